@@ -1,0 +1,72 @@
+namespace Fistline.Engine;
+
+/// <summary>
+/// The world's clock. Scaled time drives sequences, delayed calls and physics; real time goes on
+/// while the time scale is 0. Times are kept in double so long runs do not drift.
+/// </summary>
+public sealed class GameClock
+{
+    private float _timeScale = 1f;
+    private double _frameDelta;
+
+    /// <summary>Fixed physics step in scaled seconds.</summary>
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Longest scaled frame time counted, so a stall does not flood the physics steps.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    /// <summary>Frame rate the host aims for; -1 means as fast as it can.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>Scaled seconds since the world started.</summary>
+    public double TimeAsDouble { get; private set; }
+
+    public float Time => (float)TimeAsDouble;
+
+    /// <summary>Scaled frame time; inside a physics step it reads the fixed step.</summary>
+    public float DeltaTime => InPhysicsStep ? FixedDeltaTime : (float)_frameDelta;
+
+    public double RealTimeAsDouble { get; private set; }
+
+    /// <summary>Real seconds since the world started, unaffected by the time scale.</summary>
+    public float RealTime => (float)RealTimeAsDouble;
+
+    public float RealDeltaTime { get; private set; }
+
+    /// <summary>Scaled time reached by the physics steps taken so far.</summary>
+    public double FixedTimeAsDouble { get; private set; }
+
+    /// <summary>Frames begun so far; the first frame is 1.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Physics steps taken so far.</summary>
+    public long PhysicsStepCount { get; private set; }
+
+    public bool InPhysicsStep { get; internal set; }
+
+    internal void BeginFrame(float realDelta)
+    {
+        realDelta = Math.Max(0f, realDelta);
+        FrameCount++;
+        RealDeltaTime = realDelta;
+        RealTimeAsDouble += realDelta;
+        _frameDelta = Math.Min(realDelta, MaximumDeltaTime) * (double)_timeScale;
+        TimeAsDouble += _frameDelta;
+    }
+
+    /// <summary>True when another fixed step fits into the scaled time of this frame.</summary>
+    internal bool PhysicsStepDue() => FixedTimeAsDouble + FixedDeltaTime <= TimeAsDouble + 1e-9;
+
+    internal void BeginPhysicsStep()
+    {
+        FixedTimeAsDouble += FixedDeltaTime;
+        PhysicsStepCount++;
+        InPhysicsStep = true;
+    }
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+
+namespace Fistline.Engine;
+
+/// <summary>A part of the frame run by an engine system (UI pointer events, animation).</summary>
+public interface IFrameStage
+{
+    void Run();
+}
+
+/// <summary>The physics solver the world steps at each fixed step, delivering contacts after it.</summary>
+public interface IPhysicsSimulation
+{
+    void Step(float deltaTime);
+}
+
+/// <summary>
+/// One running game: clock, scenes, objects, hooks, sequences, delayed calls, resources, input,
+/// log, random source and platform services. Nothing in the engine reaches a world through a static;
+/// the game's own class-wide code uses <see cref="Current"/>, which the world publishes while it steps.
+/// </summary>
+public sealed partial class World
+{
+    [ThreadStatic]
+    private static World? _current;
+
+    private readonly List<IFrameStage> _inputStages = [];
+    private readonly List<IFrameStage> _animationStages = [];
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Log = options.Log ?? new Log();
+        Random = new RandomSource(options.Seed);
+        LocalClock = options.LocalClock ?? new SystemLocalClock();
+        Browser = options.Browser ?? new RecordingUrlOpener();
+        Hooks = new HookRunner(this);
+        Sequences = new SequenceRunner(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Scenes = new SceneManager(this);
+        _current = this;
+    }
+
+    /// <summary>The world being stepped on this thread, for the game's class-wide code.</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("No world is running.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public GameClock Clock { get; } = new();
+
+    public Log Log { get; }
+
+    public RandomSource Random { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ObjectRegistry Objects { get; } = new();
+
+    public SequenceRunner Sequences { get; }
+
+    public DelayedCallScheduler DelayedCalls { get; }
+
+    public ResourceLibrary Resources { get; } = new();
+
+    public Layers Layers { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public ILocalClock LocalClock { get; set; }
+
+    public IUrlOpener Browser { get; set; }
+
+    public ApplicationLifetime Application { get; } = new();
+
+    public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>Size of the window's drawing area in pixels, kept up to date by the host.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    public IPhysicsSimulation? Physics { get; set; }
+
+    internal HookRunner Hooks { get; }
+
+    internal DestroyQueue Destroys { get; } = new();
+
+    public void MakeCurrent() => _current = this;
+
+    public void AddInputStage(IFrameStage stage) => _inputStages.Add(stage);
+
+    public void AddAnimationStage(IFrameStage stage) => _animationStages.Add(stage);
+
+    /// <summary>Destroys an object at the end of the frame, or after <paramref name="delay"/> scaled seconds.</summary>
+    public void Destroy(SceneObject target, float delay = 0f)
+    {
+        if (!target.Exists)
+        {
+            return;
+        }
+        if (delay > 0f)
+        {
+            Destroys.AddTimed(target, Clock.TimeAsDouble + delay);
+        }
+        else
+        {
+            Destroys.Add(target);
+        }
+    }
+
+    /// <summary>Destroys one component at the end of the frame.</summary>
+    public void Destroy(Component target)
+    {
+        if (target.Exists)
+        {
+            Destroys.Add(target);
+        }
+    }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realDeltaSeconds"/> in this order: first-frame hooks due;
+    /// each physics step due (first-frame hooks, step hooks, solver and contacts, sequences waiting for
+    /// the step); input and UI events; first-frame hooks of components enabled since; frame hooks;
+    /// delayed calls due; sequences; animation; after-frame hooks; destructions; scene switch.
+    /// </summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        _current = this;
+        Clock.BeginFrame(realDeltaSeconds);
+        Hooks.RunFirstFrames();
+        while (Clock.PhysicsStepDue())
+        {
+            Clock.BeginPhysicsStep();
+            Hooks.RunFirstFrames();
+            Hooks.RunPhysicsStep();
+            Physics?.Step(Clock.FixedDeltaTime);
+            Sequences.RunPhysicsStepPhase();
+            Clock.InPhysicsStep = false;
+        }
+        Hooks.RunFirstFrames();
+        RunStages(_inputStages);
+        Hooks.RunFirstFrames();
+        Hooks.RunFrame();
+        DelayedCalls.RunDue();
+        Sequences.RunFramePhase();
+        RunStages(_animationStages);
+        Hooks.RunAfterFrame();
+        Destroys.CollectDue(Clock.TimeAsDouble);
+        Destroys.Apply();
+        Objects.Compact();
+        Scenes.ApplyPendingLoad();
+        Input.EndFrame();
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames of a fixed length (1/60 s unless given).</summary>
+    public void Step(int count = 1, float frameSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Frame(frameSeconds);
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000, float frameSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Frame(frameSeconds);
+        }
+        return condition();
+    }
+
+    private void RunStages(List<IFrameStage> stages)
+    {
+        for (int i = 0; i < stages.Count; i++)
+        {
+            try
+            {
+                stages[i].Run();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(stages[i].GetType().Name, e);
+            }
+        }
+    }
+}

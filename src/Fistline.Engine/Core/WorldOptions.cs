@@ -1,0 +1,14 @@
+namespace Fistline.Engine;
+
+/// <summary>What a host chooses when it makes a world; everything has a headless default.</summary>
+public sealed class WorldOptions
+{
+    public int Seed { get; init; } = 1;
+
+    public Log? Log { get; init; }
+
+    public ILocalClock? LocalClock { get; init; }
+
+    /// <summary>Defaults to a recorder, so tests and headless runs open nothing.</summary>
+    public IUrlOpener? Browser { get; init; }
+}

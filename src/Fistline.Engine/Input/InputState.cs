@@ -1,0 +1,163 @@
+using System.Numerics;
+
+namespace Fistline.Engine;
+
+/// <summary>
+/// Keys, pointers and gamepad of one world, written by a backend or an input script before the
+/// frame and read by the game during it. Edges (pressed, released) last until the end of the frame.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int _keyCount = Enum.GetValues<Key>().Length;
+    private static readonly int _padButtonCount = Enum.GetValues<PadButton>().Length;
+    private readonly bool[] _keyDown = new bool[_keyCount];
+    private readonly bool[] _keyPressed = new bool[_keyCount];
+    private readonly bool[] _keyReleased = new bool[_keyCount];
+    private readonly bool[] _padDown = new bool[_padButtonCount];
+    private readonly bool[] _padPressed = new bool[_padButtonCount];
+    private readonly bool[] _padReleased = new bool[_padButtonCount];
+    private readonly float[] _axes = new float[Enum.GetValues<PadAxis>().Length];
+    private readonly List<Pointer> _pointers = [];
+
+    /// <summary>Pointers seen this frame: those held, and those released during it.</summary>
+    public IReadOnlyList<Pointer> Pointers => _pointers;
+
+    public bool IsKeyDown(Key key) => _keyDown[(int)key];
+
+    public bool WasKeyPressed(Key key) => _keyPressed[(int)key];
+
+    public bool WasKeyReleased(Key key) => _keyReleased[(int)key];
+
+    public bool IsPadButtonDown(PadButton button) => _padDown[(int)button];
+
+    public bool WasPadButtonPressed(PadButton button) => _padPressed[(int)button];
+
+    public bool WasPadButtonReleased(PadButton button) => _padReleased[(int)button];
+
+    public float PadAxisValue(PadAxis axis) => _axes[(int)axis];
+
+    public void PressKey(Key key)
+    {
+        if (!_keyDown[(int)key])
+        {
+            _keyDown[(int)key] = true;
+            _keyPressed[(int)key] = true;
+        }
+    }
+
+    public void ReleaseKey(Key key)
+    {
+        if (_keyDown[(int)key])
+        {
+            _keyDown[(int)key] = false;
+            _keyReleased[(int)key] = true;
+        }
+    }
+
+    public void PressPadButton(PadButton button)
+    {
+        if (!_padDown[(int)button])
+        {
+            _padDown[(int)button] = true;
+            _padPressed[(int)button] = true;
+        }
+    }
+
+    public void ReleasePadButton(PadButton button)
+    {
+        if (_padDown[(int)button])
+        {
+            _padDown[(int)button] = false;
+            _padReleased[(int)button] = true;
+        }
+    }
+
+    public void SetPadAxis(PadAxis axis, float value) => _axes[(int)axis] = Math.Clamp(value, -1f, 1f);
+
+    public void PointerDown(int id, Vector2 position)
+    {
+        int i = IndexOf(id);
+        if (i >= 0 && _pointers[i].IsDown)
+        {
+            return;
+        }
+        var p = new Pointer { Id = id, Position = position, PressPosition = position, IsDown = true, Pressed = true };
+        if (i >= 0)
+        {
+            p.Released = _pointers[i].Released;
+            _pointers[i] = p;
+        }
+        else
+        {
+            _pointers.Add(p);
+        }
+    }
+
+    public void PointerMove(int id, Vector2 position)
+    {
+        int i = IndexOf(id);
+        if (i < 0)
+        {
+            // A hovering mouse is tracked as a pointer that is up.
+            _pointers.Add(new Pointer { Id = id, Position = position, PressPosition = position });
+            return;
+        }
+        Pointer p = _pointers[i];
+        p.Position = position;
+        _pointers[i] = p;
+    }
+
+    public void PointerUp(int id, Vector2 position)
+    {
+        int i = IndexOf(id);
+        if (i < 0 || !_pointers[i].IsDown)
+        {
+            return;
+        }
+        Pointer p = _pointers[i];
+        p.Position = position;
+        p.IsDown = false;
+        p.Released = true;
+        _pointers[i] = p;
+    }
+
+    public bool TryGetPointer(int id, out Pointer pointer)
+    {
+        int i = IndexOf(id);
+        pointer = i >= 0 ? _pointers[i] : default;
+        return i >= 0;
+    }
+
+    /// <summary>Clears the frame's edges; called by the world at the end of every frame.</summary>
+    internal void EndFrame()
+    {
+        Array.Clear(_keyPressed);
+        Array.Clear(_keyReleased);
+        Array.Clear(_padPressed);
+        Array.Clear(_padReleased);
+        for (int i = _pointers.Count - 1; i >= 0; i--)
+        {
+            Pointer p = _pointers[i];
+            if (p.Released && !p.IsDown && p.Id != 0)
+            {
+                _pointers.RemoveAt(i); // a lifted finger is gone; the mouse (id 0) stays to hover
+                continue;
+            }
+            p.Pressed = false;
+            p.Released = false;
+            _pointers[i] = p;
+        }
+    }
+
+    private int IndexOf(int id)
+    {
+        for (int i = 0; i < _pointers.Count; i++)
+        {
+            if (_pointers[i].Id == id)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,43 @@
+namespace Fistline.Engine;
+
+public sealed partial class SceneObject
+{
+    /// <summary>
+    /// Calls the method <paramref name="methodName"/> on every component of this object that has one,
+    /// enabled or not; nothing happens where no component has it. Inactive objects receive nothing.
+    /// </summary>
+    public void SendMessage(string methodName)
+    {
+        if (!ActiveInHierarchy)
+        {
+            return;
+        }
+        int count = _components.Count;
+        for (int i = 0; i < count && i < _components.Count; i++)
+        {
+            Component c = _components[i];
+            if (MethodCache.Parameterless(c.GetType(), methodName) is { } call)
+            {
+                World.Hooks.Guard(c, call, methodName);
+            }
+        }
+    }
+
+    /// <summary>As <see cref="SendMessage(string)"/>, with one argument.</summary>
+    public void SendMessage<T>(string methodName, T argument)
+    {
+        if (!ActiveInHierarchy)
+        {
+            return;
+        }
+        int count = _components.Count;
+        for (int i = 0; i < count && i < _components.Count; i++)
+        {
+            Component c = _components[i];
+            if (MethodCache.WithArgument<T>(c.GetType(), methodName) is { } call)
+            {
+                World.Hooks.Guard(c, call, argument, methodName);
+            }
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using Fistline.Engine;
+
+namespace Fistline.Game;
+
+/// <summary>Registers the game's scenes in build order.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene a run starts in when none is asked for.</summary>
+    public static string StartScene => SandboxScene.Name;
+
+    public static void Register(SceneCatalogue catalogue)
+    {
+        catalogue.Add(SandboxScene.Name, SandboxScene.Build);
+    }
+}
