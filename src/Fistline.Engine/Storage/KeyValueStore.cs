@@ -11,7 +11,7 @@ namespace Fistline.Engine;
 /// </summary>
 public sealed class KeyValueStore
 {
-    private const string _tempSuffix = ".tmp";
+    private const string TempSuffix = ".tmp";
 
     private readonly Dictionary<string, StoredValue> _values;
     private readonly Log _log;
@@ -48,7 +48,7 @@ public sealed class KeyValueStore
             log.Error($"Store: cannot use {path}, values will not be saved: {ex.Message}");
             return new KeyValueStore(path, values, false, log);
         }
-        var (loaded, canWrite) = StoreFileLoader.Load(path, path + _tempSuffix, log);
+        var (loaded, canWrite) = StoreFileLoader.Load(path, path + TempSuffix, log);
         return new KeyValueStore(path, loaded, canWrite, log);
     }
 
@@ -129,7 +129,7 @@ public sealed class KeyValueStore
     private void Write()
     {
         string path = FilePath!;
-        string temp = path + _tempSuffix;
+        string temp = path + TempSuffix;
         try
         {
             byte[] bytes = StoreFile.Serialize(_values);

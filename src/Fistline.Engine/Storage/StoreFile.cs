@@ -38,14 +38,14 @@ internal static class StoreFile
     public const string FormatName = "fistline-store";
     public const int Version = 1;
 
-    private const string _intTag = "int";
-    private const string _floatTag = "float";
-    private const string _textTag = "string";
+    private const string IntTag = "int";
+    private const string FloatTag = "float";
+    private const string TextTag = "string";
 
     // JSON has no literal for these, so they are spelled out as strings.
-    private const string _nanText = "NaN";
-    private const string _infinityText = "Infinity";
-    private const string _negativeInfinityText = "-Infinity";
+    private const string NanText = "NaN";
+    private const string InfinityText = "Infinity";
+    private const string NegativeInfinityText = "-Infinity";
 
     private static readonly JsonWriterOptions _writerOptions = new()
     {
@@ -109,23 +109,23 @@ internal static class StoreFile
         switch (value.Kind)
         {
             case StoredKind.Int:
-                writer.WriteNumber(_intTag, value.Int);
+                writer.WriteNumber(IntTag, value.Int);
                 break;
             case StoredKind.Float when float.IsNaN(value.Float):
-                writer.WriteString(_floatTag, _nanText);
+                writer.WriteString(FloatTag, NanText);
                 break;
             case StoredKind.Float when float.IsPositiveInfinity(value.Float):
-                writer.WriteString(_floatTag, _infinityText);
+                writer.WriteString(FloatTag, InfinityText);
                 break;
             case StoredKind.Float when float.IsNegativeInfinity(value.Float):
-                writer.WriteString(_floatTag, _negativeInfinityText);
+                writer.WriteString(FloatTag, NegativeInfinityText);
                 break;
             case StoredKind.Float:
                 // Printed as the shortest text that reads back as the same float.
-                writer.WriteNumber(_floatTag, value.Float);
+                writer.WriteNumber(FloatTag, value.Float);
                 break;
             default:
-                writer.WriteString(_textTag, value.Text);
+                writer.WriteString(TextTag, value.Text);
                 break;
         }
     }
@@ -184,15 +184,15 @@ internal static class StoreFile
         var data = only.Value;
         switch (only.Name)
         {
-            case _intTag when data.ValueKind == JsonValueKind.Number && data.TryGetInt32(out int i):
+            case IntTag when data.ValueKind == JsonValueKind.Number && data.TryGetInt32(out int i):
                 value = StoredValue.Of(i);
                 return true;
-            case _floatTag when data.ValueKind == JsonValueKind.Number && data.TryGetSingle(out float f):
+            case FloatTag when data.ValueKind == JsonValueKind.Number && data.TryGetSingle(out float f):
                 value = StoredValue.Of(f);
                 return true;
-            case _floatTag when data.ValueKind == JsonValueKind.String:
+            case FloatTag when data.ValueKind == JsonValueKind.String:
                 return TryReadSpecialFloat(data.GetString(), out value);
-            case _textTag when data.ValueKind == JsonValueKind.String:
+            case TextTag when data.ValueKind == JsonValueKind.String:
                 value = StoredValue.Of(data.GetString()!);
                 return true;
             default:
@@ -204,9 +204,9 @@ internal static class StoreFile
     {
         float? special = text switch
         {
-            _nanText => float.NaN,
-            _infinityText => float.PositiveInfinity,
-            _negativeInfinityText => float.NegativeInfinity,
+            NanText => float.NaN,
+            InfinityText => float.PositiveInfinity,
+            NegativeInfinityText => float.NegativeInfinity,
             _ => null,
         };
         value = special is float f ? StoredValue.Of(f) : default;

@@ -2,7 +2,7 @@ namespace Fistline.Engine.Tests;
 
 public sealed class DataFolderTests
 {
-    private const string _home = "/home/rin";
+    private const string Home = "/home/rin";
 
     [Theory]
     [InlineData("/data/xdg", "/data/xdg/fistline")]
@@ -48,7 +48,7 @@ public sealed class DataFolderTests
             name => name == "XDG_DATA_HOME" ? xdgDataHome : null,
             folder => folder switch
             {
-                Environment.SpecialFolder.UserProfile => _home,
+                Environment.SpecialFolder.UserProfile => Home,
                 Environment.SpecialFolder.ApplicationData => "/appdata/Roaming",
                 _ => throw new ArgumentException($"unexpected folder {folder}"),
             });

@@ -10,8 +10,8 @@ namespace Fistline.Engine.Tests;
 /// </summary>
 public sealed class StoreKillTests(ITestOutputHelper output)
 {
-    private const int _kills = 40;
-    private const int _maxDelayMilliseconds = 80;
+    private const int Kills = 40;
+    private const int MaxDelayMilliseconds = 80;
 
     [Fact]
     public void KilledWriterAlwaysLeavesTheStateAfterSomeWholeSet()
@@ -24,11 +24,11 @@ public sealed class StoreKillTests(ITestOutputHelper output)
         int leftoverTemps = 0;
         var setCounts = new List<long>();
 
-        for (int kill = 0; kill < _kills; kill++)
+        for (int kill = 0; kill < Kills; kill++)
         {
             using var folder = new TempFolder();
             string context = $"seed {seed}, kill {kill}";
-            RunAndKill(writer, folder.StorePath, random.Next(_maxDelayMilliseconds + 1), context);
+            RunAndKill(writer, folder.StorePath, random.Next(MaxDelayMilliseconds + 1), context);
             if (File.Exists(folder.StorePath + ".tmp"))
             {
                 leftoverTemps++;
@@ -44,7 +44,7 @@ public sealed class StoreKillTests(ITestOutputHelper output)
             Assert.All(folder.FileNames(), name => Assert.Equal(DataFolder.StoreFileName, name));
         }
 
-        output.WriteLine($"seed {seed}: {_kills} kills in {clock.Elapsed.TotalSeconds:F1} s, "
+        output.WriteLine($"seed {seed}: {Kills} kills in {clock.Elapsed.TotalSeconds:F1} s, "
             + $"sets done before the kill {setCounts.Min()}..{setCounts.Max()}, "
             + $"{setCounts.Count(count => count == 0)} before the first set, "
             + $"{leftoverTemps} left a temporary file");
