@@ -17,15 +17,15 @@ public class Recorder : Component
 
     public bool ThrowInFrame { get; set; }
 
-    protected internal override void OnCreated() => Note("created");
+    protected override void OnCreated() => Note("created");
 
-    protected internal override void OnEnabled() => Note("enabled");
+    protected override void OnEnabled() => Note("enabled");
 
-    protected internal override void OnFirstFrame() => Note("first");
+    protected override void OnFirstFrame() => Note("first");
 
-    protected internal override void OnPhysicsStep() => Note("step");
+    protected override void OnPhysicsStep() => Note("step");
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         Note("frame");
         if (ThrowInFrame)
@@ -34,11 +34,11 @@ public class Recorder : Component
         }
     }
 
-    protected internal override void OnAfterFrame() => Note("after");
+    protected override void OnAfterFrame() => Note("after");
 
-    protected internal override void OnDisabled() => Note("disabled");
+    protected override void OnDisabled() => Note("disabled");
 
-    protected internal override void OnDestroyed() => Note("destroyed");
+    protected override void OnDestroyed() => Note("destroyed");
 
     public void Ping() => Note("ping");
 

@@ -133,7 +133,7 @@ public class HookOrderTests
     {
         public bool Spawned { get; private set; }
 
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             if (!Spawned)
             {
@@ -145,7 +145,7 @@ public class HookOrderTests
 
     private sealed class Killer(SceneObject victim, List<string> journal) : Component
     {
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             victim.Destroy();
             new SceneObject(World, "Spawned").AddComponent(new Recorder(journal, "spawned"));

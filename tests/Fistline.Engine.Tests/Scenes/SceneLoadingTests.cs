@@ -123,6 +123,6 @@ public class SceneLoadingTests
 
     private sealed class PlaceProbe(List<Vector3> seen) : Component
     {
-        protected internal override void OnCreated() => seen.Add(Transform.Position);
+        protected override void OnCreated() => seen.Add(Transform.Position);
     }
 }
