@@ -39,6 +39,8 @@ public sealed partial class World
         Sequences = new SequenceRunner(this);
         DelayedCalls = new DelayedCallScheduler(this);
         Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
+        AddInputStage(Ui);
         _current = this;
     }
 
@@ -77,6 +79,9 @@ public sealed partial class World
     public ApplicationLifetime Application { get; } = new();
 
     public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>Canvases, layout, the UI draw list and pointer events.</summary>
+    public UiSystem Ui { get; }
 
     /// <summary>Size of the window's drawing area in pixels, kept up to date by the host.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);

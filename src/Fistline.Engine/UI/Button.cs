@@ -1,0 +1,92 @@
+namespace Fistline.Engine;
+
+/// <summary>
+/// A pressable widget: while a pointer holds it, its graphic shows the pressed tint; a press and release
+/// on it raise <see cref="Clicked"/>. A button that is not pressable shows the not-pressable tint and
+/// ignores presses and clicks (other handlers on its object still get them).
+/// </summary>
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private bool _pressable = true;
+    private int _heldBy;
+    private Graphic? _target;
+
+    /// <summary>Raised on a click while pressable.</summary>
+    public event Action? Clicked;
+
+    public bool Pressable
+    {
+        get => _pressable;
+        set
+        {
+            _pressable = value;
+            if (!value)
+            {
+                _heldBy = 0;
+            }
+            ShowState();
+        }
+    }
+
+    /// <summary>Held by at least one pointer.</summary>
+    public bool IsPressed => _heldBy > 0;
+
+    /// <summary>The graphic that shows the state; the first graphic of the button's object unless set.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => _target ??= IsAttached ? GetComponent<Graphic>() : null;
+        set
+        {
+            _target = value;
+            ShowState();
+        }
+    }
+
+    public Color NormalTint { get; set; } = Color.White;
+
+    public Color PressedTint { get; set; } = new(0.72f, 0.72f, 0.72f);
+
+    public Color NotPressableTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.6f);
+
+    public void OnPointerDown(in PointerEvent e)
+    {
+        if (_pressable)
+        {
+            _heldBy++;
+            ShowState();
+        }
+    }
+
+    public void OnPointerUp(in PointerEvent e)
+    {
+        if (_heldBy > 0)
+        {
+            _heldBy--;
+            ShowState();
+        }
+    }
+
+    public void OnPointerClick(in PointerEvent e)
+    {
+        if (_pressable)
+        {
+            Clicked?.Invoke();
+        }
+    }
+
+    protected override void OnEnabled() => ShowState();
+
+    protected override void OnDisabled()
+    {
+        _heldBy = 0;
+        ShowState();
+    }
+
+    private void ShowState()
+    {
+        if (TargetGraphic is { } graphic)
+        {
+            graphic.StateTint = !_pressable ? NotPressableTint : _heldBy > 0 ? PressedTint : NormalTint;
+        }
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace Fistline.Engine;
+
+/// <summary>
+/// The rectangle of a widget, placed in its parent's rectangle. Anchors are fractions of the parent's
+/// rectangle (0,0 bottom-left, 1,1 top-right); the pivot is the fraction of this rectangle that sits at
+/// the anchored position, measured from the anchor reference point. Size is the anchors' span of the
+/// parent plus <see cref="SizeDelta"/>. Scale and rotation are the object's transform. The object's local
+/// position is the pivot's place in the parent's space, so moving the transform (world positions in canvas
+/// units) and setting <see cref="AnchoredPosition"/> are two views of the same placement.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    private Vector2 _anchorMin = new(0.5f);
+    private Vector2 _anchorMax = new(0.5f);
+    private Vector2 _pivot = new(0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f);
+    private Vector2 _writtenLocal;
+
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Change(ref _anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Change(ref _anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Change(ref _pivot, value);
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => Change(ref _sizeDelta, value);
+    }
+
+    /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
+    public Vector2 AnchoredPosition
+    {
+        get
+        {
+            Sync();
+            return _anchoredPosition;
+        }
+        set => Change(ref _anchoredPosition, value);
+    }
+
+    /// <summary>Width and height in own units; setting keeps the anchors and adjusts <see cref="SizeDelta"/>.</summary>
+    public Vector2 Size
+    {
+        get => RootCanvas is { } canvas ? canvas.Size : (ParentSize * (_anchorMax - _anchorMin)) + _sizeDelta;
+        set => SizeDelta = value - (ParentSize * (_anchorMax - _anchorMin));
+    }
+
+    /// <summary>This rectangle in its own space: the pivot is the origin. A canvas's rectangle starts at its origin.</summary>
+    public UiRect Rect
+    {
+        get
+        {
+            Vector2 size = Size;
+            Vector2 min = RootCanvas is null ? -_pivot * size : Vector2.Zero;
+            return new UiRect(min.X, min.Y, size.X, size.Y);
+        }
+    }
+
+    public RectTransform? Parent => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
+
+    private Canvas? RootCanvas => IsAttached ? SceneObject.GetComponent<Canvas>() : null;
+
+    private Vector2 ParentSize => IsAttached && Parent is { } parent ? parent.Size : Vector2.Zero;
+
+    /// <summary>The object's rectangle, added to it if it has none yet.</summary>
+    public static RectTransform Of(SceneObject sceneObject) =>
+        sceneObject.GetComponent<RectTransform>() ?? sceneObject.AddComponent(new RectTransform());
+
+    /// <summary>A new object with a rectangle, under <paramref name="parent"/>.</summary>
+    public static RectTransform Create(World world, string name, Transform? parent = null) =>
+        Of(new SceneObject(world, name, parent));
+
+    /// <summary>Anchors and pivot at one point of the parent, at an offset from it, with a fixed size.</summary>
+    public RectTransform Place(Vector2 anchor, Vector2 anchoredPosition, Vector2 size)
+    {
+        Sync();
+        _anchorMin = anchor;
+        _anchorMax = anchor;
+        _pivot = anchor;
+        _anchoredPosition = anchoredPosition;
+        _sizeDelta = size;
+        Write();
+        return this;
+    }
+
+    /// <summary>Stretches over the parent's rectangle, <paramref name="inset"/> units in from every edge.</summary>
+    public RectTransform FillParent(float inset = 0f)
+    {
+        Sync();
+        _anchorMin = Vector2.Zero;
+        _anchorMax = Vector2.One;
+        _pivot = new Vector2(0.5f);
+        _anchoredPosition = Vector2.Zero;
+        _sizeDelta = new Vector2(-2f * inset);
+        Write();
+        return this;
+    }
+
+    /// <summary>
+    /// Brings the local position in line with the anchors: adopts a move made through the transform,
+    /// then places the pivot for the parent's current rectangle. The layout pass calls it top-down.
+    /// </summary>
+    internal void Sync()
+    {
+        if (!IsAttached)
+        {
+            return;
+        }
+        Vector3 local = Transform.LocalPosition;
+        var localXY = new Vector2(local.X, local.Y);
+        if (localXY != _writtenLocal && RootCanvas is null)
+        {
+            _anchoredPosition = localXY - AnchorReference();
+        }
+        Write();
+    }
+
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        Sync();
+        field = value;
+        Write();
+    }
+
+    private void Write()
+    {
+        if (!IsAttached)
+        {
+            return;
+        }
+        if (RootCanvas is not null)
+        {
+            Transform.LocalPosition = Vector3.Zero;
+            Transform.LocalRotation = Quaternion.Identity;
+            Transform.LocalScale = Vector3.One;
+            _writtenLocal = Vector2.Zero;
+            return;
+        }
+        Vector2 xy = AnchorReference() + _anchoredPosition;
+        Transform.LocalPosition = new Vector3(xy, Transform.LocalPosition.Z);
+        _writtenLocal = xy;
+    }
+
+    // The point of the parent's rectangle that the anchors and pivot select, in the parent's space.
+    private Vector2 AnchorReference()
+    {
+        if (Parent is not { } parent)
+        {
+            return Vector2.Zero;
+        }
+        UiRect parentRect = parent.Rect;
+        return parentRect.Min + (parentRect.Size * Vector2.Lerp(_anchorMin, _anchorMax, _pivot));
+    }
+}
