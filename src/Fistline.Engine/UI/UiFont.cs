@@ -11,6 +11,7 @@ namespace Fistline.Engine;
 public sealed class UiFont
 {
     private const int FallbackCodepoint = '?';
+    private const char NoBreakSpace = '\u00A0';
     private static readonly Lazy<UiFont> _sans = new(() => FromAssets("DejaVuSans.ttf"));
     private static readonly Lazy<UiFont> _sansBold = new(() => FromAssets("DejaVuSans-Bold.ttf"));
     private static readonly int[] _codepoints = MakeCodepoints();
@@ -41,7 +42,7 @@ public sealed class UiFont
     /// <summary>DejaVu Sans Bold, shipped in assets/fonts.</summary>
     public static UiFont SansBold => _sansBold.Value;
 
-    /// <summary>The characters the backend makes glyphs for: printable ASCII and Latin-1.</summary>
+    /// <summary>The characters the backend makes glyphs for: printable ASCII and the Latin-1 letters and signs.</summary>
     public static ReadOnlySpan<int> Codepoints => _codepoints;
 
     public string FilePath { get; }
@@ -67,11 +68,13 @@ public sealed class UiFont
     }
 
     /// <summary>Whole-pixel advance of one character at <paramref name="pixelSize"/>.</summary>
-    public int Advance(char c, int pixelSize)
-    {
-        int code = c < _advanceUnits.Length && IsMade(c) ? c : FallbackCodepoint;
-        return (int)(_advanceUnits[code] * (pixelSize / (float)HeightUnits));
-    }
+    public int Advance(char c, int pixelSize) => (int)(_advanceUnits[DrawnCodepoint(c)] * (pixelSize / (float)HeightUnits));
+
+    /// <summary>
+    /// The glyph a character is drawn with: itself when made, '?' otherwise. A no-break space draws as a
+    /// space, because the rasteriser gives its own glyph no advance.
+    /// </summary>
+    public static int DrawnCodepoint(char c) => c == NoBreakSpace ? ' ' : IsMade(c) ? c : FallbackCodepoint;
 
     /// <summary>Width in pixels of a run of text on one line.</summary>
     public int Measure(ReadOnlySpan<char> text, int pixelSize)
@@ -84,7 +87,7 @@ public sealed class UiFont
         return width;
     }
 
-    private static bool IsMade(int c) => c is >= 32 and <= 126 or >= 160 and <= 255;
+    private static bool IsMade(int c) => c is >= 32 and <= 126 or >= 161 and <= 255;
 
     private static int[] MakeCodepoints()
     {
