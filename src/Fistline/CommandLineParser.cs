@@ -1,5 +1,5 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Fistline;
 
@@ -38,20 +38,24 @@ public sealed class CommandLineParser
                 r.AddError($"Unknown scene '{name}'. Scenes: {string.Join(", ", sceneNames)}.");
             }
         });
-        _frames.Validators.Add(r =>
+        // A parser rather than a validator: a validator also runs after a failed conversion, and reading the value there throws.
+        _frames.CustomParser = r =>
         {
-            if (r.GetValueOrDefault<int?>() is <= 0)
+            string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (int.TryParse(token, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames >= 1)
             {
-                r.AddError("--frames must be 1 or more.");
+                return frames;
             }
-        });
+            r.AddError($"--frames takes a whole number of 1 or more, not '{token}'.");
+            return null;
+        };
         _root = new RootCommand("Fistline: a 3D single-player fighting game.")
         {
             _headless, _frames, _screenshot, _input, _scene, _listScenes, _dataDir, _seed,
         };
         _root.Validators.Add(r =>
         {
-            if (r.GetValue(_headless) && r.GetValue(_screenshot) is not null)
+            if (r.GetResult(_headless) is { } headless && !headless.Errors.Any() && r.GetValue(_headless) && r.GetValue(_screenshot) is not null)
             {
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
             }
