@@ -6,6 +6,12 @@ namespace Fistline.Engine;
 /// </summary>
 public sealed class GameClock
 {
+    /// <summary>
+    /// Slack when comparing times: seconds arrive as floats, so five frames of 0.02 s must count
+    /// as the 0.1 s a call was scheduled for.
+    /// </summary>
+    internal const double Tolerance = 1e-6;
+
     private float _timeScale = 1f;
     private double _frameDelta;
 
@@ -61,7 +67,7 @@ public sealed class GameClock
     }
 
     /// <summary>True when another fixed step fits into the scaled time of this frame.</summary>
-    internal bool PhysicsStepDue() => FixedTimeAsDouble + FixedDeltaTime <= TimeAsDouble + 1e-9;
+    internal bool PhysicsStepDue() => FixedTimeAsDouble + FixedDeltaTime <= TimeAsDouble + Tolerance;
 
     internal void BeginPhysicsStep()
     {

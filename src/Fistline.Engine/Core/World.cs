@@ -34,6 +34,7 @@ public sealed partial class World
         Random = new RandomSource(options.Seed);
         LocalClock = options.LocalClock ?? new SystemLocalClock();
         Browser = options.Browser ?? new RecordingUrlOpener();
+        Store = options.Store ?? KeyValueStore.InMemory(Log);
         Hooks = new HookRunner(this);
         Sequences = new SequenceRunner(this);
         DelayedCalls = new DelayedCallScheduler(this);
@@ -65,6 +66,9 @@ public sealed partial class World
     public Layers Layers { get; } = new();
 
     public InputState Input { get; } = new();
+
+    /// <summary>The player's persistent integers, floats and texts.</summary>
+    public KeyValueStore Store { get; }
 
     public ILocalClock LocalClock { get; set; }
 
@@ -143,7 +147,7 @@ public sealed partial class World
         Sequences.RunFramePhase();
         RunStages(_animationStages);
         Hooks.RunAfterFrame();
-        Destroys.CollectDue(Clock.TimeAsDouble);
+        Destroys.CollectDue(Clock.TimeAsDouble + GameClock.Tolerance);
         Destroys.Apply();
         Objects.Compact();
         Scenes.ApplyPendingLoad();

@@ -9,6 +9,9 @@ public sealed class WorldOptions
 
     public ILocalClock? LocalClock { get; init; }
 
+    /// <summary>The player's store; a store in memory when none is given, so tests write no file.</summary>
+    public KeyValueStore? Store { get; init; }
+
     /// <summary>Defaults to a recorder, so tests and headless runs open nothing.</summary>
     public IUrlOpener? Browser { get; init; }
 }

@@ -19,10 +19,10 @@ internal static class HookMasks
     private static readonly ConcurrentDictionary<Type, HookMask> _masks = new();
 
     public static HookMask Of(Type type) => _masks.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Component.OnPhysicsStep)) ? HookMask.PhysicsStep : 0) |
-        (Overrides(t, nameof(Component.OnFrame)) ? HookMask.Frame : 0) |
-        (Overrides(t, nameof(Component.OnAfterFrame)) ? HookMask.AfterFrame : 0) |
-        (Overrides(t, nameof(Component.OnFirstFrame)) ? HookMask.FirstFrame : 0));
+        (Overrides(t, "OnPhysicsStep") ? HookMask.PhysicsStep : 0) |
+        (Overrides(t, "OnFrame") ? HookMask.Frame : 0) |
+        (Overrides(t, "OnAfterFrame") ? HookMask.AfterFrame : 0) |
+        (Overrides(t, "OnFirstFrame") ? HookMask.FirstFrame : 0));
 
     private static bool Overrides(Type type, string hook) =>
         type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);

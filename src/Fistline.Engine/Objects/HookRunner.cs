@@ -22,11 +22,11 @@ internal sealed class HookRunner
     {
         try
         {
-            c.OnCreated();
+            c.InvokeCreated();
         }
         catch (Exception e)
         {
-            Report(c, nameof(Component.OnCreated), e);
+            Report(c, "OnCreated", e);
         }
     }
 
@@ -56,11 +56,11 @@ internal sealed class HookRunner
         }
         try
         {
-            c.OnEnabled();
+            c.InvokeEnabled();
         }
         catch (Exception e)
         {
-            Report(c, nameof(Component.OnEnabled), e);
+            Report(c, "OnEnabled", e);
         }
     }
 
@@ -68,11 +68,11 @@ internal sealed class HookRunner
     {
         try
         {
-            c.OnDisabled();
+            c.InvokeDisabled();
         }
         catch (Exception e)
         {
-            Report(c, nameof(Component.OnDisabled), e);
+            Report(c, "OnDisabled", e);
         }
     }
 
@@ -80,11 +80,11 @@ internal sealed class HookRunner
     {
         try
         {
-            c.OnDestroyed();
+            c.InvokeDestroyed();
         }
         catch (Exception e)
         {
-            Report(c, nameof(Component.OnDestroyed), e);
+            Report(c, "OnDestroyed", e);
         }
     }
 
@@ -119,11 +119,11 @@ internal sealed class HookRunner
                 c.FirstFrameDone = true;
                 try
                 {
-                    c.OnFirstFrame();
+                    c.InvokeFirstFrame();
                 }
                 catch (Exception e)
                 {
-                    Report(c, nameof(Component.OnFirstFrame), e);
+                    Report(c, "OnFirstFrame", e);
                 }
             }
             _firstFrameRunning.Clear();
@@ -186,13 +186,13 @@ internal sealed class HookRunner
                 switch (hook)
                 {
                     case HookMask.PhysicsStep:
-                        c.OnPhysicsStep();
+                        c.InvokePhysicsStep();
                         break;
                     case HookMask.Frame:
-                        c.OnFrame();
+                        c.InvokeFrame();
                         break;
                     default:
-                        c.OnAfterFrame();
+                        c.InvokeAfterFrame();
                         break;
                 }
             }

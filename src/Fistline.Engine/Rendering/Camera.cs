@@ -12,7 +12,7 @@ public sealed class Camera : Component
 
     public Color ClearColor { get; set; } = Color.FromBytes(49, 77, 121);
 
-    protected internal override void OnEnabled() => World.Rendering.Add(this);
+    protected override void OnEnabled() => World.Rendering.Add(this);
 
-    protected internal override void OnDisabled() => World.Rendering.Remove(this);
+    protected override void OnDisabled() => World.Rendering.Remove(this);
 }

@@ -22,7 +22,7 @@ public sealed class ScreenText : Component
     /// <summary>Centres the text on <see cref="Position"/> horizontally.</summary>
     public bool Centered { get; set; }
 
-    protected internal override void OnEnabled() => World.Rendering.Add(this);
+    protected override void OnEnabled() => World.Rendering.Add(this);
 
-    protected internal override void OnDisabled() => World.Rendering.Remove(this);
+    protected override void OnDisabled() => World.Rendering.Remove(this);
 }

@@ -22,7 +22,7 @@ public sealed class ShapeRenderer : Component
 
     public Color Color { get; set; } = Color.White;
 
-    protected internal override void OnEnabled() => World.Rendering.Add(this);
+    protected override void OnEnabled() => World.Rendering.Add(this);
 
-    protected internal override void OnDisabled() => World.Rendering.Remove(this);
+    protected override void OnDisabled() => World.Rendering.Remove(this);
 }

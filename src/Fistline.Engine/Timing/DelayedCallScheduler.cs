@@ -81,7 +81,7 @@ public sealed class DelayedCallScheduler
     /// <summary>Fires the calls due by now; calls scheduled while firing wait for a later frame.</summary>
     internal void RunDue()
     {
-        double now = _world.Clock.TimeAsDouble;
+        double now = _world.Clock.TimeAsDouble + GameClock.Tolerance;
         int count = 0;
         while (count < _entries.Count && _entries[count].Due <= now)
         {

@@ -127,8 +127,8 @@ public sealed class SequenceRunner
 
     private bool IsOver(Slot s, GameClock clock) => s.Kind switch
     {
-        WaitKind.ScaledSeconds => clock.TimeAsDouble >= s.Due,
-        WaitKind.RealSeconds => clock.RealTimeAsDouble >= s.Due,
+        WaitKind.ScaledSeconds => clock.TimeAsDouble + GameClock.Tolerance >= s.Due,
+        WaitKind.RealSeconds => clock.RealTimeAsDouble + GameClock.Tolerance >= s.Due,
         WaitKind.Until => Check(s),
         WaitKind.Sequence or WaitKind.Nested => !IsRunning(s.Other),
         _ => true,

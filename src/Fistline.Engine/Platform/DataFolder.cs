@@ -1,0 +1,65 @@
+namespace Fistline.Engine;
+
+internal enum HostSystem
+{
+    Linux,
+    Windows,
+    MacOS,
+}
+
+/// <summary>Where the game keeps the player's data on this machine.</summary>
+public static class DataFolder
+{
+    /// <summary>The file name of the player's <see cref="KeyValueStore"/> inside the data folder.</summary>
+    public const string StoreFileName = "player.json";
+
+    /// <summary>
+    /// <paramref name="overrideDirectory"/> when given (e.g. from the command line), otherwise the
+    /// usual per-user data folder of the system: <c>$XDG_DATA_HOME/fistline</c> or
+    /// <c>~/.local/share/fistline</c>, <c>%APPDATA%\Fistline</c>, or
+    /// <c>~/Library/Application Support/Fistline</c>.
+    /// </summary>
+    public static string Resolve(string? overrideDirectory) =>
+        Resolve(overrideDirectory, CurrentSystem(), Environment.GetEnvironmentVariable, Environment.GetFolderPath);
+
+    /// <summary>The full path of the player's store file.</summary>
+    public static string StorePath(string? overrideDirectory) =>
+        Path.Combine(Resolve(overrideDirectory), StoreFileName);
+
+    /// <summary>The rules of <see cref="Resolve(string?)"/>, with the machine passed in so tests need not change it.</summary>
+    internal static string Resolve(
+        string? overrideDirectory,
+        HostSystem system,
+        Func<string, string?> environment,
+        Func<Environment.SpecialFolder, string> specialFolder)
+    {
+        if (!string.IsNullOrWhiteSpace(overrideDirectory))
+        {
+            return Path.GetFullPath(overrideDirectory);
+        }
+        switch (system)
+        {
+            case HostSystem.Windows:
+                return Path.Combine(specialFolder(Environment.SpecialFolder.ApplicationData), "Fistline");
+            case HostSystem.MacOS:
+                return Path.Combine(specialFolder(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "Fistline");
+            default:
+                // The XDG rules say a relative value is invalid and must be ignored.
+                string? xdg = environment("XDG_DATA_HOME");
+                if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+                {
+                    return Path.Combine(xdg, "fistline");
+                }
+                return Path.Combine(specialFolder(Environment.SpecialFolder.UserProfile), ".local", "share", "fistline");
+        }
+    }
+
+    private static HostSystem CurrentSystem()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return HostSystem.Windows;
+        }
+        return OperatingSystem.IsMacOS() ? HostSystem.MacOS : HostSystem.Linux;
+    }
+}

@@ -1,0 +1,181 @@
+namespace Fistline.Engine;
+
+/// <summary>
+/// The player's persistent values (settings, records, unlocks) as ints, floats and text under
+/// text keys. A file-backed store rewrites its whole file on every set: the new contents go to a
+/// temporary file in the same folder, are flushed to the disk, then renamed over the old file, so
+/// a crash or kill at any moment leaves either the old or the new file whole.
+/// Failures are logged, never thrown: a damaged file loads as empty (and is kept aside), and a
+/// failed write keeps the value in memory. One store owns its file: two processes writing the
+/// same path would share the temporary file.
+/// </summary>
+public sealed class KeyValueStore
+{
+    private const string TempSuffix = ".tmp";
+
+    private readonly Dictionary<string, StoredValue> _values;
+    private readonly Log _log;
+    private readonly Lock _gate = new();
+    private readonly bool _canWrite;
+    private bool _lastWriteFailed;
+
+    private KeyValueStore(string? path, Dictionary<string, StoredValue> values, bool canWrite, Log log)
+    {
+        FilePath = path;
+        _values = values;
+        _canWrite = canWrite;
+        _log = log;
+    }
+
+    /// <summary>The backing file, or null for an in-memory store.</summary>
+    public string? FilePath { get; }
+
+    public static KeyValueStore InMemory(Log log) => new(null, new(StringComparer.Ordinal), false, log);
+
+    /// <summary>Opens the store at <paramref name="path"/>, creating its folder and loading the file if present.</summary>
+    public static KeyValueStore OpenFile(string path, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(log);
+        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        try
+        {
+            path = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception ex) when (IsFileSystemFailure(ex))
+        {
+            log.Error($"Store: cannot use {path}, values will not be saved: {ex.Message}");
+            return new KeyValueStore(path, values, false, log);
+        }
+        var (loaded, canWrite) = StoreFileLoader.Load(path, path + TempSuffix, log);
+        return new KeyValueStore(path, loaded, canWrite, log);
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            return _values.ContainsKey(key);
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        TryGet(key, StoredKind.Int, out var value) ? value.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        TryGet(key, StoredKind.Float, out var value) ? value.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        TryGet(key, StoredKind.Text, out var value) ? value.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
+
+    /// <summary>NaN and the infinities are stored too; the file spells them out.</summary>
+    public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
+
+    /// <summary>
+    /// Text that is not valid UTF-16 (a lone surrogate) cannot be written to the file as it is,
+    /// so such a set is refused and logged rather than saved as something else.
+    /// </summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (!IsValidText(value))
+        {
+            _log.Error($"Store: refused to set \"{key}\": the text is not valid UTF-16");
+            return;
+        }
+        Set(key, StoredValue.Of(value));
+    }
+
+    /// <summary>A copy of every key and its value (boxed int, float or string), for tests and tools.</summary>
+    internal Dictionary<string, object> Snapshot()
+    {
+        lock (_gate)
+        {
+            return _values.ToDictionary(pair => pair.Key, pair => pair.Value.Boxed, StringComparer.Ordinal);
+        }
+    }
+
+    private bool TryGet(string key, StoredKind kind, out StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+        {
+            return _values.TryGetValue(key, out value) && value.Kind == kind;
+        }
+    }
+
+    private void Set(string key, StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!IsValidText(key))
+        {
+            _log.Error("Store: refused a key that is not valid UTF-16");
+            return;
+        }
+        lock (_gate)
+        {
+            _values[key] = value;
+            if (_canWrite)
+            {
+                Write();
+            }
+        }
+    }
+
+    private void Write()
+    {
+        string path = FilePath!;
+        string temp = path + TempSuffix;
+        try
+        {
+            byte[] bytes = StoreFile.Serialize(_values);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            // The folder itself is not flushed, so a power cut can still undo the rename; the
+            // file is then the previous whole state, never a mix.
+            File.Move(temp, path, overwrite: true);
+            if (_lastWriteFailed)
+            {
+                _log.Info($"Store: writing {path} works again");
+            }
+            _lastWriteFailed = false;
+        }
+        catch (Exception ex) when (IsFileSystemFailure(ex))
+        {
+            // One line per run of failures: a full disk must not flood the log every frame.
+            if (!_lastWriteFailed)
+            {
+                _log.Error($"Store: cannot write {path}, the value is kept in memory only: {ex.Message}");
+            }
+            _lastWriteFailed = true;
+            StoreFileLoader.TryDelete(temp);
+        }
+    }
+
+    internal static bool IsFileSystemFailure(Exception ex) =>
+        ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException
+            or System.Security.SecurityException;
+
+    private static bool IsValidText(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(text[i]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Engine.Tests.Objects;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Reparenting_keeps_either_the_world_placement_or_the_local_values()
+    {
+        World world = TestWorlds.Empty();
+        var parent = new SceneObject(world, "P");
+        parent.Transform.Position = new Vector3(10f, 0f, 0f);
+        parent.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
+        parent.Transform.LocalScale = new Vector3(2f);
+        var kept = new SceneObject(world, "World");
+        kept.Transform.Position = new Vector3(1f, 2f, 3f);
+        var local = new SceneObject(world, "Local");
+        local.Transform.Position = new Vector3(1f, 0f, 0f);
+
+        kept.Transform.SetParent(parent.Transform);
+        Near(new Vector3(1f, 2f, 3f), kept.Transform.Position);
+        Near(Vector3.One, kept.Transform.LossyScale);
+
+        local.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
+        Near(new Vector3(1f, 0f, 0f), local.Transform.LocalPosition);
+        Near(new Vector3(10f, 0f, -2f), local.Transform.Position); // +X turned 90° about Y points to -Z
+        Near(Vector3.UnitX, local.Transform.Forward); // and +Z to +X
+    }
+
+    [Fact]
+    public void Rotating_turning_looking_and_moving_towards()
+    {
+        World world = TestWorlds.Empty();
+        Transform t = new SceneObject(world, "T").Transform;
+
+        t.Rotate(Vector3.UnitY, 90f);
+        Near(Vector3.UnitX, t.Forward);
+
+        t.TurnTowards(Vector3.UnitZ, 30f);
+        Assert.Equal(60f, MathX.Angle(t.Forward, Vector3.UnitZ), 2);
+        t.TurnTowards(Vector3.UnitZ, 180f);
+        Near(Vector3.UnitZ, t.Forward);
+
+        t.Position = new Vector3(0f, 0f, 5f);
+        t.LookAt(Vector3.Zero);
+        Near(-Vector3.UnitZ, t.Forward);
+        Near(Vector3.UnitY, t.Up);
+
+        t.MoveTowards(Vector3.Zero, 2f);
+        Near(new Vector3(0f, 0f, 3f), t.Position);
+        t.MoveTowards(Vector3.Zero, 10f);
+        Near(Vector3.Zero, t.Position);
+    }
+
+    [Fact]
+    public void Points_round_trip_between_world_and_local_space()
+    {
+        World world = TestWorlds.Empty();
+        Transform t = new SceneObject(world, "T").Transform;
+        t.Position = new Vector3(3f, -1f, 2f);
+        t.Rotation = MathX.Euler(10f, 40f, -20f);
+        t.LocalScale = new Vector3(1f, 2f, 0.5f);
+        var p = new Vector3(0.3f, 5f, -7f);
+        Near(p, t.InverseTransformPoint(t.TransformPoint(p)));
+        Near(t.TransformPoint(p), Vector3.Transform(p, t.LocalToWorld));
+    }
+}

@@ -1,0 +1,29 @@
+namespace Fistline.Engine.Tests;
+
+/// <summary>A fresh folder under the system's temp folder, deleted with everything in it.</summary>
+internal sealed class TempFolder : IDisposable
+{
+    public TempFolder()
+    {
+        Path = Directory.CreateTempSubdirectory("fistline-store-").FullName;
+    }
+
+    public string Path { get; }
+
+    public string StorePath => System.IO.Path.Combine(Path, DataFolder.StoreFileName);
+
+    public string[] FileNames() =>
+        [.. Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal)!];
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temp cleanup; never worth failing a test over.
+        }
+    }
+}

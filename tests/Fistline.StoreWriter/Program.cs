@@ -1,0 +1,26 @@
+using Fistline.Engine;
+using Fistline.StoreWriter;
+
+// Writes WritePattern's stream of sets into the store at args[0] until killed, so a test can
+// check that a kill at any moment leaves a file holding the state after some whole set.
+if (args.Length < 1)
+{
+    Console.Error.WriteLine("usage: Fistline.StoreWriter <store path> [max seconds]");
+    return 2;
+}
+double maxSeconds = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;
+
+var log = new Log { Echo = Console.Error };
+var store = KeyValueStore.OpenFile(args[0], log);
+Console.WriteLine("writing");
+Console.Out.Flush();
+
+// Bounded so that a writer whose test died does not run forever.
+var clock = System.Diagnostics.Stopwatch.StartNew();
+long setNumber = 0;
+while (clock.Elapsed.TotalSeconds < maxSeconds)
+{
+    WritePattern.Apply(store, setNumber++);
+}
+Console.WriteLine($"done after {setNumber} sets");
+return log.Lines.Any(line => line.Level == LogLevel.Error) ? 1 : 0;
