@@ -27,9 +27,16 @@ public sealed class WindowHost : IDisposable
     {
     }
 
+    /// <summary>Where the last screenshot was written, once one has been.</summary>
+    public string? ScreenshotWritten { get; private set; }
+
     /// <summary>Opens the window; null when no display or GL context can be had.</summary>
     public static WindowHost? Open()
     {
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            return null;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -73,9 +80,6 @@ public sealed class WindowHost : IDisposable
         }
         return frames;
     }
-
-    /// <summary>Where the last screenshot was written, once one has been.</summary>
-    public string? ScreenshotWritten { get; private set; }
 
     public void Dispose()
     {
