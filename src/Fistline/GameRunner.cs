@@ -30,9 +30,15 @@ public sealed class GameRunner
 
     public int Run()
     {
-        var world = new World(new WorldOptions { Seed = _options.Seed });
-        world.Log.Echo = _stdout;
-        GameScenes.Register(world.Scenes.Catalogue);
+        var log = new Log { Echo = _stdout };
+        World world = GameSession.CreateWorld(new WorldOptions
+        {
+            Seed = _options.Seed,
+            Log = log,
+            Store = KeyValueStore.OpenFile(DataFolder.StorePath(_options.DataDirectory), log),
+            LocalClock = new SystemLocalClock(),
+            Browser = new SystemUrlOpener(log),
+        });
         world.Scenes.LoadNow(_options.Scene);
         InputScriptPlayer? player = _script is null ? null : new InputScriptPlayer(_script);
         return _options.Headless ? RunHeadless(world, player) : RunInWindow(world, player);

@@ -7,11 +7,12 @@ public sealed class GameProgramTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static (int Code, string Out, string Err) Run(params string[] args)
+    // Every run keeps its player data in the test's own folder, never in the user's.
+    private (int Code, string Out, string Err) Run(params string[] args)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        int code = GameProgram.Run(args, stdout, stderr);
+        int code = GameProgram.Run([.. args, "--data-dir", Path.Combine(_folder, "data")], stdout, stderr);
         return (code, stdout.ToString(), stderr.ToString());
     }
 
