@@ -10,6 +10,10 @@ internal static class OggReader
     internal static Header ReadHeader(string path)
     {
         using VorbisReader reader = Open(path);
+        if (reader.Channels > 2)
+        {
+            throw new InvalidDataException($"'{path}': {reader.Channels} channels; clips are mono or stereo.");
+        }
         return new Header(reader.SampleRate, reader.Channels, reader.TotalSamples);
     }
 

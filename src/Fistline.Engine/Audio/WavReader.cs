@@ -36,9 +36,9 @@ internal static class WavReader
             }
             else if (Tag(bytes, offset, "data"))
             {
-                if (channels == 0)
+                if (channels is < 1 or > 2 || sampleRate <= 0)
                 {
-                    throw Bad(where, "data before its format");
+                    throw Bad(where, channels == 0 ? "data before its format" : $"{channels} channels at {sampleRate} Hz");
                 }
                 return new Result(Convert(bytes.AsSpan(body, size), format, bits, where), sampleRate, channels);
             }

@@ -68,13 +68,20 @@ public class AudioClipTests
         Assert.Equal(2 / 8000.0, clip.LengthAsDouble, 9);
     }
 
-    [Theory]
-    [InlineData(".wav", "RIFF????AVI LIST")]
-    [InlineData(".wav", "RIFF\u0004\0\0\0WAVE")]
-    [InlineData(".ogg", "OggS but not really a vorbis stream at all")]
-    public void A_broken_file_is_refused_with_its_path(string extension, string content)
+    public static TheoryData<string, byte[]> BrokenFiles => new()
     {
-        string path = TempFile(Encoding.Latin1.GetBytes(content), extension);
+        { ".wav", Encoding.Latin1.GetBytes("RIFF????AVI LIST") },
+        { ".wav", Encoding.Latin1.GetBytes("RIFF\u0004\0\0\0WAVE") },
+        { ".wav", Wav(1, 16, channels: 6, new byte[12]) },
+        { ".wav", Wav(1, 12, channels: 1, new byte[3]) },
+        { ".ogg", Encoding.Latin1.GetBytes("OggS but not really a vorbis stream at all") },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_file_is_refused_with_its_path(string extension, byte[] content)
+    {
+        string path = TempFile(content, extension);
 
         InvalidDataException e = Assert.Throws<InvalidDataException>(() => AudioClip.Load(path));
         Assert.Contains(path, e.Message, StringComparison.Ordinal);
@@ -95,6 +102,26 @@ public class AudioClipTests
         Assert.Equal(0.4f, Math.Abs(s[s.Length / 2]), 4);
         Assert.Equal(noiseA.Samples.ToArray(), noiseB.Samples.ToArray());
         Assert.NotEqual(noiseA.Samples.ToArray(), noiseC.Samples.ToArray());
+    }
+
+    [Fact]
+    public void A_folder_of_sounds_becomes_clips_named_by_their_relative_paths()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"fistline-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(Path.Combine(folder, "Voices"));
+        File.Copy(Fixture("tone.wav"), Path.Combine(folder, "Click.wav"));
+        File.Copy(Fixture("tone.ogg"), Path.Combine(folder, "Voices", "Round1.OGG"));
+        File.WriteAllText(Path.Combine(folder, "Voices", "readme.txt"), "not a sound");
+        var resources = new ResourceLibrary();
+
+        int added = AudioFolder.AddTo(resources, folder);
+
+        Assert.Equal(2, added);
+        Assert.Equal(2, resources.Count);
+        Assert.Equal(0.25f, resources.Load<AudioClip>("Click")!.Length, 3);
+        AudioClip round = resources.Load<AudioClip>("Voices/Round1")!;
+        Assert.Equal("Voices/Round1", round.Name);
+        Assert.False(round.IsDecoded);
     }
 
     internal static string Fixture(string file) => Path.Combine(AppContext.BaseDirectory, "Audio", file);

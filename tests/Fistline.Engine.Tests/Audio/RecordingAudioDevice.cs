@@ -10,16 +10,10 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public List<string> Calls { get; } = [];
 
-    public int Frames { get; private set; }
-
-    public bool Closed { get; private set; }
-
     public bool IsSilent => false;
 
     /// <summary>The last mix sent for the voice playing <paramref name="clip"/>.</summary>
     public VoiceMix MixOf(AudioClip clip) => _mixes[_clips.Single(kv => ReferenceEquals(kv.Value, clip)).Key];
-
-    public bool Plays(AudioClip clip) => _clips.Values.Any(c => ReferenceEquals(c, clip));
 
     public void StartVoice(int voice, AudioClip clip, in VoiceMix mix)
     {
@@ -37,7 +31,11 @@ public sealed class RecordingAudioDevice : IAudioDevice
         _mixes.Remove(voice);
     }
 
-    public void EndFrame() => Frames++;
+    public void EndFrame()
+    {
+    }
 
-    public void Close() => Closed = true;
+    public void Close()
+    {
+    }
 }
