@@ -39,6 +39,7 @@ public sealed partial class World
         Sequences = new SequenceRunner(this);
         DelayedCalls = new DelayedCallScheduler(this);
         Scenes = new SceneManager(this);
+        Audio = new AudioSystem(this, options.AudioDevice ?? new SilentAudioDevice());
         Ui = new UiSystem(this);
         AddInputStage(Ui);
         _current = this;
@@ -79,6 +80,9 @@ public sealed partial class World
     public ApplicationLifetime Application { get; } = new();
 
     public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>Sources' voices, output groups, the listener and the device they play through.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>Canvases, layout, the UI draw list and pointer events.</summary>
     public UiSystem Ui { get; }
@@ -128,7 +132,7 @@ public sealed partial class World
     /// Runs one frame of <paramref name="realDeltaSeconds"/> in this order: first-frame hooks due;
     /// each physics step due (first-frame hooks, step hooks, solver and contacts, sequences waiting for
     /// the step); input and UI events; first-frame hooks of components enabled since; frame hooks;
-    /// delayed calls due; sequences; animation; after-frame hooks; destructions; scene switch.
+    /// delayed calls due; sequences; animation; after-frame hooks; destructions; scene switch; audio.
     /// </summary>
     public void Frame(float realDeltaSeconds)
     {
@@ -156,6 +160,7 @@ public sealed partial class World
         Destroys.Apply();
         Objects.Compact();
         Scenes.ApplyPendingLoad();
+        Audio.Update();
         Input.EndFrame();
     }
 
