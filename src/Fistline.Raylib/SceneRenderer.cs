@@ -6,25 +6,31 @@ using RL = Raylib_cs.Raylib;
 namespace Fistline.Raylib;
 
 /// <summary>
-/// Draws a world's frame: the main camera's clear colour and perspective view of every shape,
-/// then the screen texts. Call between BeginDrawing and EndDrawing.
+/// Draws a world's frame: the main camera's clear colour, camera-space UI, the perspective view of
+/// every shape, overlay UI, then the screen texts. Call between BeginDrawing and EndDrawing.
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IViewRenderer
 {
     // The engine's axes are left-handed (+Z forward, +X right); GL's eye looks down -Z.
     private static readonly Matrix4x4 _engineToGlView = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly TextRenderer _texts = new();
+    private readonly UiDrawer _ui = new();
 
     public void Draw(World world, int width, int height)
     {
+        _ui.Prepare(world, this);
         Engine.Camera? camera = world.Rendering.MainCamera;
         RL.ClearBackground((camera?.ClearColor ?? Engine.Color.Black).ToRaylib());
+        _ui.DrawCameraSpace(world);
         if (camera is not null && width > 0 && height > 0)
         {
             DrawShapes(world.Rendering.Shapes, camera, (float)width / height);
         }
+        _ui.DrawOverlay(world);
         _texts.Draw(world.Rendering.Texts, width, height);
     }
+
+    public void DrawView(World world, Engine.Camera camera, float aspect) => DrawShapes(world.Rendering.Shapes, camera, aspect);
 
     private static void DrawShapes(IReadOnlyList<ShapeRenderer> shapes, Engine.Camera camera, float aspect)
     {

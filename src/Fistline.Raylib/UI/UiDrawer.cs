@@ -1,0 +1,158 @@
+using System.Numerics;
+using Fistline.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Fistline.Raylib;
+
+/// <summary>
+/// Draws the engine's UI draw list. Each frame, between BeginDrawing and EndDrawing:
+/// <see cref="Prepare"/> once (lays the UI out for what the frame's hooks changed and renders the
+/// cameras of portrait sprites), <see cref="DrawCameraSpace"/> after clearing and before the 3D view,
+/// and <see cref="DrawOverlay"/> after it. Sprites draw premultiplied; texts from glyphs made at their
+/// pixel size; clipped items inside a scissor rectangle.
+/// </summary>
+internal sealed class UiDrawer
+{
+    private readonly UiFontCache _fonts = new();
+    private readonly UiTextureCache _textures = new();
+    private readonly UiRoundedRectangles _rounded;
+    private readonly List<Sprite> _rendered = [];
+    private int[] _codepoints = new int[256];
+    private bool _scissor;
+    private UiRect _clip;
+    private bool _premultiplied;
+
+    public UiDrawer()
+    {
+        _rounded = new UiRoundedRectangles(_textures);
+    }
+
+    public void Prepare(World world, IViewRenderer views)
+    {
+        world.Ui.Refresh();
+        _rendered.Clear();
+        foreach (ref readonly UiDrawItem item in world.Ui.DrawList.All)
+        {
+            if (item.Sprite is { Kind: SpriteKind.RenderTarget, SourceCamera: { } camera } sprite && !_rendered.Contains(sprite))
+            {
+                _rendered.Add(sprite);
+                RL.BeginTextureMode(_textures.Target(sprite));
+                RL.ClearBackground(camera.ClearColor.ToRaylib());
+                views.DrawView(world, camera, (float)sprite.Width / sprite.Height);
+                RL.EndTextureMode();
+            }
+        }
+    }
+
+    public void DrawCameraSpace(World world) => Draw(world.Ui.DrawList.CameraSpace);
+
+    public void DrawOverlay(World world) => Draw(world.Ui.DrawList.Overlay);
+
+    private void Draw(ReadOnlySpan<UiDrawItem> items)
+    {
+        foreach (ref readonly UiDrawItem item in items)
+        {
+            SetClip(item.Clipped, item.Clip);
+            switch (item.Kind)
+            {
+                case UiDrawKind.Rectangle:
+                    SetPremultiplied(false);
+                    RL.DrawRectanglePro(Destination(item), Origin(item), item.Rotation, item.Color.ToRaylib());
+                    break;
+                case UiDrawKind.RoundedRectangle:
+                    SetPremultiplied(true);
+                    _rounded.Draw(item.Rect, item.CornerRadius, item.Color);
+                    break;
+                case UiDrawKind.Sprite:
+                    SetPremultiplied(true);
+                    DrawSprite(item);
+                    break;
+                case UiDrawKind.TextLine:
+                    SetPremultiplied(false);
+                    DrawText(item);
+                    break;
+            }
+        }
+        SetClip(false, default);
+        SetPremultiplied(false);
+    }
+
+    private void DrawSprite(in UiDrawItem item)
+    {
+        Sprite sprite = item.Sprite!;
+        Texture2D texture;
+        Rectangle source;
+        if (sprite.Kind == SpriteKind.RenderTarget)
+        {
+            texture = _textures.Target(sprite).Texture;
+            source = new Rectangle(0f, 0f, sprite.Width, -sprite.Height); // render textures are stored bottom-up
+        }
+        else
+        {
+            texture = _textures.Pixels(sprite);
+            source = new Rectangle(0f, 0f, sprite.Width, sprite.Height);
+        }
+        RL.DrawTexturePro(texture, source, Destination(item), Origin(item), item.Rotation, item.Color.ToRaylib(item.Color.A));
+    }
+
+    private unsafe void DrawText(in UiDrawItem item)
+    {
+        if (_codepoints.Length < item.TextLength)
+        {
+            _codepoints = new int[Math.Max(item.TextLength, _codepoints.Length * 2)];
+        }
+        ReadOnlySpan<char> run = item.Text.AsSpan(item.TextStart, item.TextLength);
+        for (int i = 0; i < run.Length; i++)
+        {
+            _codepoints[i] = UiFont.DrawnCodepoint(run[i]);
+        }
+        Font font = _fonts.Get(item.Font!, item.FontSize);
+        fixed (int* codepoints = _codepoints)
+        {
+            RL.DrawTextCodepoints(font, codepoints, run.Length, item.Rect.Min, item.FontSize, 0f, item.Color.ToRaylib());
+        }
+    }
+
+    private void SetClip(bool clipped, UiRect clip)
+    {
+        if (clipped == _scissor && (!clipped || clip == _clip))
+        {
+            return;
+        }
+        if (_scissor)
+        {
+            RL.EndScissorMode();
+        }
+        if (clipped)
+        {
+            int x = (int)MathF.Floor(clip.X);
+            int y = (int)MathF.Floor(clip.Y);
+            RL.BeginScissorMode(x, y, (int)MathF.Ceiling(clip.XMax) - x, (int)MathF.Ceiling(clip.YMax) - y);
+        }
+        _scissor = clipped;
+        _clip = clip;
+    }
+
+    private void SetPremultiplied(bool on)
+    {
+        if (on == _premultiplied)
+        {
+            return;
+        }
+        if (on)
+        {
+            RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        }
+        else
+        {
+            RL.EndBlendMode();
+        }
+        _premultiplied = on;
+    }
+
+    // raylib turns a rectangle about its origin, which it places at the rectangle's x and y.
+    private static Rectangle Destination(in UiDrawItem item) => new(item.Pivot.X, item.Pivot.Y, item.Rect.Width, item.Rect.Height);
+
+    private static Vector2 Origin(in UiDrawItem item) => item.Pivot - item.Rect.Min;
+}
