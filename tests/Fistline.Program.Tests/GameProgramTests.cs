@@ -29,7 +29,7 @@ public sealed class GameProgramTests : IDisposable
         (int code, string output, string err) = Run("--list-scenes");
 
         Assert.Equal(0, code);
-        Assert.Equal("Sandbox" + Environment.NewLine, output);
+        Assert.Equal("Sandbox" + Environment.NewLine + "UI_Gallery" + Environment.NewLine, output);
         Assert.Empty(err);
     }
 

@@ -51,6 +51,15 @@ public static class UiGalleryScene
         Label(world, "StageTitle", panel.Transform, _topLeft, new Vector2(20f, -14f), new Vector2(430f, 30f), "Camera-space canvas", 22f, bold: true);
         Label(world, "StageNote", panel.Transform, _topLeft, new Vector2(20f, -50f), new Vector2(300f, 80f),
             "The fighter stands in front of this panel. As an overlay, the panel covers him.", 15f, Muted, TextAlignment.UpperLeft);
+
+        // A second camera, not rendering to the window, fills a portrait sprite with the fighter's head.
+        var portraitCamera = new SceneObject(world, "PortraitCamera");
+        portraitCamera.Transform.Position = new Vector3(2.65f, 2.2f, 0.3f);
+        portraitCamera.Transform.LookAt(new Vector3(2.65f, 2.2f, 1f));
+        Camera lens = portraitCamera.AddComponent(new Camera { FieldOfView = 36f, ClearColor = Color.FromBytes(255, 196, 64), Enabled = false });
+        Image frame = Box(world, "PortraitFrame", panel.Transform, Vector2.One, new Vector2(-16f, -16f), new Vector2(104f, 104f), Ink, 14f);
+        Box(world, "Portrait", frame.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(96f, 96f), Color.White, 0f).Sprite =
+            Sprite.CreateRenderTarget("FighterPortrait", 192, 192, lens);
         return backdrop;
     }
 

@@ -131,6 +131,22 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_turned_widget_is_hit_inside_its_turned_rectangle_and_drawn_turned()
+    {
+        UiScene ui = UiScene.Make(800f, 600f);
+        RectTransform bar = ui.BoxAt("Bar", new Vector2(400f, 300f), new Vector2(200f, 40f));
+        bar.Transform.LocalRotation = MathX.Euler(0f, 0f, 90f);
+        Image image = bar.SceneObject.GetComponent<Image>()!;
+
+        UiDrawItem item = ui.ItemOf(image);
+
+        Assert.Equal(image, ui.World.Ui.Raycast(ui.Screen(new Vector2(400f, 380f))));
+        Assert.Null(ui.World.Ui.Raycast(ui.Screen(new Vector2(480f, 300f))));
+        Assert.Equal(-90f, item.Rotation, 2); // counter-clockwise on the canvas is anticlockwise on the window too
+        Assert.Equal(ui.Screen(new Vector2(400f, 300f)), item.Pivot);
+    }
+
+    [Fact]
     public void A_failing_handler_is_logged_and_other_pointers_go_on()
     {
         UiScene ui = UiScene.Make();
