@@ -54,7 +54,7 @@ public static class UiGalleryScene
 
         // A second camera, not rendering to the window, fills a portrait sprite with the fighter's head.
         var portraitCamera = new SceneObject(world, "PortraitCamera");
-        portraitCamera.Transform.Position = new Vector3(2.65f, 2.2f, 0.3f);
+        portraitCamera.Transform.Position = new Vector3(2.65f, 2.18f, 0.05f);
         portraitCamera.Transform.LookAt(new Vector3(2.65f, 2.2f, 1f));
         Camera lens = portraitCamera.AddComponent(new Camera { FieldOfView = 36f, ClearColor = Color.FromBytes(255, 196, 64), Enabled = false });
         Image frame = Box(world, "PortraitFrame", panel.Transform, Vector2.One, new Vector2(-16f, -16f), new Vector2(104f, 104f), Ink, 14f);
