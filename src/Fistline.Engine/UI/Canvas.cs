@@ -18,7 +18,8 @@ public enum CanvasRenderMode
 /// The scaling rule: s = min(window width / 1280, window height / 720), and the canvas covers the whole
 /// window, measuring window size / s units. So the 1280x720 reference area always fits and stays centred,
 /// a widget anchored to an edge or corner keeps its distance to it in units, and stretched panels fill the
-/// window. The canvas's own object sits at the world origin; the layout pass keeps it there.
+/// window. The canvas's own object sits at the world origin; the layout pass keeps it there. Put each
+/// canvas on a root object of its own, not under another canvas.
 /// </summary>
 public sealed class Canvas : Component
 {

@@ -156,3 +156,9 @@ internal sealed class UiDrawer
 
     private static Vector2 Origin(in UiDrawItem item) => item.Pivot - item.Rect.Min;
 }
+
+/// <summary>Draws the 3D scene as one camera sees it into whatever target is bound (a portrait's render texture).</summary>
+internal interface IViewRenderer
+{
+    void DrawView(Engine.World world, Engine.Camera camera, float aspect);
+}
