@@ -9,8 +9,11 @@ namespace Fistline.Engine;
 /// </summary>
 internal sealed class ContactEvents
 {
-    private readonly List<(Collider A, Collider B, bool Entered)> _triggers = [];
-    private readonly List<(Collider A, Collider B, Vector3 Point, Vector3 Normal, Vector3 VelocityA, Vector3 VelocityB)> _collisions = [];
+    // Room for a busy step's contacts, so the lists do not grow while a fight runs.
+    private const int InitialCapacity = 64;
+
+    private readonly List<(Collider A, Collider B, bool Entered)> _triggers = new(InitialCapacity);
+    private readonly List<(Collider A, Collider B, Vector3 Point, Vector3 Normal, Vector3 VelocityA, Vector3 VelocityB)> _collisions = new(InitialCapacity);
 
     public void TriggerExited(Collider a, Collider b) => _triggers.Add((a, b, false));
 

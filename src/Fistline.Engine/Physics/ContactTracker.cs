@@ -14,8 +14,11 @@ internal sealed class ContactTracker(LayerMatrix layers, ContactEvents events) :
     // The solver reports pairs a little apart too (speculative contacts); closer than this counts as touching.
     private const float TouchSlop = 0.005f;
 
-    private HashSet<ulong> _touching = [];
-    private HashSet<ulong> _touchingNow = [];
+    // Room for a busy fight's touching pairs, so the sets do not grow while it runs.
+    private const int InitialCapacity = 256;
+
+    private HashSet<ulong> _touching = new(InitialCapacity);
+    private HashSet<ulong> _touchingNow = new(InitialCapacity);
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
         proxyA is ColliderShape a && proxyB is ColliderShape b && CanTouch(a.Owner, b.Owner);

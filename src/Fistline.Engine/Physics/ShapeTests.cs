@@ -1,5 +1,4 @@
 using Jitter2.Collision;
-using Jitter2.DataStructures;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -24,10 +23,4 @@ internal static class ShapeTests
         JVector position = body.Position;
         return Overlap(in a, in orientation, in position, b);
     }
-}
-
-/// <summary>Collects the dynamic tree's candidates into a reused list.</summary>
-internal readonly struct ProxySink(List<IDynamicTreeProxy> list) : ISink<IDynamicTreeProxy>
-{
-    public void Add(in IDynamicTreeProxy item) => list.Add(item);
 }

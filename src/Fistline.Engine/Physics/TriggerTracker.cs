@@ -12,7 +12,7 @@ namespace Fistline.Engine;
 /// </summary>
 internal sealed class TriggerTracker(LayerMatrix layers, ContactEvents events)
 {
-    private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<IDynamicTreeProxy> _candidates = new(64);
     private List<(Collider Trigger, Collider Other, ulong Key)> _pairs = [];
     private List<(Collider Trigger, Collider Other, ulong Key)> _previous = [];
     private HashSet<ulong> _keys = [];
