@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private readonly TriggerTracker _triggers;
     private int _nextOrder;
 
-    public PhysicsWorld(World world)
+    internal PhysicsWorld(World world)
     {
         // Sleeping bodies skip collision detection, which would end their contacts and trigger overlaps.
         _solver = new JitterWorld { AllowDeactivation = false, Gravity = new Vector3(0f, -9.81f, 0f) };
