@@ -6,8 +6,8 @@ using RL = Raylib_cs.Raylib;
 namespace Fistline.Raylib;
 
 /// <summary>
-/// Draws a world's frame: the main camera's clear colour and perspective view of every shape,
-/// then the screen texts. Call between BeginDrawing and EndDrawing.
+/// Draws a world's frame: the main camera's clear colour and perspective view of every shape
+/// and debug line, then the screen texts. Call between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -21,13 +21,14 @@ internal sealed class SceneRenderer
         RL.ClearBackground((camera?.ClearColor ?? Engine.Color.Black).ToRaylib());
         if (camera is not null && width > 0 && height > 0)
         {
-            DrawShapes(world.Rendering.Shapes, camera, (float)width / height);
+            DrawShapes(world.Rendering, camera, (float)width / height);
         }
         _texts.Draw(world.Rendering.Texts, width, height);
     }
 
-    private static void DrawShapes(IReadOnlyList<ShapeRenderer> shapes, Engine.Camera camera, float aspect)
+    private static void DrawShapes(RenderRegistry rendering, Engine.Camera camera, float aspect)
     {
+        IReadOnlyList<ShapeRenderer> shapes = rendering.Shapes;
         BeginCamera(camera, aspect);
         // The Z flip mirrors winding, so faces are drawn from both sides; depth sorts them.
         Rlgl.DisableBackfaceCulling();
@@ -37,6 +38,11 @@ internal sealed class SceneRenderer
             MultiplyMatrix(shapes[i].SceneObject.Transform.LocalToWorld);
             ShapeDrawer.Draw(shapes[i]);
             Rlgl.PopMatrix();
+        }
+        IReadOnlyList<LineRenderer> lines = rendering.Lines;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            RL.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
         }
         RL.EndMode3D();
         Rlgl.EnableBackfaceCulling();
