@@ -7,7 +7,7 @@ namespace Fistline.Raylib;
 
 /// <summary>
 /// Draws a world's frame: the main camera's clear colour, camera-space UI, the perspective view of
-/// every shape, overlay UI, then the screen texts. Call between BeginDrawing and EndDrawing.
+/// every shape and debug line, overlay UI, then the screen texts. Call between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IViewRenderer
 {
@@ -24,16 +24,17 @@ internal sealed class SceneRenderer : IViewRenderer
         _ui.DrawCameraSpace(world);
         if (camera is not null && width > 0 && height > 0)
         {
-            DrawShapes(world.Rendering.Shapes, camera, (float)width / height);
+            DrawShapes(world.Rendering, camera, (float)width / height);
         }
         _ui.DrawOverlay(world);
         _texts.Draw(world.Rendering.Texts, width, height);
     }
 
-    public void DrawView(World world, Engine.Camera camera, float aspect) => DrawShapes(world.Rendering.Shapes, camera, aspect);
+    public void DrawView(World world, Engine.Camera camera, float aspect) => DrawShapes(world.Rendering, camera, aspect);
 
-    private static void DrawShapes(IReadOnlyList<ShapeRenderer> shapes, Engine.Camera camera, float aspect)
+    private static void DrawShapes(RenderRegistry rendering, Engine.Camera camera, float aspect)
     {
+        IReadOnlyList<ShapeRenderer> shapes = rendering.Shapes;
         BeginCamera(camera, aspect);
         // The Z flip mirrors winding, so faces are drawn from both sides; depth sorts them.
         Rlgl.DisableBackfaceCulling();
@@ -43,6 +44,11 @@ internal sealed class SceneRenderer : IViewRenderer
             MultiplyMatrix(shapes[i].SceneObject.Transform.LocalToWorld);
             ShapeDrawer.Draw(shapes[i]);
             Rlgl.PopMatrix();
+        }
+        IReadOnlyList<LineRenderer> lines = rendering.Lines;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            RL.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
         }
         RL.EndMode3D();
         Rlgl.EnableBackfaceCulling();
