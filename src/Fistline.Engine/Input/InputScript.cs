@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Fistline.Engine;
+
+/// <summary>
+/// A list of timed input events read from text, one per line:
+/// <code>
+/// 0.50 key down Space          # keys by their <see cref="Key"/> name
+/// 1.00 pointer down 0 640 360  # pointer id, then x and y in window pixels
+/// 1.10 pointer move 0 700 360
+/// 1.20 pointer up 0 700 360
+/// 2.0  pad down South          # pad buttons by their <see cref="PadButton"/> name
+/// 2.1  pad axis LeftX -1       # a value in [-1, 1]
+/// 9.0  quit                    # asks the game to quit
+/// </code>
+/// Times are real seconds since the start. Names are case-insensitive; <c>#</c> starts a comment.
+/// Events are kept in time order; lines with the same time keep their order in the file.
+/// </summary>
+public sealed class InputScript
+{
+    private InputScript(List<InputScriptEvent> events)
+    {
+        Events = events;
+    }
+
+    public IReadOnlyList<InputScriptEvent> Events { get; }
+
+    public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
+
+    /// <summary>Reads a script; throws <see cref="InputScriptException"/> naming every malformed line.</summary>
+    public static InputScript Parse(string text, string source = "input script")
+    {
+        var events = new List<InputScriptEvent>();
+        var errors = new List<InputScriptError>();
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            int hash = line.IndexOf('#', StringComparison.Ordinal);
+            string[] words = (hash >= 0 ? line[..hash] : line).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0)
+            {
+                continue;
+            }
+            string? error = TryParseLine(words, i + 1, out InputScriptEvent e);
+            if (error is null)
+            {
+                events.Add(e);
+            }
+            else
+            {
+                errors.Add(new InputScriptError(i + 1, error));
+            }
+        }
+        if (errors.Count > 0)
+        {
+            throw new InputScriptException(source, errors);
+        }
+        // A stable sort, so same-time lines keep the order they were written in.
+        List<InputScriptEvent> ordered = [.. events.OrderBy(e => e.Time)];
+        return new InputScript(ordered);
+    }
+
+    private static string? TryParseLine(string[] w, int line, out InputScriptEvent e)
+    {
+        e = default;
+        if (!double.TryParse(w[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double time) ||
+            !double.IsFinite(time) || time < 0)
+        {
+            return $"'{w[0]}' is not a time in seconds (a number, 0 or more)";
+        }
+        string device = w.Length > 1 ? w[1].ToLowerInvariant() : "";
+        string action = w.Length > 2 ? w[2].ToLowerInvariant() : "";
+        switch (device, action)
+        {
+            case ("quit", _):
+                return Expect(w, 2, "quit") ?? Ok(out e, new InputScriptEvent(time, InputScriptAction.Quit, line));
+            case ("key", "down" or "up"):
+                return Expect(w, 4, "key down|up KEY") ?? ParseName(w[3], out Key key) ??
+                    Ok(out e, new InputScriptEvent(time, action == "down" ? InputScriptAction.KeyDown : InputScriptAction.KeyUp, line, Key: key));
+            case ("pointer", "down" or "move" or "up"):
+                return Expect(w, 6, "pointer down|move|up ID X Y") ?? ParsePointer(w, out int id, out Vector2 at) ??
+                    Ok(out e, new InputScriptEvent(time, PointerAction(action), line, PointerId: id, Position: at));
+            case ("pad", "down" or "up"):
+                return Expect(w, 4, "pad down|up BUTTON") ?? ParseName(w[3], out PadButton button) ??
+                    Ok(out e, new InputScriptEvent(time, action == "down" ? InputScriptAction.PadDown : InputScriptAction.PadUp, line, Button: button));
+            case ("pad", "axis"):
+                return Expect(w, 5, "pad axis AXIS VALUE") ?? ParseName(w[3], out PadAxis axis) ?? ParseAxisValue(w[4], out float value) ??
+                    Ok(out e, new InputScriptEvent(time, InputScriptAction.PadAxis, line, Axis: axis, Value: value));
+            default:
+                return $"unknown event '{string.Join(' ', w[1..])}'; expected key, pointer, pad or quit";
+        }
+    }
+
+    private static string? Ok(out InputScriptEvent e, InputScriptEvent value)
+    {
+        e = value;
+        return null;
+    }
+
+    private static string? Expect(string[] w, int count, string form) =>
+        w.Length == count ? null : $"expected 'TIME {form}' but found {w.Length} words";
+
+    private static InputScriptAction PointerAction(string action) => action switch
+    {
+        "down" => InputScriptAction.PointerDown,
+        "move" => InputScriptAction.PointerMove,
+        _ => InputScriptAction.PointerUp,
+    };
+
+    private static string? ParseName<T>(string word, out T value)
+        where T : struct, Enum
+    {
+        // Enum.TryParse also takes numbers; a script names keys and buttons.
+        if (char.IsLetter(word[0]) && Enum.TryParse(word, ignoreCase: true, out value) && Enum.IsDefined(value))
+        {
+            return null;
+        }
+        value = default;
+        return $"unknown {typeof(T).Name} '{word}'; one of: {string.Join(", ", Enum.GetNames<T>())}";
+    }
+
+    private static string? ParsePointer(string[] w, out int id, out Vector2 at)
+    {
+        at = default;
+        if (!int.TryParse(w[3], NumberStyles.None, CultureInfo.InvariantCulture, out id))
+        {
+            return $"'{w[3]}' is not a pointer id (0 for the mouse, 1 and up for touches)";
+        }
+        if (!TryFloat(w[4], out float x) || !TryFloat(w[5], out float y))
+        {
+            return $"'{w[4]} {w[5]}' is not a position in pixels";
+        }
+        at = new Vector2(x, y);
+        return null;
+    }
+
+    private static string? ParseAxisValue(string word, out float value) =>
+        TryFloat(word, out value) && value is >= -1f and <= 1f ? null : $"'{word}' is not an axis value from -1 to 1";
+
+    private static bool TryFloat(string word, out float value) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+}

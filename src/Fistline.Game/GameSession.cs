@@ -1,0 +1,15 @@
+using Fistline.Engine;
+
+namespace Fistline.Game;
+
+/// <summary>Makes a world that runs the game: clean class-wide state, the scene catalogue and the resources.</summary>
+public static class GameSession
+{
+    public static World CreateWorld(WorldOptions? options = null)
+    {
+        GameStatics.Reset();
+        var world = new World(options);
+        GameScenes.Register(world.Scenes.Catalogue);
+        return world;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Fistline.Game;
+
+/// <summary>
+/// The game's class-wide state (singletons, registries, static events) belongs to one world at a
+/// time; a new world starts from the defaults, so a fresh run and each test see a clean game.
+/// </summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        SingletonManager.ResetStatics();
+        Singleton<GameController>.ResetStatics();
+    }
+}

@@ -1,0 +1,120 @@
+using Fistline.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Fistline.Raylib;
+
+/// <summary>
+/// The desktop window and its frame loop. Each frame: devices and the input script write into
+/// <see cref="World.Input"/>, the world runs one frame, then it is drawn. The loop ends when the
+/// window is closed, the game asks to quit, or the frame count is reached.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Fistline";
+    public const float FixedFrameSeconds = 1f / 60f;
+
+    private readonly KeyboardInput _keyboard = new();
+    private readonly PointerInput _pointers = new();
+    private readonly GamepadInput _gamepad = new();
+    private readonly SceneRenderer _renderer = new();
+    private int _appliedFrameRate = int.MinValue;
+    private bool _open = true;
+
+    private WindowHost()
+    {
+    }
+
+    /// <summary>Where the last screenshot was written, once one has been.</summary>
+    public string? ScreenshotWritten { get; private set; }
+
+    /// <summary>Opens the window; null when no display or GL context can be had.</summary>
+    public static WindowHost? Open()
+    {
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            return null;
+        }
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!RL.IsWindowReady())
+        {
+            return null;
+        }
+        RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
+        return new WindowHost();
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame count is reached; returns frames run.</summary>
+    public int Run(World world, WindowRunSettings settings)
+    {
+        int frames = 0;
+        while (!RL.WindowShouldClose())
+        {
+            float delta = settings.Frames is null ? RL.GetFrameTime() : FixedFrameSeconds;
+            ApplyFrameRate(world.Clock.TargetFrameRate);
+            world.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
+            _keyboard.Read(world.Input);
+            _pointers.Read(world.Input);
+            _gamepad.Read(world.Input);
+            settings.Script?.FeedDue(world, delta);
+            ToggleFullscreenIfAsked(world.Input);
+
+            world.Frame(delta);
+            frames++;
+
+            bool last = frames >= settings.Frames || world.Application.QuitRequested;
+            DrawFrame(world, last ? settings.ScreenshotPath : null);
+            if (last)
+            {
+                return frames;
+            }
+        }
+        if (settings.ScreenshotPath is not null)
+        {
+            // Closed by the user: the world has not moved since the last frame, so drawing it again saves that frame.
+            DrawFrame(world, settings.ScreenshotPath);
+        }
+        return frames;
+    }
+
+    public void Dispose()
+    {
+        if (_open)
+        {
+            _open = false;
+            RL.CloseWindow();
+        }
+    }
+
+    private void DrawFrame(World world, string? screenshotPath)
+    {
+        RL.BeginDrawing();
+        _renderer.Draw(world, RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (screenshotPath is not null)
+        {
+            ScreenshotWritten = ScreenCapture.Save(screenshotPath);
+        }
+        RL.EndDrawing();
+    }
+
+    private void ApplyFrameRate(int target)
+    {
+        if (target != _appliedFrameRate)
+        {
+            RL.SetTargetFPS(Math.Max(0, target)); // 0 or less: as fast as it can
+            _appliedFrameRate = target;
+        }
+    }
+
+    private static void ToggleFullscreenIfAsked(InputState input)
+    {
+        if (input.WasKeyPressed(Key.F11) || (input.WasKeyPressed(Key.Enter) && KeyboardInput.AltHeld()))
+        {
+            RL.ToggleBorderlessWindowed();
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.CommandLine;
+using Fistline.Engine;
+using Fistline.Game;
+
+namespace Fistline;
+
+/// <summary>
+/// The program from arguments to exit code: 0 for a finished run, 1 for a run that failed
+/// (no window, a screenshot not written, a headless run that never quit), 2 for a refused
+/// command line or input script.
+/// </summary>
+public static class GameProgram
+{
+    public const int Success = 0;
+    public const int RunFailed = 1;
+    public const int UsageError = 2;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        var catalogue = new SceneCatalogue();
+        GameScenes.Register(catalogue);
+        var sceneNames = new List<string>(catalogue.Count);
+        foreach (SceneDefinition scene in catalogue.Scenes)
+        {
+            sceneNames.Add(scene.Name);
+        }
+        var parser = new CommandLineParser(sceneNames, GameScenes.StartScene);
+
+        CommandLineResult parsed = parser.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            return Refuse(parser, stderr, parsed.Errors);
+        }
+        if (parsed.BuiltInAction is { } builtIn)
+        {
+            return builtIn.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr });
+        }
+        ProgramOptions options = parsed.Options!;
+        if (options.ListScenes)
+        {
+            foreach (string name in sceneNames)
+            {
+                stdout.WriteLine(name);
+            }
+            return Success;
+        }
+
+        InputScript? script = null;
+        if (options.InputScriptPath is { } path)
+        {
+            try
+            {
+                script = InputScript.Load(path);
+            }
+            catch (InputScriptException e)
+            {
+                return Refuse(parser, stderr, [e.Message]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Refuse(parser, stderr, [$"Cannot read the input script '{path}': {e.Message}"]);
+            }
+        }
+        return new GameRunner(options, script, stdout, stderr).Run();
+    }
+
+    private static int Refuse(CommandLineParser parser, TextWriter stderr, IReadOnlyList<string> errors)
+    {
+        foreach (string error in errors)
+        {
+            stderr.WriteLine($"fistline: {error}");
+        }
+        stderr.WriteLine();
+        parser.WriteUsage(stderr);
+        return UsageError;
+    }
+}

@@ -1,0 +1,95 @@
+using Fistline.Engine;
+using Fistline.Game;
+using Fistline.Raylib;
+
+namespace Fistline;
+
+/// <summary>
+/// Makes the world, loads the start scene and runs it in a window or headless. A headless run
+/// without <c>--frames</c> goes on until the game asks to quit, but never past
+/// <see cref="HeadlessFrameLimit"/> frames, so an unattended run cannot hang.
+/// </summary>
+public sealed class GameRunner
+{
+    /// <summary>Ten minutes of game time at 1/60 s a frame.</summary>
+    public const int HeadlessFrameLimit = 36_000;
+    public const float FixedFrameSeconds = 1f / 60f;
+
+    private readonly ProgramOptions _options;
+    private readonly InputScript? _script;
+    private readonly TextWriter _stdout;
+    private readonly TextWriter _stderr;
+
+    public GameRunner(ProgramOptions options, InputScript? script, TextWriter stdout, TextWriter stderr)
+    {
+        _options = options;
+        _script = script;
+        _stdout = stdout;
+        _stderr = stderr;
+    }
+
+    public int Run()
+    {
+        var log = new Log { Echo = _stdout };
+        World world = GameSession.CreateWorld(new WorldOptions
+        {
+            Seed = _options.Seed,
+            Log = log,
+            Store = KeyValueStore.OpenFile(DataFolder.StorePath(_options.DataDirectory), log),
+            LocalClock = new SystemLocalClock(),
+            Browser = new SystemUrlOpener(log),
+        });
+        world.Scenes.LoadNow(_options.Scene);
+        InputScriptPlayer? player = _script is null ? null : new InputScriptPlayer(_script);
+        return _options.Headless ? RunHeadless(world, player) : RunInWindow(world, player);
+    }
+
+    private int RunHeadless(World world, InputScriptPlayer? player)
+    {
+        int limit = _options.Frames ?? HeadlessFrameLimit;
+        int frames = 0;
+        while (frames < limit && !world.Application.QuitRequested)
+        {
+            player?.FeedDue(world, FixedFrameSeconds);
+            world.Frame(FixedFrameSeconds);
+            frames++;
+        }
+        if (_options.Frames is null && !world.Application.QuitRequested)
+        {
+            _stderr.WriteLine($"fistline: the game did not ask to quit within {HeadlessFrameLimit} frames; stopped. Pass --frames N to run a set number.");
+            return GameProgram.RunFailed;
+        }
+        _stdout.WriteLine(Summary(frames, world));
+        return GameProgram.Success;
+    }
+
+    private int RunInWindow(World world, InputScriptPlayer? player)
+    {
+        using WindowHost? host = WindowHost.Open();
+        if (host is null)
+        {
+            _stderr.WriteLine("fistline: could not open a window (no display or OpenGL?). Use --headless to run without one.");
+            return GameProgram.RunFailed;
+        }
+        var settings = new WindowRunSettings { Frames = _options.Frames, ScreenshotPath = _options.ScreenshotPath, Script = player };
+        int frames;
+        try
+        {
+            frames = host.Run(world, settings);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _stderr.WriteLine($"fistline: {e.Message}");
+            return GameProgram.RunFailed;
+        }
+        _stdout.WriteLine(Summary(frames, world));
+        if (host.ScreenshotWritten is { } written)
+        {
+            _stdout.WriteLine($"Screenshot saved to {written}");
+        }
+        return GameProgram.Success;
+    }
+
+    private static string Summary(int frames, World world) =>
+        $"Ran {frames} frame(s), {world.Clock.RealTime:0.###} s{(world.Application.QuitRequested ? ", quit requested" : "")}.";
+}

@@ -1,0 +1,6 @@
+namespace Fistline;
+
+internal static class Program
+{
+    private static int Main(string[] args) => GameProgram.Run(args, Console.Out, Console.Error);
+}

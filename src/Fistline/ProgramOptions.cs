@@ -1,0 +1,24 @@
+namespace Fistline;
+
+/// <summary>What the command line asked for, checked and ready to run.</summary>
+public sealed record ProgramOptions
+{
+    /// <summary>No window: frames run on a fixed 1/60 s.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames (and advance the clock 1/60 s a frame); null runs until quit.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? InputScriptPath { get; init; }
+
+    public required string Scene { get; init; }
+
+    public bool ListScenes { get; init; }
+
+    /// <summary>Where the player's data lives; null means the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    public int Seed { get; init; } = 1;
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Engine.Tests.Input;
+
+public class InputScriptTests
+{
+    [Fact]
+    public void ParsesEveryKindOfLineInTimeOrderKeepingFileOrderForEqualTimes()
+    {
+        const string text = """
+            # warm-up
+            1.0 pointer down 0 640 360
+            0.50 key down space   # names ignore case
+
+            0.5 KEY UP Space
+            1.1 pointer move 2 700.5 -3
+            2 pad down South
+            2.1 pad axis LeftX -1
+            2.2 pad up RightShoulder
+            3 quit
+            """;
+
+        IReadOnlyList<InputScriptEvent> e = InputScript.Parse(text).Events;
+
+        Assert.Equal(
+            [InputScriptAction.KeyDown, InputScriptAction.KeyUp, InputScriptAction.PointerDown, InputScriptAction.PointerMove,
+             InputScriptAction.PadDown, InputScriptAction.PadAxis, InputScriptAction.PadUp, InputScriptAction.Quit],
+            e.Select(x => x.Action));
+        Assert.Equal([3, 5, 2, 6, 7, 8, 9, 10], e.Select(x => x.Line));
+        Assert.Equal(Key.Space, e[0].Key);
+        Assert.Equal((2, new Vector2(700.5f, -3f)), (e[3].PointerId, e[3].Position));
+        Assert.Equal((PadAxis.LeftX, -1f), (e[5].Axis, e[5].Value));
+        Assert.Equal(PadButton.RightShoulder, e[6].Button);
+        Assert.Equal(1.1, e[3].Time, 9);
+    }
+
+    [Theory]
+    [InlineData("soon key down Space", "not a time")]
+    [InlineData("-1 key down Space", "not a time")]
+    [InlineData("NaN key down Space", "not a time")]
+    [InlineData("1 key down Spacebar", "unknown Key 'Spacebar'")]
+    [InlineData("1 key down 5", "unknown Key '5'")]
+    [InlineData("1 key press Space", "unknown event")]
+    [InlineData("1 key down", "found 3 words")]
+    [InlineData("1 key down Space now", "found 5 words")]
+    [InlineData("1 pointer down 0 640", "found 5 words")]
+    [InlineData("1 pointer down -1 640 360", "not a pointer id")]
+    [InlineData("1 pointer move 0 x 360", "not a position")]
+    [InlineData("1 pad down Triangle", "unknown PadButton")]
+    [InlineData("1 pad axis LeftX 1.5", "not an axis value")]
+    [InlineData("1 pad axis LeftZ 0", "unknown PadAxis")]
+    [InlineData("1 mouse down 0 1 1", "unknown event")]
+    [InlineData("1 quit now", "found 3 words")]
+    [InlineData("1", "unknown event")]
+    public void RejectsAMalformedLineNamingItsNumber(string bad, string expected)
+    {
+        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse($"# header\n0 key down A\n{bad}\n", "test.txt"));
+
+        InputScriptError error = Assert.Single(ex.Errors);
+        Assert.Equal(3, error.Line);
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+        Assert.Contains("test.txt", ex.Message, StringComparison.Ordinal);
+        Assert.Contains("line 3:", ex.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ReportsEveryMalformedLine()
+    {
+        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse("x\n0 key down A\r\n1 jump\n"));
+
+        Assert.Equal([1, 3], ex.Errors.Select(e => e.Line));
+    }
+}

@@ -1,0 +1,81 @@
+namespace Fistline.ProgramTests;
+
+public class CommandLineParserTests
+{
+    private static readonly CommandLineParser _parser = new(["Sandbox", "Ring"], "Sandbox");
+
+    [Fact]
+    public void DefaultsToAWindowedRunOfTheStartSceneUntilQuit()
+    {
+        CommandLineResult r = _parser.Parse([]);
+
+        Assert.Empty(r.Errors);
+        Assert.Null(r.BuiltInAction);
+        Assert.Equal(new ProgramOptions { Scene = "Sandbox" }, r.Options);
+    }
+
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        CommandLineResult r = _parser.Parse([
+            "--frames", "60", "--screenshot", "out/a.png", "--input", "in.txt", "--scene", "Ring",
+            "--data-dir", "/tmp/d", "--seed", "-7",
+        ]);
+
+        Assert.Empty(r.Errors);
+        Assert.Equal(
+            new ProgramOptions
+            {
+                Frames = 60, ScreenshotPath = "out/a.png", InputScriptPath = "in.txt", Scene = "Ring",
+                DataDirectory = "/tmp/d", Seed = -7,
+            },
+            r.Options);
+    }
+
+    [Theory]
+    [InlineData("--headless --frames 10 --input in.txt")]
+    [InlineData("--headless")]
+    [InlineData("--list-scenes")]
+    [InlineData("--scene Ring --frames 1 --screenshot shot.png")]
+    public void AcceptsValidCombinations(string line)
+    {
+        CommandLineResult r = _parser.Parse(line.Split(' '));
+
+        Assert.Empty(r.Errors);
+        Assert.NotNull(r.Options);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--version")]
+    public void LeavesHelpAndVersionToTheirBuiltInActions(string arg)
+    {
+        CommandLineResult r = _parser.Parse([arg]);
+
+        Assert.Null(r.Options);
+        Assert.NotNull(r.BuiltInAction);
+    }
+
+    [Theory]
+    [InlineData("--frames 0", "--frames takes a whole number of 1 or more, not '0'.")]
+    [InlineData("--frames -3", "not '-3'")]
+    [InlineData("--frames ten", "not 'ten'")]
+    [InlineData("--frames 2.5", "not '2.5'")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--headless maybe --screenshot a.png", "maybe")]
+    [InlineData("--seed 1.5", "1.5")]
+    [InlineData("--scene Nowhere", "Unknown scene 'Nowhere'. Scenes: Sandbox, Ring.")]
+    [InlineData("--scene sandbox", "Unknown scene 'sandbox'")]
+    [InlineData("--headless --frames 5 --screenshot a.png", "cannot be used with --headless")]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("stray", "stray")]
+    [InlineData("--input", "--input")]
+    public void RefusesMalformedArgumentsAndCombinations(string line, string expected)
+    {
+        CommandLineResult r = _parser.Parse(line.Split(' '));
+
+        Assert.Null(r.Options);
+        Assert.Contains(r.Errors, e => e.Contains(expected, StringComparison.Ordinal));
+    }
+}

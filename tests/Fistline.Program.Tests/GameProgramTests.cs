@@ -1,0 +1,113 @@
+namespace Fistline.ProgramTests;
+
+/// <summary>Whole runs of the program, headless, through its entry point.</summary>
+public sealed class GameProgramTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("fistline-program-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    // Every run keeps its player data in the test's own folder, never in the user's.
+    private (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = GameProgram.Run([.. args, "--data-dir", Path.Combine(_folder, "data")], stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    private string Script(string text)
+    {
+        string path = Path.Combine(_folder, "input.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Fact]
+    public void ListsTheScenesInBuildOrderOneALine()
+    {
+        (int code, string output, string err) = Run("--list-scenes");
+
+        Assert.Equal(0, code);
+        Assert.Equal("Sandbox" + Environment.NewLine, output);
+        Assert.Empty(err);
+    }
+
+    [Fact]
+    public void HelpPrintsTheUsageToStandardOutput()
+    {
+        (int code, string output, _) = Run("--help");
+
+        Assert.Equal(0, code);
+        foreach (string option in new[] { "--headless", "--frames", "--screenshot", "--input", "--scene", "--list-scenes", "--data-dir", "--seed" })
+        {
+            Assert.Contains(option, output, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--scene", "Nowhere")]
+    [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--no-such-option")]
+    public void ARefusedCommandLineExitsWithTwoAndTheUsageOnStandardError(params string[] args)
+    {
+        (int code, string output, string err) = Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        Assert.StartsWith("fistline: ", err, StringComparison.Ordinal);
+        Assert.Contains("Usage:", err, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AHeadlessRunStopsAfterTheFramesAsked()
+    {
+        (int code, string output, _) = Run("--headless", "--frames", "90");
+
+        Assert.Equal(0, code);
+        Assert.Contains("Ran 90 frame(s), 1.5 s.", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AHeadlessRunEndsWhenItsScriptQuits()
+    {
+        string script = Script("0.2 key down Space\n0.5 quit\n");
+
+        (int code, string output, _) = Run("--headless", "--input", script);
+
+        Assert.Equal(0, code);
+        Assert.Contains("Ran 30 frame(s), 0.5 s, quit requested.", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AHeadlessRunThatNeverQuitsStopsAtTheLimitAndFails()
+    {
+        (int code, _, string err) = Run("--headless");
+
+        Assert.Equal(1, code);
+        Assert.Contains($"within {GameRunner.HeadlessFrameLimit} frames", err, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AMalformedScriptExitsWithTwoNamingTheLine()
+    {
+        string script = Script("# ok\n0.1 key down Space\n0.2 key down Jump\n");
+
+        (int code, string output, string err) = Run("--headless", "--frames", "5", "--input", script);
+
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        Assert.Contains("line 3: unknown Key 'Jump'", err, StringComparison.Ordinal);
+        Assert.Contains("Usage:", err, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AMissingScriptExitsWithTwo()
+    {
+        (int code, _, string err) = Run("--headless", "--frames", "5", "--input", Path.Combine(_folder, "absent.txt"));
+
+        Assert.Equal(2, code);
+        Assert.Contains("Cannot read the input script", err, StringComparison.Ordinal);
+    }
+}
