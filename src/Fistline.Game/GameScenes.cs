@@ -11,5 +11,6 @@ public static class GameScenes
     public static void Register(SceneCatalogue catalogue)
     {
         catalogue.Add(SandboxScene.Name, SandboxScene.Build);
+        catalogue.Add(AnimationDemoScene.Name, AnimationDemoScene.Build);
     }
 }

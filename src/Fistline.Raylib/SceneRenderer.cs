@@ -21,13 +21,14 @@ internal sealed class SceneRenderer
         RL.ClearBackground((camera?.ClearColor ?? Engine.Color.Black).ToRaylib());
         if (camera is not null && width > 0 && height > 0)
         {
-            DrawShapes(world.Rendering.Shapes, camera, (float)width / height);
+            DrawShapes(world.Rendering, camera, (float)width / height);
         }
         _texts.Draw(world.Rendering.Texts, width, height);
     }
 
-    private static void DrawShapes(IReadOnlyList<ShapeRenderer> shapes, Engine.Camera camera, float aspect)
+    private static void DrawShapes(RenderRegistry rendering, Engine.Camera camera, float aspect)
     {
+        IReadOnlyList<ShapeRenderer> shapes = rendering.Shapes;
         BeginCamera(camera, aspect);
         // The Z flip mirrors winding, so faces are drawn from both sides; depth sorts them.
         Rlgl.DisableBackfaceCulling();
@@ -38,6 +39,7 @@ internal sealed class SceneRenderer
             ShapeDrawer.Draw(shapes[i]);
             Rlgl.PopMatrix();
         }
+        SkeletonDrawer.Draw(rendering.Skeletons);
         RL.EndMode3D();
         Rlgl.EnableBackfaceCulling();
     }

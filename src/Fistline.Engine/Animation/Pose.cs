@@ -39,19 +39,5 @@ public sealed class Pose
     /// <summary>This pose with the hips moved from their standing place (crouching, lying down).</summary>
     public Pose WithHips(Vector3 offset) => new(_rotations, offset);
 
-    /// <summary>This pose with every rotation and the hips offset taken from <paramref name="other"/> where it differs from rest.</summary>
-    public Pose Over(Pose other)
-    {
-        Quaternion[] copy = (Quaternion[])_rotations.Clone();
-        for (int i = 0; i < copy.Length; i++)
-        {
-            if (other._rotations[i] != Quaternion.Identity)
-            {
-                copy[i] = other._rotations[i];
-            }
-        }
-        return new Pose(copy, other.HipsOffset == Vector3.Zero ? HipsOffset : other.HipsOffset);
-    }
-
     internal ReadOnlySpan<Quaternion> Rotations => _rotations;
 }

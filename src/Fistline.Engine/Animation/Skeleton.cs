@@ -48,9 +48,6 @@ public sealed class Skeleton : Component
         _bones[(int)HumanBone.Hips].LocalPosition = Build.RestOffset(HumanBone.Hips) + hipsOffset;
     }
 
-    /// <summary>Poses the bones straight from a pose, without an animator (previews, tests).</summary>
-    public void Apply(Pose pose) => Apply(pose.Rotations, pose.HipsOffset);
-
     protected override void OnEnabled()
     {
         if (GetComponent<Animator>() is { } animator)

@@ -77,7 +77,7 @@ public sealed class SkeletonRenderer : Component
 
     public Skeleton Skeleton { get; }
 
-    /// <summary>Drawn in order; edit before the renderer is attached.</summary>
+    /// <summary>Drawn in order; read every frame, so changes show at once.</summary>
     public List<Limb> Limbs { get; }
 
     public List<Extremity> Extremities { get; }
