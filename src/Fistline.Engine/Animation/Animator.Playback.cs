@@ -97,7 +97,6 @@ public sealed partial class Animator
         p.Time = from + step;
         if (!p.State.Loop)
         {
-            // Half-open spans [a, b) pass every event once; the clip's last instant is closed so an event at its end fires.
             if (from >= length)
             {
                 return true;
@@ -112,7 +111,7 @@ public sealed partial class Animator
         {
             float b = MathF.Min(length, a + remaining);
             root += (clip.RootAt(b) - clip.RootAt(a)) * weight;
-            if (!Fire(clip, a, b, false, version))
+            if (!Fire(clip, a, b, b >= length, version))
             {
                 return false;
             }
@@ -122,6 +121,8 @@ public sealed partial class Animator
         return true;
     }
 
+    // Spans are half-open, [from, to), so consecutive spans pass every event once; the span that
+    // reaches the clip's end is closed, so an event at the very end fires too.
     private bool Fire(AnimationClip clip, float from, float to, bool closedEnd, int version)
     {
         IReadOnlyList<AnimationEvent> events = clip.Events;

@@ -58,16 +58,15 @@ public class ClipEventTests
     [Fact]
     public void A_looping_clip_at_high_speed_fires_its_events_once_per_pass()
     {
-        AnimationClip clip = new ClipBuilder("Walk", 0.5f).Looping().Event(0f, "Count", 0).Event(0.25f, "Count", 1).Build();
+        AnimationClip clip = new ClipBuilder("Walk", 0.5f).Looping().Event(0f, "Count", 0).Event(0.25f, "Count", 1).Event(0.5f, "Count", 2).Build();
         var (world, _, listener) = Make(OneClip(clip, speed: 10f));
 
-        // 0.5 s at ten times speed is ten passes of the clip: an event at the start of each and one halfway.
+        // 0.5 s at ten times speed is ten passes of the clip, each with its start, middle and end events.
         world.Step(5, 0.1f);
-        Assert.Equal(10, listener.Heard.Count(h => h == "Count 0"));
-        Assert.Equal(10, listener.Heard.Count(h => h == "Count 1"));
+        Assert.Equal(30, listener.Heard.Count);
         for (int i = 0; i < listener.Heard.Count; i++)
         {
-            Assert.Equal(i % 2 == 0 ? "Count 0" : "Count 1", listener.Heard[i]);
+            Assert.Equal($"Count {i % 3}", listener.Heard[i]);
         }
     }
 

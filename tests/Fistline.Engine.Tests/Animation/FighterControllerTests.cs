@@ -67,6 +67,21 @@ public class FighterControllerTests
     }
 
     [Fact]
+    public void An_enemy_idling_with_Idle_set_every_frame_still_plays_a_whole_hit_reaction()
+    {
+        var (world, animator, _) = Fighter(forPlayer: false);
+        for (int i = 0; i < 30; i++)
+        {
+            animator.SetTrigger("Idle");
+            world.Step(1);
+        }
+        animator.SetTrigger("Hit1");
+        world.Step(20);
+        Assert.Equal("Hit1", animator.CurrentStateName);
+        Assert.True(world.StepUntil(() => animator.IsInState("Idle"), 30));
+    }
+
+    [Fact]
     public void A_knockdown_carries_the_model_back_by_root_motion_and_ends_standing()
     {
         var (world, animator, _) = Fighter(forPlayer: false);

@@ -75,9 +75,10 @@ public static class FighterController
             Alive(c.AddAnyStateTransition(attack, 0.05f).When(trigger), dead);
             c.AddTransition(attack, idle, Fade).AfterExitTime(1f);
         }
+        // Hits end by their clips, never by the trigger "Idle": an enemy's logic sets it every idle
+        // frame, and the latch would cut the next hit short.
         foreach (AnimationState hit in new[] { c.FindState("Hit1")!, c.FindState("Hit2")! })
         {
-            c.AddTransition(hit, idle, Fade).When("Idle");
             c.AddTransition(hit, idle, Fade).AfterExitTime(1f);
         }
         Alive(c.AddAnyStateTransition(air, 0.1f).When("JumpUp"), dead);
