@@ -47,3 +47,5 @@ static IEnumerator<Wait> Idle()
         yield return Wait.NextFrame;
     }
 }
+
+PhysicsBench.Run();

@@ -11,6 +11,7 @@ public static class GameScenes
     public static void Register(SceneCatalogue catalogue)
     {
         catalogue.Add(SandboxScene.Name, SandboxScene.Build);
+        catalogue.Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
         catalogue.Add(AnimationDemoScene.Name, AnimationDemoScene.Build);
     }
 }

@@ -6,8 +6,8 @@ using RL = Raylib_cs.Raylib;
 namespace Fistline.Raylib;
 
 /// <summary>
-/// Draws a world's frame: the main camera's clear colour and perspective view of every shape,
-/// then the screen texts. Call between BeginDrawing and EndDrawing.
+/// Draws a world's frame: the main camera's clear colour and perspective view of every shape
+/// and debug line, then the screen texts. Call between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -38,6 +38,11 @@ internal sealed class SceneRenderer
             MultiplyMatrix(shapes[i].SceneObject.Transform.LocalToWorld);
             ShapeDrawer.Draw(shapes[i]);
             Rlgl.PopMatrix();
+        }
+        IReadOnlyList<LineRenderer> lines = rendering.Lines;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            RL.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
         }
         SkeletonDrawer.Draw(rendering.Skeletons);
         RL.EndMode3D();

@@ -31,8 +31,11 @@ public sealed class GameRunner
     public int Run()
     {
         var log = new Log { Echo = _stdout };
+        // Headless runs never touch the sound card; a window run falls back to silence by itself.
+        IAudioDevice audio = _options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.OpenOrSilent(log);
         World world = GameSession.CreateWorld(new WorldOptions
         {
+            AudioDevice = audio,
             Seed = _options.Seed,
             Log = log,
             Store = KeyValueStore.OpenFile(DataFolder.StorePath(_options.DataDirectory), log),
@@ -41,7 +44,14 @@ public sealed class GameRunner
         });
         world.Scenes.LoadNow(_options.Scene);
         InputScriptPlayer? player = _script is null ? null : new InputScriptPlayer(_script);
-        return _options.Headless ? RunHeadless(world, player) : RunInWindow(world, player);
+        try
+        {
+            return _options.Headless ? RunHeadless(world, player) : RunInWindow(world, player);
+        }
+        finally
+        {
+            audio.Close();
+        }
     }
 
     private int RunHeadless(World world, InputScriptPlayer? player)

@@ -39,6 +39,7 @@ public sealed partial class World
         Sequences = new SequenceRunner(this);
         DelayedCalls = new DelayedCallScheduler(this);
         Scenes = new SceneManager(this);
+        Audio = new AudioSystem(this, options.AudioDevice ?? new SilentAudioDevice());
         _current = this;
     }
 
@@ -77,6 +78,9 @@ public sealed partial class World
     public ApplicationLifetime Application { get; } = new();
 
     public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>Sources' voices, output groups, the listener and the device they play through.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>Size of the window's drawing area in pixels, kept up to date by the host.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -123,7 +127,7 @@ public sealed partial class World
     /// Runs one frame of <paramref name="realDeltaSeconds"/> in this order: first-frame hooks due;
     /// each physics step due (first-frame hooks, step hooks, solver and contacts, sequences waiting for
     /// the step); input and UI events; first-frame hooks of components enabled since; frame hooks;
-    /// delayed calls due; sequences; animation; after-frame hooks; destructions; scene switch.
+    /// delayed calls due; sequences; animation; after-frame hooks; destructions; scene switch; audio.
     /// </summary>
     public void Frame(float realDeltaSeconds)
     {
@@ -151,6 +155,7 @@ public sealed partial class World
         Destroys.Apply();
         Objects.Compact();
         Scenes.ApplyPendingLoad();
+        Audio.Update();
         Input.EndFrame();
     }
 

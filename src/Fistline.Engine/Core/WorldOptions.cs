@@ -14,4 +14,7 @@ public sealed class WorldOptions
 
     /// <summary>Defaults to a recorder, so tests and headless runs open nothing.</summary>
     public IUrlOpener? Browser { get; init; }
+
+    /// <summary>The device sound plays through; silent when none is given, as in tests.</summary>
+    public IAudioDevice? AudioDevice { get; init; }
 }

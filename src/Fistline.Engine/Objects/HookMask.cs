@@ -10,7 +10,6 @@ internal enum HookMask
     PhysicsStep = 1,
     Frame = 2,
     AfterFrame = 4,
-    FirstFrame = 8,
 }
 
 /// <summary>Which per-frame hooks a component type overrides, so the loop walks only those.</summary>
@@ -21,8 +20,7 @@ internal static class HookMasks
     public static HookMask Of(Type type) => _masks.GetOrAdd(type, static t =>
         (Overrides(t, "OnPhysicsStep") ? HookMask.PhysicsStep : 0) |
         (Overrides(t, "OnFrame") ? HookMask.Frame : 0) |
-        (Overrides(t, "OnAfterFrame") ? HookMask.AfterFrame : 0) |
-        (Overrides(t, "OnFirstFrame") ? HookMask.FirstFrame : 0));
+        (Overrides(t, "OnAfterFrame") ? HookMask.AfterFrame : 0));
 
     private static bool Overrides(Type type, string hook) =>
         type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);

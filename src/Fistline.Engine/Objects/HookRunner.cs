@@ -6,6 +6,9 @@ namespace Fistline.Engine;
 /// </summary>
 internal sealed class HookRunner
 {
+    private static readonly string[] _hookNames =
+        ["OnCreated", "OnEnabled", "OnFirstFrame", "OnPhysicsStep", "OnFrame", "OnAfterFrame", "OnDisabled", "OnDestroyed"];
+
     private readonly World _world;
     private readonly HookList _physicsStep = new();
     private readonly HookList _frame = new();
@@ -18,17 +21,7 @@ internal sealed class HookRunner
         _world = world;
     }
 
-    public void RunCreated(Component c)
-    {
-        try
-        {
-            c.InvokeCreated();
-        }
-        catch (Exception e)
-        {
-            Report(c, "OnCreated", e);
-        }
-    }
+    public void RunCreated(Component c) => Call(c, Hook.Created);
 
     public void Enable(Component c)
     {
@@ -54,39 +47,12 @@ internal sealed class HookRunner
             c.FirstFrameQueued = true;
             _firstFrameQueue.Add(c);
         }
-        try
-        {
-            c.InvokeEnabled();
-        }
-        catch (Exception e)
-        {
-            Report(c, "OnEnabled", e);
-        }
+        Call(c, Hook.Enabled);
     }
 
-    public void Disable(Component c)
-    {
-        try
-        {
-            c.InvokeDisabled();
-        }
-        catch (Exception e)
-        {
-            Report(c, "OnDisabled", e);
-        }
-    }
+    public void Disable(Component c) => Call(c, Hook.Disabled);
 
-    public void RunDestroyed(Component c)
-    {
-        try
-        {
-            c.InvokeDestroyed();
-        }
-        catch (Exception e)
-        {
-            Report(c, "OnDestroyed", e);
-        }
-    }
+    public void RunDestroyed(Component c) => Call(c, Hook.Destroyed);
 
     public void MarkListsDirty()
     {
@@ -117,24 +83,17 @@ internal sealed class HookRunner
                     continue;
                 }
                 c.FirstFrameDone = true;
-                try
-                {
-                    c.InvokeFirstFrame();
-                }
-                catch (Exception e)
-                {
-                    Report(c, "OnFirstFrame", e);
-                }
+                Call(c, Hook.FirstFrame);
             }
             _firstFrameRunning.Clear();
         }
     }
 
-    public void RunPhysicsStep() => Walk(_physicsStep, HookMask.PhysicsStep);
+    public void RunPhysicsStep() => Walk(_physicsStep, Hook.PhysicsStep);
 
-    public void RunFrame() => Walk(_frame, HookMask.Frame);
+    public void RunFrame() => Walk(_frame, Hook.Frame);
 
-    public void RunAfterFrame() => Walk(_afterFrame, HookMask.AfterFrame);
+    public void RunAfterFrame() => Walk(_afterFrame, Hook.AfterFrame);
 
     public void Guard(Component c, Action<Component> call, string what)
     {
@@ -171,35 +130,50 @@ internal sealed class HookRunner
         _firstFrameQueue.Clear();
     }
 
-    private void Walk(HookList list, HookMask hook)
+    private void Walk(HookList list, Hook hook)
     {
         list.Apply();
         for (int i = 0; i < list.Count; i++)
         {
             Component c = list[i];
-            if (!c.IsActiveAndEnabled || !c.FirstFrameDone)
+            if (c.IsActiveAndEnabled && c.FirstFrameDone)
             {
-                continue;
-            }
-            try
-            {
-                switch (hook)
-                {
-                    case HookMask.PhysicsStep:
-                        c.InvokePhysicsStep();
-                        break;
-                    case HookMask.Frame:
-                        c.InvokeFrame();
-                        break;
-                    default:
-                        c.InvokeAfterFrame();
-                        break;
-                }
-            }
-            catch (Exception e)
-            {
-                Report(c, hook.ToString(), e);
+                Call(c, hook);
             }
         }
+    }
+
+    private void Call(Component c, Hook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Created: c.InvokeCreated(); break;
+                case Hook.Enabled: c.InvokeEnabled(); break;
+                case Hook.FirstFrame: c.InvokeFirstFrame(); break;
+                case Hook.PhysicsStep: c.InvokePhysicsStep(); break;
+                case Hook.Frame: c.InvokeFrame(); break;
+                case Hook.AfterFrame: c.InvokeAfterFrame(); break;
+                case Hook.Disabled: c.InvokeDisabled(); break;
+                default: c.InvokeDestroyed(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Report(c, _hookNames[(int)hook], e);
+        }
+    }
+
+    private enum Hook
+    {
+        Created,
+        Enabled,
+        FirstFrame,
+        PhysicsStep,
+        Frame,
+        AfterFrame,
+        Disabled,
+        Destroyed,
     }
 }

@@ -9,12 +9,15 @@ public sealed partial class RenderRegistry
     private readonly List<Camera> _cameras = [];
     private readonly List<ShapeRenderer> _shapes = [];
     private readonly List<ScreenText> _texts = [];
+    private readonly List<LineRenderer> _lines = [];
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     public IReadOnlyList<ShapeRenderer> Shapes => _shapes;
 
     public IReadOnlyList<ScreenText> Texts => _texts;
+
+    public IReadOnlyList<LineRenderer> Lines => _lines;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public Camera? MainCamera
@@ -43,4 +46,8 @@ public sealed partial class RenderRegistry
     internal void Add(ScreenText t) => _texts.Add(t);
 
     internal void Remove(ScreenText t) => _texts.Remove(t);
+
+    internal void Add(LineRenderer l) => _lines.Add(l);
+
+    internal void Remove(LineRenderer l) => _lines.Remove(l);
 }

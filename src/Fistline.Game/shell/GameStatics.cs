@@ -10,5 +10,8 @@ public static class GameStatics
     {
         SingletonManager.ResetStatics();
         Singleton<GameController>.ResetStatics();
+        Constants.ResetStatics();
+        SoundController.ResetStatics();
+        GlobalAudioPlayer.ResetStatics();
     }
 }
