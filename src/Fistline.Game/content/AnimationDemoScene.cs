@@ -10,6 +10,7 @@ namespace Fistline.Game;
 public static class AnimationDemoScene
 {
     public const string Name = "Animation_Demo";
+    private const int EnvironmentLayer = 9;
 
     public static void Build(World world)
     {
@@ -18,8 +19,12 @@ public static class AnimationDemoScene
         cameraObject.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
         cameraObject.AddComponent(new Camera { FieldOfView = 45f, ClearColor = Color.FromBytes(28, 32, 48) });
 
-        var floor = new SceneObject(world, "Floor");
+        world.Layers.Name(EnvironmentLayer, "Environment");
+        var floor = new SceneObject(world, "Floor") { Layer = EnvironmentLayer };
         floor.AddComponent(new ShapeRenderer { Shape = ShapeKind.Plane, Size = new Vector3(12f, 1f, 8f), Color = Color.FromBytes(92, 74, 58) });
+        var slab = new SceneObject(world, "Floor Collider", floor.Transform) { Layer = EnvironmentLayer };
+        slab.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        slab.AddComponent(new BoxCollider { Size = new Vector3(12f, 1f, 8f) });
 
         var label = new SceneObject(world, "State Label").AddComponent(
             new ScreenText { Text = "", Position = new Vector2(24f, 20f), FontSize = 28f, Color = Color.FromBytes(250, 220, 90) });
@@ -30,5 +35,13 @@ public static class AnimationDemoScene
         fighter.Transform.Rotation = MathX.Euler(0f, -60f, 0f);
         FighterModel.Build(fighter, FighterController.Create(forPlayer: true), FighterOutfit.Red);
         fighter.AddComponent(new AnimationDemoDirector { Label = label });
+
+        var dropped = new SceneObject(world, "Dropped Fighter");
+        dropped.Transform.Position = new Vector3(-1f, 3f, -0.3f);
+        dropped.Transform.Rotation = MathX.Euler(0f, 60f, 0f);
+        dropped.AddComponent(new Rigidbody { FreezeRotation = true });
+        dropped.AddComponent(new CapsuleCollider { Center = new Vector3(0f, 0.9f, 0f), Radius = 0.3f, Height = 1.8f });
+        FighterModel.Build(dropped, FighterController.Create(forPlayer: false), FighterOutfit.Blue);
+        dropped.AddComponent(new DroppingFighter { Ground = new LayerMask(1 << EnvironmentLayer) });
     }
 }
