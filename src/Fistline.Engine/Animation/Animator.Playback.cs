@@ -23,7 +23,7 @@ public sealed partial class Animator
     public string CurrentStateName => _current.State?.Name ?? "";
 
     /// <summary>Seconds of the current clip played, over its length; counts on past 1 (loops, a held last pose).</summary>
-    public float NormalizedTime => _current.State is null ? 0f : _current.Time / _current.State.Clip.Length;
+    public float NormalizedTime => _current.NormalizedTime;
 
     public bool IsInTransition => _transition is not null;
 
@@ -92,31 +92,34 @@ public sealed partial class Animator
     {
         AnimationClip clip = p.State!.Clip;
         float length = clip.Length;
-        float from = p.Time;
-        p.PreviousTime = from;
-        p.Time = from + step;
+        p.PreviousNormalizedTime = p.NormalizedTime;
+        float a = p.Time;
         if (!p.State.Loop)
         {
-            if (from >= length)
+            p.Time = a + step;
+            if (a >= length)
             {
                 return true;
             }
-            float to = MathF.Min(from + step, length);
-            root += (clip.RootAt(to) - clip.RootAt(from)) * weight;
-            return Fire(clip, from, to, to >= length, version);
+            float to = MathF.Min(a + step, length);
+            root += (clip.RootAt(to) - clip.RootAt(a)) * weight;
+            return Fire(clip, a, to, to >= length, version);
         }
-        float a = from - (MathF.Floor(from / length) * length);
         float remaining = step;
         for (int loop = 0; remaining > 0f && loop < MaxLoopsPerUpdate; loop++)
         {
-            float b = MathF.Min(length, a + remaining);
-            root += (clip.RootAt(b) - clip.RootAt(a)) * weight;
-            if (!Fire(clip, a, b, b >= length, version))
+            float start = a;
+            float b = MathF.Min(length, start + remaining);
+            root += (clip.RootAt(b) - clip.RootAt(start)) * weight;
+            bool wrapped = b >= length;
+            remaining -= b - start;
+            a = wrapped ? 0f : b;
+            p.Time = a;
+            p.Cycles += wrapped ? 1 : 0;
+            if (!Fire(clip, start, b, wrapped, version))
             {
                 return false;
             }
-            remaining -= b - a;
-            a = 0f;
         }
         return true;
     }
@@ -163,9 +166,8 @@ public sealed partial class Animator
     private StateTransition? Choose(IReadOnlyList<StateTransition> transitions, bool fromAnyState)
     {
         AnimationState current = _current.State!;
-        float length = current.Clip.Length;
-        float before = _current.PreviousTime / length;
-        float now = _current.Time / length;
+        float before = _current.PreviousNormalizedTime;
+        float now = _current.NormalizedTime;
         for (int i = 0; i < transitions.Count; i++)
         {
             StateTransition t = transitions[i];
@@ -257,9 +259,5 @@ public sealed partial class Animator
         skeleton.Apply(_fromPose, hips);
     }
 
-    private static float ClipTime(in StatePlayback p)
-    {
-        float length = p.State!.Clip.Length;
-        return p.State.Loop ? p.Time - (MathF.Floor(p.Time / length) * length) : MathF.Min(p.Time, length);
-    }
+    private static float ClipTime(in StatePlayback p) => p.State!.Loop ? p.Time : MathF.Min(p.Time, p.State.Clip.Length);
 }

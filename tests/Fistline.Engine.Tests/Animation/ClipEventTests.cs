@@ -16,6 +16,7 @@ public class ClipEventTests
     public void Events_passed_in_one_long_frame_fire_once_each_in_time_order()
     {
         AnimationClip clip = new ClipBuilder("Punch", 1f)
+            .Event(0.5f, "Say", "third")
             .Event(0.4f, "Say", "second")
             .Event(0.1f, "Strike")
             .Event(0.9f, "Say", "late")
@@ -25,11 +26,10 @@ public class ClipEventTests
         world.Step(1, 0.25f);
         Assert.Equal(["Strike"], listener.Heard);
         world.Step(1, 0.3f);
-        Assert.Equal(["Strike", "Say second"], listener.Heard);
-        // One frame far past the clip's end: the rest fire once, and never again while the last pose holds.
-        world.Step(1, 0.33f);
+        Assert.Equal(["Strike", "Say second", "Say third"], listener.Heard);
+        // Frames that run far past the clip's end: the last fires once, and never again while the last pose holds.
         world.Step(20, 0.25f);
-        Assert.Equal(["Strike", "Say second", "Say late"], listener.Heard);
+        Assert.Equal(["Strike", "Say second", "Say third", "Say late"], listener.Heard);
     }
 
     [Theory]
