@@ -16,6 +16,10 @@ public class FighterControllerTests
         public void Check4Hit() => Hits++;
 
         public void PlaySFX(string name) => Sounds.Add(name);
+
+        public int Readies { get; private set; }
+
+        public void Ready() => Readies++;
     }
 
     private static (World World, Animator Animator, Bridge Bridge) Fighter(bool forPlayer)
@@ -64,6 +68,19 @@ public class FighterControllerTests
         world.Step(1);
         Assert.Equal("Idle", animator.CurrentStateName);
         Assert.False(animator.GetBool(dead));
+    }
+
+    [Fact]
+    public void An_enemy_defence_plays_out_and_says_Ready_once()
+    {
+        var (world, animator, bridge) = Fighter(forPlayer: false);
+        animator.SetTrigger("Defend");
+        world.Step(20);
+        Assert.Equal("Defend", animator.CurrentStateName);
+        Assert.Equal(0, bridge.Readies);
+        Assert.True(world.StepUntil(() => animator.IsInState("Idle"), 30));
+        world.Step(30);
+        Assert.Equal(1, bridge.Readies);
     }
 
     [Fact]

@@ -36,8 +36,9 @@ public static class FighterClips
         .Key(0f, Guard).Key(0.25f, SwordRaised).Key(0.38f, SwordSlashed, Easing.EaseIn).Hit(0.38f).Event(0.3f, "PlaySFX", "SwordSwing")
         .Key(0.55f, SwordSlashed).Key(0.8f, Guard).Build();
 
+    /// <summary>An enemy's parry; nothing else returns a defending enemy to idle, so it ends with "Ready".</summary>
     public static readonly AnimationClip Defend = Clip("Defend", 0.5f)
-        .Key(0f, Guard).Key(0.08f, Block, Easing.EaseOut).Key(0.35f, Block).Key(0.5f, Guard).Build();
+        .Key(0f, Guard).Key(0.08f, Block, Easing.EaseOut).Key(0.35f, Block).Key(0.5f, Guard).Event(0.5f, "Ready").Build();
 
     /// <summary>Held while the player keeps the block button down.</summary>
     public static readonly AnimationClip Blocking = Clip("Blocking", 1f).Looping().Key(0f, Block).Build();
