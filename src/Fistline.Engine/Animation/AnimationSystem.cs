@@ -19,8 +19,6 @@ public sealed class AnimationSystem : IFrameStage
         _world = world;
     }
 
-    public int Count => _animators.Count + _pending.Count;
-
     public void Run()
     {
         _running = true;
