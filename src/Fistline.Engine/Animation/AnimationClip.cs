@@ -37,12 +37,8 @@ public sealed class AnimationClip
     /// <summary>Whether a state playing the clip wraps round by default.</summary>
     public bool Loop { get; }
 
-    public IReadOnlyList<PoseKey> Keys => _keys;
-
     /// <summary>Events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
-
-    public bool HasRootMotion => _rootX is not null || _rootY is not null || _rootZ is not null;
 
     /// <summary>Root displacement from the clip's start at <paramref name="time"/> seconds.</summary>
     public Vector3 RootAt(float time) =>

@@ -22,8 +22,6 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
 
-    public IReadOnlyList<AnimationState> States => _states;
-
     /// <summary>Transitions from any state, tested before the current state's own.</summary>
     public IReadOnlyList<StateTransition> AnyStateTransitions => _anyStateTransitions;
 

@@ -37,8 +37,6 @@ public sealed class StateTransition
     /// <summary>For an any-state transition: whether it may restart its destination while that plays.</summary>
     public bool CanTransitionToSelf { get; set; }
 
-    public IReadOnlyList<AnimationCondition> Conditions => _conditions;
-
     /// <summary>Adds a test of a declared parameter; an unknown name is an authoring error.</summary>
     public StateTransition When(string parameter, ConditionMode mode, float threshold = 0f)
     {
