@@ -10,6 +10,8 @@ public static class GameSession
         GameStatics.Reset();
         var world = new World(options);
         GameScenes.Register(world.Scenes.Catalogue);
+        world.Resources.Add(GameSettings.ResourceName, new GameSettings());
+        SoundBank.Register(world);
         return world;
     }
 }

@@ -307,9 +307,9 @@ internal static class Effects
 
     public static double[] Applause(Rng rng)
     {
-        const double Len = 3.5;
+        const double Len = 2.9;
         var x = Crowd(rng, Len,
-            t => 260 * Math.Min(1, t / 0.25) * (t > 2.3 ? Math.Max(0, 1 - (t - 2.3) / 1.1) : 1),
+            t => 260 * Math.Min(1, t / 0.25) * (t > 1.9 ? Math.Max(0, 1 - (t - 1.9) / 0.95) : 1),
             t => 0.10 * Math.Min(1, t / 0.4) * Math.Max(0, Math.Min(1, (Len - t) / 1.2)),
             t => Math.Min(1, t / 0.6),
             12);

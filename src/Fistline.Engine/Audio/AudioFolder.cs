@@ -10,19 +10,27 @@ public static class AudioFolder
     /// </summary>
     public static int AddTo(ResourceLibrary resources, string folder)
     {
-        int added = 0;
+        IReadOnlyList<AudioClip> clips = LoadAll(folder);
+        foreach (AudioClip clip in clips)
+        {
+            resources.Add(clip.Name, clip);
+        }
+        return clips.Count;
+    }
+
+    /// <summary>Every .wav and .ogg file under <paramref name="folder"/> as a clip named as <see cref="AddTo"/> names it, in path order.</summary>
+    public static IReadOnlyList<AudioClip> LoadAll(string folder)
+    {
+        var clips = new List<AudioClip>();
         foreach (string path in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             string extension = Path.GetExtension(path).ToLowerInvariant();
-            if (extension is not (".wav" or ".ogg"))
+            if (extension is ".wav" or ".ogg")
             {
-                continue;
+                string relative = Path.GetRelativePath(folder, path).Replace(Path.DirectorySeparatorChar, '/');
+                clips.Add(AudioClip.Load(path, relative[..^extension.Length]));
             }
-            string relative = Path.GetRelativePath(folder, path).Replace(Path.DirectorySeparatorChar, '/');
-            string name = relative[..^extension.Length];
-            resources.Add(name, AudioClip.Load(path, name));
-            added++;
         }
-        return added;
+        return clips;
     }
 }

@@ -137,13 +137,13 @@ public class SoundTests
     public void Named_effects_play_by_name_honour_their_interval_and_remove_their_objects()
     {
         World world = GameSession.CreateWorld(new WorldOptions { AudioDevice = _heard });
+        world.Resources.Add(GameSettings.ResourceName, new GameSettings { SFXVolume = 0.5f });
         world.Scenes.Catalogue.Add("Fight", w =>
         {
             var o = new SceneObject(w, "AudioPlayer");
             o.AddComponent(new AudioSource());
             o.AddComponent(new AudioPlayer
             {
-                sfxVolume = 0.5f,
                 AudioList =
                 [
                     new AudioItem { name = "Punch", clip = [HeardSounds.Clip("punch", 0.3f)], volume = 0.8f, MinTimeBetweenCall = 0.2f },
