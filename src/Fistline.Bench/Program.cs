@@ -49,3 +49,4 @@ static IEnumerator<Wait> Idle()
 }
 
 PhysicsBench.Run();
+AnimationBench.Run();

@@ -12,6 +12,7 @@ public static class GameScenes
     {
         catalogue.Add(SandboxScene.Name, SandboxScene.Build);
         catalogue.Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
+        catalogue.Add(AnimationDemoScene.Name, AnimationDemoScene.Build);
         catalogue.Add(UiGalleryScene.Name, UiGalleryScene.Build);
     }
 }

@@ -50,6 +50,7 @@ internal sealed class SceneRenderer : IViewRenderer
         {
             RL.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
         }
+        SkeletonDrawer.Draw(rendering.Skeletons);
         RL.EndMode3D();
         Rlgl.EnableBackfaceCulling();
     }

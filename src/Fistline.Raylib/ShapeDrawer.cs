@@ -46,7 +46,7 @@ internal static class ShapeDrawer
     }
 
     // Top brightest, sides in between, bottom darkest: enough to tell a box's faces apart.
-    private static void DrawShadedBox(Vector3 h, Engine.Color colour)
+    internal static void DrawShadedBox(Vector3 h, Engine.Color colour)
     {
         Rlgl.Begin(DrawMode.Quads);
         Face(colour.ToRaylib(1f), new(-h.X, h.Y, -h.Z), new(-h.X, h.Y, h.Z), new(h.X, h.Y, h.Z), new(h.X, h.Y, -h.Z));

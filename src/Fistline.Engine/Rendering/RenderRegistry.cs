@@ -4,7 +4,7 @@ namespace Fistline.Engine;
 /// What the backend draws, kept as components enable and disable themselves, so a frame's
 /// drawing walks short lists instead of the whole scene.
 /// </summary>
-public sealed class RenderRegistry
+public sealed partial class RenderRegistry
 {
     private readonly List<Camera> _cameras = [];
     private readonly List<ShapeRenderer> _shapes = [];

@@ -1,0 +1,111 @@
+using Fistline.Engine;
+using static Fistline.Game.FighterClips;
+
+namespace Fistline.Game;
+
+/// <summary>
+/// The state machine of every fighter, with the parameter names the fighters' logic sets. The
+/// player blocks and dies by the bools "Defend" and "Death"; an enemy blocks by the trigger
+/// "Defend" (its defence clip plays out) and dies by the bool "isDead". A dead fighter holds its
+/// pose whatever triggers keep arriving, until a rebind.
+/// </summary>
+public static class FighterController
+{
+    public const float Fade = 0.08f;
+
+    public static readonly string[] AttackTriggers = ["Punch1", "Punch2", "Punch3", "Kick1", "Sword1"];
+
+    public static AnimatorController Create(bool forPlayer)
+    {
+        var c = new AnimatorController(forPlayer ? "Player" : "Enemy");
+        string dead = forPlayer ? "Death" : "isDead";
+        foreach (string trigger in AttackTriggers)
+        {
+            c.AddTrigger(trigger);
+        }
+        foreach (string trigger in new[] { "Hit1", "Hit2", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "Idle", "JumpUp", "Pickup", "GameWin", "EndGame", "GroundHit" })
+        {
+            c.AddTrigger(trigger);
+        }
+        foreach (string flag in new[] { "Falling", "Run", "JumpInProgress", "JumpKickActive", dead })
+        {
+            c.AddBool(flag);
+        }
+        c.AddBool("isGrounded", true);
+        c.AddFloat("MovementSpeed");
+        if (forPlayer)
+        {
+            c.AddBool("Defend");
+        }
+        else
+        {
+            c.AddTrigger("Defend");
+        }
+
+        AnimationState idle = c.AddState("Idle", Idle);
+        AnimationState walk = c.AddState("Walk", Walk);
+        AnimationState run = c.AddState("Run", Walk, 1.7f);
+        AnimationState air = c.AddState("Air", Airtime);
+        AnimationState death = c.AddState("Death", Death);
+
+        c.AddAnyStateTransition(death, 0.1f).When(dead);
+        Alive(c.AddAnyStateTransition(Knockdown(c, idle), 0.05f).When("KnockDown_Up"), dead);
+        Alive(c.AddAnyStateTransition(c.AddState("Hit1", Hit1), 0.05f).When("Hit1").ToSelf(), dead);
+        Alive(c.AddAnyStateTransition(c.AddState("Hit2", Hit2), 0.05f).When("Hit2").ToSelf(), dead);
+        AnimationState defend = c.AddState("Defend", forPlayer ? Blocking : Defend);
+        Alive(c.AddAnyStateTransition(defend, Fade).When("Defend"), dead);
+        if (forPlayer)
+        {
+            c.AddTransition(defend, idle, Fade).WhenNot("Defend");
+        }
+        else
+        {
+            c.AddTransition(defend, idle, Fade).AfterExitTime(1f);
+        }
+        foreach (string trigger in AttackTriggers)
+        {
+            AnimationState attack = c.AddState(trigger, trigger switch
+            {
+                "Punch1" => Punch1,
+                "Punch2" => Punch2,
+                "Punch3" => Punch3,
+                "Kick1" => Kick1,
+                _ => Sword1,
+            });
+            Alive(c.AddAnyStateTransition(attack, 0.05f).When(trigger), dead);
+            c.AddTransition(attack, idle, Fade).AfterExitTime(1f);
+        }
+        // Hits end by their clips, never by the trigger "Idle": an enemy's logic sets it every idle
+        // frame, and the latch would cut the next hit short.
+        foreach (AnimationState hit in new[] { c.FindState("Hit1")!, c.FindState("Hit2")! })
+        {
+            c.AddTransition(hit, idle, Fade).AfterExitTime(1f);
+        }
+        Alive(c.AddAnyStateTransition(air, 0.1f).When("JumpUp"), dead);
+        c.AddTransition(air, idle, Fade).When("isGrounded").WhenNot("JumpInProgress");
+        c.AddTransition(idle, walk, 0.15f).When("MovementSpeed", ConditionMode.Greater, 0.1f);
+        c.AddTransition(walk, run, 0.15f).When("Run");
+        c.AddTransition(run, walk, 0.15f).WhenNot("Run");
+        c.AddTransition(walk, idle, 0.15f).When("MovementSpeed", ConditionMode.Less, 0.1f);
+        c.AddTransition(run, idle, 0.15f).When("MovementSpeed", ConditionMode.Less, 0.1f);
+        c.AddTransition(idle, air, 0.15f).When("Falling");
+        return c;
+    }
+
+    /// <summary>Up (flight), Down (falling), End (lying), then StandUp back to idle.</summary>
+    private static AnimationState Knockdown(AnimatorController c, AnimationState idle)
+    {
+        AnimationState up = c.AddState("KnockDown_Up", KnockDownUp);
+        AnimationState down = c.AddState("KnockDown_Down", KnockDownDown);
+        AnimationState end = c.AddState("KnockDown_End", KnockDownEnd);
+        AnimationState standUp = c.AddState("StandUp", StandUp);
+        c.AddTransition(up, down, 0.1f).When("KnockDown_Down");
+        c.AddTransition(up, end, 0.05f).When("KnockDown_End");
+        c.AddTransition(down, end, 0.05f).When("KnockDown_End");
+        c.AddTransition(end, standUp, 0.15f).When("StandUp");
+        c.AddTransition(standUp, idle, 0.15f).AfterExitTime(1f);
+        return up;
+    }
+
+    private static void Alive(StateTransition t, string dead) => t.WhenNot(dead);
+}
