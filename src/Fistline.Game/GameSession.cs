@@ -11,6 +11,7 @@ public static class GameSession
         var world = new World(options);
         GameScenes.Register(world.Scenes.Catalogue);
         world.Resources.Add(GameSettings.ResourceName, new GameSettings());
+        world.Resources.Add(SaveData.ResourceName, new SaveData(SelectorRecord.Authored()));
         SoundBank.Register(world);
         return world;
     }

@@ -5,18 +5,12 @@ namespace Fistline.Game.Tests.shell;
 [Collection(GameStateCollection.Name)]
 public class SaveDataTests
 {
-    private static SelectorSave Authored() => new()
-    {
-        Locked = [false, true, true],
-        ItemsAmount = [0, 1500, 3000],
-        ringLocked = [true, true, true],
-        clothIndex = [0, 0, 0],
-    };
+    private static SelectorSave Authored() => SelectorRecord.Authored();
 
     private static (World World, SaveData Data, CharacterSelection Selection) EnterSelection(KeyValueStore? store = null)
     {
         World world = GameSession.CreateWorld(store is null ? null : new WorldOptions { Store = store });
-        var data = new SaveData(Authored());
+        SaveData data = world.Resources.Load<SaveData>(SaveData.ResourceName)!;
         CharacterSelection? selection = null;
         world.Scenes.Catalogue.Add("Menu", w =>
         {
