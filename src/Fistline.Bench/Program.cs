@@ -4,7 +4,7 @@ using Fistline.Bench;
 using Fistline.Engine;
 
 // Frame cost and allocations of the engine's core, headless, at a fixed 1/60 s frame.
-const int WarmUp = 300;
+const int WarmUp = 3000;
 const int Measured = 2000;
 const float FrameTime = 1f / 60f;
 
