@@ -13,6 +13,7 @@ public static class GameSession
         world.Resources.Add(GameSettings.ResourceName, new GameSettings());
         world.Resources.Add(SaveData.ResourceName, new SaveData(SelectorRecord.Authored()));
         SoundBank.Register(world);
+        FightUi.Register(world);
         return world;
     }
 }

@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Fistline.Raylib;
 
 /// <summary>
-/// Copies the mouse (pointer 0, left button) and touch points (pointers 1 and up, each keeping its
+/// Copies the mouse (pointer 0, left button; the right button as the key MouseRight) and touch points (pointers 1 and up, each keeping its
 /// id while held) into the engine, in window pixels, as changes only. raylib keeps one button
 /// state per poll, so a click must last into the next frame to be seen.
 /// </summary>
@@ -22,6 +22,7 @@ internal sealed class PointerInput
     private int _touchCount;
     private Vector2 _mousePosition = new(float.NaN);
     private bool _mouseDown;
+    private bool _rightDown;
 
     public void Read(InputState input)
     {
@@ -47,6 +48,19 @@ internal sealed class PointerInput
             input.PointerUp(0, position);
         }
         _mouseDown = down;
+        bool right = RL.IsMouseButtonDown(MouseButton.Right);
+        if (right != _rightDown)
+        {
+            if (right)
+            {
+                input.PressKey(Key.MouseRight);
+            }
+            else
+            {
+                input.ReleaseKey(Key.MouseRight);
+            }
+            _rightDown = right;
+        }
     }
 
     private void ReadTouches(InputState input)

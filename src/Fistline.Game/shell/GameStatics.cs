@@ -13,5 +13,8 @@ public static class GameStatics
         Constants.ResetStatics();
         SoundController.ResetStatics();
         GlobalAudioPlayer.ResetStatics();
+        HealthSystem.ResetStatics();
+        InputManager.ResetStatics();
+        PlayerFighters.ResetStatics();
     }
 }

@@ -28,7 +28,7 @@ public class AnimationDemoSceneTests
         Assert.True(done, $"rounds {director.Rounds}, landings {dropped.Landings}");
         string[] script = ["Idle", "Punch1", "Punch2", "Punch3", "Kick1", "Sword1", "Hit1", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "Walk"];
         Assert.Subset(seen, new HashSet<string>(script));
-        Assert.Subset(droppedStates, new HashSet<string> { "Idle", "Air" });
+        Assert.Subset(droppedStates, new HashSet<string> { "Idle", "Fall", "Land" });
         Assert.DoesNotContain(world.Log.Lines, l => l.Level == LogLevel.Error);
         // The walk back brings the fighter to its mark after the knockdown carried it away.
         Assert.True(System.Numerics.Vector3.Distance(director.Transform.Position, new(0.5f, 0f, 0f)) < 0.05f);

@@ -67,10 +67,6 @@ public static class FighterClips
     public static readonly AnimationClip Death = Clip("Death", 0.9f)
         .Key(0f, HitHigh).Key(0.3f, FallingBack, Easing.EaseIn).Key(0.45f, Lying, Easing.EaseIn).Key(0.9f, Lying).Build();
 
-    /// <summary>In the air: jumping up or falling.</summary>
-    public static readonly AnimationClip Airtime = Clip("Airtime", 0.5f).Looping()
-        .Key(0f, KickChamber.With(HumanBone.ThighLeft, -60f).With(HumanBone.ShinLeft, 90f)).Build();
-
     private static ClipBuilder Clip(string name, float length) => new(name, length);
 
     private static ClipBuilder Hit(this ClipBuilder clip, float time) => clip.Event(time, "Check4Hit");

@@ -44,8 +44,10 @@ public static class FighterController
 
         AnimationState idle = c.AddState("Idle", Idle);
         AnimationState walk = c.AddState("Walk", Walk);
-        AnimationState run = c.AddState("Run", Walk, 1.7f);
-        AnimationState air = c.AddState("Air", Airtime);
+        AnimationState run = c.AddState("Run", MovementClips.Run);
+        AnimationState jump = c.AddState("Jump", MovementClips.JumpUp);
+        AnimationState fall = c.AddState("Fall", MovementClips.Fall);
+        AnimationState land = c.AddState("Land", MovementClips.Land);
         AnimationState death = c.AddState("Death", Death);
 
         c.AddAnyStateTransition(death, 0.1f).When(dead);
@@ -81,14 +83,24 @@ public static class FighterController
         {
             c.AddTransition(hit, idle, Fade).AfterExitTime(1f);
         }
-        Alive(c.AddAnyStateTransition(air, 0.1f).When("JumpUp"), dead);
-        c.AddTransition(air, idle, Fade).When("isGrounded").WhenNot("JumpInProgress");
+        Alive(c.AddAnyStateTransition(jump, 0.06f).When("JumpUp"), dead);
+        c.AddTransition(jump, fall, 0.2f).When("Falling");
+        // A jump onto a high platform can end before the fighter ever falls.
+        foreach (AnimationState airborne in new[] { jump, fall })
+        {
+            c.AddTransition(airborne, land, 0.05f).When("isGrounded").WhenNot("JumpInProgress");
+        }
+        c.AddTransition(land, idle, 0.1f).AfterExitTime(1f);
+        c.AddTransition(idle, run, 0.12f).When("Run").When("MovementSpeed", ConditionMode.Greater, 0.1f);
         c.AddTransition(idle, walk, 0.15f).When("MovementSpeed", ConditionMode.Greater, 0.1f);
-        c.AddTransition(walk, run, 0.15f).When("Run");
+        c.AddTransition(walk, run, 0.12f).When("Run");
         c.AddTransition(run, walk, 0.15f).WhenNot("Run");
         c.AddTransition(walk, idle, 0.15f).When("MovementSpeed", ConditionMode.Less, 0.1f);
         c.AddTransition(run, idle, 0.15f).When("MovementSpeed", ConditionMode.Less, 0.1f);
-        c.AddTransition(idle, air, 0.15f).When("Falling");
+        foreach (AnimationState grounded in new[] { idle, walk, run })
+        {
+            c.AddTransition(grounded, fall, 0.15f).When("Falling");
+        }
         return c;
     }
 

@@ -9,12 +9,18 @@ namespace Fistline.Game;
 /// </summary>
 public static class FighterModel
 {
-    public static Animator Build(SceneObject root, AnimatorController controller, FighterOutfit outfit, SkeletonBuild? build = null)
+    /// <param name="bulk">Thickness of limbs and body against the standard fighter's.</param>
+    public static Animator Build(SceneObject root, AnimatorController controller, FighterOutfit outfit, SkeletonBuild? build = null, float bulk = 1f)
     {
         var model = new SceneObject(root.World, "Model", root.Transform);
         Skeleton skeleton = Skeleton.Create(model, build);
         SkeletonRenderer renderer = model.AddComponent(new SkeletonRenderer(skeleton));
         outfit.ApplyTo(renderer);
+        for (int i = 0; i < renderer.Limbs.Count; i++)
+        {
+            Limb limb = renderer.Limbs[i];
+            renderer.Limbs[i] = limb with { FromRadius = limb.FromRadius * bulk, ToRadius = limb.ToRadius * bulk };
+        }
         return model.AddComponent(new Animator { Controller = controller, ApplyRootMotion = true });
     }
 

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Game;
+
+/// <summary>
+/// The fight scene's screen manager, the template "UI": one overlay canvas with the HUD, the touch
+/// controls and, over everything, the fader, which starts opaque so the first fade in reveals the scene.
+/// </summary>
+public static class FightUi
+{
+    public static SceneObject Build(World world)
+    {
+        var root = new SceneObject(world, UIManager.ResourceName);
+        var canvas = new SceneObject(world, "Canvas", root.Transform).AddComponent(new Canvas { SortOrder = 10 });
+        SceneObject hud = HudBars.Build(world, canvas.Transform);
+        SceneObject controls = TouchControls.Build(world, canvas.Transform);
+        RectTransform cover = RectTransform.Create(world, "Fader", canvas.Transform).FillParent();
+        // The fade must never swallow a touch meant for the controls under it.
+        Image img = cover.SceneObject.AddComponent(new Image { Color = Color.FromBytes(6, 8, 14), RaycastTarget = false });
+        UIFader fader = cover.SceneObject.AddComponent(new UIFader { img = img });
+        root.AddComponent(new UIManager
+        {
+            UI_fader = fader,
+            UIMenus =
+            [
+                new UI_Screen { UI_Name = "HUD", UI_Gameobject = hud, showTouchControls = true },
+                new UI_Screen { UI_Name = UIManager.TouchControlsMenu, UI_Gameobject = controls },
+            ],
+        });
+        return root;
+    }
+
+    /// <summary>Adds the fight scenes' templates and pictures: input manager, screen manager, camera rig, dust, action icons.</summary>
+    public static void Register(World world)
+    {
+        GameLayers.Define(world.Layers);
+        foreach (string action in UiGalleryIcons.Actions)
+        {
+            world.Resources.Add(UIInputList.IconPrefix + action, UiGalleryIcons.Paint(action));
+        }
+        world.Resources.Add(new Template(InputManager.ResourceName, DesktopLayout.BuildInputManager));
+        world.Resources.Add(new Template(UIManager.ResourceName, Build));
+        world.Resources.Add(new Template(CameraFollow.ResourceName, FightCamera.Build));
+        DustPuff.Register(world);
+    }
+
+    /// <summary>Creates each service the scene lacks from its template, as a mission scene's start-up does.</summary>
+    public static void SpawnServices(World world)
+    {
+        SpawnUnless(world, world.Objects.FindFirst<InputManager>() is null, InputManager.ResourceName);
+        SpawnUnless(world, world.Objects.FindFirst<UIManager>() is null, UIManager.ResourceName);
+        SpawnUnless(world, world.Objects.FindFirst<CameraFollow>() is null, CameraFollow.ResourceName);
+    }
+
+    private static void SpawnUnless(World world, bool missing, string template)
+    {
+        if (missing)
+        {
+            world.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Game;
+
+/// <summary>
+/// Practice: the chosen fighter alone on a long stage with two platforms to jump onto and a wall at
+/// the far end, the fight camera between its limits, the HUD, the touch controls and the desktop keys.
+/// </summary>
+public static class PracticeScene
+{
+    public const string Name = "Practice";
+
+    /// <summary>Where the fighter starts, facing the stage (towards decreasing x).</summary>
+    public static readonly Vector3 Start = new(2f, 0f, 0f);
+
+    /// <summary>The low platform: centre x, width, height of its top.</summary>
+    public static readonly (float X, float Width, float Top) LowPlatform = (-7f, 3f, 0.7f);
+
+    public static readonly (float X, float Width, float Top) HighPlatform = (-11.5f, 3f, 1.5f);
+
+    /// <summary>The near face of the wall at the stage's far end.</summary>
+    public const float WallFace = -19.5f;
+
+    public const float CameraMinLeft = 4f;
+    public const float CameraMaxRight = -15f;
+
+    private static readonly Color _floorA = Color.FromBytes(112, 92, 72);
+    private static readonly Color _floorB = Color.FromBytes(124, 104, 82);
+    private static readonly Color _stone = Color.FromBytes(132, 128, 140);
+    private static readonly Color _wood = Color.FromBytes(150, 102, 62);
+
+    public static void Build(World world)
+    {
+        Stage(world);
+        world.Spawn(SoundBank.AudioPlayerTemplate, Vector3.Zero, Quaternion.Identity);
+        int chosen = Math.Clamp(world.Store.GetInt(PlayerKeys.CharacterSelected), 0, PlayerFighters.All.Length - 1);
+        int[]? cloth = world.Resources.Load<SaveData>(SaveData.ResourceName)?.Save.clothIndex;
+        int outfit = cloth is not null && chosen < cloth.Length ? cloth[chosen] : 0;
+        PlayerFighters.Build(world, chosen, outfit, Start, FighterPortraits.Build(world, chosen));
+        FightUi.SpawnServices(world);
+        new SceneObject(world, "Start").AddComponent(new PracticeStart { CameraMinLeft = CameraMinLeft, CameraMaxRight = CameraMaxRight });
+    }
+
+    private static void Stage(World world)
+    {
+        // One collider under the whole floor, since a fighter sliding over the seam of two boxes can catch on it;
+        // the tiles along the line are only drawn, so running reads as covering ground.
+        Wall(world, "Floor", new Vector3(-14f, -0.5f, 0f), new Vector3(54f, 1f, 8f));
+        for (int i = 0; i < 26; i++)
+        {
+            Shape(world, "Tile", new Vector3(11f - (i * 2f), -0.5f, 0f), new Vector3(2f, 1f, 8f), i % 2 == 0 ? _floorA : _floorB);
+        }
+        Shape(world, "Apron", new Vector3(-14f, -0.52f, 6.5f), new Vector3(54f, 1f, 5f), Color.FromBytes(84, 70, 58));
+        Platform(world, "Low Platform", LowPlatform, _wood);
+        Platform(world, "High Platform", HighPlatform, _stone);
+        Solid(world, "Wall", new Vector3(WallFace - 0.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), Color.FromBytes(96, 90, 110));
+        Solid(world, "Start Wall", new Vector3(12.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), Color.FromBytes(96, 90, 110));
+        // Depth limits: the fighter stays on the floor's width.
+        Solid(world, "Back Rail", new Vector3(-4f, 0.5f, -3.5f), new Vector3(34f, 1f, 0.4f), Color.FromBytes(70, 60, 54));
+        Wall(world, "Front Edge", new Vector3(-4f, 0.5f, 3.3f), new Vector3(34f, 1f, 0.4f));
+        Backdrop(world);
+    }
+
+    private static void Platform(World world, string name, (float X, float Width, float Top) p, Color colour) =>
+        Solid(world, name, new Vector3(p.X, p.Top * 0.5f, 0f), new Vector3(p.Width, p.Top, 4f), colour);
+
+    private static void Solid(World world, string name, Vector3 centre, Vector3 size, Color colour)
+    {
+        SceneObject o = Wall(world, name, centre, size);
+        o.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Size = size, Color = colour });
+    }
+
+    /// <summary>Solid geometry on the walkable layer; see <see cref="GameLayers"/>.</summary>
+    private static SceneObject Wall(World world, string name, Vector3 centre, Vector3 size)
+    {
+        var o = new SceneObject(world, name) { Layer = GameLayers.Environment };
+        o.Transform.Position = centre;
+        o.AddComponent(new BoxCollider { Size = size });
+        return o;
+    }
+
+    /// <summary>Scenery behind the stage: a far wall with pillars and hanging banners, out of reach.</summary>
+    private static void Backdrop(World world)
+    {
+        Shape(world, "Far Wall", new Vector3(-4f, 4f, -6f), new Vector3(60f, 10f, 0.5f), Color.FromBytes(58, 66, 96));
+        for (int i = 0; i < 9; i++)
+        {
+            float x = 12f - (i * 4.5f);
+            Shape(world, "Pillar", new Vector3(x, 3.5f, -5.4f), new Vector3(0.8f, 7f, 0.8f), Color.FromBytes(150, 140, 128));
+            Shape(world, "Banner", new Vector3(x - 2.25f, 4.6f, -5.6f), new Vector3(1.2f, 2.4f, 0.1f),
+                i % 2 == 0 ? Color.FromBytes(176, 48, 48) : Color.FromBytes(220, 170, 60));
+        }
+    }
+
+    private static void Shape(World world, string name, Vector3 centre, Vector3 size, Color colour)
+    {
+        var o = new SceneObject(world, name);
+        o.Transform.Position = centre;
+        o.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Size = size, Color = colour });
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Game;
+
+/// <summary>
+/// HUD portraits rendered from the fighters' own models: for each outfit, a copy of the model idles
+/// in a booth far below the stage, in front of a camera that renders only into the portrait.
+/// </summary>
+public static class FighterPortraits
+{
+    public const int Size = 128;
+
+    private static readonly Vector3 _boothRow = new(0f, -400f, 0f);
+
+    /// <summary>One portrait per outfit of fighter <paramref name="index"/>, in outfit order.</summary>
+    public static Sprite?[] Build(World world, int index)
+    {
+        FighterDefinition fighter = PlayerFighters.All[index];
+        var portraits = new Sprite?[fighter.Outfits.Length];
+        for (int outfit = 0; outfit < portraits.Length; outfit++)
+        {
+            Vector3 spot = _boothRow + new Vector3(((index * 4) + outfit) * 6f, 0f, 0f);
+            var booth = new SceneObject(world, $"Portrait {fighter.Name} {outfit + 1}");
+            booth.Transform.Position = spot;
+            booth.Transform.Rotation = MathX.LookRotation(-Vector3.UnitZ);
+            PlayerFighters.Model(booth, fighter, outfit);
+            float eyes = fighter.Build.HipHeight + fighter.Build.SpineLength + fighter.Build.ChestLength + 0.12f;
+            var lens = new SceneObject(world, "Lens", booth.Transform);
+            lens.Transform.Position = spot + new Vector3(0.55f, eyes + 0.05f, 1.1f);
+            lens.Transform.LookAt(spot + new Vector3(0f, eyes - 0.06f, 0f));
+            Camera camera = lens.AddComponent(new Camera { FieldOfView = 30f, ClearColor = Color.FromBytes(40, 48, 80), Enabled = false });
+            portraits[outfit] = Sprite.CreateRenderTarget(booth.Name, Size, Size, camera);
+        }
+        return portraits;
+    }
+}

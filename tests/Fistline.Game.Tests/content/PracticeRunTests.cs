@@ -1,0 +1,49 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Game.Tests.content;
+
+[Collection(GameStateCollection.Name)]
+public class PracticeRunTests
+{
+    private const float Frame = 1f / 60f;
+
+    [Fact]
+    public void The_scripted_run_walks_runs_jumps_onto_the_low_platform_and_lands_there()
+    {
+        World world = GameSession.CreateWorld();
+        world.Scenes.LoadNow(PracticeScene.Name);
+        var script = new InputScriptPlayer(InputScript.Load(Path.Combine(AppContext.BaseDirectory, "scripts", "practice_run.txt")));
+        SceneObject fighter = world.Objects.FindWithTag(Tags.Player)!;
+        UnitState state = fighter.GetComponent<UnitState>()!;
+        Animator animator = fighter.GetComponentInChildren<Animator>()!;
+        var seen = new HashSet<UNITSTATE>();
+        var clips = new HashSet<string>();
+        float topSpeed = 0f;
+        float highest = 0f;
+        int frames = 0;
+        while (!world.Application.QuitRequested && frames < 600)
+        {
+            script.FeedDue(world, Frame);
+            world.Frame(Frame);
+            frames++;
+            seen.Add(state.currentState);
+            clips.Add(animator.CurrentStateName);
+            topSpeed = MathF.Max(topSpeed, MathF.Abs(fighter.GetComponent<Rigidbody>()!.Velocity.X));
+            highest = MathF.Max(highest, fighter.Transform.Position.Y);
+        }
+
+        Assert.True(world.Application.QuitRequested, "the script should run to its quit");
+        Assert.Subset(seen, new HashSet<UNITSTATE> { UNITSTATE.IDLE, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.LAND });
+        Assert.Subset(clips, new HashSet<string> { "Idle", "Walk", "Run", "Jump", "Fall", "Land" });
+        Assert.Equal(6f, topSpeed, 3);
+        Assert.True(highest > 3f, $"the jump should clear 3 m; it reached {highest:0.00}");
+        Vector3 end = fighter.Transform.Position;
+        (float x, float width, float top) = PracticeScene.LowPlatform;
+        Assert.InRange(end.X, x - (width / 2f), x + (width / 2f));
+        Assert.Equal(top, end.Y, 1);
+        Assert.Equal(UNITSTATE.IDLE, state.currentState);
+        Assert.Single(world.Log.Lines, l => l.Text == "Landing");
+        Assert.DoesNotContain(world.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+}
