@@ -1,0 +1,26 @@
+using Fistline.Engine;
+
+namespace Fistline.Game.Tests.content;
+
+[Collection(GameStateCollection.Name)]
+public class PracticeAllocationTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Standing_or_holding_a_run_on_the_practice_stage_allocates_nothing_per_frame(bool running)
+    {
+        World world = GameSession.CreateWorld();
+        world.Scenes.LoadNow(PracticeScene.Name);
+        if (running)
+        {
+            world.Input.PressKey(Key.D);
+            world.Input.PressKey(Key.LeftShift);
+        }
+        world.Step(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(60);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
+    }
+}
