@@ -46,4 +46,30 @@ public class PracticeRunTests
         Assert.Single(world.Log.Lines, l => l.Text == "Landing");
         Assert.DoesNotContain(world.Log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    public void The_stage_brings_the_chosen_fighter_in_his_outfit_with_a_portrait_for_each_outfit(int fighter, int outfit)
+    {
+        World world = GameSession.CreateWorld();
+        world.Store.SetInt("CharacterSelected", fighter);
+        world.Resources.Load<SaveData>(SaveData.ResourceName)!.Save.clothIndex![fighter] = outfit;
+        world.Scenes.LoadNow(PracticeScene.Name);
+        world.Step(60);
+
+        FighterDefinition chosen = PlayerFighters.All[fighter];
+        SceneObject player = world.Objects.FindWithTag(Tags.Player)!;
+        HealthSystem health = player.GetComponent<HealthSystem>()!;
+        Assert.Equal(chosen.Name, health.PlayerName);
+        Assert.Equal(chosen.Outfits.Length, health.HUDPortrait.Length);
+        Assert.Equal(chosen.Outfits[outfit].Top, player.GetComponentInChildren<SkeletonRenderer>()![BodySlot.Top]);
+        UIHUDHealthBar bar = world.Objects.FindAll<UIHUDHealthBar>().Single(b => b.isPlayer);
+        Assert.Same(health.HUDPortrait[outfit], bar.playerPortrait!.OverrideSprite);
+        Assert.Equal(chosen.Name, bar.nameField!.Content);
+        Assert.False(world.Objects.FindAll<UIHUDHealthBar>().Single(b => !b.isPlayer).HpSlider!.SceneObject.ActiveSelf);
+        Assert.True(world.Objects.Find(UIManager.TouchControlsMenu)!.ActiveSelf);
+        Assert.False(world.Objects.FindFirst<UIFader>()!.img!.Enabled);
+    }
 }

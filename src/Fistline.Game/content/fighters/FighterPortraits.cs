@@ -25,10 +25,12 @@ public static class FighterPortraits
             booth.Transform.Position = spot;
             booth.Transform.Rotation = MathX.LookRotation(-Vector3.UnitZ);
             PlayerFighters.Model(booth, fighter, outfit);
-            float eyes = fighter.Build.HipHeight + fighter.Build.SpineLength + fighter.Build.ChestLength + 0.12f;
+            SkeletonBuild b = fighter.Build;
+            // The head's centre in the guard, whose bent knees lower the hips a few centimetres.
+            float head = b.HipHeight - 0.03f + 0.06f + b.SpineLength + b.ChestLength + b.NeckLength + b.HeadRadius;
             var lens = new SceneObject(world, "Lens", booth.Transform);
-            lens.Transform.Position = spot + new Vector3(0.55f, eyes + 0.05f, 1.1f);
-            lens.Transform.LookAt(spot + new Vector3(0f, eyes - 0.06f, 0f));
+            lens.Transform.Position = spot + new Vector3(1.05f, head + 0.12f, 0.55f);
+            lens.Transform.LookAt(spot + new Vector3(0f, head - 0.05f, 0f));
             Camera camera = lens.AddComponent(new Camera { FieldOfView = 30f, ClearColor = Color.FromBytes(40, 48, 80), Enabled = false });
             portraits[outfit] = Sprite.CreateRenderTarget(booth.Name, Size, Size, camera);
         }
