@@ -39,14 +39,15 @@ public static class TouchControls
 
     private static void Stick(World world, Transform controls)
     {
-        Image stickBase = Box(world, "Joystick", controls, _bottomLeft, new Vector2(180f, 190f), new Vector2(210f, 210f), Color.FromBytes(30, 38, 64, 170), 105f);
+        // Low in the corner and see-through: a lone fighter stands at the left of the screen, just above it.
+        Image stickBase = Box(world, "Joystick", controls, _bottomLeft, new Vector2(160f, 150f), new Vector2(184f, 184f), Color.FromBytes(30, 38, 64, 120), 92f);
         stickBase.RectTransform.Pivot = new Vector2(0.5f);
-        Image ring = Box(world, "Ring", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 150f), Color.FromBytes(255, 255, 255, 40), 75f);
+        Image ring = Box(world, "Ring", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(132f, 132f), Color.FromBytes(255, 255, 255, 36), 66f);
         ring.RaycastTarget = false;
-        Image knob = Box(world, "Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(92f, 92f), Color.FromBytes(236, 240, 248, 230), 46f);
+        Image knob = Box(world, "Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 80f), Color.FromBytes(236, 240, 248, 190), 40f);
         knob.RaycastTarget = false;
-        stickBase.SceneObject.AddComponent(new UIJoystick { handle = knob.RectTransform, radius = 62f });
-        Hint(world, controls, _bottomLeft, new Vector2(180f, 62f), 300f, DesktopLayout.MoveHint);
+        stickBase.SceneObject.AddComponent(new UIJoystick { handle = knob.RectTransform, radius = 56f });
+        Hint(world, controls, _bottomLeft, new Vector2(160f, 42f), 300f, DesktopLayout.MoveHint);
     }
 
     private static void ActionButton(World world, Transform controls, string action, Vector2 at, float size)
