@@ -6,9 +6,10 @@ namespace Fistline.Game;
 /// <summary>
 /// An action bound to keys and pad buttons: pressing any of them raises <see cref="Down"/> with PRESS,
 /// letting go of the last one <see cref="Up"/> with RELEASE (an empty name sends nothing), as the
-/// touch button of that action does.
+/// touch button of that action does. With <see cref="PressAgainOnMove"/>, a held binding presses again
+/// whenever the fighter starts to move, as a touch player taps "Run" once the stick is pushed.
 /// </summary>
-public sealed record DesktopBinding(string Down, string Up, Key[] Keys, PadButton[] Buttons);
+public sealed record DesktopBinding(string Down, string Up, Key[] Keys, PadButton[] Buttons, bool PressAgainOnMove = false);
 
 /// <summary>
 /// The keyboard and gamepad of the desktop, played through the touch controls' own calls on the
@@ -62,8 +63,24 @@ public sealed class DesktopControls : Component
         Vector2 direction = Direction(input);
         if (direction != _sentDirection)
         {
+            bool starting = _sentDirection == Vector2.Zero;
             _sentDirection = direction;
             inputmanager.OnTouchScreenJoystickEvent(direction);
+            if (starting)
+            {
+                PressHeldAgain();
+            }
+        }
+    }
+
+    private void PressHeldAgain()
+    {
+        for (int i = 0; i < Bindings.Length; i++)
+        {
+            if (_held[i] && Bindings[i].PressAgainOnMove)
+            {
+                Send(Bindings[i].Down, BUTTONSTATE.PRESS);
+            }
         }
     }
 

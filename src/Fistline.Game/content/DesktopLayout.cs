@@ -4,7 +4,8 @@ namespace Fistline.Game;
 
 /// <summary>
 /// The desktop's controls: keys and gamepad buttons for every touch button, and the hint shown
-/// under each button. Only "Defend" is released as well as pressed, as its touch button is.
+/// under each button. Only "Defend" is released as well as pressed, as its touch button is. A run
+/// ends whenever the fighter stops, so holding the run key runs again at every new start.
 /// </summary>
 public static class DesktopLayout
 {
@@ -17,7 +18,7 @@ public static class DesktopLayout
         new("Sword", "", [Key.L], [PadButton.East]),
         new("Defend", "Defend", [Key.I, Key.MouseRight], [PadButton.LeftShoulder, PadButton.LeftTrigger]),
         new("Jump", "", [Key.Space], [PadButton.South]),
-        new("Run", "", [Key.LeftShift, Key.RightShift], [PadButton.RightShoulder, PadButton.RightTrigger]),
+        new("Run", "", [Key.LeftShift, Key.RightShift], [PadButton.RightShoulder, PadButton.RightTrigger], PressAgainOnMove: true),
     ];
 
     /// <summary>The key and the pad button (named as on the common pad) of each action.</summary>

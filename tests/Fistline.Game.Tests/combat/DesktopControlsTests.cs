@@ -102,4 +102,28 @@ public class DesktopControlsTests
         _t.World.Step(2);
         Assert.Equal([Vector2.UnitY], _t.Directions);
     }
+
+    [Fact]
+    public void A_held_run_key_presses_Run_again_each_time_the_fighter_starts_to_move()
+    {
+        _t.World.Input.PressKey(Key.LeftShift);
+        _t.World.Step(2);
+        _t.World.Input.PressKey(Key.D);
+        _t.World.Step(2);
+        _t.World.Input.ReleaseKey(Key.D);
+        _t.World.Step(2);
+        _t.World.Input.PressKey(Key.A);
+        _t.World.Step(2);
+        _t.World.Input.PressKey(Key.W);
+        _t.World.Step(2);
+        Assert.Equal(3, _t.Actions.Count(a => a == ("Run", BUTTONSTATE.PRESS)));
+
+        _t.World.Input.ReleaseKey(Key.LeftShift);
+        _t.World.Input.ReleaseKey(Key.A);
+        _t.World.Input.ReleaseKey(Key.W);
+        _t.World.Step(2);
+        _t.World.Input.PressKey(Key.D);
+        _t.World.Step(2);
+        Assert.Equal(3, _t.Actions.Count(a => a == ("Run", BUTTONSTATE.PRESS)));
+    }
 }

@@ -37,7 +37,8 @@ public class TouchControlsTests
     {
         _t.Joystick.radius = 40f;
         Vector2 centre = _t.ScreenOf("Joystick");
-        _t.Down(1, centre + new Vector2(100f, 0f));
+        _t.Down(1, centre + new Vector2(60f, 0f));
+        _t.Move(1, centre + new Vector2(100f, 0f));
         _t.Up(1, centre + new Vector2(100f, 0f));
         _t.Clear();
         float expected = 40f * (1f - (8f / 60f));
