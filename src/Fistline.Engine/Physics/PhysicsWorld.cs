@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private readonly ContactTracker _contacts;
     private readonly TriggerTracker _triggers;
     private int _nextOrder;
+    private bool _reserveStale;
 
     internal PhysicsWorld(World world)
     {
@@ -61,6 +62,12 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
 
     public void Step(float deltaTime)
     {
+        // Bodies or colliders came since the last step: grow the solver's bookkeeping now, not mid-fight.
+        if (_reserveStale)
+        {
+            SolverReserve.Apply(_solver, _bodies, _colliders);
+            _reserveStale = false;
+        }
         PushTransforms(followersOnly: false);
         _solver.Step(deltaTime, multiThread: false);
         PullTransforms();
@@ -112,6 +119,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         rb.Bind(this, body);
         _bodies.Add(rb);
         Rebind();
+        _reserveStale = true;
     }
 
     internal void Remove(Rigidbody rb)
@@ -143,6 +151,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
 
     private void Attach(Collider c)
     {
+        _reserveStale = true;
         Transform t = c.Transform;
         c.AttachedRigidbody = FindRigidbody(c.SceneObject);
         ColliderShape shape = c.BuildShape(t.LossyScale);

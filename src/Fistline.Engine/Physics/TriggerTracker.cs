@@ -12,11 +12,14 @@ namespace Fistline.Engine;
 /// </summary>
 internal sealed class TriggerTracker(LayerMatrix layers, ContactEvents events)
 {
-    private readonly List<IDynamicTreeProxy> _candidates = new(64);
-    private List<(Collider Trigger, Collider Other, ulong Key)> _pairs = [];
-    private List<(Collider Trigger, Collider Other, ulong Key)> _previous = [];
-    private HashSet<ulong> _keys = [];
-    private HashSet<ulong> _previousKeys = [];
+    // Room for a busy fight's trigger overlaps, so the lists and sets do not grow while it runs.
+    private const int InitialCapacity = 64;
+
+    private readonly List<IDynamicTreeProxy> _candidates = new(InitialCapacity);
+    private List<(Collider Trigger, Collider Other, ulong Key)> _pairs = new(InitialCapacity);
+    private List<(Collider Trigger, Collider Other, ulong Key)> _previous = new(InitialCapacity);
+    private HashSet<ulong> _keys = new(InitialCapacity);
+    private HashSet<ulong> _previousKeys = new(InitialCapacity);
 
     public void Update(DynamicTree tree, List<Collider> colliders)
     {

@@ -31,6 +31,55 @@ public class PhysicsAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void Bodies_meeting_partners_they_never_met_during_warm_up_allocate_nothing()
+    {
+        World world = TestWorlds.Empty();
+        Floor(world);
+        Box(world, "Wall West", new Vector3(-11f, 1f, 0f), new Vector3(1f, 2f, 20f));
+        Box(world, "Wall East", new Vector3(11f, 1f, 0f), new Vector3(1f, 2f, 20f));
+        // Each side walks through a gate during the warm-up, so entering and leaving triggers is already warm.
+        Box(world, "Gate West", new Vector3(-7.5f, 1f, 0f), new Vector3(0.3f, 2f, 20f), trigger: true);
+        Box(world, "Gate East", new Vector3(7.5f, 1f, 0f), new Vector3(0.3f, 2f, 20f), trigger: true);
+        Box(world, "Middle", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 20f), trigger: true);
+        var tallies = new List<Tally>();
+        for (int i = 0; i < 12; i++)
+        {
+            // Two columns head for each other, staggered so every fighter meets several of the other side.
+            bool west = i % 2 == 0;
+            float z = (i / 2 * 1f) - 3f + (west ? 0f : 0.5f);
+            Rigidbody fighter = Fighter(world, "Fighter " + i, new Vector3(west ? -8f : 8f, 0f, z));
+            fighter.SceneObject.AddComponent(new Driver { Velocity = new Vector3(west ? 3f : -3f, 0f, 0f) });
+            tallies.Add(fighter.SceneObject.AddComponent(new Tally()));
+        }
+        Steps(world, 80);
+        int metBefore = tallies.Sum(t => t.Fighters);
+        int enteredBefore = tallies.Sum(t => t.Entered);
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        Steps(world, 300);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(0, metBefore);
+        Assert.True(enteredBefore >= 12, "every fighter passed its gate while warming up");
+        Assert.True(tallies.Sum(t => t.Fighters) >= 12, "the columns met after the warm-up");
+        Assert.True(tallies.Sum(t => t.Entered) > enteredBefore, "fighters entered the middle after the warm-up");
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Counts, without allocating, the fighters its object bumped into and the triggers it entered.</summary>
+    private sealed class Tally : Component
+    {
+        public int Fighters { get; private set; }
+
+        public int Entered { get; private set; }
+
+        protected override void OnCollisionBegan(Collision collision) =>
+            Fighters += collision.Collider.AttachedRigidbody is not null ? 1 : 0;
+
+        protected override void OnTriggerEntered(Collider other) => Entered++;
+    }
+
     /// <summary>Runs a box overlap, a capsule check and a ray cast every frame, as a fighter does.</summary>
     private sealed class QueryProbe : Component
     {
