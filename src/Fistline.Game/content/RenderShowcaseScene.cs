@@ -36,15 +36,8 @@ public static class RenderShowcaseScene
         world.Rendering.Settings.AmbientGround = Color.FromBytes(44, 38, 36);
         world.Rendering.Settings.FogColor = _arena;
         world.Rendering.Settings.FogDensity = 0.035f;
-        Sun(world, "Key Light", new Vector3(-0.45f, -1f, -0.55f), new Color(1f, 0.95f, 0.86f), 1.05f);
-        Sun(world, "Rim Light", new Vector3(0.55f, -0.45f, 0.9f), new Color(0.45f, 0.58f, 0.9f), 0.5f);
-    }
-
-    private static void Sun(World world, string name, Vector3 direction, Color colour, float intensity)
-    {
-        var o = new SceneObject(world, name);
-        o.Transform.Rotation = MathX.LookRotation(direction);
-        o.AddComponent(new Light { Color = colour, Intensity = intensity });
+        DemoLighting.Sun(world, "Key Light", new Vector3(-0.45f, -1f, -0.55f), new Color(1f, 0.95f, 0.86f), 1.05f);
+        DemoLighting.Sun(world, "Rim Light", new Vector3(0.55f, -0.45f, 0.9f), new Color(0.45f, 0.58f, 0.9f), 0.5f);
     }
 
     private static Material RingMaterial() => new("Ring Canvas")
