@@ -14,7 +14,6 @@ public sealed class RenderList
     /// <summary>The lighting shader's number of directional lights.</summary>
     public const int MaxLights = 2;
 
-    private static readonly FarFirst _farFirst = new();
     private readonly List<ParticleSystem> _particles = [];
     private readonly Light[] _lights = new Light[MaxLights];
     private RenderItem[] _items = new RenderItem[128];
@@ -99,7 +98,7 @@ public sealed class RenderList
     internal void End()
     {
         _opaqueCount = _count;
-        _blended.AsSpan(0, _blendedCount).Sort(_farFirst);
+        SortFarFirst(_blended.AsSpan(0, _blendedCount));
         for (int i = 0; i < _blendedCount; i++)
         {
             Append(ref _items, ref _count, _blended[i]);
@@ -117,8 +116,19 @@ public sealed class RenderList
         buffer[count++] = item;
     }
 
-    private sealed class FarFirst : IComparer<RenderItem>
+    // Insertion sort: blended items are few, it keeps equal depths in order, and a comparer would allocate.
+    private static void SortFarFirst(Span<RenderItem> items)
     {
-        public int Compare(RenderItem a, RenderItem b) => b.Depth.CompareTo(a.Depth);
+        for (int i = 1; i < items.Length; i++)
+        {
+            RenderItem item = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].Depth < item.Depth)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 }
