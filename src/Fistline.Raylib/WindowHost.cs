@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fistline.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -54,6 +55,7 @@ public sealed class WindowHost : IDisposable
         int frames = 0;
         while (!RL.WindowShouldClose())
         {
+            long started = Stopwatch.GetTimestamp();
             float delta = settings.Frames is null ? RL.GetFrameTime() : FixedFrameSeconds;
             ApplyFrameRate(world.Clock.TargetFrameRate);
             world.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -68,6 +70,10 @@ public sealed class WindowHost : IDisposable
 
             bool last = frames >= settings.Frames || world.Application.QuitRequested;
             DrawFrame(world, last ? settings.ScreenshotPath : null);
+            if (settings.FrameSeconds is { } times && frames <= times.Length)
+            {
+                times[frames - 1] = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            }
             if (last)
             {
                 return frames;
