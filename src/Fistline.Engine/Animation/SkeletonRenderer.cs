@@ -47,7 +47,7 @@ public sealed class SkeletonRenderer : Renderer
     private float[] _limbLengths = [];
 
     public SkeletonRenderer(Skeleton skeleton)
-        : base(_defaults.Length, Color.White)
+        : base(_defaults.Length)
     {
         for (int i = 0; i < _defaults.Length; i++)
         {

@@ -7,7 +7,7 @@ namespace Fistline.Engine;
 public sealed class MeshRenderer : Renderer
 {
     public MeshRenderer(Mesh mesh, params Material[] materials)
-        : base(Math.Max(1, mesh.SubMeshCount), Color.White)
+        : base(mesh.SubMeshCount)
     {
         Mesh = mesh;
         if (materials.Length > 0)

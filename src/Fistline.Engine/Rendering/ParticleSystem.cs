@@ -61,6 +61,9 @@ public sealed partial class ParticleSystem : Component
 
     public ParticleBlend Blend { get; set; } = ParticleBlend.Additive;
 
+    /// <summary>Seconds of travel a particle is drawn stretched over, along its motion (sparks); 0 draws round ones.</summary>
+    public float Stretch { get; set; }
+
     /// <summary>True from <see cref="Play"/> until emission has ended and the last particle has died.</summary>
     public bool IsPlaying { get; private set; }
 

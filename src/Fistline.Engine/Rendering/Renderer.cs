@@ -9,13 +9,14 @@ public abstract class Renderer : Component
 {
     private Material[] _materials;
 
-    protected Renderer(int slotCount, Color color)
+    /// <summary>Starts with <paramref name="slotCount"/> slots, each its own plain white material.</summary>
+    protected Renderer(int slotCount)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(slotCount, 1);
         _materials = new Material[slotCount];
         for (int i = 0; i < slotCount; i++)
         {
-            _materials[i] = Material.Colored(color);
+            _materials[i] = new Material();
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class ShapeRenderer : Renderer
     private Vector2 _capsuleSize;
 
     public ShapeRenderer()
-        : base(1, Color.White)
+        : base(1)
     {
     }
 

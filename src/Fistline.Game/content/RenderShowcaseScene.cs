@@ -61,10 +61,10 @@ public static class RenderShowcaseScene
     /// <summary>A camera drawing only the fighter's layer, framed on the face, for a HUD portrait.</summary>
     private static Camera Portrait(Animator fighter, int layer, Color backdrop)
     {
-        Vector3 face = fighter.GetComponent<Skeleton>()![HumanBone.Head].Position + new Vector3(0f, 0.1f, 0f);
+        Vector3 face = fighter.GetComponent<Skeleton>()![HumanBone.Head].Position + new Vector3(0f, 0.15f, 0f);
         Vector3 facing = fighter.Transform.Forward;
         var o = new SceneObject(fighter.World, fighter.Transform.Parent!.SceneObject.Name + " Portrait Camera");
-        o.Transform.Position = face + (facing * 0.9f) + new Vector3(0f, 0.08f, 0f);
+        o.Transform.Position = face + (facing * 1.05f) + new Vector3(0f, 0.08f, 0f);
         o.Transform.LookAt(face);
         return o.AddComponent(new Camera { FieldOfView = 30f, NearClip = 0.1f, FarClip = 5f, ClearColor = backdrop, CullingMask = new LayerMask(1 << layer), Enabled = false });
     }
@@ -77,12 +77,12 @@ public static class RenderShowcaseScene
         {
             MaxParticles = 160,
             BurstCount = 70,
-            Duration = 0.8f,
+            Duration = 0.7f,
             Looping = true,
             PlayOnCreated = true,
             Lifetime = new FloatRange(0.35f, 0.9f),
             StartSpeed = new FloatRange(1.5f, 4.5f),
-            StartSize = new FloatRange(0.05f, 0.13f),
+            StartSize = new FloatRange(0.035f, 0.09f),
             ConeAngle = 180f,
             GravityModifier = 0.45f,
             StartColor = new Color(1f, 0.95f, 0.75f),
@@ -91,6 +91,7 @@ public static class RenderShowcaseScene
                 new GradientKey(0.35f, new Color(1f, 0.62f, 0.16f, 0.95f)),
                 new GradientKey(1f, new Color(0.85f, 0.16f, 0.05f, 0f))),
             SizeOverLife = Curve.Linear((0f, 1f), (1f, 0.35f)),
+            Stretch = 0.045f,
         });
     }
 }

@@ -35,14 +35,27 @@ internal sealed class BillboardDrawer
     {
         Vector3 right = eye.Right;
         Vector3 up = eye.Up;
+        Vector3 toward = eye.Forward;
         for (int i = 0; i < systems.Count; i++)
         {
             ParticleSystem system = systems[i];
+            float stretch = system.Stretch;
             Begin(system.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
             foreach (ref readonly Particle p in system.Particles)
             {
                 float half = p.Size * 0.5f;
-                Quad(p.Position, right * half, up * half, p.Color);
+                // Stretched: the long side follows the motion as seen on screen, the short side stays the size.
+                Vector3 across = p.Velocity - (toward * Vector3.Dot(p.Velocity, toward));
+                float speed = across.Length();
+                if (stretch > 0f && speed > 1e-4f)
+                {
+                    Vector3 along = across / speed;
+                    Quad(p.Position, along * (half + (speed * stretch * 0.5f)), Vector3.Cross(toward, along) * half, p.Color);
+                }
+                else
+                {
+                    Quad(p.Position, right * half, up * half, p.Color);
+                }
             }
             End();
         }

@@ -56,7 +56,7 @@ internal sealed class LitShader
     /// <summary>The shader files' folder: shipped next to the backend's assembly.</summary>
     public static string PathOf(string file) => Path.Combine(AppContext.BaseDirectory, "Shaders", file);
 
-    public void SetView(RenderList list, Vector3 eye, Engine.Color fogColor)
+    public void SetView(RenderList list, Vector3 eye)
     {
         ReadOnlySpan<Light> lights = list.Lights;
         for (int i = 0; i < lights.Length; i++)
@@ -72,7 +72,7 @@ internal sealed class LitShader
         RL.SetShaderValueV(Shader, _lightColor, _colors, ShaderUniformDataType.Vec3, RenderList.MaxLights);
         Set(_ambientSky, Rgb(settings.AmbientSky), ShaderUniformDataType.Vec3);
         Set(_ambientGround, Rgb(settings.AmbientGround), ShaderUniformDataType.Vec3);
-        Set(_fogColor, Rgb(fogColor), ShaderUniformDataType.Vec3);
+        Set(_fogColor, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
         Set(_fogDensity, settings.FogDensity, ShaderUniformDataType.Float);
     }
 

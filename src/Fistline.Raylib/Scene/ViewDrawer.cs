@@ -33,7 +33,7 @@ internal sealed class ViewDrawer
         RenderList list = world.Rendering.BuildList(camera);
         BeginCamera(camera, aspect);
         Rlgl.DisableBackfaceCulling();
-        _shader.SetView(list, camera.Transform.Position, list.Settings.FogColor);
+        _shader.SetView(list, camera.Transform.Position);
         ReadOnlySpan<RenderItem> items = list.Items;
         int opaque = list.Opaque.Length;
         for (int i = 0; i < opaque; i++)
