@@ -3,7 +3,13 @@ using System.Globalization;
 using Fistline.Bench;
 using Fistline.Engine;
 
-// Frame cost and allocations of the engine's core, headless, at a fixed 1/60 s frame.
+// Frame cost and allocations of the engine's core, headless, at a fixed 1/60 s frame. With "render",
+// "render-engine" or "render-baseline" it times drawing in a real window instead (needs a display).
+if (args.Length > 0)
+{
+    return RenderCommand.Run(args[0]);
+}
+
 const int WarmUp = 3000;
 const int Measured = 2000;
 const float FrameTime = 1f / 60f;
@@ -50,3 +56,4 @@ static IEnumerator<Wait> Idle()
 
 PhysicsBench.Run();
 AnimationBench.Run();
+return 0;

@@ -14,5 +14,6 @@ public static class GameScenes
         catalogue.Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
         catalogue.Add(AnimationDemoScene.Name, AnimationDemoScene.Build);
         catalogue.Add(UiGalleryScene.Name, UiGalleryScene.Build);
+        catalogue.Add(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
     }
 }
