@@ -27,8 +27,18 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<LineRenderer> Lines => _lines;
 
-    /// <summary>Ambient light and fog of the world.</summary>
-    public RenderSettings Settings { get; } = new();
+    private readonly SceneManager _scenes;
+
+    internal RenderRegistry(SceneManager scenes)
+    {
+        _scenes = scenes;
+    }
+
+    /// <summary>
+    /// Ambient light and fog of the scene being built (inside a scene builder) or else of the active
+    /// scene; each scene has its own, so a scene that sets none starts from the defaults.
+    /// </summary>
+    public RenderSettings Settings => _scenes.SceneForNewObjects.Lighting;
 
     /// <summary>The list the last <see cref="BuildList"/> filled.</summary>
     public RenderList List { get; } = new();
@@ -53,7 +63,7 @@ public sealed class RenderRegistry
     public RenderList BuildList(Camera camera)
     {
         RenderList list = List;
-        list.Begin(camera, Settings);
+        list.Begin(camera, _scenes.ActiveScene.Lighting);
         LayerMask mask = camera.CullingMask;
         for (int i = 0; i < _lights.Count; i++)
         {

@@ -30,6 +30,27 @@ public class RenderListTests
     }
 
     [Fact]
+    public void Each_scene_lights_itself_and_one_that_sets_nothing_starts_from_the_defaults()
+    {
+        var world = new World();
+        world.Scenes.Catalogue.Add("Foggy", w =>
+        {
+            w.Rendering.Settings.FogDensity = 0.05f;
+            new SceneObject(w, "Eye").AddComponent(new Camera());
+        });
+        world.Scenes.Catalogue.Add("Plain", w => new SceneObject(w, "Eye").AddComponent(new Camera()));
+        world.Scenes.LoadNow("Plain");
+        SceneLoadOperation load = world.Scenes.LoadSceneAsync("Foggy")!;
+        world.Step(1);
+        Assert.Equal(0f, world.Rendering.BuildList(world.Rendering.MainCamera!).Settings.FogDensity);
+
+        Assert.True(world.StepUntil(() => load.IsDone, 20));
+        Assert.Equal(0.05f, world.Rendering.BuildList(world.Rendering.MainCamera!).Settings.FogDensity);
+        world.Scenes.LoadNow("Plain");
+        Assert.Equal(0f, world.Rendering.BuildList(world.Rendering.MainCamera!).Settings.FogDensity);
+    }
+
+    [Fact]
     public void Opaque_items_keep_their_order_and_blended_ones_follow_far_to_near()
     {
         var scene = new RenderScene();
