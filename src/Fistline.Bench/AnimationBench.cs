@@ -22,9 +22,9 @@ public static class AnimationBench
         CultureInfo inv = CultureInfo.InvariantCulture;
         Console.WriteLine();
         Console.WriteLine(string.Create(inv, $"animation: {PhysicsBenchScene.FighterCount} animated fighters ({HumanBones.Count} bones each) on the physics case's bodies and queries; {Measured} frames of 1/60 s after {WarmUp} warm-up"));
-        Console.WriteLine(string.Create(inv, $"animated frame cost: median {Micro(ticks[Measured / 2]):F1} us, p95 {Micro(ticks[Measured * 95 / 100]):F1} us, max {Micro(ticks[^1]):F1} us"));
-        Console.WriteLine(string.Create(inv, $"same scene without models: median {Micro(plain[Measured / 2]):F1} us, p95 {Micro(plain[Measured * 95 / 100]):F1} us, {plainAllocated / (double)Measured:F2} bytes per frame"));
-        Console.WriteLine(string.Create(inv, $"allocated in steady state: {allocated} bytes in total, {allocated / (double)Measured:F2} bytes per frame; {inPhysics} of them inside physics steps"));
+        Console.WriteLine($"animated frame cost: {FrameSampler.Describe(ticks)}");
+        Console.WriteLine($"same scene without models: {FrameSampler.Describe(plain)}, {FrameSampler.PerFrame(plainAllocated, Measured)}");
+        Console.WriteLine($"allocated in steady state: {FrameSampler.PerFrame(allocated, Measured)}; {inPhysics} of them inside physics steps");
     }
 
     private static (long[] Ticks, long Allocated, long InPhysics) Measure(bool animated)
@@ -41,21 +41,10 @@ public static class AnimationBench
             }
         }
         world.Step(WarmUp, FrameTime);
-        var ticks = new long[Measured];
         physics.Bytes = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Measured; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            world.Frame(FrameTime);
-            ticks[i] = Stopwatch.GetTimestamp() - start;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(ticks);
+        (long[] ticks, long allocated) = FrameSampler.Run(world, Measured, FrameTime);
         return (ticks, allocated, physics.Bytes);
     }
-
-    private static double Micro(long t) => t * 1_000_000.0 / Stopwatch.Frequency;
 
     /// <summary>Counts the bytes allocated inside the physics steps, to tell them from the animation's.</summary>
     private sealed class CountedStep(PhysicsWorld physics) : IPhysicsSimulation

@@ -21,18 +21,8 @@ public static class PhysicsBench
         world.Physics = solver;
         world.Step(WarmUp, FrameTime);
 
-        var ticks = new long[Measured];
         var stepTicks = new long[Measured];
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Measured; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            world.Frame(FrameTime);
-            ticks[i] = Stopwatch.GetTimestamp() - start;
-            stepTicks[i] = solver.Ticks;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Array.Sort(ticks);
+        (long[] ticks, long allocated) = FrameSampler.Run(world, Measured, FrameTime, i => stepTicks[i] = solver.Ticks);
         Array.Sort(stepTicks);
 
         var fighters = world.Objects.FindAll<PhysicsBenchScene.Fighter>();
@@ -44,13 +34,11 @@ public static class PhysicsBench
         CultureInfo inv = CultureInfo.InvariantCulture;
         Console.WriteLine();
         Console.WriteLine(string.Create(inv, $"physics: {PhysicsBenchScene.FighterCount} capsule fighters, {world.PhysicsWorld.ColliderCount} colliders; one 0.02 s step and 3 queries per fighter in each of {Measured} frames after {WarmUp} warm-up"));
-        Console.WriteLine(string.Create(inv, $"physics frame cost: median {Micro(ticks[Measured / 2]):F1} us, p95 {Micro(ticks[Measured * 95 / 100]):F1} us, max {Micro(ticks[^1]):F1} us"));
-        Console.WriteLine(string.Create(inv, $"of which the step (transforms, solver, triggers, contacts): median {Micro(stepTicks[Measured / 2]):F1} us, p95 {Micro(stepTicks[Measured * 95 / 100]):F1} us"));
-        Console.WriteLine(string.Create(inv, $"allocated in steady state: {allocated} bytes in total, {allocated / (double)Measured:F2} bytes per frame"));
+        Console.WriteLine($"physics frame cost: {FrameSampler.Describe(ticks)}");
+        Console.WriteLine($"of which the step (transforms, solver, triggers, contacts): {FrameSampler.Describe(stepTicks)}");
+        Console.WriteLine($"allocated in steady state: {FrameSampler.PerFrame(allocated, Measured)}");
         Console.WriteLine(string.Create(inv, $"query results over all frames: {grounded} grounded, {targets} targets in boxes, {rays} ray hits"));
     }
-
-    private static double Micro(long t) => t * 1_000_000.0 / Stopwatch.Frequency;
 
     /// <summary>Times the physics step inside the frame.</summary>
     private sealed class TimedStep(PhysicsWorld physics) : IPhysicsSimulation

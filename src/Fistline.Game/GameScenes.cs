@@ -14,6 +14,7 @@ public static class GameScenes
         catalogue.Add(PhysicsDemoScene.Name, PhysicsDemoScene.Build);
         catalogue.Add(AnimationDemoScene.Name, AnimationDemoScene.Build);
         catalogue.Add(UiGalleryScene.Name, UiGalleryScene.Build);
+        catalogue.Add(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
         catalogue.Add(PracticeScene.Name, PracticeScene.Build);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fistline.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -38,7 +39,7 @@ public sealed class WindowHost : IDisposable
             return null;
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint); // smooth 3D edges
         RL.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!RL.IsWindowReady())
         {
@@ -54,6 +55,7 @@ public sealed class WindowHost : IDisposable
         int frames = 0;
         while (!RL.WindowShouldClose())
         {
+            long started = Stopwatch.GetTimestamp();
             float delta = settings.Frames is null ? RL.GetFrameTime() : FixedFrameSeconds;
             ApplyFrameRate(world.Clock.TargetFrameRate);
             world.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -68,6 +70,10 @@ public sealed class WindowHost : IDisposable
 
             bool last = frames >= settings.Frames || world.Application.QuitRequested;
             DrawFrame(world, last ? settings.ScreenshotPath : null);
+            if (settings.FrameSeconds is { } times && frames <= times.Length)
+            {
+                times[frames - 1] = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            }
             if (last)
             {
                 return frames;

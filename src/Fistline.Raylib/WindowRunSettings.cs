@@ -12,4 +12,10 @@ public sealed record WindowRunSettings
     public string? ScreenshotPath { get; init; }
 
     public InputScriptPlayer? Script { get; init; }
+
+    /// <summary>
+    /// When set, each frame's wall time in seconds (input, the world's frame, drawing and the buffer
+    /// swap) is written here in order, for as many frames as it has room for; for benchmarks.
+    /// </summary>
+    public double[]? FrameSeconds { get; init; }
 }

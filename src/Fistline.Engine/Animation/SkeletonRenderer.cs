@@ -26,13 +26,14 @@ public enum ExtremityShape
 public readonly record struct Extremity(HumanBone Bone, ExtremityShape Shape, Vector3 Offset, Vector3 Size, BodySlot Slot);
 
 /// <summary>
-/// Draws a <see cref="Skeleton"/> as a fighter: limbs as tapered capsules between bone positions,
-/// head, hands and feet as shapes in their bones' space, each coloured by its material slot.
-/// The backend reads it from <see cref="RenderRegistry.Skeletons"/> while it is enabled.
+/// Draws a <see cref="Skeleton"/> as a fighter, lit like every mesh: limbs as tapered capsules between
+/// bone positions, head, hands and feet as shapes in their bones' space. Each <see cref="BodySlot"/> is a
+/// material slot (slot index = the body slot's number); the indexer reads and writes a slot material's
+/// colour, and <see cref="Renderer.Materials"/> swaps whole outfits. Changes show on the next drawn frame.
 /// </summary>
-public sealed class SkeletonRenderer : Component
+public sealed class SkeletonRenderer : Renderer
 {
-    private readonly Color[] _slots =
+    private static readonly Color[] _defaults =
     [
         Color.FromBytes(224, 172, 130),
         Color.FromBytes(200, 60, 50),
@@ -42,8 +43,17 @@ public sealed class SkeletonRenderer : Component
         Color.FromBytes(40, 28, 20),
     ];
 
+    private Mesh[] _limbMeshes = [];
+    private float[] _limbLengths = [];
+
     public SkeletonRenderer(Skeleton skeleton)
+        : base(_defaults.Length)
     {
+        for (int i = 0; i < _defaults.Length; i++)
+        {
+            GetMaterial(i).Color = _defaults[i];
+            GetMaterial(i).Name = ((BodySlot)i).ToString();
+        }
         Skeleton = skeleton;
         SkeletonBuild b = skeleton.Build;
         Limbs =
@@ -82,13 +92,64 @@ public sealed class SkeletonRenderer : Component
 
     public List<Extremity> Extremities { get; }
 
+    /// <summary>The colour of a slot's material (shared materials change for every holder).</summary>
     public Color this[BodySlot slot]
     {
-        get => _slots[(int)slot];
-        set => _slots[(int)slot] = value;
+        get => GetMaterial((int)slot).Color;
+        set => GetMaterial((int)slot).Color = value;
     }
 
-    protected override void OnEnabled() => World.Rendering.Add(this);
+    public Material GetMaterial(BodySlot slot) => GetMaterial((int)slot);
 
-    protected override void OnDisabled() => World.Rendering.Remove(this);
+    public void SetMaterial(BodySlot slot, Material material) => SetMaterial((int)slot, material);
+
+    internal override void Collect(RenderList list)
+    {
+        if (!Skeleton.Exists)
+        {
+            return;
+        }
+        if (_limbMeshes.Length != Limbs.Count)
+        {
+            _limbMeshes = new Mesh[Limbs.Count];
+            _limbLengths = new float[Limbs.Count];
+        }
+        for (int i = 0; i < Limbs.Count; i++)
+        {
+            Limb limb = Limbs[i];
+            Vector3 from = Skeleton[limb.From].Position;
+            Vector3 along = Skeleton[limb.To].Position - from;
+            float length = along.Length();
+            list.Add(this, LimbMesh(i, limb, length), 0, GetMaterial(limb.Slot), Orient(along, length, from));
+        }
+        for (int i = 0; i < Extremities.Count; i++)
+        {
+            Extremity e = Extremities[i];
+            bool ball = e.Shape == ExtremityShape.Sphere;
+            Matrix4x4 placement = Matrix4x4.CreateScale(ball ? new Vector3(e.Size.X) : e.Size) *
+                                  Matrix4x4.CreateTranslation(e.Offset) * Skeleton[e.Bone].LocalToWorld;
+            list.Add(this, ball ? Mesh.Sphere : Mesh.Box, 0, GetMaterial(e.Slot), placement);
+        }
+    }
+
+    // Bones only turn, so a limb's length stays put and its mesh is made once.
+    private Mesh LimbMesh(int index, Limb limb, float length)
+    {
+        if (_limbMeshes[index] is null || MathF.Abs(_limbLengths[index] - length) > 1e-3f)
+        {
+            _limbMeshes[index] = Mesh.Limb(limb.FromRadius, limb.ToRadius, length);
+            _limbLengths[index] = length;
+        }
+        return _limbMeshes[index];
+    }
+
+    /// <summary>Local +Y along <paramref name="along"/>, the origin at <paramref name="from"/>.</summary>
+    private static Matrix4x4 Orient(Vector3 along, float length, Vector3 from)
+    {
+        Vector3 y = length > 1e-6f ? along / length : Vector3.UnitY;
+        Vector3 helper = MathF.Abs(y.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
+        Vector3 x = Vector3.Normalize(Vector3.Cross(helper, y));
+        Vector3 z = Vector3.Cross(y, x);
+        return new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, from.X, from.Y, from.Z, 1f);
+    }
 }

@@ -39,6 +39,7 @@ public sealed partial class World
         Sequences = new SequenceRunner(this);
         DelayedCalls = new DelayedCallScheduler(this);
         Scenes = new SceneManager(this);
+        Rendering = new RenderRegistry(Scenes);
         Audio = new AudioSystem(this, options.AudioDevice ?? new SilentAudioDevice());
         Ui = new UiSystem(this);
         AddInputStage(Ui);
@@ -79,7 +80,7 @@ public sealed partial class World
 
     public ApplicationLifetime Application { get; } = new();
 
-    public RenderRegistry Rendering { get; } = new();
+    public RenderRegistry Rendering { get; }
 
     /// <summary>Sources' voices, output groups, the listener and the device they play through.</summary>
     public AudioSystem Audio { get; }

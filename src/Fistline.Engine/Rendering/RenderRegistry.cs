@@ -2,22 +2,46 @@ namespace Fistline.Engine;
 
 /// <summary>
 /// What the backend draws, kept as components enable and disable themselves, so a frame's
-/// drawing walks short lists instead of the whole scene.
+/// drawing walks short lists instead of the whole scene. <see cref="BuildList"/> turns them into one
+/// view's <see cref="RenderList"/>.
 /// </summary>
-public sealed partial class RenderRegistry
+public sealed class RenderRegistry
 {
     private readonly List<Camera> _cameras = [];
-    private readonly List<ShapeRenderer> _shapes = [];
+    private readonly List<Renderer> _renderers = [];
+    private readonly List<Light> _lights = [];
+    private readonly List<BlobShadow> _shadows = [];
+    private readonly List<ParticleSystem> _particles = [];
     private readonly List<ScreenText> _texts = [];
     private readonly List<LineRenderer> _lines = [];
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
-    public IReadOnlyList<ShapeRenderer> Shapes => _shapes;
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    public IReadOnlyList<Light> Lights => _lights;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
 
     public IReadOnlyList<ScreenText> Texts => _texts;
 
     public IReadOnlyList<LineRenderer> Lines => _lines;
+
+    private readonly SceneManager _scenes;
+
+    internal RenderRegistry(SceneManager scenes)
+    {
+        _scenes = scenes;
+    }
+
+    /// <summary>
+    /// Ambient light and fog of the scene being built (inside a scene builder) or else of the active
+    /// scene; each scene has its own, so a scene that sets none starts from the defaults.
+    /// </summary>
+    public RenderSettings Settings => _scenes.SceneForNewObjects.Lighting;
+
+    /// <summary>The list the last <see cref="BuildList"/> filled.</summary>
+    public RenderList List { get; } = new();
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public Camera? MainCamera
@@ -35,13 +59,60 @@ public sealed partial class RenderRegistry
         }
     }
 
+    /// <summary>Fills and returns <see cref="List"/> with what <paramref name="camera"/> sees now (it may be a disabled portrait camera).</summary>
+    public RenderList BuildList(Camera camera)
+    {
+        RenderList list = List;
+        list.Begin(camera, _scenes.ActiveScene.Lighting);
+        LayerMask mask = camera.CullingMask;
+        for (int i = 0; i < _lights.Count; i++)
+        {
+            list.AddLight(_lights[i]);
+        }
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            if (mask.Contains(_renderers[i].SceneObject.Layer))
+            {
+                _renderers[i].Collect(list);
+            }
+        }
+        list.End();
+        for (int i = 0; i < _shadows.Count; i++)
+        {
+            if (mask.Contains(_shadows[i].SceneObject.Layer) && _shadows[i].Project(out ShadowItem shadow))
+            {
+                list.AddShadow(shadow);
+            }
+        }
+        for (int i = 0; i < _particles.Count; i++)
+        {
+            if (_particles[i].ParticleCount > 0 && mask.Contains(_particles[i].SceneObject.Layer))
+            {
+                list.AddParticles(_particles[i]);
+            }
+        }
+        return list;
+    }
+
     internal void Add(Camera c) => _cameras.Add(c);
 
     internal void Remove(Camera c) => _cameras.Remove(c);
 
-    internal void Add(ShapeRenderer s) => _shapes.Add(s);
+    internal void Add(Renderer r) => _renderers.Add(r);
 
-    internal void Remove(ShapeRenderer s) => _shapes.Remove(s);
+    internal void Remove(Renderer r) => _renderers.Remove(r);
+
+    internal void Add(Light l) => _lights.Add(l);
+
+    internal void Remove(Light l) => _lights.Remove(l);
+
+    internal void Add(BlobShadow s) => _shadows.Add(s);
+
+    internal void Remove(BlobShadow s) => _shadows.Remove(s);
+
+    internal void Add(ParticleSystem p) => _particles.Add(p);
+
+    internal void Remove(ParticleSystem p) => _particles.Remove(p);
 
     internal void Add(ScreenText t) => _texts.Add(t);
 

@@ -22,6 +22,9 @@ public sealed class Scene
 
     public bool IsLive { get; internal set; }
 
+    /// <summary>The scene's ambient light and fog.</summary>
+    public RenderSettings Lighting { get; } = new();
+
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 
     internal void AddRoot(SceneObject o) => _roots.Add(o);

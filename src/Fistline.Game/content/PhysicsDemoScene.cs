@@ -20,6 +20,7 @@ public static class PhysicsDemoScene
         cameraObject.Transform.Position = new Vector3(0f, 7f, 13f);
         cameraObject.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
         cameraObject.AddComponent(new Camera { FieldOfView = 55f, ClearColor = Color.FromBytes(24, 28, 40) });
+        DemoLighting.Add(world, cameraObject.Transform);
 
         Solid(world, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(16f, 1f, 10f), Color.FromBytes(80, 70, 60));
         Solid(world, "Wall", new Vector3(7.5f, 1.5f, 0f), new Vector3(1f, 3f, 10f), Stone);
@@ -84,6 +85,7 @@ public static class PhysicsDemoScene
                 break;
         }
         o.AddComponent(new Redropper { Drop = drop, Period = 6f + index * 0.5f });
+        o.AddComponent(new BlobShadow { Radius = 0.45f, Opacity = 0.6f, FadeHeight = 5f });
     }
 
     /// <summary>Puts its object back up where it started now and then, so the drops go on.</summary>

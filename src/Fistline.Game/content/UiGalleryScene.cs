@@ -24,6 +24,7 @@ public static class UiGalleryScene
         cameraObject.Transform.Position = new Vector3(0f, 1.2f, -6f);
         cameraObject.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
         cameraObject.AddComponent(new Camera { FieldOfView = 40f, ClearColor = Color.FromBytes(18, 22, 36) });
+        DemoLighting.Add(world, cameraObject.Transform);
         UiGalleryFighter.Build(world, new Vector3(2.65f, 0.3f, 1f));
 
         Canvas backdrop = BuildBackdrop(world);

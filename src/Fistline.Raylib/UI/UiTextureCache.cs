@@ -7,10 +7,10 @@ namespace Fistline.Raylib;
 /// <summary>
 /// Textures of the engine's sprites. A pixel sprite is uploaded when first drawn and again when its
 /// version moves on, premultiplied by alpha, so filtering never bleeds the colour of clear pixels into its
-/// edges, and with mipmaps, so an icon drawn smaller than it was painted stays smooth. A render-target sprite gets a render texture of its size, which the drawer fills every frame.
+/// edges, and with mipmaps, so an icon drawn smaller than it was painted stays smooth. UI pictures clamp at their edges; material textures repeat. A render-target sprite gets a render texture of its size, which the drawer fills every frame.
 /// Textures live as long as the window.
 /// </summary>
-internal sealed class UiTextureCache
+internal sealed class UiTextureCache(TextureWrap wrap = TextureWrap.Clamp)
 {
     private readonly Dictionary<Sprite, Uploaded> _pixels = [];
     private readonly Dictionary<Sprite, RenderTexture2D> _targets = [];
@@ -43,7 +43,7 @@ internal sealed class UiTextureCache
                 uploaded.Texture = RL.LoadTextureFromImage(image);
                 RL.GenTextureMipmaps(ref uploaded.Texture);
                 RL.SetTextureFilter(uploaded.Texture, TextureFilter.Trilinear);
-                RL.SetTextureWrap(uploaded.Texture, TextureWrap.Clamp); // repeating would bleed one edge into the other
+                RL.SetTextureWrap(uploaded.Texture, wrap); // UI pictures clamp: repeating would bleed one edge into the other
             }
         }
         uploaded.Version = sprite.Version;

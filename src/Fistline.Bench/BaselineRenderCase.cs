@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Fistline.Engine;
+using Fistline.Raylib;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Fistline.Bench;
+
+/// <summary>
+/// The render case's yardstick: the same frame drawn straight through raylib, with no engine in the
+/// loop. The same meshes, lighting shader, uniforms, shadow and particle quads and text lines are taken
+/// from the scene once, then every frame only clears, draws and swaps, in the window already open.
+/// </summary>
+public sealed class BaselineRenderCase
+{
+    private readonly BaselineFrame _frame;
+
+    public BaselineRenderCase(int warmUpFrames)
+    {
+        RL.SetTargetFPS(0);
+        World world = RenderBenchScene.MakeWorld();
+        world.Step(75); // fighters in guard, sparks spread out in the air
+        Shader shader = RL.LoadShader(LitShader.PathOf(LitShader.VertexFile), LitShader.PathOf(LitShader.FragmentFile));
+        Raylib_cs.Material material = RL.LoadMaterialDefault();
+        material.Shader = shader;
+        _frame = new BaselineFrame(new RenderSnapshot(world), shader, material);
+        for (int i = 0; i < warmUpFrames; i++)
+        {
+            _frame.Draw();
+        }
+    }
+
+    /// <summary>Draws <paramref name="frames"/> frames; their wall times in seconds.</summary>
+    public double[] Measure(int frames)
+    {
+        var times = new double[frames];
+        for (int i = 0; i < times.Length; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            _frame.Draw();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        }
+        return times;
+    }
+}

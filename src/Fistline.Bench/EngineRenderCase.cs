@@ -1,0 +1,38 @@
+using System.Globalization;
+using Fistline.Engine;
+using Fistline.Raylib;
+
+namespace Fistline.Bench;
+
+/// <summary>
+/// The render case: the fight-sized scene in a real 1280x720 window through the game's own host and
+/// renderer, every frame a whole game frame (input, world frame, drawing, buffer swap). Needs a display.
+/// </summary>
+public sealed class EngineRenderCase
+{
+    private readonly WindowHost _host;
+    private readonly World _world = RenderBenchScene.MakeWorld();
+
+    public EngineRenderCase(WindowHost host, int warmUpFrames)
+    {
+        _host = host;
+        host.Run(_world, new WindowRunSettings { Frames = warmUpFrames });
+        RenderList list = _world.Rendering.BuildList(_world.Rendering.MainCamera!);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"render scene: {list.Items.Length} meshes, {list.Shadows.Length} shadows, {list.Particles[0].ParticleCount} particles, {_world.Ui.DrawList.Count} UI items"));
+    }
+
+    /// <summary>Bytes allocated on this thread over every measured frame so far.</summary>
+    public long Allocated { get; private set; }
+
+    /// <summary>Runs <paramref name="frames"/> frames; their wall times in seconds.</summary>
+    public double[] Measure(int frames)
+    {
+        var times = new double[frames];
+        var settings = new WindowRunSettings { Frames = frames, FrameSeconds = times };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Run(_world, settings);
+        Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        return times;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Fistline.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Fistline.Raylib;
+
+/// <summary>
+/// The one lighting shader every mesh is drawn with, from the GLSL files shipped beside the program.
+/// Per view it takes the lights, ambient and fog; per draw a material's colour, texture, highlight and
+/// glow. Uniform locations are looked up once.
+/// </summary>
+internal sealed class LitShader
+{
+    public const string VertexFile = "lit.vs";
+    public const string FragmentFile = "lit.fs";
+
+    private readonly int _viewPos;
+    private readonly int _lightCount;
+    private readonly int _lightDirection;
+    private readonly int _lightColor;
+    private readonly int _ambientSky;
+    private readonly int _ambientGround;
+    private readonly int _fogColor;
+    private readonly int _fogDensity;
+    private readonly int _textureScale;
+    private readonly int _emission;
+    private readonly int _specular;
+    private readonly int _shininess;
+    private readonly Vector3[] _directions = new Vector3[RenderList.MaxLights];
+    private readonly Vector3[] _colors = new Vector3[RenderList.MaxLights];
+
+    public LitShader()
+    {
+        Shader = RL.LoadShader(PathOf(VertexFile), PathOf(FragmentFile));
+        if (Shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            throw new InvalidOperationException($"The lighting shader in '{PathOf(string.Empty)}' did not compile.");
+        }
+        _viewPos = Location("viewPos");
+        _lightCount = Location("lightCount");
+        _lightDirection = Location("lightDirection");
+        _lightColor = Location("lightColor");
+        _ambientSky = Location("ambientSky");
+        _ambientGround = Location("ambientGround");
+        _fogColor = Location("fogColor");
+        _fogDensity = Location("fogDensity");
+        _textureScale = Location("textureScale");
+        _emission = Location("emission");
+        _specular = Location("specular");
+        _shininess = Location("shininess");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The shader files' folder: shipped next to the backend's assembly.</summary>
+    public static string PathOf(string file) => Path.Combine(AppContext.BaseDirectory, "Shaders", file);
+
+    public void SetView(RenderList list, Vector3 eye)
+    {
+        ReadOnlySpan<Light> lights = list.Lights;
+        for (int i = 0; i < lights.Length; i++)
+        {
+            Vector3 forward = lights[i].Transform.Forward;
+            _directions[i] = forward.LengthSquared() > 0f ? Vector3.Normalize(forward) : -Vector3.UnitY;
+            _colors[i] = Rgb(lights[i].Color) * lights[i].Intensity;
+        }
+        RenderSettings settings = list.Settings;
+        Set(_viewPos, eye, ShaderUniformDataType.Vec3);
+        Set(_lightCount, lights.Length, ShaderUniformDataType.Int);
+        RL.SetShaderValueV(Shader, _lightDirection, _directions, ShaderUniformDataType.Vec3, RenderList.MaxLights);
+        RL.SetShaderValueV(Shader, _lightColor, _colors, ShaderUniformDataType.Vec3, RenderList.MaxLights);
+        Set(_ambientSky, Rgb(settings.AmbientSky), ShaderUniformDataType.Vec3);
+        Set(_ambientGround, Rgb(settings.AmbientGround), ShaderUniformDataType.Vec3);
+        Set(_fogColor, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
+        Set(_fogDensity, settings.FogDensity, ShaderUniformDataType.Float);
+    }
+
+    public void SetMaterial(Engine.Material material)
+    {
+        Set(_textureScale, material.TextureScale, ShaderUniformDataType.Vec2);
+        Set(_emission, Rgb(material.Emission), ShaderUniformDataType.Vec3);
+        Set(_specular, material.Specular, ShaderUniformDataType.Float);
+        Set(_shininess, MathF.Max(1f, material.Shininess), ShaderUniformDataType.Float);
+    }
+
+    private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
+
+    private void Set<T>(int location, T value, ShaderUniformDataType type)
+        where T : unmanaged => RL.SetShaderValue(Shader, location, value, type);
+
+    private int Location(string name) => RL.GetShaderLocation(Shader, name);
+}

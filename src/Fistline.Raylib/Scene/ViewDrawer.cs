@@ -1,0 +1,99 @@
+using System.Numerics;
+using Fistline.Engine;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Fistline.Raylib;
+
+/// <summary>
+/// Draws what one camera sees into the bound target: the engine's render list for the camera, every
+/// mesh through the lighting shader (opaque, then blended far to near), then blob shadows, particles
+/// and debug lines. The engine's axes are left-handed (+Z forward); GL's eye looks down -Z, so the
+/// view flips Z, which also mirrors triangle winding: faces are drawn from both sides and depth sorts them.
+/// </summary>
+internal sealed class ViewDrawer
+{
+    private static readonly Matrix4x4 _engineToGlView = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private readonly MeshCache _meshes = new();
+    private readonly UiTextureCache _textures = new(TextureWrap.Repeat);
+    private readonly LitShader _shader = new();
+    private readonly BillboardDrawer _billboards = new();
+    private readonly Texture2D _white;
+    private Raylib_cs.Material _material;
+
+    public unsafe ViewDrawer()
+    {
+        _material = RL.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    public void Draw(Engine.World world, Engine.Camera camera, float aspect)
+    {
+        RenderList list = world.Rendering.BuildList(camera);
+        BeginCamera(camera, aspect);
+        Rlgl.DisableBackfaceCulling();
+        _shader.SetView(list, camera.Transform.Position);
+        ReadOnlySpan<RenderItem> items = list.Items;
+        int opaque = list.Opaque.Length;
+        for (int i = 0; i < opaque; i++)
+        {
+            DrawItem(items[i]);
+        }
+        _billboards.DrawShadows(list.Shadows);
+        for (int i = opaque; i < items.Length; i++)
+        {
+            DrawItem(items[i]);
+        }
+        _billboards.DrawParticles(list.Particles, camera.Transform);
+        IReadOnlyList<LineRenderer> lines = world.Rendering.Lines;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            RL.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
+        }
+        RL.EndMode3D();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private unsafe void DrawItem(in RenderItem item)
+    {
+        Engine.Material material = item.Material;
+        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo->Color = material.Color.ToRaylib();
+        albedo->Texture = material.Texture switch
+        {
+            null => _white,
+            { Kind: SpriteKind.RenderTarget } target => _textures.Target(target).Texture,
+            { } pixels => _textures.Pixels(pixels),
+        };
+        _shader.SetMaterial(material);
+        // raylib's matrices are the transpose of System.Numerics' row-vector ones.
+        RL.DrawMesh(_meshes.Get(item.Mesh, item.SubMesh), _material, Matrix4x4.Transpose(item.Transform));
+    }
+
+    /// <summary>What BeginMode3D does, with the camera's own clip planes and the engine's axes.</summary>
+    private static void BeginCamera(Engine.Camera camera, float aspect)
+    {
+        Engine.Transform t = camera.SceneObject.Transform;
+        Matrix4x4 eye = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+        Matrix4x4.Invert(eye, out Matrix4x4 view);
+        double near = Math.Max(camera.NearClip, 1e-3f);
+        double far = Math.Max(camera.FarClip, near * 2);
+        double top = near * Math.Tan(camera.FieldOfView * 0.5 * Math.PI / 180.0);
+        double right = top * aspect;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Frustum(-right, right, -top, top, near, far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        MultiplyMatrix(view * _engineToGlView);
+        Rlgl.EnableDepthTest();
+    }
+
+    // A System.Numerics row-vector matrix laid out row by row is exactly the column-major array
+    // rlgl expects, so it goes in untransposed.
+    private static unsafe void MultiplyMatrix(Matrix4x4 m) => Rlgl.MultMatrixf(&m.M11);
+}

@@ -1,0 +1,59 @@
+#version 330
+
+// Wrapped Lambert from up to two directional lights, a Blinn highlight, a sky-to-ground ambient
+// blend, a faint rim and emission, worked in linear light; exponential fog towards the fog colour.
+#define MAX_LIGHTS 2
+
+in vec3 fragPosition;
+in vec2 fragTexCoord;
+in vec3 fragNormal;
+
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+uniform vec2 textureScale;
+uniform vec3 emission;
+uniform float specular;
+uniform float shininess;
+
+uniform vec3 viewPos;
+uniform int lightCount;
+uniform vec3 lightDirection[MAX_LIGHTS];
+uniform vec3 lightColor[MAX_LIGHTS];
+uniform vec3 ambientSky;
+uniform vec3 ambientGround;
+uniform vec3 fogColor;
+uniform float fogDensity;
+
+out vec4 finalColor;
+
+vec3 toLinear(vec3 c) { return pow(c, vec3(2.2)); }
+vec3 toScreen(vec3 c) { return pow(c, vec3(1.0 / 2.2)); }
+
+void main()
+{
+    vec4 texel = texture(texture0, fragTexCoord * textureScale);
+    vec4 base = texel * colDiffuse;
+    vec3 albedo = toLinear(base.rgb);
+    vec3 n = normalize(fragNormal);
+    vec3 toEye = normalize(viewPos - fragPosition);
+
+    vec3 light = mix(toLinear(ambientGround), toLinear(ambientSky), n.y * 0.5 + 0.5);
+    vec3 shine = vec3(0.0);
+    for (int i = 0; i < lightCount; i++)
+    {
+        vec3 toLight = -lightDirection[i];
+        vec3 colour = toLinear(lightColor[i]);
+        float wrapped = clamp((dot(n, toLight) + 0.25) / 1.25, 0.0, 1.0);
+        light += colour * wrapped;
+        vec3 halfway = normalize(toLight + toEye);
+        float facing = step(0.0, dot(n, toLight));
+        shine += colour * facing * specular * pow(max(dot(n, halfway), 0.0), shininess);
+    }
+    float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
+    vec3 lit = albedo * light + shine + toLinear(ambientSky) * rim * albedo + toLinear(emission);
+
+    vec3 colour = toScreen(lit);
+    float distance = length(viewPos - fragPosition);
+    float fog = 1.0 - exp(-fogDensity * fogDensity * distance * distance);
+    finalColor = vec4(mix(colour, fogColor, clamp(fog, 0.0, 1.0)), base.a);
+}
