@@ -25,10 +25,8 @@ public static class PracticeScene
     public const float CameraMinLeft = 4f;
     public const float CameraMaxRight = -15f;
 
-    private static readonly Color _floorA = Color.FromBytes(112, 92, 72);
-    private static readonly Color _floorB = Color.FromBytes(124, 104, 82);
     private static readonly Color _stone = Color.FromBytes(132, 128, 140);
-    private static readonly Color _wood = Color.FromBytes(150, 102, 62);
+    private static readonly Color _mat = Color.FromBytes(52, 112, 156);
 
     public static void Build(World world)
     {
@@ -44,15 +42,18 @@ public static class PracticeScene
 
     private static void Stage(World world)
     {
-        // One collider under the whole floor, since a fighter sliding over the seam of two boxes can catch on it;
-        // the tiles along the line are only drawn, so running reads as covering ground.
+        Lighting(world);
+        // One collider under the whole floor, since a fighter sliding over the seam of two boxes can catch on it.
+        // The drawn floor runs on towards the camera, in tiles of 2 m so running reads as covering ground.
         Wall(world, "Floor", new Vector3(-14f, -0.5f, 0f), new Vector3(54f, 1f, 8f));
-        for (int i = 0; i < 26; i++)
+        Shape(world, "Floor Tiles", new Vector3(-14f, -0.5f, 2.5f), new Vector3(54f, 1f, 13f), Color.White).Material = new Material("Floor Tiles")
         {
-            Shape(world, "Tile", new Vector3(11f - (i * 2f), -0.5f, 0f), new Vector3(2f, 1f, 8f), i % 2 == 0 ? _floorA : _floorB);
-        }
-        Shape(world, "Apron", new Vector3(-14f, -0.52f, 6.5f), new Vector3(54f, 1f, 5f), Color.FromBytes(84, 70, 58));
-        Platform(world, "Low Platform", LowPlatform, _wood);
+            Texture = PracticeTextures.Planks("PracticeFloor"),
+            TextureScale = new Vector2(18f, 3.25f),
+            Specular = 0.15f,
+            Shininess = 16f,
+        };
+        Platform(world, "Low Platform", LowPlatform, _mat);
         Platform(world, "High Platform", HighPlatform, _stone);
         Solid(world, "Wall", new Vector3(WallFace - 0.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), Color.FromBytes(96, 90, 110));
         Solid(world, "Start Wall", new Vector3(12.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), Color.FromBytes(96, 90, 110));
@@ -93,10 +94,23 @@ public static class PracticeScene
         }
     }
 
-    private static void Shape(World world, string name, Vector3 centre, Vector3 size, Color colour)
+    private static ShapeRenderer Shape(World world, string name, Vector3 centre, Vector3 size, Color colour)
     {
         var o = new SceneObject(world, name);
         o.Transform.Position = centre;
-        o.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Size = size, Color = colour });
+        return o.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Size = size, Color = colour });
+    }
+
+    /// <summary>The camera looks along -z: a warm key from above its left shoulder, a cool fill and a rim from behind the stage.</summary>
+    private static void Lighting(World world)
+    {
+        RenderSettings settings = world.Rendering.Settings;
+        settings.AmbientSky = Color.FromBytes(110, 116, 140);
+        settings.AmbientGround = Color.FromBytes(60, 52, 46);
+        settings.FogColor = Color.FromBytes(70, 96, 140);
+        settings.FogDensity = 0.012f;
+        DemoLighting.Sun(world, "Key Light", new Vector3(-0.45f, -1f, -0.6f), new Color(1f, 0.94f, 0.84f), 1.05f);
+        DemoLighting.Sun(world, "Fill Light", new Vector3(0.6f, -0.5f, 0.8f), new Color(0.5f, 0.6f, 0.85f), 0.4f);
+        DemoLighting.Sun(world, "Rim Light", new Vector3(0.5f, -0.4f, 0.9f), new Color(0.45f, 0.55f, 0.9f), 0.3f);
     }
 }

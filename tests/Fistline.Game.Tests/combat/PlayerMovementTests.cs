@@ -121,7 +121,7 @@ public class PlayerMovementTests
         Assert.Equal(Vector3.Zero, fighter.GetComponent<Rigidbody>()!.Velocity);
         Assert.False(fighter.GetComponent<PlayerMovement>()!.jumpInProgress);
         Assert.Contains(f.World.Log.Lines, l => l.Text == "Landing");
-        Assert.Single(f.World.Objects.FindAll<DustPuff>());
+        Assert.True(f.World.Objects.Find(DustEffects.LandTemplate)?.GetComponent<ParticleSystem>()?.IsPlaying);
         f.World.Step(1);
         Assert.Contains(heard.Started, n => n.StartsWith("sfx/footstep", StringComparison.Ordinal));
         Assert.Contains("sfx/voice_land", heard.Started);

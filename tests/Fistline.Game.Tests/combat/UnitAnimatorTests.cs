@@ -80,9 +80,10 @@ public class UnitAnimatorTests
 
         _f.Input.OnTouchScreenInputEvent("Jump", BUTTONSTATE.PRESS);
         _f.Steps(1);
-        DustPuff dust = Assert.Single(_f.World.Objects.FindAll<DustPuff>());
+        SceneObject dust = _f.World.Objects.Find(DustEffects.JumpTemplate)!;
+        Assert.True(dust.GetComponent<ParticleSystem>()!.ParticleCount > 0);
         Assert.Equal(0.13f, dust.Transform.Position.Y, 2); // at the feet as they left the floor
-        _f.World.Step(40);
+        _f.World.Step((int)(DustEffects.LifeTime * 60f) + 2);
         Assert.False(dust.Exists);
     }
 

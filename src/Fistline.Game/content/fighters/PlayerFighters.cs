@@ -52,10 +52,19 @@ public static class PlayerFighters
         root.AddComponent(new Rigidbody { FreezeRotation = true, Mass = 70f });
         root.AddComponent(new CapsuleCollider { Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f), Radius = CapsuleRadius, Height = CapsuleHeight });
         root.AddComponent(new UnitState());
-        Model(root, fighter, outfit).AddComponent(new UnitAnimator
+        SceneObject model = Model(root, fighter, outfit);
+        root.AddComponent(new BlobShadow
         {
-            DustEffectLand = world.Resources.Load<Template>(DustPuff.LandTemplate),
-            DustEffectJump = world.Resources.Load<Template>(DustPuff.JumpTemplate),
+            Follow = model.GetComponent<Skeleton>()![HumanBone.Hips],
+            RestHeight = fighter.Build.HipHeight - 0.03f,
+            Radius = 0.5f,
+            Opacity = 0.7f,
+            Ground = GameLayers.Walkable,
+        });
+        model.AddComponent(new UnitAnimator
+        {
+            DustEffectLand = world.Resources.Load<Template>(DustEffects.LandTemplate),
+            DustEffectJump = world.Resources.Load<Template>(DustEffects.JumpTemplate),
         });
         root.AddComponent(new PlayerMovement
         {
