@@ -3,6 +3,7 @@ using Fistline.Engine;
 
 namespace Fistline.Engine.Tests.Animation;
 
+[Collection(SteadyStateCollection.Name)]
 public class AnimationAllocationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Fistline.Engine;
 
 namespace Fistline.Engine.Tests.Audio;
 
+[Collection(SteadyStateCollection.Name)]
 public class AudioAllocationTests
 {
     [Fact]

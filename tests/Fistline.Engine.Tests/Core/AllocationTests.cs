@@ -3,6 +3,7 @@ using Fistline.Engine;
 
 namespace Fistline.Engine.Tests.Core;
 
+[Collection(SteadyStateCollection.Name)]
 public class AllocationTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using static Fistline.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Fistline.Engine.Tests.Physics;
 
+[Collection(SteadyStateCollection.Name)]
 public class PhysicsAllocationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Fistline.Engine;
 
 namespace Fistline.Engine.Tests.Rendering;
 
+[Collection(SteadyStateCollection.Name)]
 public class RenderAllocationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Fistline.Engine;
 
 namespace Fistline.Engine.Tests.UI;
 
+[Collection(SteadyStateCollection.Name)]
 public class UiAllocationTests
 {
     [Fact]
