@@ -4,8 +4,8 @@ using Fistline.Engine;
 namespace Fistline.Game;
 
 /// <summary>
-/// A plain lit ring with two stand-in fighters: the scene the program starts in until the
-/// game's own scenes take over, and a quick check that the window draws the 3D view.
+/// A plain lit ring with two stand-in fighters made of primitive shapes: a quick check that the
+/// window draws the 3D view.
 /// </summary>
 public static class SandboxScene
 {
