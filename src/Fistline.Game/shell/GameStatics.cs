@@ -14,6 +14,7 @@ public static class GameStatics
         SoundController.ResetStatics();
         GlobalAudioPlayer.ResetStatics();
         HealthSystem.ResetStatics();
+        PlayerCombat.ResetStatics();
         InputManager.ResetStatics();
         PlayerFighters.ResetStatics();
     }
