@@ -6,8 +6,11 @@ namespace Fistline.Game;
 /// <summary>Blocking, blows taken, the series of blows that knocks the fighter down, and death.</summary>
 public sealed partial class PlayerCombat
 {
-    /// <summary>Physics steps a knockdown keeps launching a fighter that stays on the ground, as under a low ceiling.</summary>
-    private const int MaxLaunchSteps = 10;
+    /// <summary>
+    /// Physics steps (3 s) a knockdown waits in the air for the walkable ground; a fighter that comes
+    /// to rest on anything else (a prop, another body) would otherwise lie there for ever, unhittable.
+    /// </summary>
+    private const int MaxAirSteps = 150;
 
     private static readonly string[] _hitTriggers = ["Hit1", "Hit2"];
 
@@ -102,17 +105,18 @@ public sealed partial class PlayerCombat
             movement.SetDirection(currentDirection);
         }
         animator?.SetAnimatorTrigger("KnockDown_Up");
-        for (int i = 0; i < MaxLaunchSteps && IsGrounded(); i++)
+        while (IsGrounded())
         {
             SetVelocity(new Vector3(KnockbackForce * -dir, KnockdownUpForce, 0f));
             yield return Wait.PhysicsStep;
         }
-        while (rb is not null && rb.Velocity.Y >= 0f && !IsGrounded())
+        int airSteps = 0;
+        while (rb is not null && rb.Velocity.Y >= 0f && !IsGrounded() && airSteps++ < MaxAirSteps)
         {
             yield return Wait.PhysicsStep;
         }
         animator?.SetAnimatorTrigger("KnockDown_Down");
-        while (!IsGrounded())
+        while (!IsGrounded() && airSteps++ < MaxAirSteps)
         {
             yield return Wait.PhysicsStep;
         }

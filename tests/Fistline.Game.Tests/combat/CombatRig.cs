@@ -21,7 +21,9 @@ public sealed class CombatRig
         Fighter = PlayerFighters.Build(F.World, 0, 0, Vector3.Zero, []);
         Combat = Fighter.GetComponent<PlayerCombat>()!;
         beforeStart?.Invoke(Combat);
-        F.World.Step(3);
+        // Past the clock's first second: blows within hitThreshold of clock 0 are ignored, and a combo
+        // window closed at clock 0 only shuts once the clock passes the step's length.
+        F.World.StepUntil(() => F.World.Clock.Time >= 1f);
         State = Fighter.GetComponent<UnitState>()!;
         Body = Fighter.GetComponent<Rigidbody>()!;
     }

@@ -34,7 +34,6 @@ public class PlayerCombatAttackTests
     public void A_press_exactly_at_the_windows_end_starts_at_step_0(float insideBy, int step)
     {
         _r.Combat.comboContinueOnHit = false;
-        _r.World.StepUntil(() => _r.World.Clock.Time >= 1f);
         DamageObject last = _r.Combat.PunchCombo[0];
         float now = _r.World.Clock.Time;
         _r.Combat.lastAttack = last;
@@ -49,8 +48,6 @@ public class PlayerCombatAttackTests
     [Fact]
     public void With_comboContinueOnHit_a_step_that_hit_nothing_closes_the_window_counts_and_drops_the_buffered_press()
     {
-        // A window closed at clock 0 is only shut once the clock is past the step's own length.
-        _r.World.StepUntil(() => _r.World.Clock.Time >= 1f);
         _r.Press("Punch");
         _r.Press("Punch");
         Assert.True(_r.Combat.continuePunchCombo);
