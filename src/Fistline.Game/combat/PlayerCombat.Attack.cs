@@ -39,7 +39,8 @@ public sealed partial class PlayerCombat
             Start(running, UNITSTATE.ATTACK, action);
             return true;
         }
-        if (action == "Punch" && itemInRange is not null && currentWeapon is null)
+        // A pickup taken or gone since it came in reach no longer counts.
+        if (action == "Punch" && itemInRange is { Exists: true } && currentWeapon is null)
         {
             interactWithItem();
             return true;

@@ -21,7 +21,7 @@ public sealed partial class PlayerCombat
 
     public void interactWithItem()
     {
-        if (itemInRange is null)
+        if (itemInRange is not { Exists: true })
         {
             return;
         }
