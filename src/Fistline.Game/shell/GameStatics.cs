@@ -17,5 +17,6 @@ public static class GameStatics
         PlayerCombat.ResetStatics();
         InputManager.ResetStatics();
         PlayerFighters.ResetStatics();
+        TrainingProps.ResetStatics();
     }
 }
