@@ -121,6 +121,23 @@ public class PlayerCombatDamageTests
     }
 
     [Fact]
+    public void A_death_in_a_mission_offers_the_revival_screen_after_the_fade()
+    {
+        var revival = new SceneObject(_r.World, "Revival");
+        revival.SetActive(false);
+        new SceneObject(_r.World, "UI").AddComponent(new UIManager
+        {
+            UIMenus = [new UI_Screen { UI_Name = "Revival_Screen", UI_Gameobject = revival }],
+        });
+        Health.CurrentHp = 1;
+        _r.Combat.Hit(Blow());
+        StepSeconds(1.7f);
+        Assert.False(revival.ActiveSelf);
+        StepSeconds(0.2f);
+        Assert.True(revival.ActiveSelf);
+    }
+
+    [Fact]
     public void While_dead_the_fighter_neither_moves_nor_defends_nor_hits_nor_chains()
     {
         _r.Combat.comboContinueOnHit = false;
