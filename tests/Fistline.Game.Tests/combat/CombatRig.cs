@@ -3,14 +3,6 @@ using Fistline.Engine;
 
 namespace Fistline.Game.Tests.combat;
 
-/// <summary>Something a hit box can find: counts the blows it receives.</summary>
-public sealed class HitTarget : Component, IDamagable<DamageObject>
-{
-    public int Hits { get; private set; }
-
-    public void Hit(DamageObject d) => Hits++;
-}
-
 /// <summary>A player fighter on the fixture's floor, with its combat component and state at hand.</summary>
 public sealed class CombatRig
 {

@@ -169,8 +169,8 @@ public class PlayerCombatAttackTests
     [Fact]
     public void A_jump_attack_hits_each_target_on_the_hit_layers_once()
     {
-        // The sweep alone hits: the jump clip calls no hit check of its own.
-        _r.Combat.JumpKickData = CombatRig.Record("JumpUp");
+        // The sweep alone hits: the jump kick's clip calls no hit check of its own.
+        _r.Combat.JumpKickData = CombatRig.Record("JumpKick");
         _r.Combat.JumpKickData.CollSize = 3f;
         _r.Combat.JumpKickData.collHeight = 2f;
         HitTarget near = _r.Target(new Vector3(-0.8f, 2f, 0f));
