@@ -198,4 +198,17 @@ public class PlayerCombatAttackTests
         Assert.Equal(UNITSTATE.LAND, _r.State.currentState);
         Assert.False(_r.Combat.animator.animator!.GetBool("JumpKickActive"));
     }
+
+    [Fact]
+    public void A_stored_velocity_waits_for_the_next_physics_step_and_the_last_one_stored_wins()
+    {
+        _r.State.currentState = UNITSTATE.HIT;
+        _r.Combat.SetVelocity(new Vector3(2f, 0f, 0f));
+        _r.Combat.SetVelocity(new Vector3(-1f, 0f, 0f));
+        Assert.Equal(Vector3.Zero, _r.Body.Velocity with { Y = 0f });
+        Assert.True(_r.Combat.updateVelocity);
+        _r.F.Steps(1);
+        Assert.Equal(-1f, _r.Body.Velocity.X, 2);
+        Assert.False(_r.Combat.updateVelocity);
+    }
 }
