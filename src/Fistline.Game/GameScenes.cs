@@ -16,5 +16,6 @@ public static class GameScenes
         catalogue.Add(AnimationDemoScene.Name, AnimationDemoScene.Build);
         catalogue.Add(UiGalleryScene.Name, UiGalleryScene.Build);
         catalogue.Add(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
+        catalogue.Add(TrainingScene.Name, TrainingScene.Build);
     }
 }

@@ -4,35 +4,121 @@ using Fistline.Engine;
 namespace Fistline.Game;
 
 /// <summary>
-/// The player fighter's combat component. This far it keeps the fighter's facing from the
-/// horizontal input, holds the defence while "Defend" is down, applies the velocity it stores at
-/// the next physics step, carries the root by the model's root motion, and returns to idle when
-/// an action is over. Attacks and blows taken come next.
+/// The player fighter's combat component: it turns attack buttons into attacks, checks the blows
+/// against the targets in front, holds a picked-up weapon, blocks, takes blows, is knocked down and
+/// dies. Velocity it stores is applied at the next physics step; the model's root motion carries the
+/// fighter after every frame.
 /// </summary>
-public sealed class PlayerCombat : Component
+public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
 {
+    public enum SCENE_TYPE
+    {
+        GamePlay = 0,
+        Ring_Scene = 1,
+    }
+
+    public delegate void UpdateRoundNumber();
+
+    public static event UpdateRoundNumber? updateRoundNumber;
+
+    public int hitCounter;
+    public Transform? weaponBone;
     public UnitAnimator? animator;
     public UnitState? playerState;
     public Rigidbody? rb;
+    public float hitZRange = 2f;
+    public int attackNum = -1;
+    public DamageObject[] SwordCombo = [];
+    public DamageObject[] PunchCombo = [];
+    public DamageObject[] KickCombo = [];
+    public DamageObject JumpKickData = new();
+    public DamageObject GroundPunchData = new();
+    public DamageObject GroundKickData = new();
+    public DamageObject GroundSwordData = new();
+    public DamageObject RunningPunch = new();
+    public DamageObject RunningKick = new();
+    public DamageObject RunningSword = new();
+    public DamageObject? lastAttack;
+    public bool blockAttacksFromBehind;
+    public bool comboContinueOnHit = true;
+    public bool resetComboChainOnChangeCombo;
+    public bool invulnerableDuringJump;
+    public float hitRecoveryTime = 0.4f;
+    public float hitThreshold = 0.2f;
+    public float hitKnockBackForce = 1.5f;
+    public float GroundAttackDistance = 1.5f;
+    public int knockdownHitCount = 3;
+    public float KnockdownTimeout;
+    public float KnockdownUpForce = 5f;
+    public float KnockbackForce = 4f;
+    public float KnockdownStandUpTime = 0.8f;
+    public string knockdownVoiceSFX = "";
+    public string hitVoiceSFX = "";
+    public string deathVoiceSFX = "";
+    public string defenceHitSFX = "";
+    public string dropSFX = "";
     public DIRECTION currentDirection = DIRECTION.Right;
+    public SceneObject? itemInRange;
+    public Weapon? currentWeapon;
+    public bool continuePunchCombo;
+    public bool continueKickCombo;
+    public float lastAttackTime;
+    public bool targetHit;
+    public int hitKnockDownCount;
+    public int hitKnockDownResetTime = 2;
+    public float LastHitTime;
+    public bool isDead;
+    public int EnemyLayer;
+    public int DestroyableObjectLayer;
+    public int EnvironmentLayer;
+    public LayerMask HitLayerMask;
     public bool isGrounded;
     public Vector3 fixedVelocity;
     public bool updateVelocity;
+    public string lastAttackInput = "";
+    public DIRECTION lastAttackDirection = DIRECTION.Right;
+    public SCENE_TYPE scene_Type = SCENE_TYPE.GamePlay;
+
+    public readonly List<UNITSTATE> AttackStates =
+        [UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.DEFEND];
+
+    public readonly List<UNITSTATE> HitableStates =
+    [
+        UNITSTATE.DEFEND, UNITSTATE.HIT, UNITSTATE.IDLE, UNITSTATE.LAND, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.THROW,
+        UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.GROUNDKICK, UNITSTATE.GROUNDPUNCH,
+    ];
 
     public readonly List<UNITSTATE> DefendStates = [UNITSTATE.IDLE, UNITSTATE.DEFEND, UNITSTATE.WALK, UNITSTATE.RUN];
 
     public readonly List<UNITSTATE> MovementStates =
         [UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND, UNITSTATE.DEFEND];
 
-    protected override void OnEnabled() => InputManager.onDirectionInputEvent += OnDirectionInputEvent;
+    private float Now => World.Clock.Time;
 
-    protected override void OnDisabled() => InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
+    private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
+
+    protected override void OnEnabled()
+    {
+        InputManager.onInputEvent += OnInputEvent;
+        InputManager.onDirectionInputEvent += OnDirectionInputEvent;
+    }
+
+    protected override void OnDisabled()
+    {
+        InputManager.onInputEvent -= OnInputEvent;
+        InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
+    }
 
     protected override void OnFirstFrame()
     {
         animator = GetComponentInChildren<UnitAnimator>();
         playerState = GetComponent<UnitState>();
         rb = GetComponent<Rigidbody>();
+        Layers layers = World.Layers;
+        EnemyLayer = layers.IndexOf(nameof(GameLayers.Enemy));
+        DestroyableObjectLayer = layers.IndexOf(nameof(GameLayers.DestroyableObject));
+        EnvironmentLayer = layers.IndexOf(nameof(GameLayers.Environment));
+        HitLayerMask = new LayerMask((1 << DestroyableObjectLayer) | (1 << EnemyLayer));
         string name = SceneObject.Name;
         if (animator is null)
         {
@@ -45,6 +131,11 @@ public sealed class PlayerCombat : Component
         if (rb is null)
         {
             World.Log.Error("No rigidbody component found on " + name);
+        }
+        if (!invulnerableDuringJump)
+        {
+            HitableStates.Add(UNITSTATE.JUMPING);
+            HitableStates.Add(UNITSTATE.JUMPKICK);
         }
     }
 
@@ -89,32 +180,6 @@ public sealed class PlayerCombat : Component
         }
     }
 
-    public void Defend(bool defend)
-    {
-        if (playerState is null || !DefendStates.Contains(playerState.currentState))
-        {
-            return;
-        }
-        animator?.SetAnimatorBool("Defend", defend);
-        if (defend)
-        {
-            TurnToDir(currentDirection);
-            SetVelocity(Vector3.Zero);
-            playerState.currentState = UNITSTATE.DEFEND;
-            animator?.SetAnimatorBool("Run", false);
-        }
-        else if (playerState.currentState == UNITSTATE.DEFEND)
-        {
-            playerState.currentState = UNITSTATE.IDLE;
-        }
-    }
-
-    /// <summary>The end of an action.</summary>
-    public void Ready()
-    {
-        playerState?.currentState = UNITSTATE.IDLE;
-    }
-
     public void SetVelocity(Vector3 velocity)
     {
         fixedVelocity = velocity;
@@ -122,4 +187,34 @@ public sealed class PlayerCombat : Component
     }
 
     public void TurnToDir(DIRECTION dir) => Transform.Rotation = MathX.LookRotation(Vector3.UnitZ * -(float)dir);
+
+    public bool isFacingTarget(SceneObject? g)
+    {
+        if (g is null)
+        {
+            return false;
+        }
+        float mine = Transform.Position.X;
+        float theirs = g.Transform.Position.X;
+        return (mine < theirs && currentDirection == DIRECTION.Left) || (theirs < mine && currentDirection == DIRECTION.Right);
+    }
+
+    /// <summary>A ray from the capsule's centre to just below the feet finds the walkable layer.</summary>
+    public bool IsGrounded()
+    {
+        if (GetComponent<CapsuleCollider>() is not { } capsule)
+        {
+            return false;
+        }
+        Vector3 origin = Transform.Position + capsule.Center;
+        return World.PhysicsWorld.Raycast(origin, -Vector3.UnitY, capsule.Bounds.Extents.Y + 0.1f, new LayerMask(1 << EnvironmentLayer), out _);
+    }
+
+    /// <summary>Plays <paramref name="sfx"/> at head height of the fighter.</summary>
+    private void PlayAtFighter(string sfx) => GlobalAudioPlayer.PlaySFXAtPosition(sfx, Transform.Position + Vector3.UnitY);
+
+    private void ShakeCamera(float intensity) =>
+        World.Objects.FindWithTag(Tags.MainCamera)?.GetComponent<CamShake>()?.Shake(intensity);
+
+    internal static void ResetStatics() => updateRoundNumber = null;
 }

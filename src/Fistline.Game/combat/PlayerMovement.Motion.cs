@@ -16,6 +16,11 @@ public sealed partial class PlayerMovement
 
     public void OnFixedUpdate()
     {
+        if (IsDead && rb is not null)
+        {
+            rb.Velocity = new Vector3(0f, rb.Velocity.Y, 0f);
+            return;
+        }
         if (!InMovementState || rb is null || capsule is null)
         {
             return;
@@ -31,7 +36,8 @@ public sealed partial class PlayerMovement
             Jump();
             return;
         }
-        if (jumpInProgress && IsGrounded())
+        // A jump attack begun off a ledge, without a jump, lands as well.
+        if ((jumpInProgress || state == UNITSTATE.JUMPKICK) && IsGrounded())
         {
             HasLanded();
             return;

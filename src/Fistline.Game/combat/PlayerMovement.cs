@@ -14,6 +14,7 @@ public sealed partial class PlayerMovement : Component
     public Rigidbody? rb;
     public UnitState? playerState;
     public CapsuleCollider? capsule;
+    public PlayerCombat? combat;
     public float walkSpeed = 3f;
     public float runSpeed = 6f;
     public float ZSpeed = 1.5f;
@@ -46,6 +47,7 @@ public sealed partial class PlayerMovement : Component
         rb ??= GetComponent<Rigidbody>();
         playerState ??= GetComponent<UnitState>();
         capsule ??= GetComponent<CapsuleCollider>();
+        combat ??= GetComponent<PlayerCombat>();
         string name = SceneObject.Name;
         if (animator is null)
         {
@@ -77,7 +79,10 @@ public sealed partial class PlayerMovement : Component
         InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
     }
 
-    private bool InMovementState => playerState is not null && MovementStates.Contains(playerState.currentState);
+    private bool InMovementState => playerState is not null && MovementStates.Contains(playerState.currentState) && !IsDead;
+
+    /// <summary>The combat component's death, until a revival clears it.</summary>
+    private bool IsDead => combat is { isDead: true };
 
     public void OnDirectionInputEvent(Vector2 dir, bool doubleTapActive)
     {

@@ -41,6 +41,27 @@ public sealed class UnitAnimator : Component
         }
     }
 
+    public void Check4Hit()
+    {
+        SceneObject? fighter = Transform.Parent?.SceneObject;
+        string name = fighter?.Name ?? "";
+        if (!isplayer)
+        {
+            World.Log.Info("no enemy AI component found on gameObject '" + name + "'.");
+        }
+        else if (fighter?.GetComponent<PlayerCombat>() is { } combat)
+        {
+            combat.CheckForHit();
+        }
+        else
+        {
+            World.Log.Info("no player combat component found on gameObject '" + name + "'.");
+        }
+    }
+
+    /// <summary>The grab frame of the pickup clip, for the player's combat component on the parent.</summary>
+    public void pickupItem() => Transform.Parent?.SceneObject.GetComponent<PlayerCombat>()?.pickupItem();
+
     public void ShowHitEffect() => ShowEffect(HitEffect, 1.6f);
 
     public void ShowDefendEffect() => ShowEffect(DefendEffect, 1.3f);
@@ -62,6 +83,56 @@ public sealed class UnitAnimator : Component
         if (Transform.Parent is { } fighter)
         {
             World.Destroy(fighter.SceneObject);
+        }
+    }
+
+    public void AddForce(float force) => StartSequence(AddForceSequence(force));
+
+    /// <summary>
+    /// A horizontal push along the facing taken at the start, eased from <paramref name="force"/>
+    /// towards the body's vertical speed; height and depth speeds are held at 0 meanwhile.
+    /// </summary>
+    public IEnumerator<Wait> AddForceSequence(float force)
+    {
+        float startDir = (float)currentDirection;
+        Rigidbody? body = Transform.Parent?.SceneObject.GetComponent<Rigidbody>();
+        const float speed = 8f;
+        float t = 0f;
+        yield return Wait.PhysicsStep;
+        while (true)
+        {
+            if (body is { Exists: true })
+            {
+                float l = MathX.LerpUnclamped(force, body.Velocity.Y, MathUtilities.Sinerp(0f, 1f, t));
+                body.Velocity = new Vector3(startDir * l, 0f, 0f);
+            }
+            t += World.Clock.FixedDeltaTime * speed;
+            yield return Wait.NextFrame;
+            if (t >= 1f)
+            {
+                yield break;
+            }
+            yield return Wait.PhysicsStep;
+        }
+    }
+
+    /// <summary>Launches the resource <paramref name="name"/> from the player's weapon bone, or its spawn marker.</summary>
+    public void SpawnProjectile(string name)
+    {
+        if (Transform.Parent?.SceneObject.GetComponent<PlayerCombat>() is not { } combat)
+        {
+            return;
+        }
+        Transform launch = combat.weaponBone ?? combat.Transform;
+        Vector3 at = launch.SceneObject.GetComponentInChildren<ProjectileSpawnPos>(includeInactive: true)?.Transform.Position ?? launch.Position;
+        if (World.Spawn(name, at, Quaternion.Identity)?.GetComponent<Projectile>() is not { } projectile)
+        {
+            return;
+        }
+        projectile.direction = combat.currentDirection;
+        if (combat.currentWeapon is { } weapon)
+        {
+            projectile.damage = weapon.damageObject;
         }
     }
 

@@ -35,7 +35,9 @@ public static class PracticeScene
         int chosen = Math.Clamp(world.Store.GetInt(PlayerKeys.CharacterSelected), 0, PlayerFighters.All.Length - 1);
         int[]? cloth = world.Resources.Load<SaveData>(SaveData.ResourceName)?.Save.clothIndex;
         int outfit = cloth is not null && chosen < cloth.Length ? cloth[chosen] : 0;
-        PlayerFighters.Build(world, chosen, outfit, Start, FighterPortraits.Build(world, chosen));
+        SceneObject fighter = PlayerFighters.Build(world, chosen, outfit, Start, FighterPortraits.Build(world, chosen));
+        // Nothing here to hit: a chain must go on without a hit, or it could never be practised.
+        fighter.GetComponent<PlayerCombat>()!.comboContinueOnHit = false;
         FightUi.SpawnServices(world);
         new SceneObject(world, "Start").AddComponent(new PracticeStart { CameraMinLeft = CameraMinLeft, CameraMaxRight = CameraMaxRight });
     }
@@ -66,14 +68,14 @@ public static class PracticeScene
     private static void Platform(World world, string name, (float X, float Width, float Top) p, Color colour) =>
         Solid(world, name, new Vector3(p.X, p.Top * 0.5f, 0f), new Vector3(p.Width, p.Top, 4f), colour);
 
-    private static void Solid(World world, string name, Vector3 centre, Vector3 size, Color colour)
+    internal static void Solid(World world, string name, Vector3 centre, Vector3 size, Color colour)
     {
         SceneObject o = Wall(world, name, centre, size);
         o.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Size = size, Color = colour });
     }
 
     /// <summary>Solid geometry on the walkable layer; see <see cref="GameLayers"/>.</summary>
-    private static SceneObject Wall(World world, string name, Vector3 centre, Vector3 size)
+    internal static SceneObject Wall(World world, string name, Vector3 centre, Vector3 size)
     {
         var o = new SceneObject(world, name) { Layer = GameLayers.Environment };
         o.Transform.Position = centre;
@@ -82,7 +84,7 @@ public static class PracticeScene
     }
 
     /// <summary>Scenery behind the stage: a far wall with pillars and hanging banners, out of reach.</summary>
-    private static void Backdrop(World world)
+    internal static void Backdrop(World world)
     {
         Shape(world, "Far Wall", new Vector3(-4f, 4f, -6f), new Vector3(60f, 10f, 0.5f), Color.FromBytes(58, 66, 96));
         for (int i = 0; i < 9; i++)
@@ -94,7 +96,7 @@ public static class PracticeScene
         }
     }
 
-    private static ShapeRenderer Shape(World world, string name, Vector3 centre, Vector3 size, Color colour)
+    internal static ShapeRenderer Shape(World world, string name, Vector3 centre, Vector3 size, Color colour)
     {
         var o = new SceneObject(world, name);
         o.Transform.Position = centre;
@@ -102,7 +104,7 @@ public static class PracticeScene
     }
 
     /// <summary>The camera looks along -z: a warm key from above its left shoulder, a cool fill and a rim from behind the stage.</summary>
-    private static void Lighting(World world)
+    internal static void Lighting(World world)
     {
         RenderSettings settings = world.Rendering.Settings;
         settings.AmbientSky = Color.FromBytes(110, 116, 140);

@@ -14,7 +14,9 @@ public static class GameStatics
         SoundController.ResetStatics();
         GlobalAudioPlayer.ResetStatics();
         HealthSystem.ResetStatics();
+        PlayerCombat.ResetStatics();
         InputManager.ResetStatics();
         PlayerFighters.ResetStatics();
+        TrainingProps.ResetStatics();
     }
 }

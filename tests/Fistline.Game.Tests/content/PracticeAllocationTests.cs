@@ -23,4 +23,16 @@ public class PracticeAllocationTests
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
         Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
     }
+
+    [Fact]
+    public void Standing_in_training_among_the_dummies_pickups_and_crates_allocates_nothing_per_frame()
+    {
+        World world = GameSession.CreateWorld();
+        world.Scenes.LoadNow(TrainingScene.Name);
+        world.Step(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(60);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
+    }
 }

@@ -13,17 +13,16 @@ public static class FighterController
 {
     public const float Fade = 0.08f;
 
-    public static readonly string[] AttackTriggers = ["Punch1", "Punch2", "Punch3", "Kick1", "Sword1"];
 
     public static AnimatorController Create(bool forPlayer)
     {
         var c = new AnimatorController(forPlayer ? "Player" : "Enemy");
         string dead = forPlayer ? "Death" : "isDead";
-        foreach (string trigger in AttackTriggers)
+        foreach ((string trigger, _) in AttackClips.ByTrigger)
         {
             c.AddTrigger(trigger);
         }
-        foreach (string trigger in new[] { "Hit1", "Hit2", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "Idle", "JumpUp", "Pickup", "GameWin", "EndGame", "GroundHit" })
+        foreach (string trigger in new[] { "JumpKick", "Hit1", "Hit2", "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "Idle", "JumpUp", "Pickup", "GameWin", "EndGame", "GroundHit" })
         {
             c.AddTrigger(trigger);
         }
@@ -64,19 +63,15 @@ public static class FighterController
         {
             c.AddTransition(defend, idle, Fade).AfterExitTime(1f);
         }
-        foreach (string trigger in AttackTriggers)
+        foreach ((string trigger, AnimationClip clip) in AttackClips.ByTrigger)
         {
-            AnimationState attack = c.AddState(trigger, trigger switch
-            {
-                "Punch1" => Punch1,
-                "Punch2" => Punch2,
-                "Punch3" => Punch3,
-                "Kick1" => Kick1,
-                _ => Sword1,
-            });
-            Alive(c.AddAnyStateTransition(attack, 0.05f).When(trigger), dead);
+            AnimationState attack = c.AddState(trigger, clip);
+            Alive(c.AddAnyStateTransition(attack, 0.05f).When(trigger).ToSelf(), dead);
             c.AddTransition(attack, idle, Fade).AfterExitTime(1f);
         }
+        AnimationState pickup = c.AddState("Pickup", AttackClips.Pickup);
+        Alive(c.AddAnyStateTransition(pickup, 0.05f).When("Pickup"), dead);
+        c.AddTransition(pickup, idle, Fade).AfterExitTime(1f);
         // Hits end by their clips, never by the trigger "Idle": an enemy's logic sets it every idle
         // frame, and the latch would cut the next hit short.
         foreach (AnimationState hit in new[] { c.FindState("Hit1")!, c.FindState("Hit2")! })
@@ -90,6 +85,10 @@ public static class FighterController
         {
             c.AddTransition(airborne, land, 0.05f).When("isGrounded").WhenNot("JumpInProgress");
         }
+        // The landing clears "JumpKickActive"; the kick is held until then.
+        AnimationState jumpKick = c.AddState("JumpKick", AttackClips.JumpKick);
+        Alive(c.AddAnyStateTransition(jumpKick, 0.05f).When("JumpKick"), dead);
+        c.AddTransition(jumpKick, land, 0.05f).When("isGrounded").WhenNot("JumpKickActive");
         c.AddTransition(land, idle, 0.1f).AfterExitTime(1f);
         c.AddTransition(idle, run, 0.12f).When("Run").When("MovementSpeed", ConditionMode.Greater, 0.1f);
         c.AddTransition(idle, walk, 0.15f).When("MovementSpeed", ConditionMode.Greater, 0.1f);

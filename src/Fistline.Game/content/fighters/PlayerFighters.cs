@@ -8,7 +8,7 @@ public sealed record FighterDefinition(string Name, SkeletonBuild Build, float B
 
 /// <summary>
 /// The three fighters of character selection, in the order of the data store's lists, and the
-/// builder of a playable one: body, capsule, state, movement, combat, health and the animated model.
+/// builder of a playable one: body, capsule, state, movement, combat with its attacks, health and the animated model.
 /// </summary>
 public static class PlayerFighters
 {
@@ -73,7 +73,8 @@ public static class PlayerFighters
             jumpUpVoice = "JumpVoice",
             jumpLandVoice = "LandVoice",
         });
-        root.AddComponent(new PlayerCombat { currentDirection = DIRECTION.Right });
+        Transform hand = model.GetComponent<Skeleton>()![HumanBone.HandRight];
+        root.AddComponent(AttackRecords.Arm(new PlayerCombat { currentDirection = DIRECTION.Right, weaponBone = hand }));
         root.AddComponent(new HealthSystem
         {
             PlayerName = fighter.Name,

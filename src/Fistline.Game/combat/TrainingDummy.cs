@@ -1,0 +1,40 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Game;
+
+/// <summary>A practice target: it flinches, sounds and is pushed away from the attacker by the blow's knock-back.</summary>
+public sealed class TrainingDummy : Component, IDamagable<DamageObject>
+{
+    public string HitSound = "";
+    public ParticleSystem[] Particles = [];
+    public Animator? animator;
+    public Vector3 addForce;
+
+    protected override void OnFirstFrame() => animator ??= GetComponent<Animator>();
+
+    public void Hit(DamageObject DO)
+    {
+        if (animator is null)
+        {
+            return;
+        }
+        animator.SetTrigger("Hit");
+        GlobalAudioPlayer.PlaySFXAtPosition(HitSound, Transform.Position);
+        float s = DO.inflictor is { } inflictor && inflictor.Transform.Position.X < Transform.Position.X ? -1f : 1f;
+        addForce = Vector3.UnitX * s * -DO.knockBackForce;
+        foreach (ParticleSystem particles in Particles)
+        {
+            particles.Play();
+        }
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (addForce != Vector3.Zero && GetComponent<Rigidbody>() is { } body)
+        {
+            body.Velocity = addForce;
+            addForce = Vector3.Zero;
+        }
+    }
+}

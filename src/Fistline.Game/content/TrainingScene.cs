@@ -1,0 +1,77 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Game;
+
+/// <summary>
+/// Training: the chosen fighter before two dummies, a bat to pick up, a heart, a low obstacle to jump,
+/// a pit that ends the run and restarts it, and two crates beyond, one of which drops a heart.
+/// </summary>
+public static class TrainingScene
+{
+    public const string Name = "Training";
+
+    public static readonly Vector3 Start = new(2f, 0f, 0f);
+
+    /// <summary>The gap in the floor: its near and far edge along x.</summary>
+    public static readonly (float Near, float Far) Pit = (-10.5f, -12.5f);
+
+    public const float CameraMinLeft = 4f;
+    public const float CameraMaxRight = -17f;
+
+    private static readonly Color _stone = Color.FromBytes(132, 128, 140);
+
+    public static void Build(World world)
+    {
+        Stage(world);
+        world.Spawn(SoundBank.AudioPlayerTemplate, Vector3.Zero, Quaternion.Identity);
+        new SceneObject(world, "Swords").AddComponent(new SwordsSwitcher());
+        int chosen = Math.Clamp(world.Store.GetInt(PlayerKeys.CharacterSelected), 0, PlayerFighters.All.Length - 1);
+        int[]? cloth = world.Resources.Load<SaveData>(SaveData.ResourceName)?.Save.clothIndex;
+        int outfit = cloth is not null && chosen < cloth.Length ? cloth[chosen] : 0;
+        PlayerFighters.Build(world, chosen, outfit, Start, FighterPortraits.Build(world, chosen));
+        TrainingProps.Dummy(world, "Dummy Near", -1f);
+        TrainingProps.Dummy(world, "Dummy Far", -3.5f);
+        TrainingProps.BatPickup(world, new Vector3(0.6f, 0.05f, 0.8f));
+        TrainingProps.Heart(world, new Vector3(-8f, 0.3f, 0f));
+        TrainingProps.Crate(world, "Crate", -14.5f, drop: null);
+        TrainingProps.Crate(world, "Crate With Heart", -16.5f, drop: TrainingProps.HeartTemplate);
+        FightUi.SpawnServices(world);
+        new SceneObject(world, "Start").AddComponent(new PracticeStart { CameraMinLeft = CameraMinLeft, CameraMaxRight = CameraMaxRight });
+    }
+
+    private static void Stage(World world)
+    {
+        PracticeScene.Lighting(world);
+        Sprite planks = PracticeTextures.Planks("TrainingFloor");
+        Floor(world, "Floor", 12f, Pit.Near, planks);
+        Floor(world, "Far Floor", Pit.Far, -22f, planks);
+        float pitMiddle = (Pit.Near + Pit.Far) * 0.5f;
+        SceneObject pit = PracticeScene.Wall(world, "Pit", new Vector3(pitMiddle, -3f, 0f), new Vector3(Pit.Near - Pit.Far, 2f, 8f));
+        pit.Layer = 0;
+        pit.GetComponent<BoxCollider>()!.IsTrigger = true;
+        pit.AddComponent(new KillBox { RestartOnPlayerKill = true });
+        PracticeScene.Solid(world, "Obstacle", new Vector3(-6f, 0.4f, 0f), new Vector3(1f, 0.8f, 4f), _stone);
+        PracticeScene.Solid(world, "Wall", new Vector3(-22.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), Color.FromBytes(96, 90, 110));
+        PracticeScene.Solid(world, "Start Wall", new Vector3(12.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), Color.FromBytes(96, 90, 110));
+        PracticeScene.Solid(world, "Back Rail", new Vector3(-5f, 0.5f, -3.5f), new Vector3(35f, 1f, 0.4f), Color.FromBytes(70, 60, 54));
+        PracticeScene.Wall(world, "Front Edge", new Vector3(-5f, 0.5f, 3.3f), new Vector3(35f, 1f, 0.4f));
+        PracticeScene.Backdrop(world);
+    }
+
+    /// <summary>A stretch of walkable floor from <paramref name="fromX"/> down to <paramref name="toX"/>, drawn in planks.</summary>
+    private static void Floor(World world, string name, float fromX, float toX, Sprite planks)
+    {
+        float width = fromX - toX;
+        var centre = new Vector3((fromX + toX) * 0.5f, -0.5f, 0f);
+        PracticeScene.Wall(world, name, centre, new Vector3(width, 1f, 8f));
+        PracticeScene.Shape(world, name + " Planks", centre + new Vector3(0f, 0f, 2.5f), new Vector3(width, 1f, 13f), Color.White).Material =
+            new Material(name + " Planks")
+            {
+                Texture = planks,
+                TextureScale = new Vector2(width / 3f, 3.25f),
+                Specular = 0.15f,
+                Shininess = 16f,
+            };
+    }
+}
