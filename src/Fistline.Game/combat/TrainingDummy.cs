@@ -10,6 +10,8 @@ public sealed class TrainingDummy : Component, IDamagable<DamageObject>
     public ParticleSystem[] Particles = [];
     public Animator? animator;
     public Vector3 addForce;
+    /// <summary>Blows taken since the scene began, for a practice count.</summary>
+    public int HitsTaken;
 
     protected override void OnFirstFrame() => animator ??= GetComponent<Animator>();
 
@@ -19,6 +21,7 @@ public sealed class TrainingDummy : Component, IDamagable<DamageObject>
         {
             return;
         }
+        HitsTaken++;
         animator.SetTrigger("Hit");
         GlobalAudioPlayer.PlaySFXAtPosition(HitSound, Transform.Position);
         float s = DO.inflictor is { } inflictor && inflictor.Transform.Position.X < Transform.Position.X ? -1f : 1f;

@@ -21,7 +21,8 @@ public static class TrainingProps
     {
         var root = new SceneObject(world, name) { Layer = GameLayers.Enemy };
         root.Transform.Position = new Vector3(x, 0f, 0f);
-        root.AddComponent(new Rigidbody { FreezeRotation = true, Mass = 40f });
+        // Friction makes a blow's push a shove: without it the dummy slides off out of reach of the chain.
+        root.AddComponent(new Rigidbody { FreezeRotation = true, Mass = 40f, Friction = 1f });
         root.AddComponent(new CapsuleCollider
         {
             Center = new Vector3(0f, PlayerFighters.CapsuleHeight * 0.5f, 0f),

@@ -17,12 +17,12 @@ public class TrainingSceneTests
     }
 
     [Fact]
-    public void Training_lays_out_two_dummies_a_weapon_a_heart_two_crates_and_a_pit()
+    public void Training_lays_out_two_dummies_a_weapon_a_heart_three_crates_and_a_pit()
     {
         Assert.Equal(2, _world.Objects.FindAll<TrainingDummy>().Count);
         Assert.Single(_world.Objects.FindAll<WeaponPickup>());
         Assert.Single(_world.Objects.FindAll<HealthPickup>());
-        Assert.Equal(2, _world.Objects.FindAll<BreakableObject>().Count);
+        Assert.Equal(3, _world.Objects.FindAll<BreakableObject>().Count);
         Assert.Single(_world.Objects.FindAll<KillBox>());
         Assert.NotNull(GameController.Instance.ref_swordsSwitcher);
         Assert.DoesNotContain(_world.Log.Lines, l => l.Level == LogLevel.Error);

@@ -33,7 +33,7 @@ public static class FighterClips
         .Key(0.36f, KickOut).Key(0.5f, KickChamber).Key(0.7f, Guard).Build();
 
     public static readonly AnimationClip Sword1 = Clip("Sword1", 0.8f)
-        .Key(0f, Guard).Key(0.25f, SwordRaised).Key(0.38f, SwordSlashed, Easing.EaseIn).Hit(0.38f).Event(0.3f, "PlaySFX", "SwordSwing")
+        .Key(0f, Guard).Key(0.25f, SwordRaised).Key(0.38f, SwordSlashed, Easing.EaseIn).Hit(0.38f).Event(0.3f, "PlaySFX", "Whoosh")
         .Key(0.55f, SwordSlashed).Key(0.8f, Guard).Build();
 
     /// <summary>An enemy's parry; nothing else returns a defending enemy to idle, so it ends with "Ready".</summary>
