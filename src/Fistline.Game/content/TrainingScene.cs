@@ -5,8 +5,8 @@ namespace Fistline.Game;
 
 /// <summary>
 /// Training: the chosen fighter before two dummies, a bat and a crate to try it on behind the start,
-/// a heart, a low obstacle to jump, a pit that ends the run and restarts it, and two crates beyond,
-/// one of which drops a heart.
+/// a heart, a low obstacle to jump, a pit that ends the run and restarts it, and a pipe and two crates
+/// beyond, one of which drops a heart.
 /// </summary>
 public static class TrainingScene
 {
@@ -18,6 +18,8 @@ public static class TrainingScene
     public static readonly (float Near, float Far) Pit = (-10.5f, -12.5f);
 
     public static readonly Vector3 BatAt = new(4f, 0.05f, 0.8f);
+
+    public static readonly Vector3 PipeAt = new(-13.5f, 0.05f, -0.8f);
 
     public const float CameraMinLeft = 4f;
     public const float CameraMaxRight = -17f;
@@ -36,9 +38,11 @@ public static class TrainingScene
         TrainingProps.Dummy(world, "Dummy Near", -1f);
         TrainingProps.Dummy(world, "Dummy Far", -3.5f);
         // Behind the start, out of reach on the way to the dummies, so a punch there is a punch.
-        TrainingProps.BatPickup(world, BatAt);
+        TrainingWeapons.BatPickup(world, BatAt);
         TrainingProps.Crate(world, "Crate By The Start", 6f, drop: null);
         TrainingProps.Heart(world, new Vector3(-8f, 0.3f, 0f));
+        // Past the pit, for the crates there; it wears only on blows that land.
+        TrainingWeapons.PipePickup(world, PipeAt);
         TrainingProps.Crate(world, "Crate", -14.5f, drop: null);
         TrainingProps.Crate(world, "Crate With Heart", -16.5f, drop: TrainingProps.HeartTemplate);
         FightUi.SpawnServices(world);

@@ -98,6 +98,11 @@ public class PlayerCombatDamageTests
         Assert.Equal(lands ? 19 : 20, Health.CurrentHp);
         Assert.Equal(lands ? UNITSTATE.HIT : UNITSTATE.DEFEND, _r.State.currentState);
         Assert.Equal(lands ? 1 : 0, _r.Combat.hitKnockDownCount);
+        Assert.Equal(
+            (lands, !lands),
+            (_r.World.Objects.Find(SparkEffects.HitTemplate) is not null, _r.World.Objects.Find(SparkEffects.DefendTemplate) is not null));
+        _r.World.Step((int)(SparkEffects.LifeTime * 60f) + 2);
+        Assert.Null(_r.World.Objects.Find(lands ? SparkEffects.HitTemplate : SparkEffects.DefendTemplate));
     }
 
     [Theory]

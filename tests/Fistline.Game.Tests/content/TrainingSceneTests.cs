@@ -17,10 +17,12 @@ public class TrainingSceneTests
     }
 
     [Fact]
-    public void Training_lays_out_two_dummies_a_weapon_a_heart_three_crates_and_a_pit()
+    public void Training_lays_out_two_dummies_two_weapons_a_heart_three_crates_and_a_pit()
     {
         Assert.Equal(2, _world.Objects.FindAll<TrainingDummy>().Count);
-        Assert.Single(_world.Objects.FindAll<WeaponPickup>());
+        Assert.Equal(
+            [DEGENERATETYPE.DEGENERATEONUSE, DEGENERATETYPE.DEGENERATEONHIT],
+            _world.Objects.FindAll<WeaponPickup>().Select(p => p.weapon.degenerateType).Order());
         Assert.Single(_world.Objects.FindAll<HealthPickup>());
         Assert.Equal(3, _world.Objects.FindAll<BreakableObject>().Count);
         Assert.Single(_world.Objects.FindAll<KillBox>());
@@ -63,5 +65,57 @@ public class TrainingSceneTests
         Assert.Equal(10, health.CurrentHp);
         Player.Transform.Position = new Vector3(-16.5f, 0f, 0f);
         Assert.True(_world.StepUntil(() => health.CurrentHp == 15, maxFrames: 300));
+    }
+
+    [Fact]
+    public void A_punch_sparks_on_the_dummy_and_a_broken_crate_sparks_once_then_its_remains_go()
+    {
+        TrainingDummy dummy = _world.Objects.Find("Dummy Near")!.GetComponent<TrainingDummy>()!;
+        Player.Transform.Position = new Vector3(-0.1f, 0f, 0f);
+        _world.Step(5);
+        Assert.False(dummy.Particles[0].IsPlaying);
+        _world.Objects.FindFirst<InputManager>()!.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+        Assert.True(_world.StepUntil(() => dummy.HitsTaken == 1, maxFrames: 30));
+        Assert.True(dummy.Particles[0].IsPlaying);
+
+        SceneObject crate = _world.Objects.Find("Crate")!;
+        crate.GetComponent<BreakableObject>()!.Hit(new DamageObject());
+        _world.Step(1);
+        SceneObject debris = _world.Objects.Find("Crate Debris")!;
+        Assert.True(debris.GetComponentInChildren<ParticleSystem>()!.IsPlaying);
+        Assert.True(_world.StepUntil(() => !debris.Exists, maxFrames: 120));
+    }
+
+    [Fact]
+    public void The_pipe_past_the_pit_wears_only_on_blows_that_land_and_falls_apart_after_the_third()
+    {
+        InputManager input = _world.Objects.FindFirst<InputManager>()!;
+        PlayerCombat combat = Player.GetComponent<PlayerCombat>()!;
+        Player.Transform.Position = TrainingScene.PipeAt with { Y = 0f };
+        _world.Step(3);
+        input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+        _world.Step(30);
+        Weapon pipe = combat.currentWeapon!;
+        Assert.Equal("Pipe", pipe.weaponName);
+
+        // Away from the crates: a swing at nothing.
+        combat.currentDirection = DIRECTION.Left;
+        input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+        _world.Step(50);
+        Assert.Equal(3, pipe.timesToUse);
+
+        TrainingDummy dummy = _world.Objects.Find("Dummy Near")!.GetComponent<TrainingDummy>()!;
+        combat.currentDirection = DIRECTION.Right;
+        for (int blow = 1; blow <= 3; blow++)
+        {
+            Player.Transform.Position = dummy.Transform.Position + new Vector3(0.9f, 0f, 0f);
+            _world.Step(2);
+            input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+            _world.Step(50);
+            Assert.Equal((blow, 3 - blow), (dummy.HitsTaken, pipe.timesToUse));
+        }
+        Assert.Null(combat.currentWeapon);
+        Assert.NotNull(_world.Objects.Find("Pipe Pieces"));
+        Assert.DoesNotContain(_world.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -65,6 +65,8 @@ public static class PlayerFighters
         {
             DustEffectLand = world.Resources.Load<Template>(DustEffects.LandTemplate),
             DustEffectJump = world.Resources.Load<Template>(DustEffects.JumpTemplate),
+            HitEffect = world.Resources.Load<Template>(SparkEffects.HitTemplate),
+            DefendEffect = world.Resources.Load<Template>(SparkEffects.DefendTemplate),
         });
         root.AddComponent(new PlayerMovement
         {

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Game;
+
+/// <summary>
+/// The flashes of blows, the templates "HitSpark" (a blow that lands) and "DefendSpark" (a blocked
+/// one): a quick burst of streaks that fades in a fraction of a second, then the effect removes itself.
+/// </summary>
+public static class SparkEffects
+{
+    public const string HitTemplate = "HitSpark";
+    public const string DefendTemplate = "DefendSpark";
+
+    /// <summary>How long an effect stays, longer than its longest streak lives.</summary>
+    public const float LifeTime = 0.5f;
+
+    private static readonly Color _hot = Color.FromBytes(255, 214, 120);
+    private static readonly Color _guard = Color.FromBytes(140, 200, 255);
+
+    public static void Register(World world)
+    {
+        world.Resources.Add(new Template(HitTemplate, w => Effect(w, HitTemplate, _hot)));
+        world.Resources.Add(new Template(DefendTemplate, w => Effect(w, DefendTemplate, _guard)));
+    }
+
+    /// <summary>
+    /// A hit spark on <paramref name="parent"/> at <paramref name="at"/>, gone with it: at once for broken
+    /// remains, else for a target that replays it on every blow.
+    /// </summary>
+    public static ParticleSystem Attached(SceneObject parent, Vector3 at, bool playNow)
+    {
+        var o = new SceneObject(parent.World, HitTemplate, parent.Transform);
+        o.Transform.LocalPosition = at;
+        return o.AddComponent(Burst(_hot, playNow));
+    }
+
+    private static SceneObject Effect(World world, string name, Color colour)
+    {
+        var o = new SceneObject(world, name);
+        o.AddComponent(Burst(colour, playOnCreated: true));
+        o.AddComponent(new TimeToLive { LifeTime = LifeTime });
+        return o;
+    }
+
+    private static ParticleSystem Burst(Color colour, bool playOnCreated) => new()
+    {
+        MaxParticles = 16,
+        BurstCount = 16,
+        Duration = 0.03f,
+        PlayOnCreated = playOnCreated,
+        Lifetime = new FloatRange(0.12f, 0.3f),
+        StartSpeed = new FloatRange(3f, 7f),
+        StartSize = new FloatRange(0.04f, 0.08f),
+        Direction = Vector3.UnitY,
+        ConeAngle = 180f,
+        StartColor = colour,
+        ColorOverLife = new ColorGradient(
+            new GradientKey(0f, Color.White),
+            new GradientKey(1f, Color.White.WithAlpha(0f))),
+        SizeOverLife = Curve.Linear((0f, 1f), (1f, 0.3f)),
+        Blend = ParticleBlend.Additive,
+        Stretch = 0.03f,
+    };
+}
