@@ -118,4 +118,17 @@ public class TrainingSceneTests
         Assert.NotNull(_world.Objects.Find("Pipe Pieces"));
         Assert.DoesNotContain(_world.Log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void A_kill_box_without_restart_flags_removes_the_fighter_and_restarts_nothing()
+    {
+        _world.Objects.FindFirst<KillBox>()!.RestartOnPlayerKill = false;
+        SceneObject first = Player;
+        SceneObject crate = _world.Objects.Find("Crate")!;
+        first.Transform.Position = new Vector3((TrainingScene.Pit.Near + TrainingScene.Pit.Far) * 0.5f, 0.5f, 0f);
+        Assert.True(_world.StepUntil(() => !first.Exists, maxFrames: 120));
+        _world.Step(120);
+        Assert.Null(_world.Objects.FindWithTag(Tags.Player));
+        Assert.True(crate.Exists, "a reload would have replaced the scene's objects");
+    }
 }
