@@ -47,6 +47,7 @@ public sealed partial class PlayerCombat
         }
         if (action is "Punch" or "Sword" && WeaponUsable)
         {
+            ReplaceStep();
             useCurrentWeapon();
             return true;
         }
@@ -59,11 +60,18 @@ public sealed partial class PlayerCombat
         };
         if (ground is not null && state != chainState && NearbyEnemyDown())
         {
+            ReplaceStep();
             Start(ground, groundState, action);
             return true;
         }
         return false;
     }
+
+    /// <summary>
+    /// A weapon or ground blow may start in the middle of a punch or kick step; that step's pending
+    /// "Ready" would otherwise end the new blow at the old step's time.
+    /// </summary>
+    private void ReplaceStep() => CancelCalls(nameof(Ready));
 
     private DamageObject? RunningAttack(string action) => action switch
     {

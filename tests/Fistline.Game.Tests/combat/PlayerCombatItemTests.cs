@@ -91,4 +91,29 @@ public class PlayerCombatItemTests
         Assert.False(hand.Exists);
         Assert.Contains(_r.Heard.Started, n => n.StartsWith("sfx/weapon_break", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_weapon_swing_out_of_a_kick_lasts_its_own_length_and_the_kicks_end_does_not_cut_it(bool kickBuffered)
+    {
+        _r.Combat.KickCombo = CombatRig.Chain("Kick1");
+        var weapon = new Weapon { timesToUse = 3, damageObject = CombatRig.Record("Sword1", duration: 0.8f) };
+        _r.Combat.equipWeapon(weapon);
+        _r.Press("Kick");
+        _r.World.Step(3);
+        if (kickBuffered)
+        {
+            _r.Press("Kick");
+        }
+        _r.World.Step(3);
+        _r.Press("Punch");
+        Assert.Equal(UNITSTATE.USEWEAPON, _r.State.currentState);
+
+        // Past the kick's own end (0.3 s from its start), short of the swing's 0.8 s.
+        _r.World.Step(36);
+        Assert.Equal(UNITSTATE.USEWEAPON, _r.State.currentState);
+        _r.World.Step(15);
+        Assert.NotEqual(UNITSTATE.USEWEAPON, _r.State.currentState);
+    }
 }
