@@ -54,10 +54,10 @@ public static class TrainingProps
         return o;
     });
 
-    public static BreakableObject Crate(World world, string name, float x, Template? drop)
+    public static BreakableObject Crate(World world, string name, float x, Template? drop, float z = 0f)
     {
         var o = new SceneObject(world, name);
-        o.Transform.Position = new Vector3(x, 0.4f, 0f);
+        o.Transform.Position = new Vector3(x, 0.4f, z);
         o.AddComponent(new BoxCollider { Size = new Vector3(0.8f) });
         o.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Size = new Vector3(0.8f), Color = Wood });
         return o.AddComponent(new BreakableObject

@@ -4,7 +4,7 @@ using Fistline.Engine;
 namespace Fistline.Game;
 
 /// <summary>
-/// Training: the chosen fighter before two dummies, a bat and a crate to try it on behind the start,
+/// Training: the chosen fighter before two dummies, a bat and a crate to try it on in the front lane,
 /// a heart, a low obstacle to jump, a pit that ends the run and restarts it, and a pipe and two crates
 /// beyond, one of which drops a heart.
 /// </summary>
@@ -17,7 +17,7 @@ public static class TrainingScene
     /// <summary>The gap in the floor: its near and far edge along x.</summary>
     public static readonly (float Near, float Far) Pit = (-10.5f, -12.5f);
 
-    public static readonly Vector3 BatAt = new(4f, 0.05f, 0.8f);
+    public static readonly Vector3 BatAt = new(-0.4f, 0.05f, 1.8f);
 
     public static readonly Vector3 PipeAt = new(-13.5f, 0.05f, -0.8f);
 
@@ -37,9 +37,9 @@ public static class TrainingScene
         PlayerFighters.Build(world, chosen, outfit, Start, FighterPortraits.Build(world, chosen));
         TrainingProps.Dummy(world, "Dummy Near", -1f);
         TrainingProps.Dummy(world, "Dummy Far", -3.5f);
-        // Behind the start, out of reach on the way to the dummies, so a punch there is a punch.
+        // In the front lane, out of reach of a fighter at the dummies, so a punch there is a punch.
         TrainingWeapons.BatPickup(world, BatAt);
-        TrainingProps.Crate(world, "Crate By The Start", 6f, drop: null);
+        TrainingProps.Crate(world, "Front Crate", -2.2f, drop: null, z: BatAt.Z);
         TrainingProps.Heart(world, new Vector3(-8f, 0.3f, 0f));
         // Past the pit, for the crates there; it wears only on blows that land.
         TrainingWeapons.PipePickup(world, PipeAt);

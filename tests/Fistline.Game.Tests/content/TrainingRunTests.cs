@@ -18,7 +18,7 @@ public class TrainingRunTests
         Animator animator = fighter.GetComponentInChildren<Animator>()!;
         TrainingDummy near = world.Objects.Find("Dummy Near")!.GetComponent<TrainingDummy>()!;
         TrainingDummy far = world.Objects.Find("Dummy Far")!.GetComponent<TrainingDummy>()!;
-        SceneObject crate = world.Objects.Find("Crate By The Start")!;
+        SceneObject crate = world.Objects.Find("Front Crate")!;
         var clips = new List<string>();
         Weapon? held = null;
         SceneObject? hand = null;
