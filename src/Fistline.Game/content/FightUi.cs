@@ -44,6 +44,7 @@ public static class FightUi
         world.Resources.Add(new Template(CameraFollow.ResourceName, FightCamera.Build));
         DustEffects.Register(world);
         SparkEffects.Register(world);
+        TrainingWeapons.Register(world);
     }
 
     /// <summary>Creates each service the scene lacks from its template, as a mission scene's start-up does.</summary>

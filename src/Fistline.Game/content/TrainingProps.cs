@@ -19,7 +19,8 @@ public static class TrainingProps
 
     public static SceneObject Dummy(World world, string name, float x)
     {
-        var root = new SceneObject(world, name) { Layer = GameLayers.Enemy };
+        // Tagged an enemy so thrown knives land on it too.
+        var root = new SceneObject(world, name) { Layer = GameLayers.Enemy, Tag = Tags.Enemy };
         root.Transform.Position = new Vector3(x, 0f, 0f);
         // Friction makes a blow's push a shove: without it the dummy slides off out of reach of the chain.
         root.AddComponent(new Rigidbody { FreezeRotation = true, Mass = 40f, Friction = 1f });

@@ -19,6 +19,8 @@ public static class TrainingScene
 
     public static readonly Vector3 BatAt = new(-0.4f, 0.05f, 1.8f);
 
+    public static readonly Vector3 KnivesAt = new(3.6f, 0.05f, 0f);
+
     public static readonly Vector3 PipeAt = new(-13.5f, 0.05f, -0.8f);
 
     public const float CameraMinLeft = 4f;
@@ -41,6 +43,8 @@ public static class TrainingScene
         TrainingWeapons.BatPickup(world, BatAt);
         TrainingProps.Crate(world, "Front Crate", -2.2f, drop: null, z: BatAt.Z);
         TrainingProps.Heart(world, new Vector3(-8f, 0.3f, 0f));
+        // On the line behind the start, to throw at the dummies.
+        TrainingWeapons.KnivesPickup(world, KnivesAt);
         // Past the pit, for the crates there; it wears only on blows that land.
         TrainingWeapons.PipePickup(world, PipeAt);
         TrainingProps.Crate(world, "Crate", -14.5f, drop: null);

@@ -17,11 +17,11 @@ public class TrainingSceneTests
     }
 
     [Fact]
-    public void Training_lays_out_two_dummies_two_weapons_a_heart_three_crates_and_a_pit()
+    public void Training_lays_out_two_dummies_three_weapons_a_heart_three_crates_and_a_pit()
     {
         Assert.Equal(2, _world.Objects.FindAll<TrainingDummy>().Count);
         Assert.Equal(
-            [DEGENERATETYPE.DEGENERATEONUSE, DEGENERATETYPE.DEGENERATEONHIT],
+            [DEGENERATETYPE.DEGENERATEONUSE, DEGENERATETYPE.DEGENERATEONUSE, DEGENERATETYPE.DEGENERATEONHIT],
             _world.Objects.FindAll<WeaponPickup>().Select(p => p.weapon.degenerateType).Order());
         Assert.Single(_world.Objects.FindAll<HealthPickup>());
         Assert.Equal(3, _world.Objects.FindAll<BreakableObject>().Count);
@@ -130,5 +130,35 @@ public class TrainingSceneTests
         _world.Step(120);
         Assert.Null(_world.Objects.FindWithTag(Tags.Player));
         Assert.True(crate.Exists, "a reload would have replaced the scene's objects");
+    }
+
+    [Fact]
+    public void A_thrown_knife_flies_from_the_throw_to_the_near_dummy_and_is_gone_and_a_missed_one_goes_on_its_own()
+    {
+        InputManager input = _world.Objects.FindFirst<InputManager>()!;
+        PlayerCombat combat = Player.GetComponent<PlayerCombat>()!;
+        TrainingDummy near = _world.Objects.Find("Dummy Near")!.GetComponent<TrainingDummy>()!;
+        Player.Transform.Position = TrainingScene.KnivesAt with { Y = 0f };
+        _world.Step(3);
+        input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+        _world.Step(30);
+        Weapon knives = combat.currentWeapon!;
+        Assert.Equal("Knives", knives.weaponName);
+
+        input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+        Assert.True(_world.StepUntil(() => _world.Objects.Find(TrainingWeapons.ThrownKnifeTemplate) is not null, maxFrames: 30));
+        Assert.True(_world.StepUntil(() => near.HitsTaken == 1, maxFrames: 60), "the knife should reach the near dummy");
+        _world.Step(1);
+        Assert.Null(_world.Objects.Find(TrainingWeapons.ThrownKnifeTemplate));
+        Assert.Equal(2, knives.timesToUse);
+
+        // Thrown the other way, at nothing.
+        _world.Step(30);
+        combat.currentDirection = DIRECTION.Left;
+        input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+        Assert.True(_world.StepUntil(() => _world.Objects.Find(TrainingWeapons.ThrownKnifeTemplate) is not null, maxFrames: 30));
+        Assert.True(_world.StepUntil(() => _world.Objects.Find(TrainingWeapons.ThrownKnifeTemplate) is null, maxFrames: 150));
+        Assert.Equal(1, near.HitsTaken);
+        Assert.DoesNotContain(_world.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

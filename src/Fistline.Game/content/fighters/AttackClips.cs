@@ -6,7 +6,8 @@ namespace Fistline.Game;
 
 /// <summary>
 /// Every attack clip by its trigger. Each calls <c>Check4Hit</c> at the frame its blow lands and
-/// whooshes on the swing; the jump kick calls none, since its sweep checks every frame in the air.
+/// whooshes on the swing; the jump kick calls none, since its sweep checks every frame in the air,
+/// nor the throw, whose knife lands on its own.
 /// </summary>
 public static class AttackClips
 {
@@ -52,6 +53,12 @@ public static class AttackClips
     public static readonly AnimationClip JumpKick = Clip("JumpKick", 0.3f)
         .Key(0f, MovementPoses.JumpRise).Key(0.12f, FlyingKick, Easing.EaseOut).Swing(0.05f).Key(0.3f, FlyingKick).Build();
 
+    /// <summary>An overarm throw: the knife leaves the hand as the arm comes through.</summary>
+    public static readonly AnimationClip Throw = Clip("Throw", 0.6f)
+        .Key(0f, Guard).Key(0.2f, SwordRaised).Key(0.32f, SwordThrust, Easing.EaseOut).Swing(0.25f)
+        .Event(0.32f, "SpawnProjectile", TrainingWeapons.ThrownKnifeTemplate)
+        .Key(0.42f, SwordThrust).Key(0.6f, Guard).Build();
+
     /// <summary>Down to the item, the grab, and back up.</summary>
     public static readonly AnimationClip Pickup = Clip("Pickup", 0.6f)
         .Key(0f, Guard).Key(0.25f, Crouch).Event(0.25f, "pickupItem").Key(0.6f, Guard).Build();
@@ -64,6 +71,7 @@ public static class AttackClips
         ("Sword1", FighterClips.Sword1), ("Sword2", Sword2), ("Sword3", Sword3),
         ("RunningPunch", RunningPunch), ("RunningKick", RunningKick), ("RunningSword", RunningSword),
         ("GroundPunch", GroundPunch), ("GroundKick", GroundKick), ("GroundSword", GroundSword),
+        ("Throw", Throw),
     ];
 
     private static ClipBuilder Clip(string name, float length) => new(name, length);
