@@ -11,6 +11,7 @@ public static class TrainingProps
         Color.FromBytes(90, 70, 50), Color.FromBytes(205, 182, 134), Color.FromBytes(120, 96, 64));
 
     internal static readonly Color Wood = Color.FromBytes(150, 96, 52);
+    internal static readonly Color BarrelWood = Color.FromBytes(112, 62, 40);
 
     private static AnimatorController? _dummyController;
 
@@ -55,16 +56,25 @@ public static class TrainingProps
         return o;
     });
 
-    public static BreakableObject Crate(World world, string name, float x, Template? drop, float z = 0f)
+    public static BreakableObject Crate(World world, string name, float x, Template? drop, float z = 0f) =>
+        Breakable(world, name, new Vector3(x, 0.4f, z), drop, ShapeKind.Box, new Vector3(0.8f), Wood, new BoxCollider { Size = new Vector3(0.8f) }, "KickHit", "Crate Debris");
+
+    /// <summary>A barrel stands taller than a crate and rings hollow when it breaks.</summary>
+    public static BreakableObject Barrel(World world, string name, float x, Template? drop, float z = 0f) =>
+        Breakable(world, name, new Vector3(x, 0.5f, z), drop, ShapeKind.Cylinder, new Vector3(0.7f, 1f, 0.7f), BarrelWood,
+            new CapsuleCollider { Radius = 0.35f, Height = 1f }, "WeaponBreak", "Barrel Debris");
+
+    private static BreakableObject Breakable(World world, string name, Vector3 at, Template? drop, ShapeKind shape, Vector3 size,
+        Color colour, Collider collider, string hitSfx, string debris)
     {
         var o = new SceneObject(world, name);
-        o.Transform.Position = new Vector3(x, 0.4f, z);
-        o.AddComponent(new BoxCollider { Size = new Vector3(0.8f) });
-        o.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Size = new Vector3(0.8f), Color = Wood });
+        o.Transform.Position = at;
+        o.AddComponent(collider);
+        o.AddComponent(new ShapeRenderer { Shape = shape, Size = size, Color = colour });
         return o.AddComponent(new BreakableObject
         {
-            hitSFX = "KickHit",
-            destroyedGO = Debris("Crate Debris", Wood, 0.2f, spark: true),
+            hitSFX = hitSfx,
+            destroyedGO = Debris(debris, colour, 0.2f, spark: true),
             orientToImpactDir = true,
             spawnItem = drop,
             destroyOnHit = true,

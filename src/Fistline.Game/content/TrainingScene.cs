@@ -49,6 +49,7 @@ public static class TrainingScene
         TrainingWeapons.PipePickup(world, PipeAt);
         TrainingProps.Crate(world, "Crate", -14.5f, drop: null);
         TrainingProps.Crate(world, "Crate With Heart", -16.5f, drop: TrainingProps.HeartTemplate);
+        TrainingProps.Barrel(world, "Barrel With Heart", -18.5f, drop: TrainingProps.HeartTemplate);
         FightUi.SpawnServices(world);
         new SceneObject(world, "Start").AddComponent(new PracticeStart { CameraMinLeft = CameraMinLeft, CameraMaxRight = CameraMaxRight });
     }

@@ -17,14 +17,15 @@ public class TrainingSceneTests
     }
 
     [Fact]
-    public void Training_lays_out_two_dummies_three_weapons_a_heart_three_crates_and_a_pit()
+    public void Training_lays_out_two_dummies_three_weapons_a_heart_three_crates_a_barrel_and_a_pit()
     {
         Assert.Equal(2, _world.Objects.FindAll<TrainingDummy>().Count);
         Assert.Equal(
             [DEGENERATETYPE.DEGENERATEONUSE, DEGENERATETYPE.DEGENERATEONUSE, DEGENERATETYPE.DEGENERATEONHIT],
             _world.Objects.FindAll<WeaponPickup>().Select(p => p.weapon.degenerateType).Order());
         Assert.Single(_world.Objects.FindAll<HealthPickup>());
-        Assert.Equal(3, _world.Objects.FindAll<BreakableObject>().Count);
+        Assert.Equal(4, _world.Objects.FindAll<BreakableObject>().Count);
+        Assert.NotNull(_world.Objects.Find("Barrel With Heart"));
         Assert.Single(_world.Objects.FindAll<KillBox>());
         Assert.NotNull(GameController.Instance.ref_swordsSwitcher);
         Assert.DoesNotContain(_world.Log.Lines, l => l.Level == LogLevel.Error);
@@ -52,18 +53,20 @@ public class TrainingSceneTests
         Assert.Equal(TrainingScene.Name, _world.Scenes.ActiveScene.Name);
     }
 
-    [Fact]
-    public void A_kick_breaks_a_crate_and_the_heart_it_drops_heals()
+    [Theory]
+    [InlineData("Crate With Heart", -16.5f)]
+    [InlineData("Barrel With Heart", -18.5f)]
+    public void A_kick_breaks_a_crate_or_barrel_and_the_heart_it_drops_heals(string name, float x)
     {
-        BreakableObject crate = _world.Objects.Find("Crate With Heart")!.GetComponent<BreakableObject>()!;
-        Player.Transform.Position = new Vector3(-15.6f, 0f, 0f);
+        BreakableObject crate = _world.Objects.Find(name)!.GetComponent<BreakableObject>()!;
+        Player.Transform.Position = new Vector3(x + 0.9f, 0f, 0f);
         HealthSystem health = Player.GetComponent<HealthSystem>()!;
         health.CurrentHp = 10;
         _world.Step(5);
         _world.Objects.FindFirst<InputManager>()!.OnTouchScreenInputEvent("Kick", BUTTONSTATE.PRESS);
         Assert.True(_world.StepUntil(() => !crate.SceneObject.Exists, maxFrames: 60));
         Assert.Equal(10, health.CurrentHp);
-        Player.Transform.Position = new Vector3(-16.5f, 0f, 0f);
+        Player.Transform.Position = new Vector3(x, 0f, 0f);
         Assert.True(_world.StepUntil(() => health.CurrentHp == 15, maxFrames: 300));
     }
 
