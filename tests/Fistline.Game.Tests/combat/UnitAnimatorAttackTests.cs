@@ -30,6 +30,33 @@ public class UnitAnimatorAttackTests
     }
 
     [Fact]
+    public void AddForce_sets_the_push_seven_times_easing_from_the_force_to_rest()
+    {
+        _r.State.currentState = UNITSTATE.HIT;
+        Model.SetDirection(DIRECTION.Left);
+        int before = _r.World.Sequences.RunningCount;
+        Model.AddForce(5f);
+        var settings = new List<float>();
+        for (int step = 0; step < 30 && _r.World.Sequences.RunningCount > before; step++)
+        {
+            _r.F.Steps(1);
+            float x = _r.Body.Velocity.X;
+            if (settings.Count == 0 || MathF.Abs(settings[^1] - x) > 1e-4f)
+            {
+                settings.Add(x);
+            }
+            Assert.Equal(0f, _r.Body.Velocity.Y);
+        }
+        Assert.Equal(before, _r.World.Sequences.RunningCount);
+        Assert.Equal(7, settings.Count);
+        for (int k = 0; k < settings.Count; k++)
+        {
+            float expected = 5f * (1f - MathF.Sin(0.16f * k * MathF.PI / 2f));
+            Assert.InRange(settings[k], expected - 0.25f, expected + 0.25f);
+        }
+    }
+
+    [Fact]
     public void Check4Hit_runs_the_players_hit_check_and_logs_a_missing_combat_component()
     {
         HitTarget target = _r.Target(new Vector3(-1f, 1f, 0f));
