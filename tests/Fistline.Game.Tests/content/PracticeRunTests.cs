@@ -6,14 +6,11 @@ namespace Fistline.Game.Tests.content;
 [Collection(GameStateCollection.Name)]
 public class PracticeRunTests
 {
-    private const float Frame = 1f / 60f;
-
     [Fact]
     public void The_scripted_run_walks_runs_jumps_onto_the_low_platform_and_lands_there()
     {
         World world = GameSession.CreateWorld();
-        world.Scenes.LoadNow(PracticeScene.Name);
-        var script = new InputScriptPlayer(InputScript.Load(Path.Combine(AppContext.BaseDirectory, "scripts", "practice_run.txt")));
+        var run = new ScriptedRun(world, PracticeScene.Name, "practice_run.txt");
         SceneObject fighter = world.Objects.FindWithTag(Tags.Player)!;
         UnitState state = fighter.GetComponent<UnitState>()!;
         Animator animator = fighter.GetComponentInChildren<Animator>()!;
@@ -21,12 +18,8 @@ public class PracticeRunTests
         var clips = new HashSet<string>();
         float topSpeed = 0f;
         float highest = 0f;
-        int frames = 0;
-        while (!world.Application.QuitRequested && frames < 600)
+        while (run.Next(600))
         {
-            script.FeedDue(world, Frame);
-            world.Frame(Frame);
-            frames++;
             seen.Add(state.currentState);
             clips.Add(animator.CurrentStateName);
             topSpeed = MathF.Max(topSpeed, MathF.Abs(fighter.GetComponent<Rigidbody>()!.Velocity.X));

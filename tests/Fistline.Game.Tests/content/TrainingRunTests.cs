@@ -5,14 +5,11 @@ namespace Fistline.Game.Tests.content;
 [Collection(GameStateCollection.Name)]
 public class TrainingRunTests
 {
-    private const float Frame = 1f / 60f;
-
     [Fact]
     public void The_scripted_run_chains_three_punches_into_a_dummy_then_breaks_a_crate_with_the_bat_until_it_wears_out()
     {
         World world = GameSession.CreateWorld();
-        world.Scenes.LoadNow(TrainingScene.Name);
-        var script = new InputScriptPlayer(InputScript.Load(Path.Combine(AppContext.BaseDirectory, "scripts", "training_run.txt")));
+        var run = new ScriptedRun(world, TrainingScene.Name, "training_run.txt");
         SceneObject fighter = world.Objects.FindWithTag(Tags.Player)!;
         PlayerCombat combat = fighter.GetComponent<PlayerCombat>()!;
         Animator animator = fighter.GetComponentInChildren<Animator>()!;
@@ -23,13 +20,9 @@ public class TrainingRunTests
         Weapon? held = null;
         SceneObject? hand = null;
         Weapon? heldWhenTheCrateBroke = null;
-        int frames = 0;
-        while (!world.Application.QuitRequested && frames < 900)
+        bool crateStood = crate.Exists;
+        while (run.Next(900))
         {
-            bool crateStood = crate.Exists;
-            script.FeedDue(world, Frame);
-            world.Frame(Frame);
-            frames++;
             if (clips.Count == 0 || clips[^1] != animator.CurrentStateName)
             {
                 clips.Add(animator.CurrentStateName);
@@ -40,6 +33,7 @@ public class TrainingRunTests
             {
                 heldWhenTheCrateBroke = combat.currentWeapon;
             }
+            crateStood = crate.Exists;
         }
 
         Assert.True(world.Application.QuitRequested, "the script should run to its quit");
