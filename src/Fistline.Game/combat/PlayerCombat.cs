@@ -119,19 +119,9 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
         DestroyableObjectLayer = layers.IndexOf(nameof(GameLayers.DestroyableObject));
         EnvironmentLayer = layers.IndexOf(nameof(GameLayers.Environment));
         HitLayerMask = new LayerMask((1 << DestroyableObjectLayer) | (1 << EnemyLayer));
-        string name = SceneObject.Name;
-        if (animator is null)
-        {
-            World.Log.Error("No player animator found inside " + name);
-        }
-        if (playerState is null)
-        {
-            World.Log.Error("No playerState component found on " + name);
-        }
-        if (rb is null)
-        {
-            World.Log.Error("No rigidbody component found on " + name);
-        }
+        this.ReportIfMissing(animator, "No player animator found inside ");
+        this.ReportIfMissing(playerState, "No playerState component found on ");
+        this.ReportIfMissing(rb, "No rigidbody component found on ");
         if (!invulnerableDuringJump)
         {
             HitableStates.Add(UNITSTATE.JUMPING);

@@ -48,23 +48,10 @@ public sealed partial class PlayerMovement : Component
         playerState ??= GetComponent<UnitState>();
         capsule ??= GetComponent<CapsuleCollider>();
         combat ??= GetComponent<PlayerCombat>();
-        string name = SceneObject.Name;
-        if (animator is null)
-        {
-            World.Log.Error("No animator found inside " + name);
-        }
-        if (rb is null)
-        {
-            World.Log.Error("No Rigidbody component found on " + name);
-        }
-        if (playerState is null)
-        {
-            World.Log.Error("No UnitState component found on " + name);
-        }
-        if (capsule is null)
-        {
-            World.Log.Error("No Capsule Collider found on " + name);
-        }
+        this.ReportIfMissing(animator, "No animator found inside ");
+        this.ReportIfMissing(rb, "No Rigidbody component found on ");
+        this.ReportIfMissing(playerState, "No UnitState component found on ");
+        this.ReportIfMissing(capsule, "No Capsule Collider found on ");
     }
 
     protected override void OnEnabled()
