@@ -17,5 +17,7 @@ public static class GameScenes
         catalogue.Add(UiGalleryScene.Name, UiGalleryScene.Build);
         catalogue.Add(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
         catalogue.Add(TrainingScene.Name, TrainingScene.Build);
+        catalogue.Add(DuelScene.Name, DuelScene.Build);
+        catalogue.Add(CrowdScene.Name, CrowdScene.Build);
     }
 }

@@ -111,4 +111,26 @@ public static class MathX
     }
 
     public static Vector3 Rotate(Quaternion rotation, Vector3 vector) => Vector3.Transform(vector, rotation);
+
+    /// <summary>
+    /// Turns the direction <paramref name="current"/> towards <paramref name="target"/> by at most
+    /// <paramref name="maxRadians"/>; the result has unit length. Opposite directions turn about the
+    /// vertical (or, for vertical ones, about x), so a fighter about-facing turns in place.
+    /// </summary>
+    public static Vector3 RotateTowards(Vector3 current, Vector3 target, float maxRadians)
+    {
+        Vector3 from = Vector3.Normalize(current);
+        Vector3 to = Vector3.Normalize(target);
+        float angle = MathF.Acos(Clamp(Vector3.Dot(from, to), -1f, 1f));
+        if (angle <= maxRadians)
+        {
+            return to;
+        }
+        Vector3 axis = Vector3.Cross(from, to);
+        if (axis.LengthSquared() < 1e-12f)
+        {
+            axis = Vector3.Cross(from, Vector3.UnitY).LengthSquared() < 1e-12f ? Vector3.UnitX : Vector3.UnitY;
+        }
+        return Vector3.Normalize(Vector3.Transform(from, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), maxRadians)));
+    }
 }

@@ -157,6 +157,7 @@ public sealed partial class PlayerCombat
         SetVelocity(Vector3.Zero);
         PlayAtFighter(deathVoiceSFX);
         animator?.SetAnimatorBool("Death", true);
+        EnemyManager.DisableAllEnemyAIs();
         if (scene_Type == SCENE_TYPE.Ring_Scene)
         {
             updateRoundNumber?.Invoke();

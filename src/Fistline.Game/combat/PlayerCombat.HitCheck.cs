@@ -70,5 +70,24 @@ public sealed partial class PlayerCombat
         }
     }
 
-    public bool NearbyEnemyDown() => false;
+    /// <summary>The nearest enemy the fighter faces, within <see cref="GroundAttackDistance"/>, lies on the ground.</summary>
+    public bool NearbyEnemyDown()
+    {
+        EnemyAI? nearest = null;
+        float best = GroundAttackDistance;
+        foreach (SceneObject enemy in EnemyManager.activeEnemies)
+        {
+            // The list is as last rebuilt: an enemy removed without dying (a kill box) may still be in it.
+            if (!enemy.Exists || !isFacingTarget(enemy))
+            {
+                continue;
+            }
+            float d = Vector3.Distance(Transform.Position, enemy.Transform.Position);
+            if (d < best)
+            {
+                (nearest, best) = (enemy.GetComponent<EnemyAI>(), d);
+            }
+        }
+        return nearest is { enemyState: UNITSTATE.KNOCKDOWNGROUNDED };
+    }
 }

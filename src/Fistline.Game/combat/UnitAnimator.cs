@@ -39,6 +39,10 @@ public sealed class UnitAnimator : Component
         {
             Transform.Parent?.SceneObject.GetComponent<PlayerCombat>()?.Ready();
         }
+        else
+        {
+            Transform.Parent?.SceneObject.GetComponent<EnemyAI>()?.Ready();
+        }
     }
 
     public void Check4Hit()
@@ -47,7 +51,14 @@ public sealed class UnitAnimator : Component
         string name = fighter?.Name ?? "";
         if (!isplayer)
         {
-            World.Log.Info("no enemy AI component found on gameObject '" + name + "'.");
+            if (fighter?.GetComponent<EnemyAI>() is { } enemy)
+            {
+                enemy.CheckForHit();
+            }
+            else
+            {
+                World.Log.Info("no enemy AI component found on gameObject '" + name + "'.");
+            }
         }
         else if (fighter?.GetComponent<PlayerCombat>() is { } combat)
         {

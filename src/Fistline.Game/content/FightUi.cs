@@ -44,22 +44,29 @@ public static class FightUi
         world.Resources.Add(new Template(CameraFollow.ResourceName, FightCamera.Build));
         DustEffects.Register(world);
         SparkEffects.Register(world);
+        EnemyFighters.Register(world);
         TrainingWeapons.Register(world);
     }
 
-    /// <summary>Creates each service the scene lacks from its template, as a mission scene's start-up does.</summary>
-    public static void SpawnServices(World world)
+    /// <summary>
+    /// Creates each service the scene lacks from its template, as a mission scene's start-up does;
+    /// with <paramref name="showEnemyBar"/> the opponent's bar is on show from the start, not from its first blow.
+    /// </summary>
+    public static void SpawnServices(World world, bool showEnemyBar = false)
     {
         SpawnUnless(world, world.Objects.FindFirst<InputManager>() is null, InputManager.ResourceName);
-        SpawnUnless(world, world.Objects.FindFirst<UIManager>() is null, UIManager.ResourceName);
+        if (SpawnUnless(world, world.Objects.FindFirst<UIManager>() is null, UIManager.ResourceName) is { } ui && showEnemyBar)
+        {
+            var bars = new List<UIHUDHealthBar>(2);
+            ui.GetComponentsInChildren(bars, includeInactive: true);
+            foreach (UIHUDHealthBar bar in bars)
+            {
+                bar.isShowEnemyHealth |= !bar.isPlayer;
+            }
+        }
         SpawnUnless(world, world.Objects.FindFirst<CameraFollow>() is null, CameraFollow.ResourceName);
     }
 
-    private static void SpawnUnless(World world, bool missing, string template)
-    {
-        if (missing)
-        {
-            world.Spawn(template, Vector3.Zero, Quaternion.Identity);
-        }
-    }
+    private static SceneObject? SpawnUnless(World world, bool missing, string template) =>
+        missing ? world.Spawn(template, Vector3.Zero, Quaternion.Identity) : null;
 }

@@ -32,10 +32,7 @@ public static class PracticeScene
     {
         Stage(world);
         world.Spawn(SoundBank.AudioPlayerTemplate, Vector3.Zero, Quaternion.Identity);
-        int chosen = Math.Clamp(world.Store.GetInt(PlayerKeys.CharacterSelected), 0, PlayerFighters.All.Length - 1);
-        int[]? cloth = world.Resources.Load<SaveData>(SaveData.ResourceName)?.Save.clothIndex;
-        int outfit = cloth is not null && chosen < cloth.Length ? cloth[chosen] : 0;
-        SceneObject fighter = PlayerFighters.Build(world, chosen, outfit, Start, FighterPortraits.Build(world, chosen));
+        SceneObject fighter = PlayerFighters.BuildChosen(world, Start);
         // Nothing here to hit: a chain must go on without a hit, or it could never be practised.
         fighter.GetComponent<PlayerCombat>()!.comboContinueOnHit = false;
         FightUi.SpawnServices(world);

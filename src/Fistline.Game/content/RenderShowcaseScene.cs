@@ -13,14 +13,14 @@ public static class RenderShowcaseScene
     public const string Name = "Render_Showcase";
     private const int RedLayer = 10;
     private const int BlueLayer = 11;
-    private static readonly Color _arena = Color.FromBytes(14, 16, 26);
+    internal static readonly Color Arena = Color.FromBytes(14, 16, 26);
 
     public static void Build(World world)
     {
         var cameraObject = new SceneObject(world, "Main Camera") { Tag = Tags.MainCamera };
         cameraObject.Transform.Position = new Vector3(0f, 2.5f, 7.4f);
         cameraObject.Transform.LookAt(new Vector3(0f, 1.55f, 0f));
-        cameraObject.AddComponent(new Camera { FieldOfView = 36f, NearClip = 0.3f, FarClip = 120f, ClearColor = _arena });
+        cameraObject.AddComponent(new Camera { FieldOfView = 36f, NearClip = 0.3f, FarClip = 120f, ClearColor = Arena });
         Lighting(world);
 
         ShowcaseRing.Build(world, RingMaterial());
@@ -30,17 +30,18 @@ public static class RenderShowcaseScene
         ShowcaseHud.Build(world, Portrait(red, RedLayer, Color.FromBytes(150, 40, 40)), Portrait(blue, BlueLayer, Color.FromBytes(40, 70, 160)));
     }
 
-    private static void Lighting(World world)
+    /// <summary>A dark, lightly fogged arena under a warm key and a cool rim.</summary>
+    internal static void Lighting(World world)
     {
         world.Rendering.Settings.AmbientSky = Color.FromBytes(92, 102, 130);
         world.Rendering.Settings.AmbientGround = Color.FromBytes(44, 38, 36);
-        world.Rendering.Settings.FogColor = _arena;
+        world.Rendering.Settings.FogColor = Arena;
         world.Rendering.Settings.FogDensity = 0.035f;
         DemoLighting.Sun(world, "Key Light", new Vector3(-0.45f, -1f, -0.55f), new Color(1f, 0.95f, 0.86f), 1.05f);
         DemoLighting.Sun(world, "Rim Light", new Vector3(0.55f, -0.45f, 0.9f), new Color(0.45f, 0.58f, 0.9f), 0.5f);
     }
 
-    private static Material RingMaterial() => new("Ring Canvas")
+    internal static Material RingMaterial() => new("Ring Canvas")
     {
         Texture = ShowcaseTextures.RingCanvas("RingCanvas", Color.FromBytes(206, 212, 222), Color.FromBytes(176, 34, 40)),
         Specular = 0.15f,

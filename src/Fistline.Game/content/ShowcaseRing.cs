@@ -6,7 +6,7 @@ namespace Fistline.Game;
 /// <summary>
 /// A boxing ring in a dark arena: a tiled floor, the raised platform with a textured canvas, corner
 /// posts with pads, three ropes a side, a glowing strip round the apron and stools in two corners.
-/// The platform and floor have colliders, so blob shadows find the canvas by ray.
+/// The platform and floor are solid ground, so fighters stand on the canvas and blob shadows find it.
 /// </summary>
 public static class ShowcaseRing
 {
@@ -108,7 +108,7 @@ public static class ShowcaseRing
 
     private static void Collider(World world, string name, Vector3 at, Vector3 size)
     {
-        var o = new SceneObject(world, name);
+        var o = new SceneObject(world, name) { Layer = GameLayers.Environment };
         o.Transform.Position = at;
         o.AddComponent(new BoxCollider { Size = size });
     }

@@ -4,13 +4,15 @@ using Fistline.Engine;
 namespace Fistline.Game;
 
 /// <summary>
-/// The flashes of blows, the templates "HitSpark" (a blow that lands) and "DefendSpark" (a blocked
-/// one): a quick burst of streaks that fades in a fraction of a second, then the effect removes itself.
+/// The flashes of blows, the templates "HitSpark" (a blow that lands), "DefendSpark" (a blocked
+/// one) and "Medium 1" (a blow that lands on an enemy, a larger burst): streaks that fade in a
+/// fraction of a second, then the effect removes itself.
 /// </summary>
 public static class SparkEffects
 {
     public const string HitTemplate = "HitSpark";
     public const string DefendTemplate = "DefendSpark";
+    public const string EnemyHitTemplate = EnemyActions.HitEffectResource;
 
     /// <summary>How long an effect stays, longer than its longest streak lives.</summary>
     public const float LifeTime = 0.5f;
@@ -22,6 +24,7 @@ public static class SparkEffects
     {
         world.Resources.Add(new Template(HitTemplate, w => Effect(w, HitTemplate, _hot)));
         world.Resources.Add(new Template(DefendTemplate, w => Effect(w, DefendTemplate, _guard)));
+        world.Resources.Add(new Template(EnemyHitTemplate, w => Effect(w, EnemyHitTemplate, _hot, scale: 1.5f)));
     }
 
     /// <summary>
@@ -35,23 +38,23 @@ public static class SparkEffects
         return o.AddComponent(Burst(_hot, playNow));
     }
 
-    private static SceneObject Effect(World world, string name, Color colour)
+    private static SceneObject Effect(World world, string name, Color colour, float scale = 1f)
     {
         var o = new SceneObject(world, name);
-        o.AddComponent(Burst(colour, playOnCreated: true));
+        o.AddComponent(Burst(colour, playOnCreated: true, scale));
         o.AddComponent(new TimeToLive { LifeTime = LifeTime });
         return o;
     }
 
-    private static ParticleSystem Burst(Color colour, bool playOnCreated) => new()
+    private static ParticleSystem Burst(Color colour, bool playOnCreated, float scale = 1f) => new()
     {
-        MaxParticles = 16,
-        BurstCount = 16,
+        MaxParticles = 24,
+        BurstCount = (int)(16 * scale),
         Duration = 0.03f,
         PlayOnCreated = playOnCreated,
         Lifetime = new FloatRange(0.12f, 0.3f),
-        StartSpeed = new FloatRange(3f, 7f),
-        StartSize = new FloatRange(0.04f, 0.08f),
+        StartSpeed = new FloatRange(3f * scale, 7f * scale),
+        StartSize = new FloatRange(0.04f * scale, 0.08f * scale),
         Direction = Vector3.UnitY,
         ConeAngle = 180f,
         StartColor = colour,

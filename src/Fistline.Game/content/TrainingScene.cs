@@ -33,10 +33,7 @@ public static class TrainingScene
         Stage(world);
         world.Spawn(SoundBank.AudioPlayerTemplate, Vector3.Zero, Quaternion.Identity);
         new SceneObject(world, "Swords").AddComponent(new SwordsSwitcher());
-        int chosen = Math.Clamp(world.Store.GetInt(PlayerKeys.CharacterSelected), 0, PlayerFighters.All.Length - 1);
-        int[]? cloth = world.Resources.Load<SaveData>(SaveData.ResourceName)?.Save.clothIndex;
-        int outfit = cloth is not null && chosen < cloth.Length ? cloth[chosen] : 0;
-        PlayerFighters.Build(world, chosen, outfit, Start, FighterPortraits.Build(world, chosen));
+        PlayerFighters.BuildChosen(world, Start);
         TrainingProps.Dummy(world, "Dummy Near", -1f);
         TrainingProps.Dummy(world, "Dummy Far", -3.5f);
         // In the front lane, out of reach of a fighter at the dummies, so a punch there is a punch.

@@ -18,5 +18,9 @@ public static class GameStatics
         InputManager.ResetStatics();
         PlayerFighters.ResetStatics();
         TrainingProps.ResetStatics();
+        EnemyActions.ResetStatics();
+        EnemyAI.ResetStatics();
+        EnemyManager.ResetStatics();
+        EnemyFighters.ResetStatics();
     }
 }

@@ -120,7 +120,7 @@ public class FighterControllerTests
         Frames(20);
         animator.SetTrigger("KnockDown_End");
         Frames(60);
-        Assert.Equal("KnockDown_End", animator.CurrentStateName);
+        Assert.Equal("Lying", animator.CurrentStateName);
         Assert.True(carried.Z < -0.8f && MathF.Abs(carried.X) < 1e-4f, $"carried backwards, got {carried}");
         Skeleton skeleton = animator.Skeleton!;
         Assert.True(skeleton[HumanBone.Head].Position.Y < 0.4f, "lying on the floor");
@@ -129,6 +129,31 @@ public class FighterControllerTests
         Frames(90);
         Assert.Equal("Idle", animator.CurrentStateName);
         Assert.True(skeleton[HumanBone.Head].Position.Y > 1.4f, "standing again");
+    }
+
+    [Fact]
+    public void A_blow_on_the_ground_jolts_the_lying_fighter_and_one_that_dies_down_there_stays_down()
+    {
+        var (world, animator, _) = Fighter(forPlayer: false);
+        animator.SetTrigger("KnockDown_Up");
+        world.Step(12);
+        animator.SetTrigger("KnockDown_End");
+        world.Step(50);
+        Assert.True(animator.GetBool(LyingFlag.Parameter));
+
+        animator.SetTrigger("GroundHit");
+        world.Step(4);
+        Assert.Equal("GroundHit", animator.CurrentStateName);
+        animator.SetBool("isDead", true);
+        animator.SetTrigger("Death");
+        for (int i = 0; i < 120; i++)
+        {
+            animator.SetTrigger("Idle");
+            world.Step(1);
+            Assert.NotEqual("Death", animator.CurrentStateName);
+        }
+        Assert.Equal("Lying", animator.CurrentStateName);
+        Assert.True(animator.Skeleton![HumanBone.Head].Position.Y < 0.4f, "still on the floor");
     }
 
     [Fact]

@@ -61,6 +61,13 @@ public static class FighterClips
         .Key(0f, FallingBack).Key(0.12f, Lying, Easing.EaseIn).Event(0.12f, "ShowDustEffectLand").Key(0.5f, Lying)
         .Root(0.3f, new Vector3(0f, 0f, -0.15f)).Build();
 
+    /// <summary>Held on the ground until the fighter gets up, or for good once dead.</summary>
+    public static readonly AnimationClip LyingDown = Clip("Lying", 1f).Looping().Key(0f, Lying).Build();
+
+    /// <summary>A blow taken lying down: a jolt that curls the body, back to lying.</summary>
+    public static readonly AnimationClip GroundHit = Clip("GroundHit", 0.55f)
+        .Key(0f, Lying).Key(0.08f, LyingStruck, Easing.EaseOut).Key(0.2f, LyingStruck).Key(0.55f, Lying).Build();
+
     public static readonly AnimationClip StandUp = Clip("StandUp", 1f)
         .Key(0f, Lying).Key(0.3f, SittingUp).Key(0.6f, Kneeling).Key(1f, Guard).Build();
 

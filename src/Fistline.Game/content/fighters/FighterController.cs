@@ -7,7 +7,8 @@ namespace Fistline.Game;
 /// The state machine of every fighter, with the parameter names the fighters' logic sets. The
 /// player blocks and dies by the bools "Defend" and "Death"; an enemy blocks by the trigger
 /// "Defend" (its defence clip plays out) and dies by the bool "isDead". A dead fighter holds its
-/// pose whatever triggers keep arriving, until a rebind.
+/// pose whatever triggers keep arriving, until a rebind; one that dies lying down stays down,
+/// which the bool "Lying" (kept by the lying states themselves) tells the machine.
 /// </summary>
 public static class FighterController
 {
@@ -31,6 +32,7 @@ public static class FighterController
             c.AddBool(flag);
         }
         c.AddBool("isGrounded", true);
+        c.AddBool(LyingFlag.Parameter);
         c.AddFloat("MovementSpeed");
         if (forPlayer)
         {
@@ -39,6 +41,7 @@ public static class FighterController
         else
         {
             c.AddTrigger("Defend");
+            c.AddTrigger("Death");
         }
 
         AnimationState idle = c.AddState("Idle", Idle);
@@ -49,7 +52,7 @@ public static class FighterController
         AnimationState land = c.AddState("Land", MovementClips.Land);
         AnimationState death = c.AddState("Death", Death);
 
-        c.AddAnyStateTransition(death, 0.1f).When(dead);
+        c.AddAnyStateTransition(death, 0.1f).When(dead).WhenNot(LyingFlag.Parameter);
         Alive(c.AddAnyStateTransition(Knockdown(c, idle), 0.05f).When("KnockDown_Up"), dead);
         Alive(c.AddAnyStateTransition(c.AddState("Hit1", Hit1), 0.05f).When("Hit1").ToSelf(), dead);
         Alive(c.AddAnyStateTransition(c.AddState("Hit2", Hit2), 0.05f).When("Hit2").ToSelf(), dead);
@@ -103,17 +106,30 @@ public static class FighterController
         return c;
     }
 
-    /// <summary>Up (flight), Down (falling), End (lying), then StandUp back to idle.</summary>
+    /// <summary>
+    /// Up (flight), Down (falling), End (landing) and lying, then StandUp back to idle. A blow on the
+    /// ground ("GroundHit") jolts the lying body and leaves it lying.
+    /// </summary>
     private static AnimationState Knockdown(AnimatorController c, AnimationState idle)
     {
         AnimationState up = c.AddState("KnockDown_Up", KnockDownUp);
         AnimationState down = c.AddState("KnockDown_Down", KnockDownDown);
         AnimationState end = c.AddState("KnockDown_End", KnockDownEnd);
+        AnimationState lying = c.AddState("Lying", LyingDown);
+        AnimationState groundHit = c.AddState("GroundHit", GroundHit);
         AnimationState standUp = c.AddState("StandUp", StandUp);
+        foreach (AnimationState floor in new[] { end, lying, groundHit })
+        {
+            floor.Behaviours.Add(LyingFlag.Down);
+            c.AddTransition(floor, groundHit, 0.04f).When("GroundHit");
+            c.AddTransition(floor, standUp, 0.15f).When("StandUp");
+        }
+        standUp.Behaviours.Add(LyingFlag.Up);
         c.AddTransition(up, down, 0.1f).When("KnockDown_Down");
         c.AddTransition(up, end, 0.05f).When("KnockDown_End");
         c.AddTransition(down, end, 0.05f).When("KnockDown_End");
-        c.AddTransition(end, standUp, 0.15f).When("StandUp");
+        c.AddTransition(end, lying, 0.1f).AfterExitTime(1f);
+        c.AddTransition(groundHit, lying, 0.1f).AfterExitTime(1f);
         c.AddTransition(standUp, idle, 0.15f).AfterExitTime(1f);
         return up;
     }

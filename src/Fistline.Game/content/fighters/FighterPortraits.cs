@@ -13,14 +13,19 @@ public static class FighterPortraits
 
     private static readonly Vector3 _boothRow = new(0f, -400f, 0f);
 
-    /// <summary>One portrait per outfit of fighter <paramref name="index"/>, in outfit order.</summary>
-    public static Sprite?[] Build(World world, int index)
+    /// <summary>One portrait per outfit of selectable fighter <paramref name="index"/>, in outfit order.</summary>
+    public static Sprite?[] Build(World world, int index) => Build(world, PlayerFighters.All[index], index * 4);
+
+    /// <summary>
+    /// One portrait per outfit of <paramref name="fighter"/>, in outfit order, from the booths from
+    /// <paramref name="firstBooth"/> on; each fighter of a scene needs booths of its own.
+    /// </summary>
+    public static Sprite?[] Build(World world, FighterDefinition fighter, int firstBooth)
     {
-        FighterDefinition fighter = PlayerFighters.All[index];
         var portraits = new Sprite?[fighter.Outfits.Length];
         for (int outfit = 0; outfit < portraits.Length; outfit++)
         {
-            Vector3 spot = _boothRow + new Vector3(((index * 4) + outfit) * 6f, 0f, 0f);
+            Vector3 spot = _boothRow + new Vector3((firstBooth + outfit) * 6f, 0f, 0f);
             var booth = new SceneObject(world, $"Portrait {fighter.Name} {outfit + 1}");
             booth.Transform.Position = spot;
             booth.Transform.Rotation = MathX.LookRotation(-Vector3.UnitZ);

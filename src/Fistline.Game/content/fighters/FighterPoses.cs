@@ -103,6 +103,13 @@ public static class FighterPoses
         .With(UpperArmLeft, -10f, 0f, -60f).With(ForearmLeft, -30f)
         .With(UpperArmRight, -10f, 0f, 60f).With(ForearmRight, -30f);
 
+    /// <summary>Struck while lying: curled up off the floor, knees drawn in, arms over the body.</summary>
+    public static readonly Pose LyingStruck = Lying.WithHips(new Vector3(0f, -0.8f, 0f))
+        .With(Spine, 22f).With(Chest, 12f).With(Head, 28f, 20f)
+        .With(ThighLeft, -40f).With(ShinLeft, 55f).With(ThighRight, -32f).With(ShinRight, 48f)
+        .With(UpperArmLeft, -55f, 0f, -25f).With(ForearmLeft, -105f)
+        .With(UpperArmRight, -55f, 0f, 25f).With(ForearmRight, -105f);
+
     public static readonly Pose SittingUp = Pose.Rest.WithHips(new Vector3(0f, -0.82f, 0f))
         .With(Hips, -35f).With(Spine, 20f).With(Chest, 10f).With(Head, 10f)
         .With(ThighLeft, -55f).With(ShinLeft, 110f).With(FootLeft, 10f)

@@ -12,8 +12,11 @@ public sealed record FighterDefinition(string Name, SkeletonBuild Build, float B
 /// </summary>
 public static class PlayerFighters
 {
-    public const float CapsuleRadius = 0.3f;
-    public const float CapsuleHeight = 1.8f;
+    public const float CapsuleRadius = FighterBody.CapsuleRadius;
+    public const float CapsuleHeight = FighterBody.CapsuleHeight;
+
+    /// <summary>The player's root looks along world -z when facing <see cref="DIRECTION.Left"/>; the model turns a quarter to face along the line.</summary>
+    private const float ModelYaw = -90f;
 
     public static readonly FighterDefinition[] All =
     [
@@ -47,27 +50,8 @@ public static class PlayerFighters
     public static SceneObject Build(World world, int index, int outfit, Vector3 feet, Sprite?[] portraits)
     {
         FighterDefinition fighter = All[Math.Clamp(index, 0, All.Length - 1)];
-        var root = new SceneObject(world, fighter.Name) { Tag = Tags.Player, Layer = GameLayers.Player };
-        root.Transform.Position = feet;
-        root.AddComponent(new Rigidbody { FreezeRotation = true, Mass = 70f });
-        root.AddComponent(new CapsuleCollider { Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f), Radius = CapsuleRadius, Height = CapsuleHeight });
+        SceneObject root = FighterBody.Build(world, Tags.Player, GameLayers.Player, fighter, outfit, feet, Controller, ModelYaw);
         root.AddComponent(new UnitState());
-        SceneObject model = Model(root, fighter, outfit);
-        root.AddComponent(new BlobShadow
-        {
-            Follow = model.GetComponent<Skeleton>()![HumanBone.Hips],
-            RestHeight = fighter.Build.HipHeight - 0.03f,
-            Radius = 0.5f,
-            Opacity = 0.7f,
-            Ground = GameLayers.Walkable,
-        });
-        model.AddComponent(new UnitAnimator
-        {
-            DustEffectLand = world.Resources.Load<Template>(DustEffects.LandTemplate),
-            DustEffectJump = world.Resources.Load<Template>(DustEffects.JumpTemplate),
-            HitEffect = world.Resources.Load<Template>(SparkEffects.HitTemplate),
-            DefendEffect = world.Resources.Load<Template>(SparkEffects.DefendTemplate),
-        });
         root.AddComponent(new PlayerMovement
         {
             CollisionLayer = GameLayers.Walkable,
@@ -75,7 +59,7 @@ public static class PlayerFighters
             jumpUpVoice = "JumpVoice",
             jumpLandVoice = "LandVoice",
         });
-        Transform hand = model.GetComponent<Skeleton>()![HumanBone.HandRight];
+        Transform hand = root.GetComponentInChildren<Skeleton>(includeInactive: true)![HumanBone.HandRight];
         root.AddComponent(AttackRecords.Arm(new PlayerCombat { currentDirection = DIRECTION.Right, weaponBone = hand }));
         root.AddComponent(new HealthSystem
         {
@@ -86,17 +70,18 @@ public static class PlayerFighters
         return root;
     }
 
-    /// <summary>
-    /// The animated model under <paramref name="root"/>. The root looks along world -z when facing
-    /// <see cref="DIRECTION.Left"/>, so the model is turned a quarter to face along the fighting line.
-    /// </summary>
-    public static SceneObject Model(SceneObject root, FighterDefinition fighter, int outfit)
+    /// <summary>The fighter chosen in character selection, in its chosen outfit, with its HUD portraits, feet at <paramref name="feet"/>.</summary>
+    public static SceneObject BuildChosen(World world, Vector3 feet)
     {
-        FighterOutfit clothes = fighter.Outfits[Math.Clamp(outfit, 0, fighter.Outfits.Length - 1)];
-        Animator animator = FighterModel.Build(root, Controller, clothes, fighter.Build, fighter.Bulk);
-        animator.Transform.LocalRotation = MathX.Euler(0f, -90f, 0f);
-        return animator.SceneObject;
+        int chosen = Math.Clamp(world.Store.GetInt(PlayerKeys.CharacterSelected), 0, All.Length - 1);
+        int[]? cloth = world.Resources.Load<SaveData>(SaveData.ResourceName)?.Save.clothIndex;
+        int outfit = cloth is not null && chosen < cloth.Length ? cloth[chosen] : 0;
+        return Build(world, chosen, outfit, feet, FighterPortraits.Build(world, chosen));
     }
+
+    /// <summary>The animated model under <paramref name="root"/>, as the player's fighter wears it.</summary>
+    public static SceneObject Model(SceneObject root, FighterDefinition fighter, int outfit) =>
+        FighterBody.Model(root, fighter, outfit, Controller, ModelYaw);
 
     internal static void ResetStatics() => _controller = null;
 }
