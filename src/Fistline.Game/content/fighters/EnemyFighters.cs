@@ -30,9 +30,9 @@ public static class EnemyFighters
             1.1f,
             [new(Color.FromBytes(34, 34, 40), Color.FromBytes(110, 24, 30), Color.FromBytes(250, 250, 250),
                 Color.FromBytes(110, 24, 30), Color.FromBytes(205, 150, 110), Color.FromBytes(240, 236, 226))]),
-        Hp: 30,
+        Hp: 40,
         () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.Jab(), EnemyAttackRecords.Uppercut()],
-        WalkSpeed: 2f, AttackInterval: 1.1f, DefendChance: 25f, KnockdownTimeout: 0.9f);
+        WalkSpeed: 2f, AttackInterval: 0.7f, DefendChance: 35f, KnockdownTimeout: 0.9f);
 
     public static readonly EnemyProfile Thug = new(
         new FighterDefinition("Thug", SkeletonBuild.Standard, 1.05f,
