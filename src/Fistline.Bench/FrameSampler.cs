@@ -7,16 +7,21 @@ namespace Fistline.Bench;
 /// <summary>Steps a world for a run of measured frames and reports their cost and the bytes they allocated.</summary>
 public static class FrameSampler
 {
-    /// <summary>Sorted frame times in stopwatch ticks and the bytes allocated over the run; <paramref name="afterFrame"/> sees each frame's index.</summary>
-    public static (long[] Ticks, long Allocated) Run(World world, int frames, float frameTime, Action<int>? afterFrame = null)
+    /// <summary>
+    /// Sorted frame times in stopwatch ticks and the bytes allocated over the run; <paramref name="afterFrame"/> sees
+    /// each frame's index, and <paramref name="frameBytes"/>, when given, receives what each frame alone allocated.
+    /// </summary>
+    public static (long[] Ticks, long Allocated) Run(World world, int frames, float frameTime, Action<int>? afterFrame = null, long[]? frameBytes = null)
     {
         var ticks = new long[frames];
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             world.Frame(frameTime);
             ticks[i] = Stopwatch.GetTimestamp() - start;
+            frameBytes?[i] = GC.GetAllocatedBytesForCurrentThread() - bytes;
             afterFrame?.Invoke(i);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

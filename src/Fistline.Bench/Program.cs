@@ -45,4 +45,5 @@ static IEnumerator<Wait> Idle()
 
 PhysicsBench.Run();
 AnimationBench.Run();
+CrowdBench.Run();
 return 0;

@@ -1,0 +1,70 @@
+using Fistline.Engine;
+using Fistline.Game;
+
+namespace Fistline.Bench;
+
+/// <summary>
+/// Counts what happens in the crowd fight from the moment it is made: blows taken (every health
+/// change), and, sampled after each frame, the enemies' blocks, knockdowns and stand-ups and the
+/// player's knockdowns. Proof that the measured frames are frames of fighting.
+/// </summary>
+public sealed class CrowdFightTally
+{
+    private readonly SceneObject _player;
+    private readonly UnitState _playerState;
+    private readonly List<EnemyAI> _enemies;
+    private readonly UNITSTATE[] _was;
+    private UNITSTATE _playerWas;
+
+    public CrowdFightTally(World world)
+    {
+        _player = world.Objects.FindWithTag(Tags.Player)!;
+        _playerState = _player.GetComponent<UnitState>()!;
+        _playerWas = _playerState.currentState;
+        _enemies = world.Objects.FindAll<EnemyAI>();
+        _was = [.. _enemies.Select(e => e.enemyState)];
+        HealthSystem.onHealthChange += Heard;
+    }
+
+    public int EnemyBlows { get; private set; }
+
+    public int PlayerBlows { get; private set; }
+
+    public int Blocks { get; private set; }
+
+    public int Knockdowns { get; private set; }
+
+    public int StandUps { get; private set; }
+
+    public int PlayerKnockdowns { get; private set; }
+
+    public void Sample()
+    {
+        for (int i = 0; i < _enemies.Count; i++)
+        {
+            UNITSTATE now = _enemies[i].enemyState;
+            if (now != _was[i])
+            {
+                Blocks += now == UNITSTATE.DEFEND ? 1 : 0;
+                Knockdowns += now == UNITSTATE.KNOCKDOWN ? 1 : 0;
+                StandUps += now == UNITSTATE.STANDUP ? 1 : 0;
+                _was[i] = now;
+            }
+        }
+        UNITSTATE player = _playerState.currentState;
+        PlayerKnockdowns += player != _playerWas && player == UNITSTATE.KNOCKDOWN ? 1 : 0;
+        _playerWas = player;
+    }
+
+    private void Heard(float percentage, SceneObject fighter)
+    {
+        if (fighter == _player)
+        {
+            PlayerBlows++;
+        }
+        else
+        {
+            EnemyBlows++;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Game.Tests.combat;
+
+[Collection(GameStateCollection.Name)]
+public class EnemyAllocationTests
+{
+    // Long enough for every attacker to throw each of its blows once, so every clip event has found its receivers.
+    private const int WarmUp = 900;
+    private const int Measured = 600;
+
+    /// <summary>
+    /// The crowd's every-frame work: deciding, walking in and backing off, turning, attacking on the
+    /// interval and checking each blow's box. The target has no body, so no blow lands: a landed blow
+    /// spawns effects and starts sequences, which allocate by design.
+    /// </summary>
+    [Fact]
+    public void A_crowd_closing_in_on_a_moving_target_and_swinging_at_it_allocates_nothing_per_frame()
+    {
+        var f = new FightFixture(new WorldOptions { Seed = 3 });
+        var target = new SceneObject(f.World, "Target") { Tag = Tags.Player };
+        EnemyProfile[] profiles = [EnemyFighters.Thug, EnemyFighters.Kickboxer, EnemyFighters.Bruiser, EnemyFighters.Rival];
+        var enemies = new EnemyAI[profiles.Length];
+        for (int i = 0; i < enemies.Length; i++)
+        {
+            enemies[i] = EnemyFighters.Build(f.World, profiles[i], new Vector3(-2f - (i * 1.2f), 0f, -1.2f + (i * 0.8f)), DIRECTION.Left, []);
+            enemies[i].enableAI = true;
+            enemies[i].enemyTactic = i < 2 ? ENEMYTACTIC.ENGAGE : ENEMYTACTIC.KEEPMEDIUMDISTANCE;
+        }
+        var was = new UNITSTATE[enemies.Length];
+        int attacks = 0, walking = 0;
+
+        long before = 0;
+        for (int frame = -WarmUp; frame < Measured; frame++)
+        {
+            if (frame == 0)
+            {
+                before = GC.GetAllocatedBytesForCurrentThread();
+            }
+            // Slow swings along the line keep the crowd walking in and backing off.
+            target.Transform.Position = new Vector3(2f * MathF.Sin(f.World.Clock.Time * 0.9f), 0f, 0f);
+            f.World.Step();
+            for (int i = 0; i < enemies.Length && frame >= 0; i++)
+            {
+                UNITSTATE now = enemies[i].enemyState;
+                attacks += now == UNITSTATE.ATTACK && was[i] != UNITSTATE.ATTACK ? 1 : 0;
+                walking += now == UNITSTATE.WALK && enemies[i].fixedVelocity.X != 0f ? 1 : 0;
+                was[i] = now;
+            }
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(attacks >= 4 && walking >= 100, $"{attacks} attacks and {walking} walking frames: the crowd did not fight");
+        Assert.True(allocated == 0, $"{allocated} bytes in {Measured} frames");
+    }
+}
