@@ -39,7 +39,8 @@ public sealed class EnemyAI : EnemyActions
 
     protected override void OnFrame()
     {
-        if (target is null || !enableAI)
+        // A target removed from the scene (a kill box) is no target.
+        if (target is not { Exists: true } || !enableAI)
         {
             Ready();
             return;
@@ -79,7 +80,7 @@ public sealed class EnemyAI : EnemyActions
 
     public RANGE GetDistanceToTarget()
     {
-        if (target is null)
+        if (target is not { Exists: true })
         {
             return RANGE.FARRANGE;
         }

@@ -86,7 +86,9 @@ public partial class EnemyActions
         {
             return;
         }
-        CancelCalls();
+        // Only the calls that end an action: the depth spread due after start-up must still come.
+        CancelCalls(nameof(Ready));
+        CancelCalls(nameof(EndDefence));
         StopAllSequences();
         animator?.StopAllSequences();
         Move(Vector3.Zero, 0f);
