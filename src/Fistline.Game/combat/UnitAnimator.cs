@@ -87,13 +87,31 @@ public sealed class UnitAnimator : Component
 
     public void GameWinAnimationPlay2() => SetAnimatorTrigger("EndGame");
 
-    /// <summary>For the caller to run on its own component: removes the whole fighter after the delay.</summary>
+    /// <summary>
+    /// For the caller to run on its own component: removes the whole fighter after the delay, the
+    /// model blinking through the last second so the removal does not come as a pop.
+    /// </summary>
     public IEnumerator<Wait> FlickerSequence(float delayBeforeStart)
     {
+        StartSequence(Blink(delayBeforeStart - BlinkTime));
         yield return Wait.Seconds(delayBeforeStart);
         if (Transform.Parent is { } fighter)
         {
             World.Destroy(fighter.SceneObject);
+        }
+    }
+
+    private const float BlinkTime = 1f;
+
+    /// <summary>Blinks the model from <paramref name="delay"/> on until the fighter is gone, which ends this sequence.</summary>
+    private IEnumerator<Wait> Blink(float delay)
+    {
+        yield return Wait.Seconds(Math.Max(delay, 0f));
+        SkeletonRenderer? body = GetComponent<SkeletonRenderer>();
+        while (body is not null)
+        {
+            body.Enabled = (int)(World.Clock.Time * 12f) % 2 == 0;
+            yield return Wait.NextFrame;
         }
     }
 

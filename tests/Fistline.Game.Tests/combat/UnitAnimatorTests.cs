@@ -37,6 +37,25 @@ public class UnitAnimatorTests
     }
 
     [Fact]
+    public void The_fighter_shows_steadily_until_the_last_second_before_its_removal_then_blinks()
+    {
+        SceneObject fighter = _f.Fighter(Vector3.Zero);
+        UnitAnimator model = fighter.GetComponentInChildren<UnitAnimator>()!;
+        SkeletonRenderer body = model.GetComponent<SkeletonRenderer>()!;
+        new SceneObject(_f.World, "Caller").AddComponent(new Runner()).Run(model.FlickerSequence(2f));
+        var shownBefore = new List<bool>();
+        var shownAfter = new List<bool>();
+        for (int frame = 0; frame < 118; frame++)
+        {
+            _f.World.Step(1);
+            (frame < 58 ? shownBefore : shownAfter).Add(body.Enabled);
+        }
+        Assert.All(shownBefore, Assert.True);
+        Assert.Contains(false, shownAfter);
+        Assert.Contains(true, shownAfter);
+    }
+
+    [Fact]
     public void Leaving_a_state_marked_to_notify_says_Ready_to_the_fighter_without_any_clip_event()
     {
         var controller = new AnimatorController("Marked");
