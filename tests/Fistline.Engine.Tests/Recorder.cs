@@ -40,6 +40,8 @@ public class Recorder : Component
 
     protected override void OnDestroyed() => Note("destroyed");
 
+    protected override void OnRespawned() => Note("respawned");
+
     public void Ping() => Note("ping");
 
     public void Hear(string word) => Note("hear " + word);

@@ -97,6 +97,8 @@ public sealed partial class World
 
     internal DestroyQueue Destroys { get; } = new();
 
+    internal TemplatePools Pools { get; } = new();
+
     public void MakeCurrent() => _current = this;
 
     public void AddInputStage(IFrameStage stage) => _inputStages.Add(stage);
@@ -133,7 +135,8 @@ public sealed partial class World
     /// Runs one frame of <paramref name="realDeltaSeconds"/> in this order: first-frame hooks due;
     /// each physics step due (first-frame hooks, step hooks, solver and contacts, sequences waiting for
     /// the step); input and UI events; first-frame hooks of components enabled since; frame hooks;
-    /// delayed calls due; sequences; animation; after-frame hooks; destructions; scene switch; audio.
+    /// delayed calls due; sequences; animation; after-frame hooks; returns of pooled copies; destructions;
+    /// scene switch; audio.
     /// </summary>
     public void Frame(float realDeltaSeconds)
     {
@@ -157,6 +160,7 @@ public sealed partial class World
         Sequences.RunFramePhase();
         RunStages(_animationStages);
         Hooks.RunAfterFrame();
+        Pools.ApplyDue(Clock.TimeAsDouble + GameClock.Tolerance);
         Destroys.CollectDue(Clock.TimeAsDouble + GameClock.Tolerance);
         Destroys.Apply();
         Objects.Compact();

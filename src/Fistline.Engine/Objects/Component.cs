@@ -15,6 +15,9 @@ namespace Fistline.Engine;
 /// and before destruction.</item>
 /// <item><see cref="OnDestroyed"/>: when the destruction takes effect at the end of the frame, if
 /// <see cref="OnCreated"/> ran.</item>
+/// <item><see cref="OnRespawned"/>: on a copy of a pooled template handed out again, inside the spawn,
+/// after <see cref="OnEnabled"/>. Such a copy was disabled when it went back to its pool, keeps its
+/// created state, and runs <see cref="OnFirstFrame"/> again in each loan.</item>
 /// </list>
 /// Deactivating the object stops the sequences of its components; disabling only this component does not.
 /// An exception from a hook is logged with the object's name and ends only that call.
@@ -98,6 +101,11 @@ public abstract partial class Component
     {
     }
 
+    /// <summary>Restarts what <see cref="OnCreated"/> started, for a pooled copy used again.</summary>
+    protected virtual void OnRespawned()
+    {
+    }
+
     protected virtual void OnTriggerEntered(Collider other)
     {
     }
@@ -125,6 +133,8 @@ public abstract partial class Component
     internal void InvokeDisabled() => OnDisabled();
 
     internal void InvokeDestroyed() => OnDestroyed();
+
+    internal void InvokeRespawned() => OnRespawned();
 
     internal void InvokeTriggerEntered(Collider other) => OnTriggerEntered(other);
 

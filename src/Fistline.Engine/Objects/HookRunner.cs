@@ -7,7 +7,7 @@ namespace Fistline.Engine;
 internal sealed class HookRunner
 {
     private static readonly string[] _hookNames =
-        ["OnCreated", "OnEnabled", "OnFirstFrame", "OnPhysicsStep", "OnFrame", "OnAfterFrame", "OnDisabled", "OnDestroyed"];
+        ["OnCreated", "OnEnabled", "OnFirstFrame", "OnPhysicsStep", "OnFrame", "OnAfterFrame", "OnDisabled", "OnDestroyed", "OnRespawned"];
 
     private readonly World _world;
     private readonly HookList _physicsStep = new();
@@ -53,6 +53,8 @@ internal sealed class HookRunner
     public void Disable(Component c) => Call(c, Hook.Disabled);
 
     public void RunDestroyed(Component c) => Call(c, Hook.Destroyed);
+
+    public void RunRespawned(Component c) => Call(c, Hook.Respawned);
 
     public void MarkListsDirty()
     {
@@ -156,7 +158,8 @@ internal sealed class HookRunner
                 case Hook.Frame: c.InvokeFrame(); break;
                 case Hook.AfterFrame: c.InvokeAfterFrame(); break;
                 case Hook.Disabled: c.InvokeDisabled(); break;
-                default: c.InvokeDestroyed(); break;
+                case Hook.Destroyed: c.InvokeDestroyed(); break;
+                default: c.InvokeRespawned(); break;
             }
         }
         catch (Exception e)
@@ -175,5 +178,6 @@ internal sealed class HookRunner
         AfterFrame,
         Disabled,
         Destroyed,
+        Respawned,
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Starts over (with its burst) each time <see cref="Duration"/> runs out, until stopped.</summary>
     public bool Looping { get; set; }
 
+    /// <summary>Plays when the object is created, and again each time a pooled copy of it is respawned.</summary>
     public bool PlayOnCreated { get; set; }
 
     public FloatRange Lifetime { get; set; } = new(0.5f, 1f);
@@ -118,6 +119,14 @@ public sealed partial class ParticleSystem : Component
     protected override void OnCreated()
     {
         EnsurePool();
+        if (PlayOnCreated)
+        {
+            Play();
+        }
+    }
+
+    protected override void OnRespawned()
+    {
         if (PlayOnCreated)
         {
             Play();

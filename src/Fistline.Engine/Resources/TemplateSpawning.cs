@@ -7,11 +7,17 @@ public sealed partial class World
     /// <summary>
     /// Builds a copy of <paramref name="template"/>, places it (world position and rotation), puts it
     /// under <paramref name="parent"/> if given, and only then wakes it, so its creation hooks see
-    /// where it stands.
+    /// where it stands. A pooled template's idle copy in the same scene is woken instead of a build.
     /// </summary>
     public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        Scene target = Scenes.SceneForNewObjects;
+        Scene target = parent?.SceneObject.Scene ?? Scenes.SceneForNewObjects;
+        if (template.Pooled && Pools.Take(template, target) is { } idle)
+        {
+            Place(idle, position, rotation, parent);
+            idle.Respawn();
+            return idle;
+        }
         Scenes.PushNewObjectScene(Scenes.Staging);
         SceneObject root;
         try
@@ -22,16 +28,13 @@ public sealed partial class World
         {
             Scenes.PopNewObjectScene();
         }
-        if (parent is not null)
+        if (template.Pooled)
         {
-            root.Transform.LocalPosition = parent.InverseTransformPoint(position);
-            root.Transform.LocalRotation = Quaternion.Inverse(parent.Rotation) * rotation;
-            root.Transform.SetParent(parent, keepWorldPlacement: false);
+            Pools.Add(template, root);
         }
-        else
+        Place(root, position, rotation, parent);
+        if (parent is null)
         {
-            root.Transform.Position = position;
-            root.Transform.Rotation = rotation;
             root.MoveToScene(target);
             root.OnHierarchyActivityMayHaveChanged(wasActive: false);
         }
@@ -50,5 +53,37 @@ public sealed partial class World
             return null;
         }
         return Spawn(template, position, rotation, parent);
+    }
+
+    /// <summary>
+    /// Puts a pooled copy back into its pool at the end of the frame, or after <paramref name="delay"/>
+    /// scaled seconds of its current loan; destroys any other object, as <see cref="Destroy(SceneObject, float)"/>.
+    /// </summary>
+    public void Recycle(SceneObject target, float delay = 0f)
+    {
+        if (target.PooledFrom is null)
+        {
+            Destroy(target, delay);
+        }
+        else if (target.Exists && !target.IsIdle)
+        {
+            Pools.Return(target, Clock.TimeAsDouble + Math.Max(0f, delay));
+        }
+    }
+
+    // Placed while still asleep: under a parent, the parenting wakes it; a root is woken by the caller.
+    private static void Place(SceneObject root, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        if (parent is not null)
+        {
+            root.Transform.LocalPosition = parent.InverseTransformPoint(position);
+            root.Transform.LocalRotation = Quaternion.Inverse(parent.Rotation) * rotation;
+            root.Transform.SetParent(parent, keepWorldPlacement: false);
+        }
+        else
+        {
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+        }
     }
 }

@@ -171,6 +171,7 @@ public sealed class SceneManager
             _ending[i].DestroyNow();
         }
         _ending.Clear();
+        _world.Pools.DropDestroyed();
         scene.IsLive = false;
     }
 }

@@ -2,7 +2,10 @@ using Fistline.Engine;
 
 namespace Fistline.Game;
 
-/// <summary>Fades its image out after a delay and, by default, removes the object when clear.</summary>
+/// <summary>
+/// Fades its image out after a delay, counted from its first frame, and, by default, removes the
+/// object when clear (a pooled copy goes back to its pool and fades again in its next loan).
+/// </summary>
 public sealed class UISpriteFade : Component
 {
     public float Delay = 0.5f;
@@ -10,23 +13,38 @@ public sealed class UISpriteFade : Component
     public bool destroyAtFadeEnd = true;
     public Image? image;
 
-    protected override void OnFirstFrame() => StartSequence(FadeTo());
+    private float _age;
+    private bool _faded;
 
-    private IEnumerator<Wait> FadeTo()
+    protected override void OnFirstFrame()
     {
-        yield return Wait.Seconds(Delay);
-        image = GetComponent<Image>();
-        float t = 1f;
-        while (t > 0f)
+        _age = 0f;
+        _faded = false;
+    }
+
+    // A frame hook rather than a sequence: the HUD starts a fade at every press, and a sequence is a new iterator each time.
+    protected override void OnFrame()
+    {
+        if (_faded)
         {
-            image?.Color = Color.White.WithAlpha(t);
-            t -= World.Clock.DeltaTime / fadeTime;
-            yield return Wait.NextFrame;
+            return;
         }
-        image?.Color = Color.White.WithAlpha(0f);
+        _age += World.Clock.DeltaTime;
+        if (_age < Delay)
+        {
+            return;
+        }
+        image ??= GetComponent<Image>();
+        float left = 1f - ((_age - Delay) / fadeTime);
+        image?.Color = Color.White.WithAlpha(MathF.Max(0f, left));
+        if (left > 0f)
+        {
+            return;
+        }
+        _faded = true;
         if (destroyAtFadeEnd)
         {
-            World.Destroy(SceneObject);
+            World.Recycle(SceneObject);
         }
     }
 }

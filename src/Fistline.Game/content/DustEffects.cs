@@ -5,7 +5,7 @@ namespace Fistline.Game;
 
 /// <summary>
 /// The dust a fighter kicks up, the templates "DustLand" and "DustJump": a burst of soft puffs
-/// thrown low along the floor that swell and thin out, then the effect removes itself.
+/// thrown low along the floor that swell and thin out, then the effect goes back to its pool.
 /// </summary>
 public static class DustEffects
 {
@@ -19,8 +19,8 @@ public static class DustEffects
 
     public static void Register(World world)
     {
-        world.Resources.Add(new Template(LandTemplate, w => Build(w, LandTemplate, burst: 22, speed: 2.4f, size: 0.2f)));
-        world.Resources.Add(new Template(JumpTemplate, w => Build(w, JumpTemplate, burst: 12, speed: 1.6f, size: 0.15f)));
+        world.Resources.Add(new Template(LandTemplate, w => Build(w, LandTemplate, burst: 22, speed: 2.4f, size: 0.2f)) { Pooled = true });
+        world.Resources.Add(new Template(JumpTemplate, w => Build(w, JumpTemplate, burst: 12, speed: 1.6f, size: 0.15f)) { Pooled = true });
     }
 
     private static SceneObject Build(World world, string name, int burst, float speed, float size)

@@ -6,7 +6,7 @@ namespace Fistline.Game;
 /// <summary>
 /// The flashes of blows, the templates "HitSpark" (a blow that lands), "DefendSpark" (a blocked
 /// one) and "Medium 1" (a blow that lands on an enemy, a larger burst): streaks that fade in a
-/// fraction of a second, then the effect removes itself.
+/// fraction of a second, then the effect goes back to its pool, to flash again at a later blow.
 /// </summary>
 public static class SparkEffects
 {
@@ -22,9 +22,9 @@ public static class SparkEffects
 
     public static void Register(World world)
     {
-        world.Resources.Add(new Template(HitTemplate, w => Effect(w, HitTemplate, _hot)));
-        world.Resources.Add(new Template(DefendTemplate, w => Effect(w, DefendTemplate, _guard)));
-        world.Resources.Add(new Template(EnemyHitTemplate, w => Effect(w, EnemyHitTemplate, _hot, scale: 1.5f)));
+        world.Resources.Add(new Template(HitTemplate, w => Effect(w, HitTemplate, _hot)) { Pooled = true });
+        world.Resources.Add(new Template(DefendTemplate, w => Effect(w, DefendTemplate, _guard)) { Pooled = true });
+        world.Resources.Add(new Template(EnemyHitTemplate, w => Effect(w, EnemyHitTemplate, _hot, scale: 1.5f)) { Pooled = true });
     }
 
     /// <summary>

@@ -5,11 +5,14 @@ namespace Fistline.Game;
 
 /// <summary>
 /// The fight scenes' named-sound player: effects by name from <see cref="AudioList"/>, as one-shots
-/// on its own source or as positioned sound objects that remove themselves, and named music.
+/// on its own source or as positioned sound objects that remove themselves when the clip is over
+/// (pooled voices, used again by later effects), and named music.
 /// </summary>
 public sealed class AudioPlayer : Component
 {
     public const float PositionedMinDistance = 4f;
+
+    private static readonly Template _voice = new("Sound voice", BuildVoice) { Pooled = true };
 
     public AudioItem[] AudioList = [];
     public AudioSource? source;
@@ -65,21 +68,18 @@ public sealed class AudioPlayer : Component
             }
             item.lastTimePlayed = World.Clock.Time;
             AudioClip? clip = Pick(item);
-            var sound = new SceneObject(World, name, parent);
-            sound.Transform.Position = worldPosition;
-            sound.AddComponent(new AudioSource
-            {
-                Clip = clip,
-                SpatialBlend = 1f,
-                MinDistance = PositionedMinDistance,
-                Volume = item.volume * sfxVolume,
-                Group = source?.Group,
-                Loop = item.loop,
-            }).Play();
-            if (!item.loop && clip is not null)
-            {
-                sound.AddComponent(new TimeToLive { LifeTime = clip.Length });
-            }
+            SceneObject sound = World.Spawn(_voice, worldPosition, parent?.Rotation ?? Quaternion.Identity, parent);
+            sound.Name = name;
+            AudioSource voice = sound.GetComponent<AudioSource>()!;
+            voice.Clip = clip;
+            voice.Volume = item.volume * sfxVolume;
+            voice.Group = source?.Group;
+            voice.Loop = item.loop;
+            voice.Play();
+            // A looping voice, or one with nothing to play, stays until its scene ends.
+            TimeToLive life = sound.GetComponent<TimeToLive>()!;
+            life.LifeTime = clip?.Length ?? 0f;
+            life.Enabled = !item.loop && clip is not null;
         }
         if (!found)
         {
@@ -101,6 +101,14 @@ public sealed class AudioPlayer : Component
                 music.Play();
             }
         }
+    }
+
+    private static SceneObject BuildVoice(World world)
+    {
+        var voice = new SceneObject(world, "Sound voice");
+        voice.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = PositionedMinDistance });
+        voice.AddComponent(new TimeToLive());
+        return voice;
     }
 
     /// <summary>One of the item's clips at random; an item with no clips plays nothing and says so.</summary>

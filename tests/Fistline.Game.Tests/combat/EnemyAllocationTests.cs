@@ -13,7 +13,7 @@ public class EnemyAllocationTests
     /// <summary>
     /// The crowd's every-frame work: deciding, walking in and backing off, turning, attacking on the
     /// interval and checking each blow's box. The target has no body, so no blow lands: a landed blow
-    /// spawns effects and starts sequences, which allocate by design.
+    /// starts sequences, which allocate by design; what it shows and sounds is checked below.
     /// </summary>
     [Fact]
     public void A_crowd_closing_in_on_a_moving_target_and_swinging_at_it_allocates_nothing_per_frame()
@@ -52,6 +52,55 @@ public class EnemyAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(attacks >= 4 && walking >= 100, $"{attacks} attacks and {walking} walking frames: the crowd did not fight");
+        Assert.True(allocated == 0, $"{allocated} bytes in {Measured} frames");
+    }
+
+    /// <summary>
+    /// What a landed blow shows and sounds, without the blow itself (its knock-back and shake are
+    /// sequences, a new iterator each): enemy and fighter sparks, a blocked spark, dust, a positioned
+    /// hit sound and the pressed action's icon on the HUD, over and over. Once each pool holds as many
+    /// copies as are alive at once, nothing is allocated.
+    /// </summary>
+    [Fact]
+    public void Once_their_pools_are_warm_the_sparks_dust_hit_sounds_and_input_icons_of_blows_allocate_nothing()
+    {
+        var f = new FightFixture(new WorldOptions { Seed = 3 });
+        f.World.Spawn(SoundBank.AudioPlayerTemplate, Vector3.Zero, Quaternion.Identity);
+        FightUi.SpawnServices(f.World);
+        EnemyAI enemy = EnemyFighters.Build(f.World, EnemyFighters.Thug, new Vector3(-1f, 0f, 0f), DIRECTION.Left, []);
+        UnitAnimator model = enemy.animator!;
+        UIInputList strip = f.World.Objects.FindFirst<UIInputList>()!;
+        int framesWithSparks = 0, framesWithSounds = 0, mostIcons = 0;
+
+        long before = 0;
+        for (int frame = -WarmUp; frame < Measured; frame++)
+        {
+            if (frame == 0)
+            {
+                before = GC.GetAllocatedBytesForCurrentThread();
+            }
+            if (frame % 7 == 0)
+            {
+                Vector3 at = new(MathF.Sin(frame * 0.1f), 1.2f, 0f);
+                enemy.ShowHitEffectAtPosition(at);
+                model.ShowHitEffect();
+                model.ShowDefendEffect();
+                model.ShowDustEffectLand();
+                GlobalAudioPlayer.PlaySFXAtPosition("PunchHit", at);
+                f.Input.OnTouchScreenInputEvent(frame % 2 == 0 ? "Punch" : "Kick", BUTTONSTATE.PRESS);
+            }
+            f.World.Step();
+            if (frame >= 0)
+            {
+                framesWithSparks += f.World.Objects.Find(SparkEffects.EnemyHitTemplate) is not null ? 1 : 0;
+                framesWithSounds += f.World.Objects.Find("PunchHit") is not null ? 1 : 0;
+                mostIcons = Math.Max(mostIcons, strip.Transform.ChildCount);
+            }
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(framesWithSparks > Measured / 2 && framesWithSounds > Measured / 4 && mostIcons > 10,
+            $"sparks in {framesWithSparks} frames, sounds in {framesWithSounds}, at most {mostIcons} icons: the effects did not show");
         Assert.True(allocated == 0, $"{allocated} bytes in {Measured} frames");
     }
 }

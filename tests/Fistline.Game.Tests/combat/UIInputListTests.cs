@@ -36,9 +36,35 @@ public class UIInputListTests
         _t.World.Step(61);
         Assert.InRange(icon.Color.A, 0.45f, 0.55f);
         _t.World.Step(58);
-        Assert.True(icon.Exists);
+        Assert.True(icon.SceneObject.ActiveInHierarchy);
         _t.World.Step(4);
-        Assert.False(icon.Exists);
+        Assert.False(icon.SceneObject.ActiveInHierarchy);
         Assert.Equal(0, Strip.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void Once_warm_a_press_reuses_a_faded_icon_with_the_new_action_opaque_again_and_allocates_nothing()
+    {
+        _t.Input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+        _t.Input.OnTouchScreenInputEvent("Kick", BUTTONSTATE.PRESS);
+        SceneObject[] faded = [.. Strip.Transform.Children.Select(c => c.SceneObject)];
+        _t.World.Step(160);
+        Assert.Equal(0, Strip.Transform.ChildCount);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _t.Input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+        _t.World.Step(29);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        SceneObject reused = Strip.Transform.GetChild(0).SceneObject;
+        Image image = reused.GetComponent<Image>()!;
+        Assert.Contains(reused, faded);
+        Assert.Equal(1, Strip.Transform.ChildCount);
+        Assert.Equal("Punch", reused.Name);
+        Assert.Same(_t.World.Resources.Load<Sprite>("Icons/IconPunch"), image.Sprite);
+        Assert.Equal(1f, image.Color.A);
+        _t.World.Step(61);
+        Assert.InRange(image.Color.A, 0.45f, 0.55f);
+        Assert.True(allocated == 0, $"{allocated} bytes for a press and its frames");
     }
 }

@@ -103,7 +103,8 @@ public class UnitAnimatorTests
         Assert.True(dust.GetComponent<ParticleSystem>()!.ParticleCount > 0);
         Assert.Equal(0.13f, dust.Transform.Position.Y, 2); // at the feet as they left the floor
         _f.World.Step((int)(DustEffects.LifeTime * 60f) + 2);
-        Assert.False(dust.Exists);
+        Assert.True(dust.IsIdle, "the dust went back to its pool");
+        Assert.Null(_f.World.Objects.Find(DustEffects.JumpTemplate));
     }
 
     [Fact]

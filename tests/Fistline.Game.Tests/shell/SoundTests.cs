@@ -134,7 +134,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void Named_effects_play_by_name_honour_their_interval_and_remove_their_objects()
+    public void Named_effects_play_by_name_honour_their_interval_and_remove_their_objects_for_later_effects_to_reuse()
     {
         World world = GameSession.CreateWorld(new WorldOptions { AudioDevice = _heard });
         world.Resources.Add(GameSettings.ResourceName, new GameSettings { SFXVolume = 0.5f });
@@ -148,6 +148,7 @@ public class SoundTests
                 [
                     new AudioItem { name = "Punch", clip = [HeardSounds.Clip("punch", 0.3f)], volume = 0.8f, MinTimeBetweenCall = 0.2f },
                     new AudioItem { name = "Theme", clip = [HeardSounds.Clip("theme", 1f)] },
+                    new AudioItem { name = "Kick", clip = [HeardSounds.Clip("kick", 0.3f)] },
                 ],
             });
         });
@@ -165,6 +166,14 @@ public class SoundTests
         Assert.Equal(["punch"], Heard(world));
         world.Step(40);
         Assert.Null(world.Objects.Find("Punch"));
+
+        GlobalAudioPlayer.PlaySFXAtPosition("Kick", new Vector3(-3f, 1f, 0f));
+        Assert.Equal(["kick"], Heard(world));
+        SceneObject reused = world.Objects.Find("Kick")!;
+        Assert.Same(placed.SceneObject, reused);
+        Assert.Equal((new Vector3(-3f, 1f, 0f), 0.5f, "kick"), (reused.Transform.Position, placed.Volume, placed.Clip!.Name));
+        world.Step(30);
+        Assert.Null(world.Objects.Find("Kick"));
 
         GlobalAudioPlayer.PlaySFX("Kiai");
         GlobalAudioPlayer.PlaySFX("");
