@@ -18,6 +18,10 @@ public sealed class CamShake : Component
 
     public void Shake(float intensity) => StartSequence(DoShake(intensity));
 
+    /// <summary>Shakes the main camera when it carries a shake; otherwise nothing.</summary>
+    public static void ShakeMain(World world, float intensity) =>
+        world.Objects.FindWithTag(Tags.MainCamera)?.GetComponent<CamShake>()?.Shake(intensity);
+
     /// <summary>-1 or +1 with equal chance.</summary>
     public int getRandomValue() => World.Random.Range(0, 2) == 0 ? -1 : 1;
 

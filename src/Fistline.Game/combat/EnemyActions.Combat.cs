@@ -102,11 +102,10 @@ public partial class EnemyActions
         Vector3 from = d.inflictor is { Exists: true } inflictor ? inflictor.Transform.Position : Transform.Position;
         GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position);
         ShowHitEffectAtPosition(new Vector3(Transform.Position.X, from.Y + d.collHeight, Transform.Position.Z));
-        SceneObject? camera = World.Objects.FindWithTag(Tags.MainCamera);
-        camera?.GetComponent<CamShake>()?.Shake(0.1f);
+        CamShake.ShakeMain(World, 0.1f);
         if (d.slowMotionEffect)
         {
-            camera?.GetComponent<CamSlowMotionDelay>()?.StartSlowMotionDelay(0.2f);
+            World.Objects.FindWithTag(Tags.MainCamera)?.GetComponent<CamSlowMotionDelay>()?.StartSlowMotionDelay(0.2f);
         }
         if (GetComponent<HealthSystem>() is { } health)
         {

@@ -40,7 +40,7 @@ public partial class EnemyActions
         animator?.ShowDustEffectLand();
         enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
         Move(Vector3.Zero, 0f);
-        World.Objects.FindWithTag(Tags.MainCamera)?.GetComponent<CamShake>()?.Shake(0.3f);
+        CamShake.ShakeMain(World, 0.3f);
         animator?.ShowDustEffectLand();
 
         Vector3 landing = rb?.Velocity ?? Vector3.Zero;

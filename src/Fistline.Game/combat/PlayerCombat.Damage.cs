@@ -41,7 +41,7 @@ public sealed partial class PlayerCombat
             return;
         }
         CancelCalls();
-        ShakeCamera(0.1f);
+        CamShake.ShakeMain(World, 0.1f);
         if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (isFacingTarget(d.inflictor) || blockAttacksFromBehind))
         {
             Defend(d);
@@ -121,7 +121,7 @@ public sealed partial class PlayerCombat
             yield return Wait.PhysicsStep;
         }
         animator?.SetAnimatorTrigger("KnockDown_End");
-        ShakeCamera(0.3f);
+        CamShake.ShakeMain(World, 0.3f);
         animator?.ShowDustEffectLand();
         GlobalAudioPlayer.PlaySFXAtPosition(dropSFX, Transform.Position);
         float t = 0f;

@@ -63,7 +63,7 @@ public sealed partial class PlayerCombat
                 if (victim.GetComponent<IDamagable<DamageObject>>() is { } target)
                 {
                     target.Hit(lastAttack);
-                    ShakeCamera(0.1f);
+                    CamShake.ShakeMain(World, 0.1f);
                 }
             }
             yield return Wait.NextFrame;

@@ -203,8 +203,5 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     /// <summary>Plays <paramref name="sfx"/> at head height of the fighter.</summary>
     private void PlayAtFighter(string sfx) => GlobalAudioPlayer.PlaySFXAtPosition(sfx, Transform.Position + Vector3.UnitY);
 
-    private void ShakeCamera(float intensity) =>
-        World.Objects.FindWithTag(Tags.MainCamera)?.GetComponent<CamShake>()?.Shake(intensity);
-
     internal static void ResetStatics() => updateRoundNumber = null;
 }

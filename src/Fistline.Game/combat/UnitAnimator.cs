@@ -165,8 +165,7 @@ public sealed class UnitAnimator : Component
         }
     }
 
-    public void CamShake(float intensity) =>
-        World.Objects.FindWithTag(Tags.MainCamera)?.GetComponent<Fistline.Game.CamShake>()?.Shake(intensity);
+    public void CamShake(float intensity) => Fistline.Game.CamShake.ShakeMain(World, intensity);
 
     // Effects are left to remove themselves.
     private void ShowEffect(Template? effect, float height)
