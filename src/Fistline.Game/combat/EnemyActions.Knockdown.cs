@@ -47,9 +47,7 @@ public partial class EnemyActions
         const float speed = 2f;
         for (float t = 0f; t < 1f; t += World.Clock.FixedDeltaTime * speed)
         {
-            float vy = rb?.Velocity.Y ?? 0f;
-            var from = new Vector3(landing.X, vy + (World.PhysicsWorld.Gravity.Y * World.Clock.FixedDeltaTime), landing.Z);
-            SetVelocity(Vector3.Lerp(from, new Vector3(0f, vy, 0f), t));
+            SetVelocity(KnockdownSlide.Velocity(World, rb, landing, t));
             yield return Wait.PhysicsStep;
         }
         Move(Vector3.Zero, 0f);

@@ -41,16 +41,9 @@ public partial class EnemyActions
     /// <summary>Carries the whole fighter by the model's root motion, along the facing.</summary>
     public void OnLateUpdate()
     {
-        if (animator?.animator is not { ApplyRootMotion: true })
+        if (animator?.animator is { ApplyRootMotion: true })
         {
-            return;
-        }
-        Transform model = animator.Transform;
-        Vector3 offset = model.LocalPosition;
-        if (offset != Vector3.Zero)
-        {
-            model.LocalPosition = Vector3.Zero;
-            Transform.Position += offset * Facing;
+            animator.CarryFighter(Facing);
         }
     }
 

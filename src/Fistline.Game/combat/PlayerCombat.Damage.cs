@@ -129,9 +129,7 @@ public sealed partial class PlayerCombat
         Vector3 fromVelocity = rb?.Velocity ?? Vector3.Zero;
         while (t < 1f)
         {
-            float vy = rb?.Velocity.Y ?? 0f;
-            var from = new Vector3(fromVelocity.X, vy + (World.PhysicsWorld.Gravity.Y * World.Clock.FixedDeltaTime), fromVelocity.Z);
-            SetVelocity(Vector3.Lerp(from, new Vector3(0f, vy, 0f), t));
+            SetVelocity(KnockdownSlide.Velocity(World, rb, fromVelocity, t));
             t += World.Clock.DeltaTime * speed;
             yield return Wait.NextFrame;
         }

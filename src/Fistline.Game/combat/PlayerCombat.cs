@@ -147,20 +147,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
         }
     }
 
-    protected override void OnAfterFrame()
-    {
-        if (animator is null)
-        {
-            return;
-        }
-        Transform model = animator.Transform;
-        Vector3 offset = model.LocalPosition;
-        if (offset != Vector3.Zero)
-        {
-            model.LocalPosition = Vector3.Zero;
-            Transform.Position += offset * -(float)currentDirection;
-        }
-    }
+    protected override void OnAfterFrame() => animator?.CarryFighter(-(float)currentDirection);
 
     public void OnDirectionInputEvent(Vector2 inputVector, bool doubleTapActive)
     {

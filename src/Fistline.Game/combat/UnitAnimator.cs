@@ -115,6 +115,20 @@ public sealed class UnitAnimator : Component
         }
     }
 
+    /// <summary>
+    /// Moves the fighter's root by the model's root motion since the last call, times
+    /// <paramref name="factor"/> (the logic's facing sign), and puts the model back on the root.
+    /// </summary>
+    public void CarryFighter(float factor)
+    {
+        Vector3 offset = Transform.LocalPosition;
+        if (offset != Vector3.Zero && Transform.Parent is { } root)
+        {
+            Transform.LocalPosition = Vector3.Zero;
+            root.Position += offset * factor;
+        }
+    }
+
     public void AddForce(float force) => StartSequence(AddForceSequence(force));
 
     /// <summary>
