@@ -56,15 +56,7 @@ public static class CrowdScene
     private static void Stage(World world)
     {
         PracticeScene.Lighting(world);
-        Sprite planks = PracticeTextures.Planks("CrowdFloor");
-        PracticeScene.Wall(world, "Floor", new Vector3(-4f, -0.5f, 0f), new Vector3(30f, 1f, 8f));
-        PracticeScene.Shape(world, "Floor Planks", new Vector3(-4f, -0.5f, 2.5f), new Vector3(30f, 1f, 13f), Color.White).Material = new Material("Floor Planks")
-        {
-            Texture = planks,
-            TextureScale = new Vector2(10f, 3.25f),
-            Specular = 0.15f,
-            Shininess = 16f,
-        };
+        PracticeScene.PlankFloor(world, "Floor", 11f, -19f, PracticeTextures.Planks("CrowdFloor"));
         var wall = Color.FromBytes(96, 90, 110);
         PracticeScene.Solid(world, "Wall", new Vector3(-15.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), wall);
         PracticeScene.Solid(world, "Start Wall", new Vector3(8.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), wall);

@@ -44,14 +44,7 @@ public static class PracticeScene
         Lighting(world);
         // One collider under the whole floor, since a fighter sliding over the seam of two boxes can catch on it.
         // The drawn floor runs on towards the camera, in tiles of 2 m so running reads as covering ground.
-        Wall(world, "Floor", new Vector3(-14f, -0.5f, 0f), new Vector3(54f, 1f, 8f));
-        Shape(world, "Floor Tiles", new Vector3(-14f, -0.5f, 2.5f), new Vector3(54f, 1f, 13f), Color.White).Material = new Material("Floor Tiles")
-        {
-            Texture = PracticeTextures.Planks("PracticeFloor"),
-            TextureScale = new Vector2(18f, 3.25f),
-            Specular = 0.15f,
-            Shininess = 16f,
-        };
+        PlankFloor(world, "Floor", 13f, -41f, PracticeTextures.Planks("PracticeFloor"));
         Platform(world, "Low Platform", LowPlatform, _mat);
         Platform(world, "High Platform", HighPlatform, _stone);
         Solid(world, "Wall", new Vector3(WallFace - 0.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), Color.FromBytes(96, 90, 110));
@@ -60,6 +53,22 @@ public static class PracticeScene
         Solid(world, "Back Rail", new Vector3(-4f, 0.5f, -3.5f), new Vector3(34f, 1f, 0.4f), Color.FromBytes(70, 60, 54));
         Wall(world, "Front Edge", new Vector3(-4f, 0.5f, 3.3f), new Vector3(34f, 1f, 0.4f));
         Backdrop(world);
+    }
+
+    /// <summary>A stretch of walkable floor from <paramref name="fromX"/> down to <paramref name="toX"/>, drawn in planks.</summary>
+    internal static void PlankFloor(World world, string name, float fromX, float toX, Sprite planks)
+    {
+        float width = fromX - toX;
+        var centre = new Vector3((fromX + toX) * 0.5f, -0.5f, 0f);
+        Wall(world, name, centre, new Vector3(width, 1f, 8f));
+        Shape(world, name + " Planks", centre + new Vector3(0f, 0f, 2.5f), new Vector3(width, 1f, 13f), Color.White).Material =
+            new Material(name + " Planks")
+            {
+                Texture = planks,
+                TextureScale = new Vector2(width / 3f, 3.25f),
+                Specular = 0.15f,
+                Shininess = 16f,
+            };
     }
 
     private static void Platform(World world, string name, (float X, float Width, float Top) p, Color colour) =>

@@ -55,8 +55,8 @@ public static class TrainingScene
     {
         PracticeScene.Lighting(world);
         Sprite planks = PracticeTextures.Planks("TrainingFloor");
-        Floor(world, "Floor", 12f, Pit.Near, planks);
-        Floor(world, "Far Floor", Pit.Far, -22f, planks);
+        PracticeScene.PlankFloor(world, "Floor", 12f, Pit.Near, planks);
+        PracticeScene.PlankFloor(world, "Far Floor", Pit.Far, -22f, planks);
         float pitMiddle = (Pit.Near + Pit.Far) * 0.5f;
         SceneObject pit = PracticeScene.Wall(world, "Pit", new Vector3(pitMiddle, -3f, 0f), new Vector3(Pit.Near - Pit.Far, 2f, 8f));
         pit.Layer = 0;
@@ -68,21 +68,5 @@ public static class TrainingScene
         PracticeScene.Solid(world, "Back Rail", new Vector3(-5f, 0.5f, -3.5f), new Vector3(35f, 1f, 0.4f), Color.FromBytes(70, 60, 54));
         PracticeScene.Wall(world, "Front Edge", new Vector3(-5f, 0.5f, 3.3f), new Vector3(35f, 1f, 0.4f));
         PracticeScene.Backdrop(world);
-    }
-
-    /// <summary>A stretch of walkable floor from <paramref name="fromX"/> down to <paramref name="toX"/>, drawn in planks.</summary>
-    private static void Floor(World world, string name, float fromX, float toX, Sprite planks)
-    {
-        float width = fromX - toX;
-        var centre = new Vector3((fromX + toX) * 0.5f, -0.5f, 0f);
-        PracticeScene.Wall(world, name, centre, new Vector3(width, 1f, 8f));
-        PracticeScene.Shape(world, name + " Planks", centre + new Vector3(0f, 0f, 2.5f), new Vector3(width, 1f, 13f), Color.White).Material =
-            new Material(name + " Planks")
-            {
-                Texture = planks,
-                TextureScale = new Vector2(width / 3f, 3.25f),
-                Specular = 0.15f,
-                Shininess = 16f,
-            };
     }
 }
