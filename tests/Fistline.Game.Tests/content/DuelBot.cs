@@ -4,8 +4,8 @@ using Fistline.Engine;
 namespace Fistline.Game.Tests.content;
 
 /// <summary>
-/// A simple player for the duel, driving the same input manager the touch controls drive: it walks
-/// up to the opponent, chains punches and kicks, blocks a blow it sees coming (after a human's
+/// A simple player for the duel and the crowd, driving the same input manager the touch controls
+/// drive: it walks up to the nearest standing opponent, chains punches and kicks, blocks a blow it sees coming (after a human's
 /// reaction time, and only when it is free to), and strikes an opponent lying on the floor.
 /// </summary>
 public sealed class DuelBot
@@ -18,7 +18,6 @@ public sealed class DuelBot
     private readonly World _world;
     private readonly PlayerCombat _player;
     private readonly UnitState _playerState;
-    private readonly EnemyAI _enemy;
     private readonly InputManager _input;
     private float _sawAttackAt = float.NaN;
     private float _lastPress = float.NegativeInfinity;
@@ -30,7 +29,6 @@ public sealed class DuelBot
         _world = world;
         _player = world.Objects.FindWithTag(Tags.Player)!.GetComponent<PlayerCombat>()!;
         _playerState = _player.GetComponent<UnitState>()!;
-        _enemy = world.Objects.FindFirst<EnemyAI>()!;
         _input = world.Objects.FindFirst<InputManager>()!;
     }
 
@@ -38,9 +36,15 @@ public sealed class DuelBot
     public void Act()
     {
         float now = _world.Clock.Time;
-        Vector3 gap = _enemy.Transform.Position - _player.Transform.Position;
+        EnemyAI? enemy = Nearest();
+        if (enemy is null)
+        {
+            Steer(Vector2.Zero);
+            return;
+        }
+        Vector3 gap = enemy.Transform.Position - _player.Transform.Position;
         bool close = MathF.Abs(gap.X) < Reach && MathF.Abs(gap.Z) < DepthReach;
-        if (!Block(now) && !_blocking)
+        if (!Block(enemy, now) && !_blocking)
         {
             // Screen input x runs along world -x and y along world -z.
             Steer(close ? Vector2.Zero : new Vector2(-Math.Sign(gap.X), MathF.Abs(gap.Z) < 0.1f ? 0f : -Math.Sign(gap.Z)));
@@ -54,9 +58,9 @@ public sealed class DuelBot
     }
 
     /// <summary>True while the bot holds the block against a blow under way.</summary>
-    private bool Block(float now)
+    private bool Block(EnemyAI enemy, float now)
     {
-        bool attacking = _enemy.enemyState == UNITSTATE.ATTACK;
+        bool attacking = enemy.enemyState == UNITSTATE.ATTACK;
         if (!attacking)
         {
             _sawAttackAt = float.NaN;
@@ -78,6 +82,21 @@ public sealed class DuelBot
             _blocking = true;
         }
         return _blocking;
+    }
+
+    private EnemyAI? Nearest()
+    {
+        EnemyAI? nearest = null;
+        float best = float.PositiveInfinity;
+        foreach (EnemyAI enemy in _world.Objects.FindAll<EnemyAI>())
+        {
+            float distance = Vector3.DistanceSquared(enemy.Transform.Position, _player.Transform.Position);
+            if (!enemy.isDead && distance < best)
+            {
+                (nearest, best) = (enemy, distance);
+            }
+        }
+        return nearest;
     }
 
     /// <summary>As a held stick does, every frame: a direction sent while the fighter could not move is not kept.</summary>
