@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fistline.Engine;
-using Fistline.Game;
+using Fistline.Game.Content.Fighters;
 
 namespace Fistline.Bench;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Fistline.Engine;
-using Fistline.Game;
+using Fistline.Game.Combat.Enemies;
 
 namespace Fistline.Bench;
 

@@ -1,5 +1,6 @@
 using Fistline.Engine;
-using Fistline.Game;
+using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Input;
 
 namespace Fistline.Bench;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
 using Fistline.Engine;
-using Fistline.Game;
+using Fistline.Game.Combat.Enemies;
+using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Content;
+using Fistline.Game.Content.Fighters;
+using Fistline.Game.Content.Ui;
+using Fistline.Game.Match;
+using Fistline.Game.Shell;
 
 namespace Fistline.Bench;
 

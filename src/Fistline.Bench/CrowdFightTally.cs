@@ -1,5 +1,6 @@
 using Fistline.Engine;
-using Fistline.Game;
+using Fistline.Game.Combat.Enemies;
+using Fistline.Game.Combat.Fighters;
 
 namespace Fistline.Bench;
 

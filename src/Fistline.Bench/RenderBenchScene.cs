@@ -1,6 +1,8 @@
 using System.Numerics;
 using Fistline.Engine;
-using Fistline.Game;
+using Fistline.Game.Content.Fighters;
+using Fistline.Game.Content.Stages;
+using Fistline.Game.Shell;
 
 namespace Fistline.Bench;
 
@@ -33,11 +35,11 @@ public static class RenderBenchScene
         Sun(world, new Vector3(-0.45f, -1f, -0.55f), new Color(1f, 0.95f, 0.86f), 1.05f);
         Sun(world, new Vector3(0.55f, -0.45f, 0.9f), new Color(0.45f, 0.58f, 0.9f), 0.5f);
 
-        ShowcaseRing.Build(world, new Material("Canvas") { Color = Color.FromBytes(206, 212, 222) });
-        Fighter(world, new Vector3(0.95f, ShowcaseRing.Top, 0.1f), -75f, FighterOutfit.Red);
-        Fighter(world, new Vector3(-0.95f, ShowcaseRing.Top, -0.1f), 75f, FighterOutfit.Blue);
+        BoxingRing.Build(world, new Material("Canvas") { Color = Color.FromBytes(206, 212, 222) });
+        Fighter(world, new Vector3(0.95f, BoxingRing.Top, 0.1f), -75f, FighterOutfit.Red);
+        Fighter(world, new Vector3(-0.95f, BoxingRing.Top, -0.1f), 75f, FighterOutfit.Blue);
         var sparks = new SceneObject(world, "Sparks");
-        sparks.Transform.Position = new Vector3(0f, ShowcaseRing.Top + 1.45f, 0.1f);
+        sparks.Transform.Position = new Vector3(0f, BoxingRing.Top + 1.45f, 0.1f);
         sparks.AddComponent(new ParticleSystem
         {
             BurstCount = 60, Looping = true, Duration = 0.5f, Lifetime = 0.5f, PlayOnCreated = true, ConeAngle = 180f,

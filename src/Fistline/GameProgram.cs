@@ -1,6 +1,7 @@
 using System.CommandLine;
+using Fistline.Demos;
 using Fistline.Engine;
-using Fistline.Game;
+using Fistline.Game.Shell;
 
 namespace Fistline;
 
@@ -18,7 +19,7 @@ public static class GameProgram
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         var catalogue = new SceneCatalogue();
-        GameScenes.Register(catalogue);
+        RegisterScenes(catalogue);
         var sceneNames = new List<string>(catalogue.Count);
         foreach (SceneDefinition scene in catalogue.Scenes)
         {
@@ -62,6 +63,13 @@ public static class GameProgram
             }
         }
         return new GameRunner(options, script, stdout, stderr).Run();
+    }
+
+    /// <summary>The game's scenes in build order, then the engine's showcases.</summary>
+    public static void RegisterScenes(SceneCatalogue catalogue)
+    {
+        GameScenes.Register(catalogue);
+        DemoScenes.Register(catalogue);
     }
 
     private static int Refuse(CommandLineParser parser, TextWriter stderr, IReadOnlyList<string> errors)

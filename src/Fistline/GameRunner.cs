@@ -1,5 +1,6 @@
+using Fistline.Demos;
 using Fistline.Engine;
-using Fistline.Game;
+using Fistline.Game.Shell;
 using Fistline.Raylib;
 
 namespace Fistline;
@@ -42,6 +43,7 @@ public sealed class GameRunner
             LocalClock = new SystemLocalClock(),
             Browser = new SystemUrlOpener(log),
         });
+        DemoScenes.Register(world.Scenes.Catalogue);
         world.Scenes.LoadNow(_options.Scene);
         InputScriptPlayer? player = _script is null ? null : new InputScriptPlayer(_script);
         try

@@ -29,11 +29,11 @@ public sealed class GameProgramTests : IDisposable
         (int code, string output, string err) = Run("--list-scenes");
 
         var catalogue = new Fistline.Engine.SceneCatalogue();
-        Fistline.Game.GameScenes.Register(catalogue);
+        GameProgram.RegisterScenes(catalogue);
         Assert.Equal(0, code);
         Assert.True(catalogue.Count >= 2);
         Assert.Equal(string.Concat(catalogue.Scenes.Select(s => s.Name + Environment.NewLine)), output);
-        Assert.StartsWith(Fistline.Game.GameScenes.StartScene + Environment.NewLine, output, StringComparison.Ordinal);
+        Assert.StartsWith(Fistline.Game.Shell.GameScenes.StartScene + Environment.NewLine, output, StringComparison.Ordinal);
         Assert.Empty(err);
     }
 

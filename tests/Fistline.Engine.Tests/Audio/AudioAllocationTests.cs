@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 
 namespace Fistline.Engine.Tests.Audio;
 
@@ -30,9 +29,7 @@ public class AudioAllocationTests
         music.Play();
         world.Step(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Step(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.During(() => world.Step(300));
 
         Assert.True(music.IsPlaying);
         Assert.True(walker.Shots > 20, "one-shots kept starting");

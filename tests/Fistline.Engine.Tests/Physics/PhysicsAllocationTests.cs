@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using static Fistline.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Fistline.Engine.Tests.Physics;
@@ -24,9 +23,7 @@ public class PhysicsAllocationTests
         Steps(world, 100);
         int before = probes.Sum(p => p.Found);
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        Steps(world, 300);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        long allocated = Allocations.During(() => Steps(world, 300));
 
         Assert.True(probes.Sum(p => p.Found) > before, "queries kept finding things");
         Assert.Equal(0, allocated);
@@ -57,9 +54,7 @@ public class PhysicsAllocationTests
         int metBefore = tallies.Sum(t => t.Fighters);
         int enteredBefore = tallies.Sum(t => t.Entered);
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        Steps(world, 300);
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        long allocated = Allocations.During(() => Steps(world, 300));
 
         Assert.Equal(0, metBefore);
         Assert.True(enteredBefore >= 12, "every fighter passed its gate while warming up");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 
 namespace Fistline.Engine.Tests.Rendering;
 
@@ -27,13 +26,15 @@ public class RenderAllocationTests
         int items = 0;
         for (int round = 0; round < 2; round++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int frame = 0; frame < 200; frame++)
+            // the second round is warm
+            allocated = Allocations.During(() =>
             {
-                scene.World.Step();
-                items = scene.Build().Items.Length;
-            }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before; // the second round is warm
+                for (int frame = 0; frame < 200; frame++)
+                {
+                    scene.World.Step();
+                    items = scene.Build().Items.Length;
+                }
+            });
         }
 
         Assert.True(items > 20);

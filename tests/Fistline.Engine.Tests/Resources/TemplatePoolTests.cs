@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 
 namespace Fistline.Engine.Tests.Resources;
 
@@ -157,20 +156,21 @@ public class TemplatePoolTests
         Assert.NotSame(burst[0], world.Spawn(spark, Vector3.Zero, Quaternion.Identity));
         Assert.Equal(4, _builds);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 50; round++)
+        long allocated = Allocations.During(() =>
         {
-            for (int i = 0; i < burst.Length; i++)
+            for (int round = 0; round < 50; round++)
             {
-                world.Recycle(burst[i], delay: 0.05f);
+                for (int i = 0; i < burst.Length; i++)
+                {
+                    world.Recycle(burst[i], delay: 0.05f);
+                }
+                world.Step(4, Frame);
+                for (int i = 0; i < burst.Length; i++)
+                {
+                    world.Spawn(spark, Vector3.Zero, Quaternion.Identity);
+                }
             }
-            world.Step(4, Frame);
-            for (int i = 0; i < burst.Length; i++)
-            {
-                world.Spawn(spark, Vector3.Zero, Quaternion.Identity);
-            }
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
         Assert.Equal(4, _builds);
         Assert.True(allocated == 0, $"{allocated} bytes in 50 rounds of returns and respawns");
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 
 namespace Fistline.Engine.Tests.UI;
 
@@ -28,31 +27,33 @@ public class UiAllocationTests
         long allocated = 0;
         for (int round = 0; round < 2; round++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int frame = 0; frame < 150; frame++)
+            // the second round is warm
+            allocated = Allocations.During(() =>
             {
-                float x = 460f + (frame % 50 * 7f);
-                if (frame % 50 == 0)
+                for (int frame = 0; frame < 150; frame++)
                 {
-                    ui.Press(1, new Vector2(x, 300f));
+                    float x = 460f + (frame % 50 * 7f);
+                    if (frame % 50 == 0)
+                    {
+                        ui.Press(1, new Vector2(x, 300f));
+                    }
+                    ui.Move(1, new Vector2(x, 300f));
+                    if (frame % 50 == 49)
+                    {
+                        ui.Release(1, new Vector2(x, 300f));
+                    }
+                    if (frame % 10 == 0)
+                    {
+                        ui.Press(2, new Vector2(200f, 500f));
+                    }
+                    else if (frame % 10 == 1)
+                    {
+                        ui.Release(2, new Vector2(200f, 500f));
+                    }
+                    ui.World.Step();
+                    ui.World.Ui.Refresh();
                 }
-                ui.Move(1, new Vector2(x, 300f));
-                if (frame % 50 == 49)
-                {
-                    ui.Release(1, new Vector2(x, 300f));
-                }
-                if (frame % 10 == 0)
-                {
-                    ui.Press(2, new Vector2(200f, 500f));
-                }
-                else if (frame % 10 == 1)
-                {
-                    ui.Release(2, new Vector2(200f, 500f));
-                }
-                ui.World.Step();
-                ui.World.Ui.Refresh();
-            }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before; // the second round is warm
+            });
         }
 
         Assert.Equal(30, clicks);

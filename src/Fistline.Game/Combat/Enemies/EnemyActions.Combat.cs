@@ -1,0 +1,145 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Cameras;
+using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Player;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Combat.Enemies;
+
+/// <summary>The enemy's attacks and their hit check, blocking, and the blows it takes.</summary>
+public partial class EnemyActions
+{
+    /// <summary>
+    /// How long a block may last when its clip never sends "Ready" (a missing or disabled model);
+    /// the defence clip itself ends in half a second.
+    /// </summary>
+    public const float DefenceTimeout = 1.2f;
+
+    private static readonly string[] _hitTriggers = ["Hit1", "Hit2"];
+
+    private readonly List<Collider> _hits = new(16);
+
+    public void ATTACK()
+    {
+        if (!AttackPlayerAirborne && target?.GetComponent<PlayerMovement>() is { jumpInProgress: true })
+        {
+            return;
+        }
+        enemyState = UNITSTATE.ATTACK;
+        Move(Vector3.Zero, 0f);
+        LookAtTarget(target?.Transform);
+        TurnToDir(currentDirection);
+        if (PickRandomAttack)
+        {
+            AttackCounter = World.Random.Range(0, AttackList.Length);
+        }
+        DamageObject attack = AttackList[AttackCounter];
+        animator?.SetAnimatorTrigger(attack.animTrigger);
+        lastAttack = attack;
+        attack.inflictor = SceneObject;
+        lastAttackTime = Now;
+        CallLater(nameof(Ready), attack.duration);
+        if (!PickRandomAttack)
+        {
+            AttackCounter = (AttackCounter + 1) % AttackList.Length;
+        }
+    }
+
+    public void Defend()
+    {
+        enemyState = UNITSTATE.DEFEND;
+        animator?.ShowDefendEffect();
+        animator?.SetAnimatorTrigger("Defend");
+        GlobalAudioPlayer.PlaySFX("DefendHit");
+        animator?.currentDirection = currentDirection;
+        CallLater(nameof(EndDefence), DefenceTimeout);
+    }
+
+    /// <summary>The bound on a block whose clip's "Ready" never came.</summary>
+    public void EndDefence()
+    {
+        if (enemyState == UNITSTATE.DEFEND)
+        {
+            Ready();
+        }
+    }
+
+    /// <summary>The hit frame of the attack in progress: every damageable thing in the blow's box takes it, once per collider.</summary>
+    public void CheckForHit()
+    {
+        if (isDead || lastAttack is null)
+        {
+            return;
+        }
+        Vector3 centre = Transform.Position + (Vector3.UnitY * lastAttack.collHeight) + (Vector3.UnitX * (lastAttack.collDistance * Facing));
+        var half = new Vector3(lastAttack.CollSize * 0.5f, lastAttack.CollSize * 0.5f, hitZRange * 0.5f);
+        int count = World.PhysicsWorld.OverlapBox(centre, half, HitLayerMask, _hits);
+        for (int i = 0; i < count; i++)
+        {
+            if (_hits[i].SceneObject.GetComponent<IDamagable<DamageObject>>() is { } victim && !ReferenceEquals(victim, this))
+            {
+                victim.Hit(lastAttack);
+            }
+        }
+    }
+
+    public void Hit(DamageObject d)
+    {
+        if (isDead || !HitableStates.Contains(enemyState) || (enemyState == UNITSTATE.KNOCKDOWNGROUNDED && !d.isGroundAttack))
+        {
+            return;
+        }
+        // Only the calls that end an action: the depth spread due after start-up must still come.
+        CancelCalls(nameof(Ready));
+        CancelCalls(nameof(EndDefence));
+        StopAllSequences();
+        animator?.StopAllSequences();
+        Move(Vector3.Zero, 0f);
+        lastAttackTime = Now;
+        if (!d.DefenceOverride && defendableStates.Contains(enemyState) && defendChance > World.Random.Range(0, 100))
+        {
+            Defend();
+            return;
+        }
+        // A projectile's own record names no inflictor: the blow is taken as if struck from where the enemy stands.
+        Vector3 from = d.inflictor is { Exists: true } inflictor ? inflictor.Transform.Position : Transform.Position;
+        GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position);
+        ShowHitEffectAtPosition(new Vector3(Transform.Position.X, from.Y + d.collHeight, Transform.Position.Z));
+        CamShake.ShakeMain(World, 0.1f);
+        if (d.slowMotionEffect)
+        {
+            World.Objects.FindWithTag(Tags.MainCamera)?.GetComponent<CamSlowMotionDelay>()?.StartSlowMotionDelay(0.2f);
+        }
+        if (GetComponent<HealthSystem>() is { } health)
+        {
+            health.SubstractHealth(d.damage);
+            if (health.CurrentHp == 0)
+            {
+                return;
+            }
+        }
+        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
+        {
+            StopAllSequences();
+            enemyState = UNITSTATE.GROUNDHIT;
+            StartSequence(GroundHit(), nameof(GroundHit));
+            return;
+        }
+        TurnToDir(from.X <= Transform.Position.X ? DIRECTION.Right : DIRECTION.Left);
+        if (d.knockDown)
+        {
+            StartSequence(KnockDownSequence(d.inflictor), nameof(KnockDownSequence));
+            return;
+        }
+        animator?.SetAnimatorTrigger(_hitTriggers[World.Random.Range(0, 2)]);
+        enemyState = UNITSTATE.HIT;
+        LookAtTarget(d.inflictor?.Transform);
+        animator?.AddForce(-KnockbackForce);
+        if (enemyTactic != ENEMYTACTIC.ENGAGE)
+        {
+            EnemyManager.setAgressive(SceneObject);
+        }
+        CallLater(nameof(Ready), hitRecoveryTime);
+    }
+}

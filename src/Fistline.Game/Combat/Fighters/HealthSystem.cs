@@ -1,0 +1,64 @@
+using Fistline.Engine;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Combat.Fighters;
+
+/// <summary>
+/// A fighter's hit points. Every change of every fighter is announced through the one shared
+/// <see cref="onHealthChange"/>; reaching 0 by damage sends "Death" to the fighter's components.
+/// </summary>
+public sealed class HealthSystem : Component
+{
+    public delegate void OnHealthChange(float percentage, SceneObject GO);
+
+    public static event OnHealthChange? onHealthChange;
+
+    public int MaxHp = 20;
+    public int CurrentHp = 20;
+    public bool invulnerable;
+    public Sprite?[] HUDPortrait = [];
+    public SaveData? data;
+    public string PlayerName = "";
+
+    // A maximum of 0 would make the shared event carry NaN to every bar.
+    private int Max => Math.Max(MaxHp, 1);
+
+    protected override void OnFirstFrame() => SendHealthUpdateEvent();
+
+    public void SubstractHealth(int damage)
+    {
+        if (!invulnerable)
+        {
+            CurrentHp = Math.Clamp(CurrentHp - damage, 0, Max);
+            if (CurrentHp == 0)
+            {
+                SendMessage("Death");
+            }
+        }
+        SendHealthUpdateEvent();
+    }
+
+    public void AddHealth(int amount)
+    {
+        CurrentHp = Math.Clamp(CurrentHp + amount, 0, Max);
+        SendHealthUpdateEvent();
+    }
+
+    public void SendHealthUpdateEvent() => onHealthChange?.Invoke(1f / Max * CurrentHp, SceneObject);
+
+    public bool isDead() => CurrentHp == 0;
+
+    /// <summary>The portrait of the costume <paramref name="clothIndex"/> of fighter <paramref name="fighter"/>, or null when the data holds none.</summary>
+    internal Sprite? PortraitFor(int fighter)
+    {
+        int[]? cloth = data?.Save.clothIndex;
+        if (cloth is null || fighter < 0 || fighter >= cloth.Length)
+        {
+            return null;
+        }
+        int costume = cloth[fighter];
+        return costume >= 0 && costume < HUDPortrait.Length ? HUDPortrait[costume] : null;
+    }
+
+    internal static void ResetStatics() => onHealthChange = null;
+}

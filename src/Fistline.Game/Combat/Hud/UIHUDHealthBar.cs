@@ -1,0 +1,89 @@
+using Fistline.Engine;
+using Fistline.Game.Combat.Enemies;
+using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Combat.Hud;
+
+/// <summary>
+/// A HUD bar with portrait and name: the player's follows the fighter tagged "Player", the enemy
+/// bar whichever fighter tagged "Enemy" changed last, and hides 2 s after that enemy reaches 0.
+/// </summary>
+public sealed class UIHUDHealthBar : Component
+{
+    public Text? nameField;
+    public Image? playerPortrait;
+    public Slider? HpSlider;
+    public bool isPlayer;
+    public bool isShowEnemyHealth;
+    internal int currentPlayerInd;
+    internal int currentEnemyInd;
+
+    protected override void OnEnabled() => HealthSystem.onHealthChange += UpdateHealth;
+
+    protected override void OnDisabled() => HealthSystem.onHealthChange -= UpdateHealth;
+
+    protected override void OnFirstFrame()
+    {
+        currentPlayerInd = World.Store.GetInt(PlayerKeys.CharacterSelected);
+        currentEnemyInd = World.Store.GetInt(PlayerKeys.EnemySelected);
+        if (isPlayer)
+        {
+            SetPlayerPortraitAndName();
+        }
+        else if (!isShowEnemyHealth)
+        {
+            CallLater(nameof(HideOnDestroy), World.Clock.DeltaTime);
+        }
+    }
+
+    public void UpdateHealth(float percentage, SceneObject go)
+    {
+        if (isPlayer)
+        {
+            if (go.CompareTag(Tags.Player) && HpSlider is not null)
+            {
+                HpSlider.Value = percentage;
+            }
+            return;
+        }
+        if (!go.CompareTag(Tags.Enemy))
+        {
+            return;
+        }
+        HpSlider?.SceneObject.SetActive(true);
+        HpSlider?.Value = percentage;
+        if (nameField is not null && go.GetComponent<EnemyActions>() is { } enemy)
+        {
+            nameField.Content = enemy.enemyName;
+        }
+        if (percentage == 0f)
+        {
+            CallLater(nameof(HideOnDestroy), 2f);
+        }
+        if (playerPortrait is not null && go.GetComponent<HealthSystem>()?.PortraitFor(currentEnemyInd) is { } portrait)
+        {
+            playerPortrait.OverrideSprite = portrait;
+        }
+    }
+
+    public void SetPlayerPortraitAndName()
+    {
+        if (playerPortrait is null ||
+            World.Objects.FindWithTag(Tags.Player)?.GetComponent<HealthSystem>() is not { } health)
+        {
+            return;
+        }
+        if (health.PortraitFor(currentPlayerInd) is { } portrait)
+        {
+            playerPortrait.OverrideSprite = portrait;
+        }
+        nameField?.Content = health.PlayerName;
+    }
+
+    public void HideOnDestroy()
+    {
+        HpSlider?.SceneObject.SetActive(false);
+        nameField?.Content = "";
+    }
+}

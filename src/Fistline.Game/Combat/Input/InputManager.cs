@@ -1,0 +1,66 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Fighters;
+
+namespace Fistline.Game.Combat.Input;
+
+/// <summary>
+/// The hub between the on-screen controls and the fighters: named actions with a button phase, a
+/// direction, and whether "Defend" is held. The widgets and the desktop keys call it; the player's
+/// components listen while enabled.
+/// </summary>
+public sealed class InputManager : Component
+{
+    public const string ResourceName = "InputManager";
+
+    public delegate void InputEventHandler(string action, BUTTONSTATE buttonState);
+
+    public delegate void DirectionInputEventHandler(Vector2 dir, bool doubleTapActive);
+
+    public static event InputEventHandler? onInputEvent;
+
+    public static event DirectionInputEventHandler? onDirectionInputEvent;
+
+    /// <summary>True from a "Defend" press until any other "Defend" event.</summary>
+    public static bool defendKeyDown;
+
+    public INPUTTYPE inputType = INPUTTYPE.TOUCHSCREEN;
+    public List<InputControl> keyBoardControls = [];
+    public List<InputControl> joypadControls = [];
+
+    protected override void OnFirstFrame() => Start();
+
+    public void Start()
+    {
+        inputType = INPUTTYPE.TOUCHSCREEN;
+        // A Defend held while the last scene ended never sent its release.
+        defendKeyDown = false;
+    }
+
+    public void OnTouchScreenInputEvent(string action, BUTTONSTATE buttonState)
+    {
+        onInputEvent?.Invoke(action, buttonState);
+        if (action == "Defend")
+        {
+            defendKeyDown = buttonState == BUTTONSTATE.PRESS;
+        }
+    }
+
+    public void OnTouchScreenJoystickEvent(Vector2 joystickDir)
+    {
+        Vector2 dir = joystickDir == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(joystickDir);
+        DirectionEvent(dir, false);
+    }
+
+    public static void DirectionEvent(Vector2 dir, bool doubleTapActive) => onDirectionInputEvent?.Invoke(dir, doubleTapActive);
+
+    internal static void ResetStatics()
+    {
+        onInputEvent = null;
+        onDirectionInputEvent = null;
+        defendKeyDown = false;
+    }
+}
+
+/// <summary>A key binding of the keyboard and joypad modes, which the game never enters.</summary>
+public sealed record InputControl(string Action, INPUTTYPE inputType, Key key);

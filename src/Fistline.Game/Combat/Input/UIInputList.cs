@@ -1,0 +1,70 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Hud;
+
+namespace Fistline.Game.Combat.Input;
+
+/// <summary>
+/// A HUD strip showing the icon of every pressed action, newest first, each fading away. Icons are
+/// pooled copies, used again once faded or pushed off the end, so pressing allocates nothing.
+/// </summary>
+public sealed class UIInputList : Component
+{
+    public const string IconPrefix = "Icons/Icon";
+
+    internal int maxIconCount = 20;
+
+    /// <summary>Side of an icon in the strip's units.</summary>
+    public float iconSize = 44f;
+
+    private readonly Dictionary<string, string> _iconResources = new(StringComparer.Ordinal);
+    private Template? _icon;
+
+    protected override void OnCreated() => _icon = new Template("Input icon", BuildIcon) { Pooled = true };
+
+    protected override void OnEnabled() => InputManager.onInputEvent += OnInputEvent;
+
+    protected override void OnDisabled() => InputManager.onInputEvent -= OnInputEvent;
+
+    private void OnInputEvent(string action, BUTTONSTATE buttonState)
+    {
+        if (buttonState == BUTTONSTATE.PRESS && World.Resources.Load<Sprite>(IconResource(action)) is { } sprite)
+        {
+            AddIcon(action, sprite);
+        }
+    }
+
+    public void AddIcon(string iconName, Sprite iconSprite)
+    {
+        SceneObject icon = World.Spawn(_icon!, Transform);
+        icon.Name = iconName;
+        Image image = icon.GetComponent<Image>()!;
+        image.Sprite = iconSprite;
+        image.Color = Color.White;
+        icon.Transform.LocalScale = Vector3.One;
+        icon.Transform.SetAsFirstSibling();
+        if (Transform.ChildCount > maxIconCount)
+        {
+            World.Recycle(Transform.GetChild(maxIconCount).SceneObject);
+        }
+    }
+
+    private string IconResource(string action)
+    {
+        if (!_iconResources.TryGetValue(action, out string? resource))
+        {
+            resource = IconPrefix + action;
+            _iconResources.Add(action, resource);
+        }
+        return resource;
+    }
+
+    private SceneObject BuildIcon(World world)
+    {
+        RectTransform icon = RectTransform.Create(world, "Icon").Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(iconSize));
+        icon.SceneObject.AddComponent(new Image { RaycastTarget = false });
+        icon.SceneObject.AddComponent(new UISpriteFade());
+        return icon.SceneObject;
+    }
+}

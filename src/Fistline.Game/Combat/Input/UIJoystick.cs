@@ -1,0 +1,92 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Game.Combat.Input;
+
+/// <summary>
+/// The on-screen stick: the knob follows the finger within <see cref="radius"/> of the base's centre
+/// and reports the direction; released, it eases back to the centre, reporting (0, 0) every frame.
+/// </summary>
+public sealed class UIJoystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    public RectTransform? handle;
+    public float radius = 40f;
+    public float autoReturnSpeed = 8f;
+    internal bool returnToStartPos;
+    internal RectTransform? parentRect;
+    public InputManager? inputmanager;
+
+    /// <summary>The knob's offset as a fraction of the radius, never longer than 1.</summary>
+    public Vector2 Coordinates
+    {
+        get
+        {
+            Vector2 offset = handle?.AnchoredPosition ?? Vector2.Zero;
+            return offset.Length() < radius ? offset / radius : Vector2.Normalize(offset);
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        returnToStartPos = true;
+        handle?.Transform.SetParent(Transform, keepWorldPlacement: true);
+        parentRect = RectTransform.Of(SceneObject);
+    }
+
+    public void OnPointerDown(in PointerEvent e)
+    {
+        returnToStartPos = false;
+        SendDirection(Place(e));
+    }
+
+    public void OnDrag(in PointerEvent e) => SendDirection(Place(e));
+
+    public void OnPointerUp(in PointerEvent e) => returnToStartPos = true;
+
+    protected override void OnFrame()
+    {
+        if (inputmanager is not { Exists: true })
+        {
+            inputmanager = World.Objects.FindFirst<InputManager>();
+        }
+        if (!returnToStartPos || handle is null)
+        {
+            return;
+        }
+        Vector2 offset = handle.AnchoredPosition;
+        if (offset.Length() <= float.Epsilon)
+        {
+            returnToStartPos = false;
+            return;
+        }
+        handle.AnchoredPosition = offset - (offset * autoReturnSpeed * World.Clock.DeltaTime);
+        SendDirection(Vector2.Zero);
+    }
+
+    private Vector2 Place(in PointerEvent e)
+    {
+        if (handle is null || parentRect is null)
+        {
+            return Vector2.Zero;
+        }
+        if (UiSpace.ScreenPointToWorldPointInRectangle(parentRect, e.ScreenPosition, out Vector3 world))
+        {
+            handle.Transform.Position = world;
+        }
+        Vector2 offset = handle.AnchoredPosition;
+        if (offset.Length() > radius)
+        {
+            offset = Vector2.Normalize(offset) * radius;
+            handle.AnchoredPosition = offset;
+        }
+        return offset;
+    }
+
+    private void SendDirection(Vector2 offset)
+    {
+        if (inputmanager is { Exists: true } manager)
+        {
+            manager.OnTouchScreenJoystickEvent(offset == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(offset));
+        }
+    }
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Cameras;
+using Fistline.Game.Combat.Enemies;
+using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Match;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Combat.Player;
+
+/// <summary>Blocking, blows taken, the series of blows that knocks the fighter down, and death.</summary>
+public sealed partial class PlayerCombat
+{
+    /// <summary>
+    /// Physics steps (3 s) a knockdown waits in the air for the walkable ground; a fighter that comes
+    /// to rest on anything else (a prop, another body) would otherwise lie there for ever, unhittable.
+    /// </summary>
+    private const int MaxAirSteps = 150;
+
+    private static readonly string[] _hitTriggers = ["Hit1", "Hit2"];
+
+    public void Defend(bool defend)
+    {
+        if (isDead || playerState is null || !DefendStates.Contains(playerState.currentState))
+        {
+            return;
+        }
+        animator?.SetAnimatorBool("Defend", defend);
+        if (defend)
+        {
+            TurnToDir(currentDirection);
+            SetVelocity(Vector3.Zero);
+            playerState.currentState = UNITSTATE.DEFEND;
+            animator?.SetAnimatorBool("Run", false);
+        }
+        else if (playerState.currentState == UNITSTATE.DEFEND)
+        {
+            playerState.currentState = UNITSTATE.IDLE;
+        }
+    }
+
+    public void Hit(DamageObject d)
+    {
+        if (Now < LastHitTime + hitThreshold || !HitableStates.Contains(State))
+        {
+            return;
+        }
+        CancelCalls();
+        CamShake.ShakeMain(World, 0.1f);
+        if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (isFacingTarget(d.inflictor) || blockAttacksFromBehind))
+        {
+            Defend(d);
+            return;
+        }
+        animator?.SetAnimatorBool("Defend", false);
+        UpdateHitCounter();
+        LastHitTime = Now;
+        animator?.ShowHitEffect();
+        if (GetComponent<HealthSystem>() is { } health)
+        {
+            health.SubstractHealth(d.damage);
+            if (health.CurrentHp == 0)
+            {
+                return;
+            }
+        }
+        if ((hitKnockDownCount >= knockdownHitCount || !IsGrounded() || d.knockDown) && State != UNITSTATE.KNOCKDOWN)
+        {
+            hitKnockDownCount = 0;
+            StopSequence(nameof(KnockDownSequence));
+            StartSequence(KnockDownSequence(d.inflictor), nameof(KnockDownSequence));
+            PlayAtFighter(d.hitSFX);
+            PlayAtFighter(knockdownVoiceSFX);
+            return;
+        }
+        animator?.SetAnimatorTrigger(_hitTriggers[World.Random.Range(0, 2)]);
+        SetVelocity(Vector3.Zero);
+        playerState?.currentState = UNITSTATE.HIT;
+        animator?.AddForce(isFacingTarget(d.inflictor) ? -1.5f : 1.5f);
+        PlayAtFighter(d.hitSFX);
+        PlayAtFighter(hitVoiceSFX);
+        CallLater(nameof(Ready), hitRecoveryTime);
+    }
+
+    /// <summary>A blocked blow: no damage, no count towards a knockdown, a small push away from the attacker.</summary>
+    public void Defend(DamageObject d)
+    {
+        animator?.ShowDefendEffect();
+        PlayAtFighter(defenceHitSFX);
+        animator?.AddForce(isFacingTarget(d.inflictor) ? -hitKnockBackForce : hitKnockBackForce);
+    }
+
+    public void UpdateHitCounter()
+    {
+        hitKnockDownCount = Now - LastHitTime >= hitKnockDownResetTime ? 1 : hitKnockDownCount + 1;
+        LastHitTime = Now;
+    }
+
+    public IEnumerator<Wait> KnockDownSequence(SceneObject? inflictor)
+    {
+        playerState?.currentState = UNITSTATE.KNOCKDOWN;
+        animator?.StopAllSequences();
+        yield return Wait.PhysicsStep;
+        int dir = inflictor is { Exists: true } && inflictor.Transform.Position.X > Transform.Position.X ? 1 : -1;
+        currentDirection = (DIRECTION)dir;
+        TurnToDir(currentDirection);
+        if (GetComponent<PlayerMovement>() is { } movement)
+        {
+            movement.jumpInProgress = false;
+            movement.SetDirection(currentDirection);
+        }
+        animator?.SetAnimatorTrigger("KnockDown_Up");
+        while (IsGrounded())
+        {
+            SetVelocity(new Vector3(KnockbackForce * -dir, KnockdownUpForce, 0f));
+            yield return Wait.PhysicsStep;
+        }
+        int airSteps = 0;
+        while (rb is not null && rb.Velocity.Y >= 0f && !IsGrounded() && airSteps++ < MaxAirSteps)
+        {
+            yield return Wait.PhysicsStep;
+        }
+        animator?.SetAnimatorTrigger("KnockDown_Down");
+        while (!IsGrounded() && airSteps++ < MaxAirSteps)
+        {
+            yield return Wait.PhysicsStep;
+        }
+        animator?.SetAnimatorTrigger("KnockDown_End");
+        CamShake.ShakeMain(World, 0.3f);
+        animator?.ShowDustEffectLand();
+        GlobalAudioPlayer.PlaySFXAtPosition(dropSFX, Transform.Position);
+        float t = 0f;
+        const float speed = 2f;
+        Vector3 fromVelocity = rb?.Velocity ?? Vector3.Zero;
+        while (t < 1f)
+        {
+            SetVelocity(KnockdownSlide.Velocity(World, rb, fromVelocity, t));
+            t += World.Clock.DeltaTime * speed;
+            yield return Wait.NextFrame;
+        }
+        SetVelocity(Vector3.Zero);
+        yield return Wait.Seconds(KnockdownTimeout);
+        animator?.SetAnimatorTrigger("StandUp");
+        playerState?.currentState = UNITSTATE.STANDUP;
+        yield return Wait.Seconds(KnockdownStandUpTime);
+        playerState?.currentState = UNITSTATE.IDLE;
+    }
+
+    /// <summary>On the health system's "Death": once only, ends every action and tells the fight what follows.</summary>
+    public void Death()
+    {
+        if (isDead)
+        {
+            return;
+        }
+        isDead = true;
+        StopAllSequences();
+        animator?.StopAllSequences();
+        CancelCalls();
+        SetVelocity(Vector3.Zero);
+        PlayAtFighter(deathVoiceSFX);
+        animator?.SetAnimatorBool("Death", true);
+        EnemyManager.DisableAllEnemyAIs();
+        if (scene_Type == SCENE_TYPE.Ring_Scene)
+        {
+            updateRoundNumber?.Invoke();
+        }
+        else
+        {
+            StartSequence(ReStartLevel(), nameof(ReStartLevel));
+        }
+    }
+
+    /// <summary>After a death in a mission: fades out and offers the revival screen.</summary>
+    public IEnumerator<Wait> ReStartLevel()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (World.Objects.FindFirst<UIManager>() is not { } ui)
+        {
+            yield break;
+        }
+        ui.UI_fader?.Fade(UIFader.FADE.FadeOut, 1.3f, 0f);
+        yield return Wait.Seconds(1.3f);
+        if (ui.Exists)
+        {
+            ui.ShowScreen("Revival_Screen");
+        }
+    }
+}

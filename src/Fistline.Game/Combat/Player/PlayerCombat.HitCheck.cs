@@ -1,0 +1,96 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Cameras;
+using Fistline.Game.Combat.Enemies;
+using Fistline.Game.Combat.Fighters;
+
+namespace Fistline.Game.Combat.Player;
+
+/// <summary>The blows' hit boxes: the check at an attack's hit frame and the jump attack's sweep.</summary>
+public sealed partial class PlayerCombat
+{
+    private readonly List<Collider> _hits = new(16);
+    private readonly List<SceneObject> _jumpKickVictims = new(8);
+
+    /// <summary>The axis-aligned box of <paramref name="d"/> in front of a fighter facing <paramref name="facing"/>.</summary>
+    public (Vector3 Centre, Vector3 HalfExtents) HitBox(DamageObject d, DIRECTION facing)
+    {
+        Vector3 centre = Transform.Position + (Vector3.UnitY * d.collHeight) + (Vector3.UnitX * (d.collDistance * (float)facing));
+        return (centre, new Vector3(d.CollSize * 0.5f, d.CollSize * 0.5f, hitZRange * 0.5f));
+    }
+
+    public void CheckForHit()
+    {
+        if (isDead || lastAttack is null)
+        {
+            return;
+        }
+        (Vector3 centre, Vector3 half) = HitBox(lastAttack, lastAttackDirection);
+        int count = World.PhysicsWorld.OverlapBox(centre, half, HitLayerMask, _hits);
+        for (int i = 0; i < count; i++)
+        {
+            if (_hits[i].SceneObject.GetComponent<IDamagable<DamageObject>>() is { } target)
+            {
+                target.Hit(lastAttack);
+                targetHit = true;
+            }
+        }
+        if (count == 0)
+        {
+            targetHit = false;
+        }
+        if (lastAttackInput == "WeaponAttack" && targetHit)
+        {
+            currentWeapon?.onHitSomething();
+        }
+    }
+
+    /// <summary>Sweeps the jump attack's box every frame until the fighter leaves <see cref="UNITSTATE.JUMPKICK"/>, hitting each object once.</summary>
+    public IEnumerator<Wait> JumpKickInProgress()
+    {
+        animator?.SetAnimatorBool("JumpKickActive", true);
+        _jumpKickVictims.Clear();
+        yield return Wait.Seconds(0.1f);
+        while (State == UNITSTATE.JUMPKICK && lastAttack is not null)
+        {
+            (Vector3 centre, Vector3 half) = HitBox(lastAttack, currentDirection);
+            int count = World.PhysicsWorld.OverlapBox(centre, half, HitLayerMask, _hits);
+            for (int i = 0; i < count; i++)
+            {
+                SceneObject victim = _hits[i].SceneObject;
+                if (_jumpKickVictims.Contains(victim))
+                {
+                    continue;
+                }
+                _jumpKickVictims.Add(victim);
+                if (victim.GetComponent<IDamagable<DamageObject>>() is { } target)
+                {
+                    target.Hit(lastAttack);
+                    CamShake.ShakeMain(World, 0.1f);
+                }
+            }
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>The nearest enemy the fighter faces, within <see cref="GroundAttackDistance"/>, lies on the ground.</summary>
+    public bool NearbyEnemyDown()
+    {
+        EnemyAI? nearest = null;
+        float best = GroundAttackDistance;
+        foreach (SceneObject enemy in EnemyManager.activeEnemies)
+        {
+            // The list is as last rebuilt: an enemy removed without dying (a kill box) may still be in it.
+            if (!enemy.Exists || !isFacingTarget(enemy))
+            {
+                continue;
+            }
+            float d = Vector3.Distance(Transform.Position, enemy.Transform.Position);
+            if (d < best)
+            {
+                (nearest, best) = (enemy.GetComponent<EnemyAI>(), d);
+            }
+        }
+        return nearest is { enemyState: UNITSTATE.KNOCKDOWNGROUNDED };
+    }
+}

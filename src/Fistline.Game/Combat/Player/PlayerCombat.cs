@@ -1,0 +1,199 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Input;
+using Fistline.Game.Combat.Props;
+using Fistline.Game.Content;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Combat.Player;
+
+/// <summary>
+/// The player fighter's combat component: it turns attack buttons into attacks, checks the blows
+/// against the targets in front, holds a picked-up weapon, blocks, takes blows, is knocked down and
+/// dies. Velocity it stores is applied at the next physics step; the model's root motion carries the
+/// fighter after every frame.
+/// </summary>
+public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
+{
+    public enum SCENE_TYPE
+    {
+        GamePlay = 0,
+        Ring_Scene = 1,
+    }
+
+    public delegate void UpdateRoundNumber();
+
+    public static event UpdateRoundNumber? updateRoundNumber;
+
+    public int hitCounter;
+    public Transform? weaponBone;
+    public UnitAnimator? animator;
+    public UnitState? playerState;
+    public Rigidbody? rb;
+    public float hitZRange = 2f;
+    public int attackNum = -1;
+    public DamageObject[] SwordCombo = [];
+    public DamageObject[] PunchCombo = [];
+    public DamageObject[] KickCombo = [];
+    public DamageObject JumpKickData = new();
+    public DamageObject GroundPunchData = new();
+    public DamageObject GroundKickData = new();
+    public DamageObject GroundSwordData = new();
+    public DamageObject RunningPunch = new();
+    public DamageObject RunningKick = new();
+    public DamageObject RunningSword = new();
+    public DamageObject? lastAttack;
+    public bool blockAttacksFromBehind;
+    public bool comboContinueOnHit = true;
+    public bool resetComboChainOnChangeCombo;
+    public bool invulnerableDuringJump;
+    public float hitRecoveryTime = 0.4f;
+    public float hitThreshold = 0.2f;
+    public float hitKnockBackForce = 1.5f;
+    public float GroundAttackDistance = 1.5f;
+    public int knockdownHitCount = 3;
+    public float KnockdownTimeout;
+    public float KnockdownUpForce = 5f;
+    public float KnockbackForce = 4f;
+    public float KnockdownStandUpTime = 0.8f;
+    public string knockdownVoiceSFX = "";
+    public string hitVoiceSFX = "";
+    public string deathVoiceSFX = "";
+    public string defenceHitSFX = "";
+    public string dropSFX = "";
+    public DIRECTION currentDirection = DIRECTION.Right;
+    public SceneObject? itemInRange;
+    public Weapon? currentWeapon;
+    public bool continuePunchCombo;
+    public bool continueKickCombo;
+    public float lastAttackTime;
+    public bool targetHit;
+    public int hitKnockDownCount;
+    public int hitKnockDownResetTime = 2;
+    public float LastHitTime;
+    public bool isDead;
+    public int EnemyLayer;
+    public int DestroyableObjectLayer;
+    public int EnvironmentLayer;
+    public LayerMask HitLayerMask;
+    public bool isGrounded;
+    public Vector3 fixedVelocity;
+    public bool updateVelocity;
+    public string lastAttackInput = "";
+    public DIRECTION lastAttackDirection = DIRECTION.Right;
+    public SCENE_TYPE scene_Type = SCENE_TYPE.GamePlay;
+
+    public readonly List<UNITSTATE> AttackStates =
+        [UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.DEFEND];
+
+    public readonly List<UNITSTATE> HitableStates =
+    [
+        UNITSTATE.DEFEND, UNITSTATE.HIT, UNITSTATE.IDLE, UNITSTATE.LAND, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.THROW,
+        UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.GROUNDKICK, UNITSTATE.GROUNDPUNCH,
+    ];
+
+    public readonly List<UNITSTATE> DefendStates = [UNITSTATE.IDLE, UNITSTATE.DEFEND, UNITSTATE.WALK, UNITSTATE.RUN];
+
+    public readonly List<UNITSTATE> MovementStates =
+        [UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND, UNITSTATE.DEFEND];
+
+    private float Now => World.Clock.Time;
+
+    private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
+
+    protected override void OnEnabled()
+    {
+        InputManager.onInputEvent += OnInputEvent;
+        InputManager.onDirectionInputEvent += OnDirectionInputEvent;
+    }
+
+    protected override void OnDisabled()
+    {
+        InputManager.onInputEvent -= OnInputEvent;
+        InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        animator = GetComponentInChildren<UnitAnimator>();
+        playerState = GetComponent<UnitState>();
+        rb = GetComponent<Rigidbody>();
+        Layers layers = World.Layers;
+        EnemyLayer = layers.IndexOf(nameof(GameLayers.Enemy));
+        DestroyableObjectLayer = layers.IndexOf(nameof(GameLayers.DestroyableObject));
+        EnvironmentLayer = layers.IndexOf(nameof(GameLayers.Environment));
+        HitLayerMask = new LayerMask((1 << DestroyableObjectLayer) | (1 << EnemyLayer));
+        this.ReportIfMissing(animator, "No player animator found inside ");
+        this.ReportIfMissing(playerState, "No playerState component found on ");
+        this.ReportIfMissing(rb, "No rigidbody component found on ");
+        if (!invulnerableDuringJump)
+        {
+            HitableStates.Add(UNITSTATE.JUMPING);
+            HitableStates.Add(UNITSTATE.JUMPKICK);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (animator is not null)
+        {
+            isGrounded = animator.animator?.GetBool("isGrounded") ?? false;
+        }
+        Defend(InputManager.defendKeyDown);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (updateVelocity && rb is not null)
+        {
+            rb.Velocity = fixedVelocity;
+            updateVelocity = false;
+        }
+    }
+
+    protected override void OnAfterFrame() => animator?.CarryFighter(-(float)currentDirection);
+
+    public void OnDirectionInputEvent(Vector2 inputVector, bool doubleTapActive)
+    {
+        if (playerState is not null && MovementStates.Contains(playerState.currentState) && inputVector.X != 0f)
+        {
+            currentDirection = inputVector.X > 0f ? DIRECTION.Right : DIRECTION.Left;
+        }
+    }
+
+    public void SetVelocity(Vector3 velocity)
+    {
+        fixedVelocity = velocity;
+        updateVelocity = true;
+    }
+
+    public void TurnToDir(DIRECTION dir) => Transform.Rotation = MathX.LookRotation(Vector3.UnitZ * -(float)dir);
+
+    public bool isFacingTarget(SceneObject? g)
+    {
+        if (g is null)
+        {
+            return false;
+        }
+        float mine = Transform.Position.X;
+        float theirs = g.Transform.Position.X;
+        return (mine < theirs && currentDirection == DIRECTION.Left) || (theirs < mine && currentDirection == DIRECTION.Right);
+    }
+
+    /// <summary>A ray from the capsule's centre to just below the feet finds the walkable layer.</summary>
+    public bool IsGrounded()
+    {
+        if (GetComponent<CapsuleCollider>() is not { } capsule)
+        {
+            return false;
+        }
+        Vector3 origin = Transform.Position + capsule.Center;
+        return World.PhysicsWorld.Raycast(origin, -Vector3.UnitY, capsule.Bounds.Extents.Y + 0.1f, new LayerMask(1 << EnvironmentLayer), out _);
+    }
+
+    /// <summary>Plays <paramref name="sfx"/> at head height of the fighter.</summary>
+    private void PlayAtFighter(string sfx) => GlobalAudioPlayer.PlaySFXAtPosition(sfx, Transform.Position + Vector3.UnitY);
+
+    internal static void ResetStatics() => updateRoundNumber = null;
+}

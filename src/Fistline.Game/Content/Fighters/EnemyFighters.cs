@@ -1,0 +1,125 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Enemies;
+using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Content.Fighters;
+
+/// <summary>An enemy's look and fighting style: hit points, blows in order, pace and guard.</summary>
+public sealed record EnemyProfile(
+    FighterDefinition Look,
+    int Hp,
+    Func<DamageObject[]> Attacks,
+    float WalkSpeed,
+    float AttackInterval,
+    float DefendChance,
+    float KnockdownTimeout,
+    bool FemaleDrop = false);
+
+/// <summary>
+/// The computer's fighters, built on the players' skeleton and clips with looks of their own, and
+/// the builder of one: body, health, and the enemy's behaviour with its tuning, tracking the player.
+/// </summary>
+public static class EnemyFighters
+{
+    /// <summary>The enemy's root looks along world +z when facing <see cref="DIRECTION.Left"/>; the model turns a quarter to face along the line.</summary>
+    private const float ModelYaw = 90f;
+
+    /// <summary>The champion of the duel: a full set of blows, a good guard, and time to get up.</summary>
+    public static readonly EnemyProfile Rival = new(
+        new FighterDefinition("Dante Kross",
+            SkeletonBuild.Standard with { ShoulderWidth = 0.42f, ChestLength = 0.27f },
+            1.1f,
+            [new(Color.FromBytes(34, 34, 40), Color.FromBytes(110, 24, 30), Color.FromBytes(250, 250, 250),
+                Color.FromBytes(110, 24, 30), Color.FromBytes(205, 150, 110), Color.FromBytes(240, 236, 226))]),
+        Hp: 40,
+        () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.Jab(), EnemyAttackRecords.Uppercut()],
+        WalkSpeed: 2f, AttackInterval: 0.7f, DefendChance: 35f, KnockdownTimeout: 0.9f);
+
+    public static readonly EnemyProfile Thug = new(
+        new FighterDefinition("Thug", SkeletonBuild.Standard, 1.05f,
+            [new(Color.FromBytes(120, 124, 132), Color.FromBytes(48, 70, 120), Color.FromBytes(60, 44, 36),
+                Color.FromBytes(50, 50, 56), Color.FromBytes(222, 180, 140), Color.FromBytes(60, 40, 26))]),
+        Hp: 10,
+        () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.HighKick()],
+        WalkSpeed: 1.95f, AttackInterval: 1.3f, DefendChance: 10f, KnockdownTimeout: 1f);
+
+    public static readonly EnemyProfile Bruiser = new(
+        new FighterDefinition("Bruiser",
+            SkeletonBuild.Standard with { HipHeight = 0.95f, ShoulderWidth = 0.5f, HipWidth = 0.25f, ChestLength = 0.3f, HeadRadius = 0.125f },
+            1.4f,
+            [new(Color.FromBytes(180, 40, 34), Color.FromBytes(70, 60, 50), Color.FromBytes(30, 30, 30),
+                Color.FromBytes(90, 60, 40), Color.FromBytes(170, 120, 86), Color.FromBytes(24, 20, 18))]),
+        Hp: 16,
+        () => [EnemyAttackRecords.Cross(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.Uppercut()],
+        WalkSpeed: 1.5f, AttackInterval: 1.6f, DefendChance: 15f, KnockdownTimeout: 0.8f);
+
+    public static readonly EnemyProfile Kickboxer = new(
+        new FighterDefinition("Kickboxer",
+            SkeletonBuild.Standard with { HipHeight = 1.03f, ThighLength = 0.475f, ShinLength = 0.465f, ShoulderWidth = 0.34f, HipWidth = 0.19f, SpineLength = 0.21f },
+            0.86f,
+            [new(Color.FromBytes(30, 30, 34), Color.FromBytes(236, 196, 40), Color.FromBytes(236, 196, 40),
+                Color.FromBytes(30, 30, 34), Color.FromBytes(240, 204, 176), Color.FromBytes(150, 30, 40))]),
+        Hp: 9,
+        () => [EnemyAttackRecords.LowKick(), EnemyAttackRecords.Jab(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.HighKick()],
+        WalkSpeed: 2.3f, AttackInterval: 1f, DefendChance: 20f, KnockdownTimeout: 1.1f, FemaleDrop: true);
+
+    private static AnimatorController? _controller;
+
+    /// <summary>One state machine for every enemy fighter; it keeps no per-fighter state.</summary>
+    public static AnimatorController Controller => _controller ??= FighterController.Create(forPlayer: false);
+
+    /// <summary>
+    /// Builds an enemy of <paramref name="profile"/> at <paramref name="feet"/>, facing <paramref name="facing"/>,
+    /// shown on the enemy bar with <paramref name="portraits"/> (one per costume index the fighter data can hold).
+    /// </summary>
+    public static EnemyAI Build(World world, EnemyProfile profile, Vector3 feet, DIRECTION facing, Sprite?[] portraits)
+    {
+        SceneObject root = FighterBody.Build(world, Tags.Enemy, GameLayers.Enemy, profile.Look, 0, feet, Controller, ModelYaw);
+        root.Transform.Rotation = MathX.LookRotation(Vector3.UnitZ * (float)facing);
+        root.AddComponent(new HealthSystem
+        {
+            MaxHp = profile.Hp,
+            CurrentHp = profile.Hp,
+            PlayerName = profile.Look.Name,
+            data = world.Resources.Load<SaveData>(SaveData.ResourceName),
+            HUDPortrait = portraits,
+        });
+        SceneObject model = root.GetComponentInChildren<UnitAnimator>(includeInactive: true)!.SceneObject;
+        return root.AddComponent(new EnemyAI
+        {
+            animator = model.GetComponent<UnitAnimator>(),
+            GFX = model,
+            rb = root.GetComponent<Rigidbody>(),
+            capsule = root.GetComponent<CapsuleCollider>(),
+            AttackList = profile.Attacks(),
+            enemyName = profile.Look.Name,
+            enemyNamesList = world.Resources.Load<string>(EnemyActions.NamesResource),
+            currentDirection = facing,
+            walkSpeed = profile.WalkSpeed,
+            attackInterval = profile.AttackInterval,
+            defendChance = profile.DefendChance,
+            KnockdownTimeout = profile.KnockdownTimeout,
+            knockDownSoundType = profile.FemaleDrop,
+            CollisionLayer = GameLayers.Walkable,
+            lookaheadDistance = 0.25f,
+            deathSFX = "EnemyDeath",
+        });
+    }
+
+    /// <summary>The enemy bar's portraits of <paramref name="profile"/>: its one look for every costume index.</summary>
+    public static Sprite?[] Portraits(World world, EnemyProfile profile, int booth)
+    {
+        Sprite? portrait = FighterPortraits.Build(world, profile.Look, booth)[0];
+        return [portrait, portrait];
+    }
+
+    /// <summary>Adds the list of names enemies may be given, read once per run.</summary>
+    public static void Register(World world) => world.Resources.Add(EnemyActions.NamesResource, _names.Value);
+
+    private static readonly Lazy<string> _names =
+        new(() => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "text", "EnemyNames.txt")));
+
+    internal static void ResetStatics() => _controller = null;
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Player;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Content.Fighters;
+
+/// <summary>A selectable fighter: name, build, how heavy the body looks, and the outfits it can wear.</summary>
+public sealed record FighterDefinition(string Name, SkeletonBuild Build, float Bulk, FighterOutfit[] Outfits);
+
+/// <summary>
+/// The three fighters of character selection, in the order of the data store's lists, and the
+/// builder of a playable one: body, capsule, state, movement, combat with its attacks, health and the animated model.
+/// </summary>
+public static class PlayerFighters
+{
+    public const float CapsuleRadius = FighterBody.CapsuleRadius;
+    public const float CapsuleHeight = FighterBody.CapsuleHeight;
+
+    /// <summary>The player's root looks along world -z when facing <see cref="DIRECTION.Left"/>; the model turns a quarter to face along the line.</summary>
+    private const float ModelYaw = -90f;
+
+    public static readonly FighterDefinition[] All =
+    [
+        new("Marco Rill", SkeletonBuild.Standard, 1f, [FighterOutfit.Red, FighterOutfit.Blue]),
+        new("Lena Voss",
+            SkeletonBuild.Standard with { HipHeight = 1.03f, ThighLength = 0.475f, ShinLength = 0.465f, ShoulderWidth = 0.34f, HipWidth = 0.19f, SpineLength = 0.21f },
+            0.86f,
+            [
+                new(Color.FromBytes(40, 160, 120), Color.FromBytes(30, 34, 40), Color.FromBytes(240, 240, 240),
+                    Color.FromBytes(40, 160, 120), Color.FromBytes(238, 200, 170), Color.FromBytes(196, 120, 40)),
+                new(Color.FromBytes(120, 60, 170), Color.FromBytes(235, 235, 240), Color.FromBytes(250, 200, 60),
+                    Color.FromBytes(235, 235, 240), Color.FromBytes(238, 200, 170), Color.FromBytes(30, 22, 18)),
+            ]),
+        new("Taro Okada",
+            SkeletonBuild.Standard with { HipHeight = 0.93f, ThighLength = 0.425f, ShinLength = 0.415f, ShoulderWidth = 0.46f, HipWidth = 0.24f, ChestLength = 0.29f, HeadRadius = 0.13f },
+            1.28f,
+            [
+                new(Color.FromBytes(235, 120, 30), Color.FromBytes(24, 24, 28), Color.FromBytes(30, 30, 34),
+                    Color.FromBytes(24, 24, 28), Color.FromBytes(190, 140, 100), Color.FromBytes(20, 16, 14)),
+                new(Color.FromBytes(110, 116, 126), Color.FromBytes(140, 30, 36), Color.FromBytes(220, 180, 60),
+                    Color.FromBytes(60, 40, 30), Color.FromBytes(190, 140, 100), Color.FromBytes(200, 200, 205)),
+            ]),
+    ];
+
+    private static AnimatorController? _controller;
+
+    /// <summary>One state machine for every player fighter; it keeps no per-fighter state.</summary>
+    public static AnimatorController Controller => _controller ??= FighterController.Create(forPlayer: true);
+
+    /// <summary>Builds fighter <paramref name="index"/> in outfit <paramref name="outfit"/>, facing <see cref="DIRECTION.Right"/>, feet at <paramref name="feet"/>.</summary>
+    public static SceneObject Build(World world, int index, int outfit, Vector3 feet, Sprite?[] portraits)
+    {
+        FighterDefinition fighter = All[Math.Clamp(index, 0, All.Length - 1)];
+        SceneObject root = FighterBody.Build(world, Tags.Player, GameLayers.Player, fighter, outfit, feet, Controller, ModelYaw);
+        root.AddComponent(new UnitState());
+        root.AddComponent(new PlayerMovement
+        {
+            CollisionLayer = GameLayers.Walkable,
+            currentDirection = DIRECTION.Right,
+            jumpUpVoice = "JumpVoice",
+            jumpLandVoice = "LandVoice",
+        });
+        Transform hand = root.GetComponentInChildren<Skeleton>(includeInactive: true)![HumanBone.HandRight];
+        root.AddComponent(AttackRecords.Arm(new PlayerCombat { currentDirection = DIRECTION.Right, weaponBone = hand }));
+        root.AddComponent(new HealthSystem
+        {
+            PlayerName = fighter.Name,
+            data = world.Resources.Load<SaveData>(SaveData.ResourceName),
+            HUDPortrait = portraits,
+        });
+        return root;
+    }
+
+    /// <summary>The fighter chosen in character selection, in its chosen outfit, with its HUD portraits, feet at <paramref name="feet"/>.</summary>
+    public static SceneObject BuildChosen(World world, Vector3 feet)
+    {
+        int chosen = Math.Clamp(world.Store.GetInt(PlayerKeys.CharacterSelected), 0, All.Length - 1);
+        int[]? cloth = world.Resources.Load<SaveData>(SaveData.ResourceName)?.Save.clothIndex;
+        int outfit = cloth is not null && chosen < cloth.Length ? cloth[chosen] : 0;
+        return Build(world, chosen, outfit, feet, FighterPortraits.Build(world, chosen));
+    }
+
+    /// <summary>The animated model under <paramref name="root"/>, as the player's fighter wears it.</summary>
+    public static SceneObject Model(SceneObject root, FighterDefinition fighter, int outfit) =>
+        FighterBody.Model(root, fighter, outfit, Controller, ModelYaw);
+
+    internal static void ResetStatics() => _controller = null;
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Props;
+using Fistline.Game.Content.Effects;
+using Fistline.Game.Content.Fighters;
+
+namespace Fistline.Game.Content.Stages;
+
+/// <summary>The training scene's props: dummies that spark when hit, hearts, and crates that break into sparks and flickering debris.</summary>
+public static class TrainingProps
+{
+    private static readonly FighterOutfit _canvas = new(
+        Color.FromBytes(196, 170, 120), Color.FromBytes(150, 126, 88), Color.FromBytes(120, 96, 64),
+        Color.FromBytes(90, 70, 50), Color.FromBytes(205, 182, 134), Color.FromBytes(120, 96, 64));
+
+    internal static readonly Color Wood = Color.FromBytes(150, 96, 52);
+    internal static readonly Color BarrelWood = Color.FromBytes(112, 62, 40);
+
+    private static AnimatorController? _dummyController;
+
+    /// <summary>Stands and flinches on "Hit"; it keeps no per-dummy state.</summary>
+    private static AnimatorController DummyController => _dummyController ??= CreateDummyController();
+
+    public static SceneObject Dummy(World world, string name, float x)
+    {
+        // Tagged an enemy so thrown knives land on it too.
+        var root = new SceneObject(world, name) { Layer = GameLayers.Enemy, Tag = Tags.Enemy };
+        root.Transform.Position = new Vector3(x, 0f, 0f);
+        // Friction makes a blow's push a shove: without it the dummy slides off out of reach of the chain.
+        root.AddComponent(new Rigidbody { FreezeRotation = true, Mass = 40f, Friction = 1f });
+        root.AddComponent(new CapsuleCollider
+        {
+            Center = new Vector3(0f, PlayerFighters.CapsuleHeight * 0.5f, 0f),
+            Radius = PlayerFighters.CapsuleRadius,
+            Height = PlayerFighters.CapsuleHeight,
+        });
+        Animator animator = FighterModel.Build(root, DummyController, _canvas, SkeletonBuild.Standard, 1.15f);
+        // Facing the fighter, who starts on the +x side.
+        animator.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
+        root.AddComponent(new TrainingDummy
+        {
+            HitSound = "PunchHit",
+            animator = animator,
+            Particles = [SparkEffects.Attached(root, new Vector3(0f, 1.3f, 0f), playNow: false)],
+        });
+        return root;
+    }
+
+    public static SceneObject Heart(World world, Vector3 at) => world.Spawn(HeartTemplate, at, Quaternion.Identity);
+
+    /// <summary>A heart that falls to the floor: dropped by crates and laid out in the scene alike.</summary>
+    public static readonly Template HeartTemplate = new("Heart", w =>
+    {
+        var o = new SceneObject(w, "Heart");
+        o.AddComponent(new Rigidbody { FreezeRotation = true, Mass = 1f });
+        o.AddComponent(new SphereCollider { Radius = 0.2f });
+        o.AddComponent(new ShapeRenderer { Shape = ShapeKind.Sphere, Size = new Vector3(0.4f), Color = Color.FromBytes(220, 50, 70) });
+        o.AddComponent(new HealthPickup { RestoreHP = 5, pickupSFX = "HealthPickup", pickUpRange = 0.9f });
+        return o;
+    });
+
+    public static BreakableObject Crate(World world, string name, float x, Template? drop, float z = 0f) =>
+        Breakable(world, name, new Vector3(x, 0.4f, z), drop, ShapeKind.Box, new Vector3(0.8f), Wood, new BoxCollider { Size = new Vector3(0.8f) }, "KickHit", "Crate Debris");
+
+    /// <summary>A barrel stands taller than a crate and rings hollow when it breaks.</summary>
+    public static BreakableObject Barrel(World world, string name, float x, Template? drop, float z = 0f) =>
+        Breakable(world, name, new Vector3(x, 0.5f, z), drop, ShapeKind.Cylinder, new Vector3(0.7f, 1f, 0.7f), BarrelWood,
+            new CapsuleCollider { Radius = 0.35f, Height = 1f }, "WeaponBreak", "Barrel Debris");
+
+    private static BreakableObject Breakable(World world, string name, Vector3 at, Template? drop, ShapeKind shape, Vector3 size,
+        Color colour, Collider collider, string hitSfx, string debris)
+    {
+        var o = new SceneObject(world, name);
+        o.Transform.Position = at;
+        o.AddComponent(collider);
+        o.AddComponent(new ShapeRenderer { Shape = shape, Size = size, Color = colour });
+        return o.AddComponent(new BreakableObject
+        {
+            hitSFX = hitSfx,
+            destroyedGO = Debris(debris, colour, 0.2f, spark: true),
+            orientToImpactDir = true,
+            spawnItem = drop,
+            destroyOnHit = true,
+        });
+    }
+
+    /// <summary>Pieces scattered about, blinking out shortly after.</summary>
+    internal static Template Debris(string name, Color colour, float size, bool spark) => new(name, w =>
+    {
+        var o = new SceneObject(w, name);
+        var pieces = new SceneObject[4];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            float a = i * MathF.PI * 0.5f;
+            pieces[i] = Piece(o, "Piece", new Vector3(MathF.Cos(a) * size * 1.5f, (i % 2) * size, MathF.Sin(a) * size), new Vector3(size), colour);
+        }
+        if (spark)
+        {
+            SparkEffects.Attached(o, Vector3.Zero, playNow: true);
+        }
+        o.AddComponent(new FlickerEffect { pauzeBeforeStart = 0.5f, Duration = 0.8f, DestroyOnFinish = true, GFX = pieces });
+        return o;
+    });
+
+    internal static SceneObject Piece(SceneObject parent, string name, Vector3 at, Vector3 size, Color colour)
+    {
+        var o = new SceneObject(parent.World, name, parent.Transform);
+        o.Transform.LocalPosition = at;
+        o.AddComponent(new ShapeRenderer { Shape = ShapeKind.Box, Size = size, Color = colour });
+        return o;
+    }
+
+    private static AnimatorController CreateDummyController()
+    {
+        var c = new AnimatorController("Dummy");
+        c.AddTrigger("Hit");
+        AnimationState idle = c.AddState("Idle", FighterClips.Idle);
+        AnimationState hit = c.AddState("Hit", FighterClips.Hit2);
+        c.AddAnyStateTransition(hit, 0.05f).When("Hit").ToSelf();
+        c.AddTransition(hit, idle, FighterController.Fade).AfterExitTime(1f);
+        return c;
+    }
+
+    internal static void ResetStatics() => _dummyController = null;
+}

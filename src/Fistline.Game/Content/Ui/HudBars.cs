@@ -1,0 +1,52 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Hud;
+using static Fistline.Game.Content.Ui.UiKit;
+
+namespace Fistline.Game.Content.Ui;
+
+/// <summary>The fight HUD, the menu "HUD": the player's bar at the top left, the enemy's mirrored at the top right.</summary>
+public static class HudBars
+{
+    private static readonly Color _track = Color.FromBytes(20, 24, 38, 220);
+    private static readonly Color _playerHp = Color.FromBytes(255, 196, 64);
+    private static readonly Color _enemyHp = Color.FromBytes(226, 70, 60);
+
+    public static SceneObject Build(World world, Transform canvas)
+    {
+        RectTransform hud = RectTransform.Create(world, "HUD", canvas).FillParent();
+        Bar(world, hud.Transform, isPlayer: true);
+        Bar(world, hud.Transform, isPlayer: false);
+        return hud.SceneObject;
+    }
+
+    /// <summary>A bar whose slider object carries the portrait and the name, so hiding the slider hides the whole bar.</summary>
+    private static UIHUDHealthBar Bar(World world, Transform hud, bool isPlayer)
+    {
+        float side = isPlayer ? 1f : -1f;
+        var corner = new Vector2(isPlayer ? 0f : 1f, 1f);
+        Image track = Box(world, isPlayer ? "PlayerBar" : "EnemyBar", hud, corner, new Vector2(side * 150f, -62f), new Vector2(360f, 26f), _track, 9f);
+        track.RaycastTarget = false;
+        Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, isPlayer ? _playerHp : _enemyHp, 9f);
+        fill.RaycastTarget = false;
+        fill.RectTransform.Pivot = new Vector2(0.5f);
+        Slider slider = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform, Pressable = false });
+        slider.Value = 1f;
+
+        var edge = new Vector2(isPlayer ? 0f : 1f, 0.5f);
+        Image frame = Box(world, "PortraitFrame", track.Transform, edge, new Vector2(side * -82f, 16f), new Vector2(100f, 100f), UiKit.Ink, 14f);
+        frame.RaycastTarget = false;
+        frame.RectTransform.Pivot = new Vector2(0.5f);
+        Image portrait = Box(world, "Portrait", frame.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(92f, 92f), Color.White, 10f);
+        portrait.RaycastTarget = false;
+        Text name = Label(world, "Name", track.Transform, new Vector2(isPlayer ? 0f : 1f, 1f), new Vector2(0f, 34f), new Vector2(360f, 32f), "", 26f,
+            alignment: isPlayer ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight, bold: true);
+        return hud.SceneObject.AddComponent(new UIHUDHealthBar
+        {
+            nameField = name,
+            playerPortrait = portrait,
+            HpSlider = slider,
+            isPlayer = isPlayer,
+        });
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Input;
+using Fistline.Game.Match;
+using static Fistline.Game.Content.Ui.UiKit;
+
+namespace Fistline.Game.Content.Ui;
+
+/// <summary>
+/// The on-screen controls, the menu "TouchScreenControls": the stick at the bottom left, the six
+/// action buttons at the bottom right, each with its icon and its keys, and the input strip.
+/// </summary>
+public static class TouchControls
+{
+    private static readonly Vector2 _bottomLeft = Vector2.Zero;
+    private static readonly Vector2 _bottomRight = new(1f, 0f);
+    private static readonly Color _hintBacking = Color.FromBytes(12, 16, 28, 170);
+
+    /// <summary>Each button's action, centre (from the bottom right corner) and diameter.</summary>
+    private static readonly (string Action, Vector2 At, float Size)[] _buttons =
+    [
+        ("Jump", new(-112f, 100f), 116f),
+        ("Punch", new(-256f, 92f), 100f),
+        ("Defend", new(-398f, 92f), 100f),
+        ("Sword", new(-112f, 262f), 100f),
+        ("Kick", new(-256f, 262f), 100f),
+        ("Run", new(-398f, 262f), 100f),
+    ];
+
+    public static SceneObject Build(World world, Transform canvas)
+    {
+        RectTransform controls = RectTransform.Create(world, UIManager.TouchControlsMenu, canvas).FillParent();
+        Stick(world, controls.Transform);
+        foreach ((string action, Vector2 at, float size) in _buttons)
+        {
+            ActionButton(world, controls.Transform, action, at, size);
+        }
+        Strip(world, controls.Transform);
+        return controls.SceneObject;
+    }
+
+    private static void Stick(World world, Transform controls)
+    {
+        // Low in the corner and see-through: a lone fighter stands at the left of the screen, just above it.
+        Image stickBase = Box(world, "Joystick", controls, _bottomLeft, new Vector2(160f, 150f), new Vector2(184f, 184f), Color.FromBytes(30, 38, 64, 120), 92f);
+        stickBase.RectTransform.Pivot = new Vector2(0.5f);
+        Image ring = Box(world, "Ring", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(132f, 132f), Color.FromBytes(255, 255, 255, 36), 66f);
+        ring.RaycastTarget = false;
+        Image knob = Box(world, "Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 80f), Color.FromBytes(236, 240, 248, 190), 40f);
+        knob.RaycastTarget = false;
+        stickBase.SceneObject.AddComponent(new UIJoystick { handle = knob.RectTransform, radius = 56f });
+        Hint(world, controls, _bottomLeft, new Vector2(160f, 42f), 300f, DesktopLayout.MoveHint);
+    }
+
+    private static void ActionButton(World world, Transform controls, string action, Vector2 at, float size)
+    {
+        Image face = Box(world, action, controls, _bottomRight, at, new Vector2(size), Color.White, size * 0.5f);
+        face.RectTransform.Pivot = new Vector2(0.5f);
+        face.Sprite = world.Resources.Load<Sprite>(UIInputList.IconPrefix + action);
+        face.SceneObject.AddComponent(new Button());
+        face.SceneObject.AddComponent(new UIButton { actionDown = action, actionUp = action == "Defend" ? "Defend" : "" });
+        Hint(world, face.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), 132f, DesktopLayout.Hint(action));
+    }
+
+    private static void Strip(World world, Transform controls)
+    {
+        Image strip = Box(world, "InputList", controls, new Vector2(0.5f, 1f), new Vector2(0f, -132f), new Vector2(860f, 48f), Color.FromBytes(12, 16, 28, 90), 10f);
+        strip.RaycastTarget = false;
+        strip.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = 2f, PaddingLeft = 4f });
+        strip.SceneObject.AddComponent(new UIInputList { iconSize = 40f });
+    }
+
+    private static void Hint(World world, Transform parent, Vector2 anchor, Vector2 at, float width, string text)
+    {
+        Image backing = Box(world, "Keys", parent, anchor, at, new Vector2(width, 24f), _hintBacking, 8f);
+        backing.RaycastTarget = false;
+        backing.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Text label = Label(world, "KeysText", backing.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, text, 15f, UiKit.Ink, TextAlignment.MiddleCenter, bold: true);
+        label.RectTransform.FillParent();
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Game.Content.Ui;
+
+/// <summary>The gallery's building blocks: rectangles, panels, labels and buttons in one house style.</summary>
+public static class UiKit
+{
+    public static readonly Color Ink = Color.FromBytes(236, 240, 248);
+    public static readonly Color Muted = Color.FromBytes(150, 164, 196);
+    public static readonly Color Panel = Color.FromBytes(28, 36, 60, 235);
+    public static readonly Color Accent = Color.FromBytes(255, 196, 64);
+    public static readonly Color Go = Color.FromBytes(56, 168, 96);
+
+    /// <summary>A rectangle anchored and pivoted at <paramref name="anchor"/> of its parent.</summary>
+    public static RectTransform Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        RectTransform.Create(world, name, parent).Place(anchor, position, size);
+
+    public static Image Box(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color colour, float radius = 10f) =>
+        Rect(world, name, parent, anchor, position, size).SceneObject.AddComponent(new Image
+        {
+            Color = colour,
+            Shape = radius > 0f ? ImageShape.RoundedRectangle : ImageShape.Rectangle,
+            CornerRadius = radius,
+        });
+
+    public static Text Label(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string content,
+        float fontSize, Color? colour = null, TextAlignment alignment = TextAlignment.MiddleLeft, bool bold = false) =>
+        Rect(world, name, parent, anchor, position, size).SceneObject.AddComponent(new Text
+        {
+            Content = content,
+            FontSize = fontSize,
+            Color = colour ?? Ink,
+            Alignment = alignment,
+            Font = bold ? UiFont.SansBold : null,
+        });
+
+    /// <summary>A small capitalised heading over a group of widgets.</summary>
+    public static Text Heading(World world, Transform parent, Vector2 anchor, Vector2 position, string content) =>
+        Label(world, content, parent, anchor, position, new Vector2(300f, 22f), content, 15f, Muted, bold: true);
+
+    /// <summary>A rounded button with a centred caption filling it.</summary>
+    public static Button Button(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color colour)
+    {
+        Image face = Box(world, name, parent, anchor, position, size, colour, 12f);
+        Text label = RectTransform.Create(world, "Caption", face.Transform).FillParent(6f).SceneObject.AddComponent(new Text
+        {
+            Content = caption,
+            FontSize = 20f,
+            Color = Ink,
+            Alignment = TextAlignment.MiddleCenter,
+            Font = UiFont.SansBold,
+        });
+        return face.SceneObject.AddComponent(new Button());
+    }
+
+    public static Text CaptionOf(Button button) => button.SceneObject.FindChild("Caption")!.GetComponent<Text>()!;
+}

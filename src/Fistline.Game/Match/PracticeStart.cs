@@ -1,0 +1,33 @@
+using Fistline.Engine;
+using Fistline.Game.Combat.Cameras;
+
+namespace Fistline.Game.Match;
+
+/// <summary>
+/// Sets a fight scene going before its first frame, as a mission's start-up would: the fight
+/// camera's limits and backdrop, and the HUD shown with its fade in.
+/// </summary>
+public sealed class PracticeStart : Component
+{
+    public float CameraMinLeft { get; init; }
+
+    public float CameraMaxRight { get; init; }
+
+    /// <summary>The main camera's clear colour, where the scene wants its own.</summary>
+    public Color? Backdrop { get; init; }
+
+    // A scene is built asleep, so the services it spawned can only be reached once it is live.
+    protected override void OnFirstFrame()
+    {
+        if (World.Objects.FindFirst<CameraFollow>() is { } follow)
+        {
+            follow.MinLeft = CameraMinLeft;
+            follow.MaxRight = CameraMaxRight;
+            if (Backdrop is { } backdrop && follow.SceneObject.GetComponentInChildren<Camera>() is { } camera)
+            {
+                camera.ClearColor = backdrop;
+            }
+        }
+        World.Objects.FindFirst<UIManager>()?.ShowMenu("HUD");
+    }
+}

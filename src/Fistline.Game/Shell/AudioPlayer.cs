@@ -1,0 +1,124 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Game.Shell;
+
+/// <summary>
+/// The fight scenes' named-sound player: effects by name from <see cref="AudioList"/>, as one-shots
+/// on its own source or as positioned sound objects that remove themselves when the clip is over
+/// (pooled voices, used again by later effects), and named music.
+/// </summary>
+public sealed class AudioPlayer : Component
+{
+    public const float PositionedMinDistance = 4f;
+
+    private static readonly Template _voice = new("Sound voice", BuildVoice) { Pooled = true };
+
+    public AudioItem[] AudioList = [];
+    public AudioSource? source;
+    public float musicVolume = 1f;
+    public float sfxVolume = 1f;
+
+    protected override void OnCreated()
+    {
+        GlobalAudioPlayer.audioPlayer = this;
+        source = GetComponent<AudioSource>();
+        if (World.Resources.Load<GameSettings>(GameSettings.ResourceName) is { } settings)
+        {
+            musicVolume = settings.MusicVolume;
+            sfxVolume = settings.SFXVolume;
+        }
+    }
+
+    public void playSFX(string name)
+    {
+        bool found = false;
+        foreach (AudioItem item in AudioList)
+        {
+            if (item.name != name)
+            {
+                continue;
+            }
+            found = true;
+            if (Pick(item) is { } clip && source is not null)
+            {
+                source.PlayOneShot(clip);
+                source.Loop = item.loop;
+            }
+        }
+        if (!found)
+        {
+            World.Log.Info("no sfx found with name: " + name);
+        }
+    }
+
+    public void playSFXAtPosition(string name, Vector3 worldPosition, Transform? parent)
+    {
+        bool found = false;
+        foreach (AudioItem item in AudioList)
+        {
+            if (item.name != name)
+            {
+                continue;
+            }
+            found = true;
+            if (World.Clock.Time - item.lastTimePlayed < item.MinTimeBetweenCall)
+            {
+                return;
+            }
+            item.lastTimePlayed = World.Clock.Time;
+            AudioClip? clip = Pick(item);
+            SceneObject sound = World.Spawn(_voice, worldPosition, parent?.Rotation ?? Quaternion.Identity, parent);
+            sound.Name = name;
+            AudioSource voice = sound.GetComponent<AudioSource>()!;
+            voice.Clip = clip;
+            voice.Volume = item.volume * sfxVolume;
+            voice.Group = source?.Group;
+            voice.Loop = item.loop;
+            voice.Play();
+            // A looping voice, or one with nothing to play, stays until its scene ends.
+            TimeToLive life = sound.GetComponent<TimeToLive>()!;
+            life.LifeTime = clip?.Length ?? 0f;
+            life.Enabled = !item.loop && clip is not null;
+        }
+        if (!found)
+        {
+            World.Log.Info("no sfx found with name: " + name);
+        }
+    }
+
+    public void playMusic(string name)
+    {
+        var musicObject = new SceneObject(World, "Music");
+        AudioSource music = musicObject.AddComponent(new AudioSource { Group = World.Audio.Group("Music") });
+        foreach (AudioItem item in AudioList)
+        {
+            if (item.name == name && item.clip.Length > 0)
+            {
+                music.Clip = item.clip[0];
+                music.Loop = true;
+                music.Volume = item.volume * musicVolume;
+                music.Play();
+            }
+        }
+    }
+
+    private static SceneObject BuildVoice(World world)
+    {
+        var voice = new SceneObject(world, "Sound voice");
+        voice.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = PositionedMinDistance });
+        voice.AddComponent(new TimeToLive());
+        return voice;
+    }
+
+    /// <summary>One of the item's clips at random; an item with no clips plays nothing and says so.</summary>
+    private AudioClip? Pick(AudioItem item)
+    {
+        if (item.clip.Length == 0)
+        {
+            World.Log.Warning($"Sound '{item.name}' has no clips.");
+            return null;
+        }
+        return item.clip[World.Random.Range(0, item.clip.Length)];
+    }
+}

@@ -1,0 +1,21 @@
+using Fistline.Engine;
+using Fistline.Game.Content;
+using Fistline.Game.Content.Ui;
+
+namespace Fistline.Game.Shell;
+
+/// <summary>Makes a world that runs the game: clean class-wide state, the scene catalogue and the resources.</summary>
+public static class GameSession
+{
+    public static World CreateWorld(WorldOptions? options = null)
+    {
+        GameStatics.Reset();
+        var world = new World(options);
+        GameScenes.Register(world.Scenes.Catalogue);
+        world.Resources.Add(GameSettings.ResourceName, new GameSettings());
+        world.Resources.Add(SaveData.ResourceName, new SaveData(SelectorRecord.Authored()));
+        SoundBank.Register(world);
+        FightUi.Register(world);
+        return world;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Game.Shell;
+
+/// <summary>Reaches the most recently created <see cref="AudioPlayer"/>; every call does nothing without one.</summary>
+public static class GlobalAudioPlayer
+{
+    private static AudioPlayer? _audioPlayer;
+
+    public static AudioPlayer? audioPlayer
+    {
+        get => _audioPlayer is { Exists: true } live ? live : null;
+        set => _audioPlayer = value;
+    }
+
+    public static void PlaySFX(string sfxName)
+    {
+        if (audioPlayer is { } player && !string.IsNullOrEmpty(sfxName))
+        {
+            player.playSFX(sfxName);
+        }
+    }
+
+    /// <summary>A positioned effect under the root of the audio player's own hierarchy.</summary>
+    public static void PlaySFXAtPosition(string sfxName, Vector3 position)
+    {
+        if (audioPlayer is { } player)
+        {
+            PlaySFXAtPosition(sfxName, position, player.Transform.Root);
+        }
+    }
+
+    public static void PlaySFXAtPosition(string sfxName, Vector3 position, Transform? parent)
+    {
+        if (audioPlayer is { } player && !string.IsNullOrEmpty(sfxName))
+        {
+            player.playSFXAtPosition(sfxName, position, parent);
+        }
+    }
+
+    public static void PlayMusic(string musicName) => audioPlayer?.playMusic(musicName);
+
+    internal static void ResetStatics() => _audioPlayer = null;
+}

@@ -1,8 +1,0 @@
-using Fistline.Engine;
-
-namespace Fistline.Game;
-
-/// <summary>Marks the launch point of thrown projectiles below the player's weapon bone.</summary>
-public sealed class ProjectileSpawnPos : Component
-{
-}

@@ -1,9 +1,0 @@
-using Fistline.Engine;
-
-namespace Fistline.Game;
-
-/// <summary>A mission's enemy waves; so far only how many enemies may attack the player at once.</summary>
-public sealed class EnemyWaveSystem : Component
-{
-    public int MaxAttackers = 3;
-}

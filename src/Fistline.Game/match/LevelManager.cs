@@ -1,8 +1,0 @@
-using Fistline.Engine;
-
-namespace Fistline.Game;
-
-/// <summary>The mission scene's level manager; it shows the chosen mission's level object.</summary>
-public sealed class LevelManager : Component
-{
-}

@@ -1,8 +1,0 @@
-using Fistline.Engine;
-
-namespace Fistline.Game;
-
-/// <summary>Where the chosen fighter is activated in a fight scene.</summary>
-public sealed class PlayerSpawnPoint : Component
-{
-}
