@@ -12,7 +12,6 @@ public static class AnimationBench
 {
     private const int WarmUp = 1200;
     private const int Measured = 3000;
-    private const float FrameTime = 1f / 60f;
 
     public static void Run()
     {
@@ -39,9 +38,9 @@ public static class AnimationBench
                 AnimationBenchScene.Animate(fighters[i].SceneObject, i);
             }
         }
-        world.Step(WarmUp, FrameTime);
+        world.Step(WarmUp);
         physics.Bytes = 0;
-        (long[] ticks, long allocated) = FrameSampler.Run(world, Measured, FrameTime);
+        (long[] ticks, long allocated) = FrameSampler.Run(world, Measured, GameClock.FixedFrameSeconds);
         return (ticks, allocated, physics.Bytes);
     }
 

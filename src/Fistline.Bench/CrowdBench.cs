@@ -14,27 +14,26 @@ public static class CrowdBench
     private const int WarmUp = 900;
     private const int Measured = 2000;
     private const int Settle = 600;
-    private const float FrameTime = 1f / 60f;
 
     public static void Run()
     {
         int gen2AtStart = GC.CollectionCount(2);
         World fight = CrowdBenchScene.MakeWorld(fighting: true);
         int gen2Built = GC.CollectionCount(2);
-        fight.Step(WarmUp, FrameTime);
+        fight.Step(WarmUp);
         var tally = new CrowdFightTally(fight);
         CrowdBenchBrawler brawler = fight.Objects.FindFirst<CrowdBenchBrawler>()!;
         int pressesBefore = brawler.Presses;
         var frameBytes = new long[Measured];
         int gen2WarmedUp = GC.CollectionCount(2);
-        (long[] ticks, long allocated) = FrameSampler.Run(fight, Measured, FrameTime, _ => tally.Sample(), frameBytes);
+        (long[] ticks, long allocated) = FrameSampler.Run(fight, Measured, GameClock.FixedFrameSeconds, _ => tally.Sample(), frameBytes);
         int gen2Measured = GC.CollectionCount(2) - gen2WarmedUp;
 
         World idle = CrowdBenchScene.MakeWorld(fighting: false);
-        idle.Step(1, FrameTime); // the enemies register on their first frame
+        idle.Step(1); // the enemies register on their first frame
         EnemyManager.DisableAllEnemyAIs();
-        idle.Step(Settle, FrameTime);
-        (long[] idleTicks, long idleAllocated) = FrameSampler.Run(idle, Measured, FrameTime);
+        idle.Step(Settle);
+        (long[] idleTicks, long idleAllocated) = FrameSampler.Run(idle, Measured, GameClock.FixedFrameSeconds);
 
         CultureInfo inv = CultureInfo.InvariantCulture;
         Console.WriteLine();

@@ -12,12 +12,11 @@ if (args.Length > 0)
 
 const int WarmUp = 3000;
 const int Measured = 2000;
-const float FrameTime = 1f / 60f;
 
 World world = BenchScene.MakeWorld();
-world.Step(WarmUp, FrameTime);
+world.Step(WarmUp);
 
-(long[] ticks, long allocated) = FrameSampler.Run(world, Measured, FrameTime);
+(long[] ticks, long allocated) = FrameSampler.Run(world, Measured, GameClock.FixedFrameSeconds);
 CultureInfo inv = CultureInfo.InvariantCulture;
 Console.WriteLine(string.Create(inv, $"objects: {BenchScene.ObjectCount} with 3 components each; frames measured: {Measured} after {WarmUp} warm-up"));
 Console.WriteLine($"frame cost: {FrameSampler.Describe(ticks)}");

@@ -19,7 +19,7 @@ internal sealed class RenderSnapshot
 
     public RenderSnapshot(Engine.World world)
     {
-        world.ScreenSize = new Vector2(1280f, 720f);
+        world.ScreenSize = ReferenceScreen.Size;
         world.Ui.Refresh();
         Engine.Camera camera = world.Rendering.MainCamera!;
         RenderList list = world.Rendering.BuildList(camera);

@@ -17,10 +17,10 @@ internal sealed class TextRenderer
 
     public unsafe void Draw(IReadOnlyList<ScreenText> texts, int width, int height)
     {
-        float scale = MathF.Min(width / ScreenText.ReferenceWidth, height / ScreenText.ReferenceHeight);
+        float scale = MathF.Min(width / ReferenceScreen.Width, height / ReferenceScreen.Height);
         var offset = new Vector2(
-            (width - (ScreenText.ReferenceWidth * scale)) * 0.5f,
-            (height - (ScreenText.ReferenceHeight * scale)) * 0.5f);
+            (width - (ReferenceScreen.Width * scale)) * 0.5f,
+            (height - (ReferenceScreen.Height * scale)) * 0.5f);
         for (int i = 0; i < texts.Count; i++)
         {
             ScreenText text = texts[i];

@@ -12,10 +12,7 @@ namespace Fistline.Raylib;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
     public const string Title = "Fistline";
-    public const float FixedFrameSeconds = 1f / 60f;
 
     private readonly KeyboardInput _keyboard = new();
     private readonly PointerInput _pointers = new();
@@ -40,7 +37,7 @@ public sealed class WindowHost : IDisposable
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint); // smooth 3D edges
-        RL.InitWindow(DefaultWidth, DefaultHeight, Title);
+        RL.InitWindow(ReferenceScreen.Width, ReferenceScreen.Height, Title);
         if (!RL.IsWindowReady())
         {
             return null;
@@ -56,7 +53,7 @@ public sealed class WindowHost : IDisposable
         while (!RL.WindowShouldClose())
         {
             long started = Stopwatch.GetTimestamp();
-            float delta = settings.Frames is null ? RL.GetFrameTime() : FixedFrameSeconds;
+            float delta = settings.Frames is null ? RL.GetFrameTime() : GameClock.FixedFrameSeconds;
             ApplyFrameRate(world.Clock.TargetFrameRate);
             world.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
             _keyboard.Read(world.Input);

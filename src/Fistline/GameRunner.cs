@@ -14,7 +14,6 @@ public sealed class GameRunner
 {
     /// <summary>Ten minutes of game time at 1/60 s a frame.</summary>
     public const int HeadlessFrameLimit = 36_000;
-    public const float FixedFrameSeconds = 1f / 60f;
 
     private readonly ProgramOptions _options;
     private readonly InputScript? _script;
@@ -58,14 +57,7 @@ public sealed class GameRunner
 
     private int RunHeadless(World world, InputScriptPlayer? player)
     {
-        int limit = _options.Frames ?? HeadlessFrameLimit;
-        int frames = 0;
-        while (frames < limit && !world.Application.QuitRequested)
-        {
-            player?.FeedDue(world, FixedFrameSeconds);
-            world.Frame(FixedFrameSeconds);
-            frames++;
-        }
+        int frames = new FixedClockRun(world, player, _options.Frames ?? HeadlessFrameLimit).RunToEnd();
         if (_options.Frames is null && !world.Application.QuitRequested)
         {
             _stderr.WriteLine($"fistline: the game did not ask to quit within {HeadlessFrameLimit} frames; stopped. Pass --frames N to run a set number.");

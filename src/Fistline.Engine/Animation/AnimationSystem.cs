@@ -3,7 +3,7 @@ namespace Fistline.Engine;
 /// <summary>
 /// A world's animation stage. Made by the world on first use of <see cref="World.Animation"/>
 /// (an animator's first enabling), which registers it as an animation stage: it then runs every
-/// frame after sequences and before after-frame hooks. Animators are updated in the order their
+/// frame at the animation stage of <see cref="World.Frame"/>. Animators are updated in the order their
 /// objects were created, each on its own clock; ones enabled during the stage start next frame.
 /// </summary>
 public sealed class AnimationSystem : IFrameStage

@@ -9,8 +9,8 @@ public enum AnimatorUpdateMode
 }
 
 /// <summary>
-/// Plays an <see cref="AnimatorController"/> on its object. Updated in the world's animation stage
-/// (after sequences, before after-frame hooks) by <see cref="AnimationSystem"/>, in the order the
+/// Plays an <see cref="AnimatorController"/> on its object. Updated in the animation stage of <see cref="World.Frame"/>
+/// by <see cref="AnimationSystem"/>, in the order the
 /// objects were created: there it advances by elapsed time, fires clip events on every component
 /// of this object, runs transitions, poses the <see cref="Skeleton"/> and writes root motion.
 /// Playback starts in the default state on the first update; the state is kept while disabled.

@@ -12,6 +12,9 @@ public sealed class GameClock
     /// </summary>
     internal const double Tolerance = 1e-6;
 
+    /// <summary>The frame time of a run on a fixed clock: headless, a set number of frames, tests.</summary>
+    public const float FixedFrameSeconds = 1f / 60f;
+
     private float _timeScale = 1f;
     private double _frameDelta;
 

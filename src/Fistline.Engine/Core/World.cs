@@ -89,7 +89,7 @@ public sealed partial class World
     public UiSystem Ui { get; }
 
     /// <summary>Size of the window's drawing area in pixels, kept up to date by the host.</summary>
-    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+    public Vector2 ScreenSize { get; set; } = ReferenceScreen.Size;
 
     public IPhysicsSimulation? Physics { get; set; }
 
@@ -169,8 +169,8 @@ public sealed partial class World
         Input.EndFrame();
     }
 
-    /// <summary>Runs <paramref name="count"/> frames of a fixed length (1/60 s unless given).</summary>
-    public void Step(int count = 1, float frameSeconds = 1f / 60f)
+    /// <summary>Runs <paramref name="count"/> frames of a fixed length (<see cref="GameClock.FixedFrameSeconds"/> unless given).</summary>
+    public void Step(int count = 1, float frameSeconds = GameClock.FixedFrameSeconds)
     {
         for (int i = 0; i < count; i++)
         {
@@ -179,7 +179,7 @@ public sealed partial class World
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; false if it did not within <paramref name="maxFrames"/>.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000, float frameSeconds = 1f / 60f)
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000, float frameSeconds = GameClock.FixedFrameSeconds)
     {
         for (int i = 0; i < maxFrames; i++)
         {

@@ -8,9 +8,10 @@ namespace Fistline.Engine;
 /// <item><see cref="OnEnabled"/>: right after, and whenever the component becomes enabled and active again.</item>
 /// <item><see cref="OnFirstFrame"/>: once, before the first physics step, input event or frame hook in
 /// which the component is enabled.</item>
-/// <item>Every frame, in this order: <see cref="OnPhysicsStep"/> for each fixed step due (then contacts:
+/// <item>Every frame: <see cref="OnPhysicsStep"/> for each fixed step due (then contacts:
 /// <see cref="OnTriggerEntered"/>, <see cref="OnTriggerExited"/>, <see cref="OnCollisionBegan"/>),
-/// <see cref="OnFrame"/>, due delayed calls, sequences, animation, <see cref="OnAfterFrame"/>.</item>
+/// <see cref="OnFrame"/> and <see cref="OnAfterFrame"/>, at their places in the frame order written on
+/// <see cref="World.Frame"/>.</item>
 /// <item><see cref="OnDisabled"/>: when the component is disabled or its object leaves the active hierarchy,
 /// and before destruction.</item>
 /// <item><see cref="OnDestroyed"/>: when the destruction takes effect at the end of the frame, if

@@ -12,10 +12,6 @@ public sealed class Layers
     public Layers()
     {
         _names[0] = Default;
-        _names[1] = "TransparentFX";
-        _names[2] = "Ignore Raycast";
-        _names[4] = "Water";
-        _names[5] = "UI";
     }
 
     public void Name(int index, string name) => _names[index] = name;

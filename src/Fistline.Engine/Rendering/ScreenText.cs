@@ -8,8 +8,6 @@ namespace Fistline.Engine;
 /// </summary>
 public sealed class ScreenText : Component
 {
-    public const float ReferenceWidth = 1280f;
-    public const float ReferenceHeight = 720f;
 
     public string Text { get; set; } = "";
 

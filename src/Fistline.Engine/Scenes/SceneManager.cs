@@ -2,8 +2,8 @@ namespace Fistline.Engine;
 
 /// <summary>
 /// Loads scenes from the catalogue. A load switches at the end of the frame: the old scene ends
-/// first (its objects are destroyed, except those kept across loads), then the new scene goes live
-/// and its objects' creation hooks run. An asynchronous load runs one builder step per frame while
+/// first (its objects are destroyed, except those kept across loads; objects its hooks create
+/// meanwhile join the new scene), then the new scene goes live and its objects' creation hooks run. An asynchronous load runs one builder step per frame while
 /// the old scene keeps running.
 /// </summary>
 public sealed class SceneManager
@@ -150,7 +150,16 @@ public sealed class SceneManager
     private void SwitchTo(Scene scene)
     {
         Scene old = ActiveScene;
-        EndScene(old);
+        // What the old scene's hooks make as it ends belongs to the scene that follows, and wakes with it.
+        _newObjectScenes.Push(scene);
+        try
+        {
+            EndScene(old);
+        }
+        finally
+        {
+            _newObjectScenes.Pop();
+        }
         SceneEnded?.Invoke(old);
         ActiveScene = scene;
         scene.IsLive = true;

@@ -23,8 +23,6 @@ public enum CanvasRenderMode
 /// </summary>
 public sealed class Canvas : Component
 {
-    public const float ReferenceWidth = 1280f;
-    public const float ReferenceHeight = 720f;
 
     /// <summary>Switchable at any time; the next draw list and hit test use the new mode.</summary>
     public CanvasRenderMode RenderMode { get; set; }
@@ -42,14 +40,14 @@ public sealed class Canvas : Component
 
     public static float ScaleFor(Vector2 screenSize)
     {
-        float s = MathF.Min(screenSize.X / ReferenceWidth, screenSize.Y / ReferenceHeight);
+        float s = MathF.Min(screenSize.X / ReferenceScreen.Width, screenSize.Y / ReferenceScreen.Height);
         return s > 0f ? s : 1f; // a minimised window keeps the last sensible geometry instead of dividing by zero
     }
 
     public static Vector2 SizeFor(Vector2 screenSize)
     {
         float s = ScaleFor(screenSize);
-        return screenSize.X > 0f && screenSize.Y > 0f ? screenSize / s : new Vector2(ReferenceWidth, ReferenceHeight);
+        return screenSize.X > 0f && screenSize.Y > 0f ? screenSize / s : ReferenceScreen.Size;
     }
 
     /// <summary>A window pixel (y down) as a canvas point (y up).</summary>

@@ -4,7 +4,7 @@ namespace Fistline.Engine;
 
 /// <summary>
 /// The world's UI: its canvases, the layout pass, the draw list and hit testing, and pointer events.
-/// As an input stage it runs after the physics steps and before frame hooks: it lays out every canvas,
+/// It runs at the input stage of <see cref="World.Frame"/>: it lays out every canvas,
 /// then sends each pointer's events. The backend calls <see cref="Refresh"/> again before drawing, so the
 /// draw list shows what the frame's hooks changed.
 /// </summary>

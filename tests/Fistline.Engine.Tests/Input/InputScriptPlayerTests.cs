@@ -5,7 +5,6 @@ namespace Fistline.Engine.Tests.Input;
 
 public class InputScriptPlayerTests
 {
-    private const float FrameTime = 1f / 60f;
 
     /// <summary>Steps frames as a host does, recording what the game could read during each one.</summary>
     private sealed class Run
@@ -24,8 +23,8 @@ public class InputScriptPlayerTests
 
         public void Frame()
         {
-            _player.FeedDue(_world, FrameTime);
-            _world.Frame(FrameTime);
+            _player.FeedDue(_world, GameClock.FixedFrameSeconds);
+            _world.Frame(GameClock.FixedFrameSeconds);
         }
 
         /// <summary>The world clears edges at the end of a frame, so they are read between feeding and stepping.</summary>
@@ -33,9 +32,9 @@ public class InputScriptPlayerTests
         {
             for (int i = 0; i < maxFrames; i++)
             {
-                _player.FeedDue(_world, FrameTime);
+                _player.FeedDue(_world, GameClock.FixedFrameSeconds);
                 bool hit = seen(_world.Input);
-                _world.Frame(FrameTime);
+                _world.Frame(GameClock.FixedFrameSeconds);
                 if (hit)
                 {
                     return _world.Clock.FrameCount;

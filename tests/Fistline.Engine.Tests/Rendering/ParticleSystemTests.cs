@@ -5,7 +5,6 @@ namespace Fistline.Engine.Tests.Rendering;
 
 public class ParticleSystemTests
 {
-    private const float Frame = 1f / 60f;
 
     [Fact]
     public void A_burst_emits_its_count_at_once_lives_within_its_lifetime_and_then_stops_playing()
@@ -18,12 +17,12 @@ public class ParticleSystemTests
         Assert.Equal(40, sparks.ParticleCount);
         Assert.True(sparks.IsPlaying);
 
-        scene.World.Step(29, Frame); // just under the shortest life
+        scene.World.Step(29); // just under the shortest life
         Assert.Equal(40, sparks.ParticleCount);
         int previous = sparks.ParticleCount;
         for (int frame = 0; frame < 32; frame++)
         {
-            scene.World.Step(1, Frame);
+            scene.World.Step(1);
             Assert.True(sparks.ParticleCount <= previous);
             previous = sparks.ParticleCount;
         }
@@ -48,7 +47,7 @@ public class ParticleSystemTests
         system.Play();
         Assert.All(system.Particles.ToArray(), p => Assert.Equal(new Color(1f, 0f, 0f, 0.5f), p.Color));
 
-        scene.World.Step(15, Frame);
+        scene.World.Step(15);
 
         Assert.All(system.Particles.ToArray(), p =>
         {
@@ -69,7 +68,7 @@ public class ParticleSystemTests
         steady.Play();
         capped.Play();
 
-        scene.World.Step(90, Frame);
+        scene.World.Step(90);
 
         Assert.Equal(30, steady.ParticleCount);
         Assert.False(steady.IsEmitting);
@@ -83,12 +82,12 @@ public class ParticleSystemTests
         var scene = new RenderScene();
         ParticleSystem looping = scene.Particles(new ParticleSystem { BurstCount = 10, Looping = true, Duration = 0.5f, Lifetime = 0.3f });
         looping.Play();
-        scene.World.Step(40, Frame);
+        scene.World.Step(40);
         Assert.Equal(10, looping.ParticleCount); // the loop's second burst
 
         looping.Stop();
         Assert.True(looping.IsPlaying);
-        scene.World.Step(60, Frame);
+        scene.World.Step(60);
         Assert.Equal(0, looping.ParticleCount);
         Assert.False(looping.IsPlaying);
 
@@ -131,7 +130,7 @@ public class ParticleSystemTests
             {
                 Assert.True(MathX.Angle(p.Velocity, Vector3.UnitX) <= 20.01f);
             }
-            scene.World.Step(30, Frame);
+            scene.World.Step(30);
             return system.Particles.ToArray();
         }
 

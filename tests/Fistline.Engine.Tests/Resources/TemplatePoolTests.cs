@@ -5,7 +5,6 @@ namespace Fistline.Engine.Tests.Resources;
 [Collection(SteadyStateCollection.Name)]
 public class TemplatePoolTests
 {
-    private const float Frame = 1f / 60f;
 
     private readonly List<string> _journal = [];
     private int _builds;
@@ -39,12 +38,12 @@ public class TemplatePoolTests
         World world = TestWorlds.Empty();
         Template spark = Spark();
         SceneObject first = world.Spawn(spark, new Vector3(1f, 0f, 0f), Quaternion.Identity);
-        world.Step(10, Frame);
+        world.Step(10);
         _journal.Clear();
 
         world.Recycle(first);
         Assert.True(first.ActiveInHierarchy, "a return takes effect at the end of the frame");
-        world.Step(1, Frame);
+        world.Step(1);
         Assert.True(first.IsIdle && first.Exists && !first.ActiveInHierarchy);
         Assert.Null(world.Objects.Find("Spark"));
         Assert.Empty(world.Objects.FindAll<ParticleSystem>());
@@ -58,7 +57,7 @@ public class TemplatePoolTests
         Assert.Equal(8, burst.ParticleCount);
         Assert.All(burst.Particles.ToArray(), p => Assert.Equal(new Vector3(-4f, 2f, 0f), p.Position));
         Assert.Same(again, world.Objects.Find("Spark"));
-        world.Step(1, Frame);
+        world.Step(1);
         Assert.Equal(["spark:enabled", "spark:respawned", "spark:first"], _journal.Take(3));
         Assert.Contains("spark:frame", _journal);
     }
@@ -71,15 +70,15 @@ public class TemplatePoolTests
         SceneObject copy = world.Spawn(spark, Vector3.Zero, Quaternion.Identity);
         world.Recycle(copy, delay: 0.5f);
         world.Recycle(copy);
-        world.Step(1, Frame);
+        world.Step(1);
         Assert.Same(copy, world.Spawn(spark, Vector3.Zero, Quaternion.Identity));
 
-        world.Step(60, Frame);
+        world.Step(60);
         Assert.True(copy.ActiveInHierarchy);
         world.Recycle(copy, delay: 0.5f);
-        world.Step(29, Frame);
+        world.Step(29);
         Assert.True(copy.ActiveInHierarchy);
-        world.Step(2, Frame);
+        world.Step(2);
         Assert.True(copy.IsIdle);
     }
 
@@ -95,7 +94,7 @@ public class TemplatePoolTests
         SceneObject copy = world.Spawn(spark, hand.Transform);
 
         world.Recycle(copy);
-        world.Step(1, Frame);
+        world.Step(1);
         Assert.Equal(0, hand.Transform.ChildCount);
         Assert.Null(hand.GetComponentInChildren<ParticleSystem>(includeInactive: true));
 
@@ -114,10 +113,10 @@ public class TemplatePoolTests
         SceneObject lent = world.Spawn(spark, Vector3.Zero, Quaternion.Identity);
         world.Recycle(idle);
         world.Recycle(lent, delay: 1f);
-        world.Step(1, Frame);
+        world.Step(1);
 
         world.Scenes.LoadScene("B");
-        world.Step(1, Frame);
+        world.Step(1);
         Assert.False(idle.Exists);
         Assert.False(lent.Exists);
 
@@ -144,7 +143,7 @@ public class TemplatePoolTests
             {
                 world.Recycle(burst[i]);
             }
-            world.Step(1, Frame);
+            world.Step(1);
             var again = new HashSet<SceneObject>();
             for (int i = 0; i < burst.Length; i++)
             {
@@ -164,7 +163,7 @@ public class TemplatePoolTests
                 {
                     world.Recycle(burst[i], delay: 0.05f);
                 }
-                world.Step(4, Frame);
+                world.Step(4);
                 for (int i = 0; i < burst.Length; i++)
                 {
                     world.Spawn(spark, Vector3.Zero, Quaternion.Identity);
@@ -181,7 +180,7 @@ public class TemplatePoolTests
         World world = TestWorlds.Empty();
         SceneObject plain = world.Spawn(Spark(pooled: false), Vector3.Zero, Quaternion.Identity);
         world.Recycle(plain, delay: 0.1f);
-        world.Step(7, Frame);
+        world.Step(7);
         Assert.False(plain.Exists);
     }
 }

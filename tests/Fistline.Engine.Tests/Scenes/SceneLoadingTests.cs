@@ -126,3 +126,71 @@ public class SceneLoadingTests
         protected override void OnCreated() => seen.Add(Transform.Position);
     }
 }
+
+/// <summary>Objects made by hooks while a scene ends must not be left behind in it.</summary>
+public class SceneTeardownTests
+{
+    /// <summary>Leaves a marker behind when it is destroyed or disabled, as a game component might.</summary>
+    private sealed class Mourner(string hook) : Component
+    {
+        protected override void OnDisabled()
+        {
+            if (hook == "disabled")
+            {
+                new SceneObject(World, "Left by " + hook);
+            }
+        }
+
+        protected override void OnDestroyed()
+        {
+            if (hook == "destroyed")
+            {
+                new SceneObject(World, "Left by " + hook);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("destroyed", false)]
+    [InlineData("destroyed", true)]
+    [InlineData("disabled", false)]
+    [InlineData("disabled", true)]
+    public void An_object_made_while_a_scene_ends_joins_the_scene_that_follows_and_goes_with_it(string hook, bool async)
+    {
+        var world = new World();
+        world.Scenes.Catalogue.Add("Old", w => new SceneObject(w, "Mourner").AddComponent(new Mourner(hook)));
+        world.Scenes.Catalogue.Add("New", NewScene);
+        world.Scenes.Catalogue.Add("Third", _ => { });
+        world.Scenes.LoadNow("Old");
+        world.Step(2);
+
+        if (async)
+        {
+            world.Scenes.LoadSceneAsync("New");
+            world.Step(4);
+        }
+        else
+        {
+            world.Scenes.LoadScene("New");
+            world.Step(1);
+        }
+
+        Assert.Equal("New", world.Scenes.ActiveScene.Name);
+        SceneObject left = world.Objects.Find("Left by " + hook)!;
+        Assert.NotNull(left);
+        Assert.Same(world.Scenes.ActiveScene, left.Scene);
+        Assert.True(left.ActiveInHierarchy, "it wakes with the new scene");
+
+        world.Scenes.LoadScene("Third");
+        world.Step(1);
+        Assert.False(left.Exists, "it ends with the scene it joined");
+        Assert.Null(world.Objects.Find("Left by " + hook));
+    }
+
+    private static IEnumerable<float> NewScene(World world)
+    {
+        new SceneObject(world, "New thing");
+        yield return 0.5f;
+        yield return 1f;
+    }
+}

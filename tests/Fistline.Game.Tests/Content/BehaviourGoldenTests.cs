@@ -65,7 +65,7 @@ public sealed class BehaviourGoldenTests
         for (int frame = 1; frame <= ThreeMinutes; frame++)
         {
             bot.Act();
-            world.Frame(ScriptedRun.Frame);
+            world.Frame(GameClock.FixedFrameSeconds);
             bool over = player.CurrentHp == 0 || world.Objects.FindAll<EnemyAI>().TrueForAll(e => e.isDead);
             if (frame % SampleEvery == 0 || over)
             {
@@ -82,8 +82,8 @@ public sealed class BehaviourGoldenTests
     private static string[] Scripted(string scene, string script)
     {
         World world = GameSession.CreateWorld();
-        var run = new ScriptedRun(world, scene, script);
-        while (run.Next(2000))
+        var run = new ScriptedRun(world, scene, script, maxFrames: 2000);
+        while (run.Next())
         {
         }
         return [$"{run.Frames} {Checksum(State(world))}"];

@@ -11,7 +11,6 @@ namespace Fistline.Game.Tests.Content;
 [Collection(GameStateCollection.Name)]
 public sealed class DuelRunTests(ITestOutputHelper output)
 {
-    private const float Frame = 1f / 60f;
     private const int ThreeMinutes = 3 * 60 * 60;
 
     [Theory]
@@ -65,7 +64,7 @@ public sealed class DuelRunTests(ITestOutputHelper output)
         while (!done() && frames < ThreeMinutes)
         {
             act();
-            world.Frame(Frame);
+            world.Frame(GameClock.FixedFrameSeconds);
             frames++;
         }
         return frames;

@@ -11,7 +11,6 @@ namespace Fistline.Game.Tests.Content;
 [Collection(GameStateCollection.Name)]
 public class PracticeCombatTests
 {
-    private const float Frame = 1f / 60f;
 
     private static IEnumerable<(string Name, DamageObject Record)> Records(PlayerCombat c)
     {
@@ -65,7 +64,7 @@ public class PracticeCombatTests
             {
                 input.OnTouchScreenInputEvent(action, BUTTONSTATE.PRESS);
             }
-            world.Frame(Frame);
+            world.Frame(GameClock.FixedFrameSeconds);
             if (played.Count == 0 || played[^1] != animator.CurrentStateName)
             {
                 played.Add(animator.CurrentStateName);

@@ -16,7 +16,7 @@ public class PracticeRunTests
     public void The_scripted_run_walks_runs_jumps_onto_the_low_platform_and_lands_there()
     {
         World world = GameSession.CreateWorld();
-        var run = new ScriptedRun(world, PracticeScene.Name, "practice_run.txt");
+        var run = new ScriptedRun(world, PracticeScene.Name, "practice_run.txt", maxFrames: 600);
         SceneObject fighter = world.Objects.FindWithTag(Tags.Player)!;
         UnitState state = fighter.GetComponent<UnitState>()!;
         Animator animator = fighter.GetComponentInChildren<Animator>()!;
@@ -24,7 +24,7 @@ public class PracticeRunTests
         var clips = new HashSet<string>();
         float topSpeed = 0f;
         float highest = 0f;
-        while (run.Next(600))
+        while (run.Next())
         {
             seen.Add(state.currentState);
             clips.Add(animator.CurrentStateName);

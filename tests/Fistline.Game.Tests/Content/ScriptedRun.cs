@@ -2,33 +2,20 @@ using Fistline.Engine;
 
 namespace Fistline.Game.Tests.Content;
 
-/// <summary>Loads a scene and plays an input script from the test's scripts folder into it, frame by frame, as the program does headless.</summary>
+/// <summary>Loads a scene and plays an input script from the test's scripts folder into it, as the program does headless.</summary>
 public sealed class ScriptedRun
 {
-    public const float Frame = 1f / 60f;
+    private readonly FixedClockRun _run;
 
-    private readonly World _world;
-    private readonly InputScriptPlayer _script;
-
-    public ScriptedRun(World world, string sceneName, string scriptFile)
+    public ScriptedRun(World world, string sceneName, string scriptFile, int maxFrames)
     {
-        _world = world;
         world.Scenes.LoadNow(sceneName);
-        _script = new InputScriptPlayer(InputScript.Load(Path.Combine(AppContext.BaseDirectory, "scripts", scriptFile)));
+        var script = new InputScriptPlayer(InputScript.Load(Path.Combine(AppContext.BaseDirectory, "scripts", scriptFile)));
+        _run = new FixedClockRun(world, script, maxFrames);
     }
 
-    public int Frames { get; private set; }
+    public int Frames => _run.Frames;
 
-    /// <summary>Runs one more frame unless the script has quit or <paramref name="maxFrames"/> have run.</summary>
-    public bool Next(int maxFrames)
-    {
-        if (_world.Application.QuitRequested || Frames >= maxFrames)
-        {
-            return false;
-        }
-        _script.FeedDue(_world, Frame);
-        _world.Frame(Frame);
-        Frames++;
-        return true;
-    }
+    /// <summary>Runs one more frame unless the script has quit or the frame limit is reached.</summary>
+    public bool Next() => _run.Next();
 }

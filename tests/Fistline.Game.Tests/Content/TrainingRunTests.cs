@@ -13,7 +13,7 @@ public class TrainingRunTests
     public void The_scripted_run_chains_three_punches_into_a_dummy_then_breaks_a_crate_with_the_bat_until_it_wears_out()
     {
         World world = GameSession.CreateWorld();
-        var run = new ScriptedRun(world, TrainingScene.Name, "training_run.txt");
+        var run = new ScriptedRun(world, TrainingScene.Name, "training_run.txt", maxFrames: 900);
         SceneObject fighter = world.Objects.FindWithTag(Tags.Player)!;
         PlayerCombat combat = fighter.GetComponent<PlayerCombat>()!;
         Animator animator = fighter.GetComponentInChildren<Animator>()!;
@@ -25,7 +25,7 @@ public class TrainingRunTests
         SceneObject? hand = null;
         Weapon? heldWhenTheCrateBroke = null;
         bool crateStood = crate.Exists;
-        while (run.Next(900))
+        while (run.Next())
         {
             if (clips.Count == 0 || clips[^1] != animator.CurrentStateName)
             {

@@ -24,6 +24,8 @@ public sealed class CameraFollow : Component
     public float DampX = 3f;
     public float DampY = 2f;
     public float DampZ = 3f;
+    // The names read backwards but are the game's own: the camera looks along -z, so world +x is the
+    // screen's left. MinLeft is the greatest camera x, MaxRight the least.
     public float MinLeft;
     public float MaxRight;
     public bool UseWaveAreaCollider;
@@ -59,6 +61,8 @@ public sealed class CameraFollow : Component
         }
         x = ClampToLimits(x);
         Transform.Position = new Vector3(x, y, z) + AdditionalOffset;
+        // Not Euler angles: the raw quaternion (0, 180, viewAngle, 0) is authored as it stands, a half
+        // turn that looks along -z pitched by 2 atan(viewAngle / 180).
         Transform.Rotation = Quaternion.Normalize(new Quaternion(0f, 180f, viewAngle, 0f));
     }
 

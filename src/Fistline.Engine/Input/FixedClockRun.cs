@@ -1,0 +1,33 @@
+namespace Fistline.Engine;
+
+/// <summary>
+/// Runs a world frame by frame on <see cref="GameClock.FixedFrameSeconds"/>, feeding an input
+/// script's due events before each frame, until the game asks to quit or a frame limit is reached.
+/// The headless program and the scripted-run tests both run this way, so a script plays the same in each.
+/// </summary>
+public sealed class FixedClockRun(World world, InputScriptPlayer? script, int frameLimit)
+{
+    public int Frames { get; private set; }
+
+    /// <summary>Runs one more frame unless the game has asked to quit or the limit is reached.</summary>
+    public bool Next()
+    {
+        if (world.Application.QuitRequested || Frames >= frameLimit)
+        {
+            return false;
+        }
+        script?.FeedDue(world, GameClock.FixedFrameSeconds);
+        world.Frame(GameClock.FixedFrameSeconds);
+        Frames++;
+        return true;
+    }
+
+    /// <summary>Runs until the quit or the limit; returns the frames run in all.</summary>
+    public int RunToEnd()
+    {
+        while (Next())
+        {
+        }
+        return Frames;
+    }
+}
