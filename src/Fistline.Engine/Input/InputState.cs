@@ -22,6 +22,12 @@ public sealed class InputState
     /// <summary>Pointers seen this frame: those held, and those released during it.</summary>
     public IReadOnlyList<Pointer> Pointers => _pointers;
 
+    /// <summary>True in a frame in which a keyboard key (not a mouse button) or a pad button went down.</summary>
+    public bool KeyOrPadPressed { get; private set; }
+
+    /// <summary>True in a frame in which a mouse button or a touch went down.</summary>
+    public bool PointerPressed { get; private set; }
+
     public bool IsKeyDown(Key key) => _keyDown[(int)key];
 
     public bool WasKeyPressed(Key key) => _keyPressed[(int)key];
@@ -42,6 +48,14 @@ public sealed class InputState
         {
             _keyDown[(int)key] = true;
             _keyPressed[(int)key] = true;
+            if (key == Key.MouseRight)
+            {
+                PointerPressed = true;
+            }
+            else
+            {
+                KeyOrPadPressed = true;
+            }
         }
     }
 
@@ -60,6 +74,7 @@ public sealed class InputState
         {
             _padDown[(int)button] = true;
             _padPressed[(int)button] = true;
+            KeyOrPadPressed = true;
         }
     }
 
@@ -72,7 +87,13 @@ public sealed class InputState
         }
     }
 
-    public void SetPadAxis(PadAxis axis, float value) => _axes[(int)axis] = Math.Clamp(value, -1f, 1f);
+    /// <summary>Sets an axis; leaning a stick past half way counts as a pad press for <see cref="KeyOrPadPressed"/>.</summary>
+    public void SetPadAxis(PadAxis axis, float value)
+    {
+        value = Math.Clamp(value, -1f, 1f);
+        KeyOrPadPressed |= MathF.Abs(value) > 0.5f && MathF.Abs(_axes[(int)axis]) <= 0.5f;
+        _axes[(int)axis] = value;
+    }
 
     public void PointerDown(int id, Vector2 position)
     {
@@ -81,6 +102,7 @@ public sealed class InputState
         {
             return;
         }
+        PointerPressed = true;
         var p = new Pointer { Id = id, Position = position, PressPosition = position, IsDown = true, Pressed = true };
         if (i >= 0)
         {
@@ -135,6 +157,8 @@ public sealed class InputState
         Array.Clear(_keyReleased);
         Array.Clear(_padPressed);
         Array.Clear(_padReleased);
+        KeyOrPadPressed = false;
+        PointerPressed = false;
         for (int i = _pointers.Count - 1; i >= 0; i--)
         {
             Pointer p = _pointers[i];

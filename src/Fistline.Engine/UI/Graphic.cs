@@ -26,6 +26,13 @@ public abstract class Graphic : Component
         Color.B * StateTint.B,
         Color.A * StateTint.A);
 
+    /// <summary>The colour drawn at <paramref name="geometry"/>: <see cref="DrawnColor"/> faded by the groups above.</summary>
+    private protected Color DrawnColorAt(in UiGeometry geometry)
+    {
+        Color c = DrawnColor;
+        return geometry.Alpha >= 1f ? c : c with { A = c.A * geometry.Alpha };
+    }
+
     /// <summary>Adds this graphic's items for the frame; called by the layout pass.</summary>
     internal abstract void AppendDrawItems(UiDrawList list, in UiGeometry geometry);
 

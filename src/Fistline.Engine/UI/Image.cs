@@ -29,7 +29,7 @@ public sealed class Image : Graphic
 
     internal override void AppendDrawItems(UiDrawList list, in UiGeometry geometry)
     {
-        Color color = DrawnColor;
+        Color color = DrawnColorAt(geometry);
         if (color.A <= 0f || geometry.ScreenRect.Width <= 0f || geometry.ScreenRect.Height <= 0f)
         {
             return;

@@ -49,7 +49,7 @@ public sealed class Text : Graphic
 
     internal override void AppendDrawItems(UiDrawList list, in UiGeometry geometry)
     {
-        Color color = DrawnColor;
+        Color color = DrawnColorAt(geometry);
         if (Content.Length == 0 || color.A <= 0f)
         {
             return;

@@ -21,7 +21,10 @@ public readonly struct UiGeometry
 
     public bool Clipped { get; init; }
 
-    internal static UiGeometry Of(RectTransform rect, Canvas canvas, Vector2 screenSize, UiRect clip, bool clipped)
+    /// <summary>The product of the alphas of the <see cref="UiGroup"/>s above the widget.</summary>
+    public float Alpha { get; init; }
+
+    internal static UiGeometry Of(RectTransform rect, Canvas canvas, Vector2 screenSize, UiRect clip, bool clipped, float alpha)
     {
         Transform t = rect.Transform;
         Vector3 local = canvas.Transform.InverseTransformPoint(t.Position);
@@ -46,6 +49,7 @@ public readonly struct UiGeometry
             PixelScale = pixelScale,
             Clip = clip,
             Clipped = clipped,
+            Alpha = alpha,
         };
     }
 }

@@ -100,17 +100,21 @@ public sealed class UiSystem : IFrameStage
             Canvas canvas = _ordered[i];
             if (canvas.RenderMode == mode)
             {
-                Walk(canvas, canvas.Transform, everything, false);
+                Walk(canvas, canvas.Transform, everything, false, 1f);
             }
         }
     }
 
-    private void Walk(Canvas canvas, Transform node, UiRect clip, bool clipped)
+    private void Walk(Canvas canvas, Transform node, UiRect clip, bool clipped, float alpha)
     {
         SceneObject o = node.SceneObject;
         if (!o.ActiveSelf)
         {
             return;
+        }
+        if (o.GetComponent<UiGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            alpha *= group.Alpha;
         }
         RectTransform? rect = o.GetComponent<RectTransform>();
         if (rect is not null)
@@ -124,7 +128,7 @@ public sealed class UiSystem : IFrameStage
                     layout.Arrange();
                 }
             }
-            var geometry = UiGeometry.Of(rect, canvas, _world.ScreenSize, clip, clipped);
+            var geometry = UiGeometry.Of(rect, canvas, _world.ScreenSize, clip, clipped, alpha);
             for (int i = 0; i < components.Count; i++)
             {
                 if (components[i] is Graphic g && g.IsActiveAndEnabled)
@@ -144,7 +148,7 @@ public sealed class UiSystem : IFrameStage
         }
         for (int i = 0; i < node.ChildCount; i++)
         {
-            Walk(canvas, node.GetChild(i), clip, clipped);
+            Walk(canvas, node.GetChild(i), clip, clipped, alpha);
         }
     }
 

@@ -79,7 +79,7 @@ internal sealed class ViewDrawer
         Matrix4x4.Invert(eye, out Matrix4x4 view);
         double near = Math.Max(camera.NearClip, 1e-3f);
         double far = Math.Max(camera.FarClip, near * 2);
-        double top = near * Math.Tan(camera.FieldOfView * 0.5 * Math.PI / 180.0);
+        double top = near * Math.Tan(camera.VerticalFieldOfView(aspect) * 0.5 * Math.PI / 180.0);
         double right = top * aspect;
 
         Rlgl.DrawRenderBatchActive();

@@ -194,4 +194,29 @@ public class WidgetTests
         var view = viewport.SceneObject.AddComponent(new ScrollView { Content = content });
         return (ui, view, content);
     }
+
+    [Fact]
+    public void A_group_fades_everything_below_it_by_its_alpha_times_the_groups_above_yet_still_takes_presses()
+    {
+        UiScene ui = UiScene.Make();
+        RectTransform outer = ui.BoxAt("Outer", new Vector2(640f, 360f), new Vector2(400f, 300f));
+        RectTransform inner = ui.BoxAt("Inner", new Vector2(200f, 150f), new Vector2(100f, 80f), outer.Transform);
+        outer.SceneObject.GetComponent<Image>()!.Color = Color.White with { A = 0.8f };
+        outer.SceneObject.AddComponent(new UiGroup { Alpha = 0.5f });
+        inner.SceneObject.AddComponent(new UiGroup { Alpha = 0.5f });
+        var button = inner.SceneObject.AddComponent(new Button());
+        int clicks = 0;
+        button.Clicked += () => clicks++;
+        ui.World.Ui.Refresh();
+
+        ReadOnlySpan<UiDrawItem> items = ui.World.Ui.DrawList.All;
+        Assert.Equal(0.4f, items[0].Color.A, 4);
+        Assert.Equal(0.25f, items[1].Color.A, 4);
+
+        inner.SceneObject.GetComponent<UiGroup>()!.Alpha = 0f;
+        ui.World.Ui.Refresh();
+        Assert.Equal(1, ui.World.Ui.DrawList.Count);
+        ui.Tap(0, new Vector2(640f, 360f));
+        Assert.Equal(1, clicks);
+    }
 }

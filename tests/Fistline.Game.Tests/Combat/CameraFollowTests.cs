@@ -16,13 +16,9 @@ public class CameraFollowTests
         return o;
     }
 
-    private CameraFollow Rig(float minLeft = 100f, float maxRight = -100f)
-    {
-        var follow = _world.Spawn(CameraFollow.ResourceName, Vector3.Zero, Quaternion.Identity)!.GetComponent<CameraFollow>()!;
-        follow.MinLeft = minLeft;
-        follow.MaxRight = maxRight;
-        return follow;
-    }
+    /// <summary>A follower with the defaults it is written with: a lead of 5 and no framing of its own.</summary>
+    private CameraFollow Rig(float minLeft = 100f, float maxRight = -100f) =>
+        new SceneObject(_world, CameraFollow.ResourceName).AddComponent(new CameraFollow { MinLeft = minLeft, MaxRight = maxRight });
 
     [Theory]
     [InlineData(new[] { 10f }, 5f)]

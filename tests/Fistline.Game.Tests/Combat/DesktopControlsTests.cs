@@ -2,6 +2,9 @@ using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
+using Fistline.Game.Combat.Player;
+using Fistline.Game.Content;
+using Fistline.Game.Content.Ui;
 
 namespace Fistline.Game.Tests.Combat;
 
@@ -70,27 +73,110 @@ public class DesktopControlsTests
     [InlineData(new[] { Key.Left }, -1f, 0f)]
     [InlineData(new[] { Key.W, Key.D }, 0.70710677f, 0.70710677f)]
     [InlineData(new[] { Key.S }, 0f, -1f)]
-    [InlineData(new[] { Key.A, Key.D }, 0f, 0f)]
-    public void Direction_keys_send_the_stick_direction_once_and_zero_on_release(Key[] keys, float x, float y)
+    public void Held_direction_keys_send_the_direction_every_frame_as_a_held_stick_and_zero_once_on_release(Key[] keys, float x, float y)
     {
         foreach (Key key in keys)
         {
             _t.World.Input.PressKey(key);
         }
         _t.World.Step(5);
+        Vector2 knob = _t.Joystick.Coordinates;
         foreach (Key key in keys)
         {
             _t.World.Input.ReleaseKey(key);
         }
-        _t.World.Step(5);
+        _t.World.Step(1);
+        int sent = _t.Directions.Count;
 
-        List<Vector2> expected = x == 0f && y == 0f ? [] : [new Vector2(x, y), Vector2.Zero];
-        Assert.Equal(expected.Count, _t.Directions.Count);
-        for (int i = 0; i < expected.Count; i++)
+        // Five held frames, then the release; the knob easing home sends (0, 0) too, as it does after a touch.
+        Assert.True(sent >= 6, $"{sent} directions sent");
+        Assert.All(_t.Directions.Take(5), d => Assert.Equal(new Vector2(x, y), d, new ApproxVector()));
+        Assert.All(_t.Directions.Skip(5), d => Assert.Equal(Vector2.Zero, d));
+        Assert.Equal(new Vector2(x, y), knob, new ApproxVector());
+        _t.World.Step(60);
+        Assert.Equal(Vector2.Zero, _t.Joystick.Coordinates, new ApproxVector(0.01f));
+    }
+
+    [Fact]
+    public void Opposite_keys_cancel_and_send_nothing()
+    {
+        _t.World.Input.PressKey(Key.A);
+        _t.World.Input.PressKey(Key.D);
+        _t.World.Step(5);
+        Assert.Empty(_t.Directions);
+    }
+
+    /// <summary>Each step: what is held, then the fighter's facing two frames later, as with a held stick (screen right faces world -x).</summary>
+    public static TheoryData<string, string> FacingRuns => new()
+    {
+        { "keys", "D:Right A:Left D:Right none:Right" },
+        { "keys", "A:Left W:Left S:Left D:Right" },
+        { "keys", "D:Right W:Right A:Left S:Left D:Right" },
+        { "pad", "DpadRight:Right DpadLeft:Left none:Left DpadRight:Right" },
+        { "stick", "StickLeft:Left StickRight:Right none:Right" },
+        { "both", "D+DpadRight:Right A+DpadLeft:Left D+DpadLeft:Left D:Right" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FacingRuns))]
+    public void The_fighter_faces_the_way_the_keys_or_pad_point_from_the_first_frame(string device, string steps)
+    {
+        var fight = new FightFixture();
+        fight.World.Spawn(SoundBank.AudioPlayerTemplate, Vector3.Zero, Quaternion.Identity);
+        new SceneObject(fight.World, "Keys").AddComponent(DesktopLayout.Controls());
+        PlayerMovement movement = fight.Fighter(Vector3.Zero).GetComponent<PlayerMovement>()!;
+        InputState input = fight.World.Input;
+        foreach (string step in steps.Split(' '))
         {
-            Assert.Equal(expected[i].X, _t.Directions[i].X, 5);
-            Assert.Equal(expected[i].Y, _t.Directions[i].Y, 5);
+            string[] held = step.Split(':')[0].Split('+');
+            ReleaseAll(input);
+            foreach (string h in held)
+            {
+                Hold(input, h);
+            }
+            fight.World.Step(2);
+            Assert.True(Enum.Parse<DIRECTION>(step.Split(':')[1]) == movement.currentDirection, $"{device}: after {step}, facing {movement.currentDirection}");
+            fight.World.Step(20);
+            Assert.True(Enum.Parse<DIRECTION>(step.Split(':')[1]) == movement.currentDirection, $"{device}: holding {step}, facing {movement.currentDirection}");
         }
+    }
+
+    private static void Hold(InputState input, string what)
+    {
+        switch (what)
+        {
+            case "none":
+                break;
+            case "StickLeft":
+                input.SetPadAxis(PadAxis.LeftX, -1f);
+                break;
+            case "StickRight":
+                input.SetPadAxis(PadAxis.LeftX, 1f);
+                break;
+            default:
+                if (Enum.TryParse(what, out PadButton button))
+                {
+                    input.PressPadButton(button);
+                }
+                else
+                {
+                    input.PressKey(Enum.Parse<Key>(what));
+                }
+                break;
+        }
+    }
+
+    private static void ReleaseAll(InputState input)
+    {
+        foreach (Key key in (Key[])[Key.A, Key.D, Key.W, Key.S])
+        {
+            input.ReleaseKey(key);
+        }
+        foreach (PadButton button in (PadButton[])[PadButton.DpadLeft, PadButton.DpadRight])
+        {
+            input.ReleasePadButton(button);
+        }
+        input.SetPadAxis(PadAxis.LeftX, 0f);
     }
 
     [Fact]
@@ -102,7 +188,7 @@ public class DesktopControlsTests
         _t.World.Input.SetPadAxis(PadAxis.LeftY, -0.9f);
         _t.World.Input.SetPadAxis(PadAxis.LeftX, 0.05f);
         _t.World.Step(2);
-        Assert.Equal([Vector2.UnitY], _t.Directions);
+        Assert.Equal([Vector2.UnitY, Vector2.UnitY], _t.Directions);
     }
 
     [Fact]

@@ -125,4 +125,60 @@ public class TouchControlsTests
         Assert.Empty(_t.Actions);
         Assert.Empty(_t.Directions);
     }
+
+    [Fact]
+    public void Keys_or_a_pad_fade_the_controls_away_and_the_first_touch_brings_them_back_and_still_presses()
+    {
+        TouchControlsPresence presence = _t.Controls.GetComponent<TouchControlsPresence>()!;
+        Assert.Equal(1f, presence.Alpha);
+
+        _t.World.Input.PressKey(Key.J);
+        _t.World.Step(10);
+        Assert.False(presence.ShowsControls);
+        Assert.InRange(presence.Alpha, 0.3f, 0.6f);
+        _t.World.Step(20);
+        Assert.Equal(0f, presence.Alpha);
+        _t.World.Input.ReleaseKey(Key.J);
+        _t.World.Ui.Refresh();
+        Assert.True(MaxAlphaOfControls() == 0f, "faded controls draw nothing");
+
+        _t.World.Input.PressPadButton(PadButton.South);
+        _t.World.Step(1);
+        _t.World.Input.ReleasePadButton(PadButton.South);
+        _t.Clear();
+        _t.Down(1, _t.ScreenOf("Kick"));
+        Assert.True(presence.ShowsControls);
+        Assert.Contains(("Kick", BUTTONSTATE.PRESS), _t.Actions);
+        _t.Up(1, _t.ScreenOf("Kick"));
+        _t.World.Step(20);
+        Assert.Equal(1f, presence.Alpha);
+        _t.World.Ui.Refresh();
+        Assert.True(MaxAlphaOfControls() > 0.5f);
+    }
+
+    [Fact]
+    public void A_mouse_click_anywhere_brings_the_controls_back_and_a_small_stick_lean_does_not_hide_them()
+    {
+        TouchControlsPresence presence = _t.Controls.GetComponent<TouchControlsPresence>()!;
+        _t.World.Input.SetPadAxis(PadAxis.LeftX, 0.3f);
+        _t.World.Step(2);
+        Assert.True(presence.ShowsControls);
+        _t.World.Input.SetPadAxis(PadAxis.LeftX, 0.9f);
+        _t.World.Step(30);
+        Assert.False(presence.ShowsControls);
+
+        _t.Down(0, new Vector2(640f, 300f));
+        _t.Up(0, new Vector2(640f, 300f));
+        Assert.True(presence.ShowsControls);
+    }
+
+    private float MaxAlphaOfControls()
+    {
+        float most = 0f;
+        foreach (UiDrawItem item in _t.World.Ui.DrawList.All)
+        {
+            most = MathF.Max(most, item.Color.A);
+        }
+        return most;
+    }
 }

@@ -1,6 +1,7 @@
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
+using Fistline.Game.Content.Ui;
 
 namespace Fistline.Game.Tests.Combat;
 
@@ -8,8 +9,27 @@ namespace Fistline.Game.Tests.Combat;
 public class UIInputListTests
 {
     private readonly TouchFixture _t = new();
+    private readonly UIInputList _strip;
 
-    private UIInputList Strip => _t.Controls.GetComponentInChildren<UIInputList>()!;
+    public UIInputListTests()
+    {
+        _strip = HudBars.Build(_t.World, _t.Controls.Transform.Parent!).GetComponentInChildren<UIInputList>()!;
+        _t.World.Step(1);
+    }
+
+    private UIInputList Strip => _strip;
+
+    [Fact]
+    public void The_strip_shows_its_backing_only_while_it_holds_icons()
+    {
+        Image backing = Strip.GetComponent<Image>()!;
+        Assert.False(backing.Enabled);
+        _t.Input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+        Assert.True(backing.Enabled);
+        _t.World.Step(200);
+        Assert.Equal(0, Strip.Transform.ChildCount);
+        Assert.False(backing.Enabled);
+    }
 
     [Fact]
     public void The_strip_keeps_the_newest_twenty_icons_newest_first_and_skips_actions_without_an_icon()

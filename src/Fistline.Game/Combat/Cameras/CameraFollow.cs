@@ -5,14 +5,15 @@ namespace Fistline.Game.Combat.Cameras;
 
 /// <summary>
 /// The fight camera rig: follows the player fighters along the fighting line, looking along world
-/// -z, between a left and a right limit; it jumps to its place on its first frame.
+/// -z, between a left and a right limit; it jumps to its place on its first frame. With
+/// <see cref="KeepInView"/> set it also never lets a followed fighter leave the middle of the picture.
 /// </summary>
-public sealed class CameraFollow : Component
+public sealed partial class CameraFollow : Component
 {
     public const string ResourceName = "GameCamera";
 
     /// <summary>How far the aim leads a single fighter towards decreasing x, leaving room ahead of him.</summary>
-    private const float SingleTargetLead = 5f;
+    public float SingleTargetLead = 5f;
 
     public Vector3 MiddlePosition;
     public SceneObject[] targets = [];
@@ -59,11 +60,15 @@ public sealed class CameraFollow : Component
             y = MiddlePosition.Y - heightOffset;
             z = FollowZAxis ? MiddlePosition.Z + distanceToTarget : distanceToTarget;
         }
-        x = ClampToLimits(x);
-        Transform.Position = new Vector3(x, y, z) + AdditionalOffset;
         // Not Euler angles: the raw quaternion (0, 180, viewAngle, 0) is authored as it stands, a half
         // turn that looks along -z pitched by 2 atan(viewAngle / 180).
         Transform.Rotation = Quaternion.Normalize(new Quaternion(0f, 180f, viewAngle, 0f));
+        if (KeepInView > 0f)
+        {
+            (x, y) = KeepTargetsInView(new Vector3(x, y, z) + AdditionalOffset);
+        }
+        x = ClampToLimits(x);
+        Transform.Position = new Vector3(x, y, z) + AdditionalOffset;
     }
 
     /// <summary>The aim point; false when several fighters were followed and none is left.</summary>

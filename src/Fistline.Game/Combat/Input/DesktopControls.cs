@@ -14,7 +14,8 @@ public sealed record DesktopBinding(string Down, string Up, Key[] Keys, PadButto
 
 /// <summary>
 /// The keyboard and gamepad of the desktop, played through the touch controls' own calls on the
-/// scene's input manager, so every rule of touch play holds for them too.
+/// scene's input manager, so every rule of touch play holds for them too. A held direction is sent
+/// every frame, as a held stick sends it, and shown on the on-screen stick's knob.
 /// </summary>
 public sealed class DesktopControls : Component
 {
@@ -33,6 +34,9 @@ public sealed class DesktopControls : Component
 
     public InputManager? inputmanager;
 
+    /// <summary>The on-screen stick whose knob shows the keys' and pad's direction.</summary>
+    public UIJoystick? joystick;
+
     protected override void OnCreated() => _held = new bool[Bindings.Length];
 
     protected override void OnFrame()
@@ -44,6 +48,10 @@ public sealed class DesktopControls : Component
             {
                 return;
             }
+        }
+        if (joystick is not { Exists: true })
+        {
+            joystick = World.Objects.FindFirst<UIJoystick>();
         }
         InputState input = World.Input;
         for (int i = 0; i < Bindings.Length; i++)
@@ -62,11 +70,13 @@ public sealed class DesktopControls : Component
             }
         }
         Vector2 direction = Direction(input);
-        if (direction != _sentDirection)
+        // Like a finger on the stick: every frame while held, and once more when let go.
+        if (direction != Vector2.Zero || _sentDirection != Vector2.Zero)
         {
             bool starting = _sentDirection == Vector2.Zero;
             _sentDirection = direction;
             inputmanager.OnTouchScreenJoystickEvent(direction);
+            joystick?.ShowDirection(direction);
             if (starting)
             {
                 PressHeldAgain();

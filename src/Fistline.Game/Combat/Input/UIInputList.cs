@@ -7,7 +7,8 @@ namespace Fistline.Game.Combat.Input;
 
 /// <summary>
 /// A HUD strip showing the icon of every pressed action, newest first, each fading away. Icons are
-/// pooled copies, used again once faded or pushed off the end, so pressing allocates nothing.
+/// pooled copies, used again once faded or pushed off the end, so pressing allocates nothing. The
+/// strip's own backing shows only while it holds icons.
 /// </summary>
 public sealed class UIInputList : Component
 {
@@ -20,8 +21,24 @@ public sealed class UIInputList : Component
 
     private readonly Dictionary<string, string> _iconResources = new(StringComparer.Ordinal);
     private Template? _icon;
+    private Image? _backing;
 
-    protected override void OnCreated() => _icon = new Template("Input icon", BuildIcon) { Pooled = true };
+    protected override void OnCreated()
+    {
+        _icon = new Template("Input icon", BuildIcon) { Pooled = true };
+        _backing = GetComponent<Image>();
+        ShowBacking();
+    }
+
+    protected override void OnFrame() => ShowBacking();
+
+    private void ShowBacking()
+    {
+        if (_backing is not null)
+        {
+            _backing.Enabled = Transform.ChildCount > 0;
+        }
+    }
 
     protected override void OnEnabled() => InputManager.onInputEvent += OnInputEvent;
 
@@ -44,6 +61,7 @@ public sealed class UIInputList : Component
         image.Color = Color.White;
         icon.Transform.LocalScale = Vector3.One;
         icon.Transform.SetAsFirstSibling();
+        ShowBacking();
         if (Transform.ChildCount > maxIconCount)
         {
             World.Recycle(Transform.GetChild(maxIconCount).SceneObject);

@@ -43,6 +43,22 @@ public sealed class UIJoystick : Component, IPointerDownHandler, IDragHandler, I
 
     public void OnPointerUp(in PointerEvent e) => returnToStartPos = true;
 
+    /// <summary>Puts the knob where a direction from the keys or the pad points; (0, 0) lets it ease home.</summary>
+    public void ShowDirection(Vector2 direction)
+    {
+        if (handle is null)
+        {
+            return;
+        }
+        if (direction == Vector2.Zero)
+        {
+            returnToStartPos = true;
+            return;
+        }
+        returnToStartPos = false;
+        handle.AnchoredPosition = Vector2.Normalize(direction) * radius;
+    }
+
     protected override void OnFrame()
     {
         if (inputmanager is not { Exists: true })

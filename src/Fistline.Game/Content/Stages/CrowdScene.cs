@@ -21,8 +21,7 @@ public static class CrowdScene
 
     public static readonly Vector3 PlayerStart = new(4f, 0f, 0f);
 
-    public const float CameraMinLeft = 5.5f;
-    public const float CameraMaxRight = -10f;
+    public static readonly StageBounds Bounds = new(8f, -15f);
 
     /// <summary>Who waits where, in the order they join the fight.</summary>
     private static readonly (EnemyProfile Profile, Vector3 Feet)[] _enemies =
@@ -55,7 +54,7 @@ public static class CrowdScene
             enemy.enemyTactic = i < MaxAttackers ? ENEMYTACTIC.ENGAGE : ENEMYTACTIC.KEEPMEDIUMDISTANCE;
         }
         FightUi.SpawnServices(world);
-        new SceneObject(world, "Start").AddComponent(new PracticeStart { CameraMinLeft = CameraMinLeft, CameraMaxRight = CameraMaxRight });
+        Bounds.Start(world);
     }
 
     private static void Stage(World world)
@@ -63,8 +62,7 @@ public static class CrowdScene
         PracticeScene.Lighting(world);
         PracticeScene.PlankFloor(world, "Floor", 11f, -19f, PracticeTextures.Planks("CrowdFloor"));
         var wall = Color.FromBytes(96, 90, 110);
-        PracticeScene.Solid(world, "Wall", new Vector3(-15.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), wall);
-        PracticeScene.Solid(world, "Start Wall", new Vector3(8.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), wall);
+        Bounds.BuildWalls(world, wall);
         PracticeScene.Solid(world, "Back Rail", new Vector3(-4f, 0.5f, -3.5f), new Vector3(24f, 1f, 0.4f), Color.FromBytes(70, 60, 54));
         PracticeScene.Wall(world, "Front Edge", new Vector3(-4f, 0.5f, 3.3f), new Vector3(24f, 1f, 0.4f));
         PracticeScene.Backdrop(world);

@@ -31,7 +31,7 @@ public static class DuelScene
         rival.enableAI = true;
         rival.vanishEnemy = false;
         FightUi.SpawnServices(world, showEnemyBar: true);
-        new SceneObject(world, "Start").AddComponent(new PracticeStart { CameraMinLeft = 1.6f, CameraMaxRight = -1.6f, Backdrop = ArenaLighting.Backdrop });
+        new StageBounds(RopeLine, -RopeLine).Start(world, ArenaLighting.Backdrop);
     }
 
     private static void Arena(World world)

@@ -23,11 +23,8 @@ public static class PracticeScene
 
     public static readonly (float X, float Width, float Top) HighPlatform = (-11.5f, 3f, 1.5f);
 
-    /// <summary>The near face of the wall at the stage's far end.</summary>
-    public const float WallFace = -19.5f;
-
-    public const float CameraMinLeft = 4f;
-    public const float CameraMaxRight = -15f;
+    /// <summary>The wall behind the start and the one at the stage's far end.</summary>
+    public static readonly StageBounds Bounds = new(12f, -19.5f);
 
     private static readonly Color _stone = Color.FromBytes(132, 128, 140);
     private static readonly Color _mat = Color.FromBytes(52, 112, 156);
@@ -40,7 +37,7 @@ public static class PracticeScene
         // Nothing here to hit: a chain must go on without a hit, or it could never be practised.
         fighter.GetComponent<PlayerCombat>()!.comboContinueOnHit = false;
         FightUi.SpawnServices(world);
-        new SceneObject(world, "Start").AddComponent(new PracticeStart { CameraMinLeft = CameraMinLeft, CameraMaxRight = CameraMaxRight });
+        Bounds.Start(world);
     }
 
     private static void Stage(World world)
@@ -51,8 +48,7 @@ public static class PracticeScene
         PlankFloor(world, "Floor", 13f, -41f, PracticeTextures.Planks("PracticeFloor"));
         Platform(world, "Low Platform", LowPlatform, _mat);
         Platform(world, "High Platform", HighPlatform, _stone);
-        Solid(world, "Wall", new Vector3(WallFace - 0.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), Color.FromBytes(96, 90, 110));
-        Solid(world, "Start Wall", new Vector3(12.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), Color.FromBytes(96, 90, 110));
+        Bounds.BuildWalls(world, Color.FromBytes(96, 90, 110));
         // Depth limits: the fighter stays on the floor's width.
         Solid(world, "Back Rail", new Vector3(-4f, 0.5f, -3.5f), new Vector3(34f, 1f, 0.4f), Color.FromBytes(70, 60, 54));
         Wall(world, "Front Edge", new Vector3(-4f, 0.5f, 3.3f), new Vector3(34f, 1f, 0.4f));

@@ -27,8 +27,7 @@ public static class TrainingScene
 
     public static readonly Vector3 PipeAt = new(-13.5f, 0.05f, -0.8f);
 
-    public const float CameraMinLeft = 4f;
-    public const float CameraMaxRight = -17f;
+    public static readonly StageBounds Bounds = new(12f, -22f);
 
     private static readonly Color _stone = Color.FromBytes(132, 128, 140);
 
@@ -52,7 +51,7 @@ public static class TrainingScene
         TrainingProps.Crate(world, "Crate With Heart", -16.5f, drop: TrainingProps.HeartTemplate);
         TrainingProps.Barrel(world, "Barrel With Heart", -18.5f, drop: TrainingProps.HeartTemplate);
         FightUi.SpawnServices(world);
-        new SceneObject(world, "Start").AddComponent(new PracticeStart { CameraMinLeft = CameraMinLeft, CameraMaxRight = CameraMaxRight });
+        Bounds.Start(world);
     }
 
     private static void Stage(World world)
@@ -67,8 +66,7 @@ public static class TrainingScene
         pit.GetComponent<BoxCollider>()!.IsTrigger = true;
         pit.AddComponent(new KillBox { RestartOnPlayerKill = true });
         PracticeScene.Solid(world, "Obstacle", new Vector3(-6f, 0.4f, 0f), new Vector3(1f, 0.8f, 4f), _stone);
-        PracticeScene.Solid(world, "Wall", new Vector3(-22.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), Color.FromBytes(96, 90, 110));
-        PracticeScene.Solid(world, "Start Wall", new Vector3(12.5f, 2.5f, 0f), new Vector3(1f, 5f, 8f), Color.FromBytes(96, 90, 110));
+        Bounds.BuildWalls(world, Color.FromBytes(96, 90, 110));
         PracticeScene.Solid(world, "Back Rail", new Vector3(-5f, 0.5f, -3.5f), new Vector3(35f, 1f, 0.4f), Color.FromBytes(70, 60, 54));
         PracticeScene.Wall(world, "Front Edge", new Vector3(-5f, 0.5f, 3.3f), new Vector3(35f, 1f, 0.4f));
         PracticeScene.Backdrop(world);

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Hud;
+using Fistline.Game.Combat.Input;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
 
-/// <summary>The fight HUD, the menu "HUD": the player's bar at the top left, the enemy's mirrored at the top right.</summary>
+/// <summary>
+/// The fight HUD, the menu "HUD": the player's bar at the top left, the enemy's mirrored at the top
+/// right, and under them the strip of the actions just pressed, which shows only while it holds any.
+/// </summary>
 public static class HudBars
 {
     private static readonly Color _track = Color.FromBytes(20, 24, 38, 220);
@@ -17,7 +21,16 @@ public static class HudBars
         RectTransform hud = RectTransform.Create(world, "HUD", canvas).FillParent();
         Bar(world, hud.Transform, isPlayer: true);
         Bar(world, hud.Transform, isPlayer: false);
+        Strip(world, hud.Transform);
         return hud.SceneObject;
+    }
+
+    private static void Strip(World world, Transform hud)
+    {
+        Image strip = Box(world, "InputList", hud, new Vector2(0.5f, 1f), new Vector2(0f, -132f), new Vector2(860f, 48f), Color.FromBytes(12, 16, 28, 90), 10f);
+        strip.RaycastTarget = false;
+        strip.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = 2f, PaddingLeft = 4f });
+        strip.SceneObject.AddComponent(new UIInputList { iconSize = 40f });
     }
 
     /// <summary>A bar whose slider object carries the portrait and the name, so hiding the slider hides the whole bar.</summary>

@@ -7,8 +7,9 @@ using static Fistline.Game.Content.Ui.UiKit;
 namespace Fistline.Game.Content.Ui;
 
 /// <summary>
-/// The on-screen controls, the menu "TouchScreenControls": the stick at the bottom left, the six
-/// action buttons at the bottom right, each with its icon and its keys, and the input strip.
+/// The on-screen controls, the menu "TouchScreenControls": the stick at the bottom left and the six
+/// action buttons at the bottom right, each with its icon and its keys. They fade while the player
+/// uses keys or a pad (<see cref="TouchControlsPresence"/>).
 /// </summary>
 public static class TouchControls
 {
@@ -35,7 +36,7 @@ public static class TouchControls
         {
             ActionButton(world, controls.Transform, action, at, size);
         }
-        Strip(world, controls.Transform);
+        controls.SceneObject.AddComponent(new TouchControlsPresence());
         return controls.SceneObject;
     }
 
@@ -60,14 +61,6 @@ public static class TouchControls
         face.SceneObject.AddComponent(new Button());
         face.SceneObject.AddComponent(new UIButton { actionDown = action, actionUp = action == "Defend" ? "Defend" : "" });
         Hint(world, face.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), 132f, DesktopLayout.Hint(action));
-    }
-
-    private static void Strip(World world, Transform controls)
-    {
-        Image strip = Box(world, "InputList", controls, new Vector2(0.5f, 1f), new Vector2(0f, -132f), new Vector2(860f, 48f), Color.FromBytes(12, 16, 28, 90), 10f);
-        strip.RaycastTarget = false;
-        strip.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = 2f, PaddingLeft = 4f });
-        strip.SceneObject.AddComponent(new UIInputList { iconSize = 40f });
     }
 
     private static void Hint(World world, Transform parent, Vector2 anchor, Vector2 at, float width, string text)
