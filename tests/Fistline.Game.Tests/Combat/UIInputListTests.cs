@@ -1,7 +1,7 @@
+using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
-using Fistline.Game.Content.Ui;
 
 namespace Fistline.Game.Tests.Combat;
 
@@ -11,9 +11,13 @@ public class UIInputListTests
     private readonly TouchFixture _t = new();
     private readonly UIInputList _strip;
 
+    /// <summary>A strip as the component is written, on its own backing, over the touch fixture's input manager.</summary>
     public UIInputListTests()
     {
-        _strip = HudBars.Build(_t.World, _t.Controls.Transform.Parent!).GetComponentInChildren<UIInputList>()!;
+        RectTransform strip = RectTransform.Create(_t.World, "InputList", _t.Controls.Transform.Parent!).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(860f, 48f));
+        strip.SceneObject.AddComponent(new Image { RaycastTarget = false });
+        strip.SceneObject.AddComponent(new HorizontalLayoutGroup());
+        _strip = strip.SceneObject.AddComponent(new UIInputList());
         _t.World.Step(1);
     }
 

@@ -28,9 +28,9 @@ public static class FightCamera
         rig.AddComponent(new CameraFollow
         {
             // A lone fighter stands a little left of the middle, about a third of the picture tall,
-            // facing the room ahead of him, his feet above the touch buttons.
+            // facing the room ahead of him, his feet above the touch buttons, his head below the bars.
             distanceToTarget = Distance,
-            heightOffset = -1.76f,
+            heightOffset = -1.38f,
             viewAngle = -10f,
             SingleTargetLead = 1.8f,
             KeepInView = KeepInView,

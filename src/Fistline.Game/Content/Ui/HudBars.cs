@@ -8,7 +8,8 @@ namespace Fistline.Game.Content.Ui;
 
 /// <summary>
 /// The fight HUD, the menu "HUD": the player's bar at the top left, the enemy's mirrored at the top
-/// right, and under them the strip of the actions just pressed, which shows only while it holds any.
+/// right, and at the bottom, between the stick and the buttons, the strip of the actions just pressed,
+/// which shows only while it holds any.
 /// </summary>
 public static class HudBars
 {
@@ -27,10 +28,11 @@ public static class HudBars
 
     private static void Strip(World world, Transform hud)
     {
-        Image strip = Box(world, "InputList", hud, new Vector2(0.5f, 1f), new Vector2(0f, -132f), new Vector2(860f, 48f), Color.FromBytes(12, 16, 28, 90), 10f);
+        Image strip = Box(world, "InputList", hud, new Vector2(0.5f, 0f), new Vector2(-50f, 14f), new Vector2(560f, 40f), Color.FromBytes(12, 16, 28, 90), 10f);
         strip.RaycastTarget = false;
         strip.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = 2f, PaddingLeft = 4f });
-        strip.SceneObject.AddComponent(new UIInputList { iconSize = 40f });
+        // As many icons as fit between the stick and the buttons.
+        strip.SceneObject.AddComponent(new UIInputList { iconSize = 32f, maxIconCount = 16 });
     }
 
     /// <summary>A bar whose slider object carries the portrait and the name, so hiding the slider hides the whole bar.</summary>

@@ -17,15 +17,18 @@ public static class TouchControls
     private static readonly Vector2 _bottomRight = new(1f, 0f);
     private static readonly Color _hintBacking = Color.FromBytes(12, 16, 28, 170);
 
-    /// <summary>Each button's action, centre (from the bottom right corner) and diameter.</summary>
+    /// <summary>
+    /// Each button's action, centre (from the bottom right corner) and diameter: two low rows in the
+    /// corner, below the feet of fighters in the middle of the lane.
+    /// </summary>
     private static readonly (string Action, Vector2 At, float Size)[] _buttons =
     [
-        ("Jump", new(-112f, 100f), 116f),
-        ("Punch", new(-256f, 92f), 100f),
-        ("Defend", new(-398f, 92f), 100f),
-        ("Sword", new(-112f, 262f), 100f),
-        ("Kick", new(-256f, 262f), 100f),
-        ("Run", new(-398f, 262f), 100f),
+        ("Jump", new(-96f, 86f), 100f),
+        ("Punch", new(-222f, 80f), 88f),
+        ("Defend", new(-346f, 80f), 88f),
+        ("Sword", new(-96f, 212f), 88f),
+        ("Kick", new(-222f, 212f), 88f),
+        ("Run", new(-346f, 212f), 88f),
     ];
 
     public static SceneObject Build(World world, Transform canvas)
@@ -43,14 +46,14 @@ public static class TouchControls
     private static void Stick(World world, Transform controls)
     {
         // Low in the corner and see-through: a lone fighter stands at the left of the screen, just above it.
-        Image stickBase = Box(world, "Joystick", controls, _bottomLeft, new Vector2(160f, 150f), new Vector2(184f, 184f), Color.FromBytes(30, 38, 64, 120), 92f);
+        Image stickBase = Box(world, "Joystick", controls, _bottomLeft, new Vector2(150f, 136f), new Vector2(168f, 168f), Color.FromBytes(30, 38, 64, 120), 84f);
         stickBase.RectTransform.Pivot = new Vector2(0.5f);
-        Image ring = Box(world, "Ring", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(132f, 132f), Color.FromBytes(255, 255, 255, 36), 66f);
+        Image ring = Box(world, "Ring", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 120f), Color.FromBytes(255, 255, 255, 36), 60f);
         ring.RaycastTarget = false;
-        Image knob = Box(world, "Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 80f), Color.FromBytes(236, 240, 248, 190), 40f);
+        Image knob = Box(world, "Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(72f, 72f), Color.FromBytes(236, 240, 248, 190), 36f);
         knob.RaycastTarget = false;
-        stickBase.SceneObject.AddComponent(new UIJoystick { handle = knob.RectTransform, radius = 56f });
-        Hint(world, controls, _bottomLeft, new Vector2(160f, 42f), 300f, DesktopLayout.MoveHint);
+        stickBase.SceneObject.AddComponent(new UIJoystick { handle = knob.RectTransform, radius = 50f });
+        Hint(world, controls, _bottomLeft, new Vector2(150f, 40f), 290f, DesktopLayout.MoveHint);
     }
 
     private static void ActionButton(World world, Transform controls, string action, Vector2 at, float size)
@@ -60,7 +63,7 @@ public static class TouchControls
         face.Sprite = world.Resources.Load<Sprite>(UIInputList.IconPrefix + action);
         face.SceneObject.AddComponent(new Button());
         face.SceneObject.AddComponent(new UIButton { actionDown = action, actionUp = action == "Defend" ? "Defend" : "" });
-        Hint(world, face.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), 132f, DesktopLayout.Hint(action));
+        Hint(world, face.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), 122f, DesktopLayout.Hint(action));
     }
 
     private static void Hint(World world, Transform parent, Vector2 anchor, Vector2 at, float width, string text)
