@@ -15,11 +15,11 @@ public sealed class AnimationDemoDirector : Component
 
     private Animator _animator = null!;
     private SceneObject? _sword;
-    private ScreenText? _label;
+    private Text? _label;
     private string _shownState = "";
     private Vector3 _mark;
 
-    public ScreenText? Label { get; init; }
+    public Text? Label { get; init; }
 
     /// <summary>Times the script has run through.</summary>
     public int Rounds { get; private set; }
@@ -50,7 +50,7 @@ public sealed class AnimationDemoDirector : Component
         if (_label is not null && _animator.CurrentStateName != _shownState)
         {
             _shownState = _animator.CurrentStateName;
-            _label.Text = "state: " + _shownState;
+            _label.Content = "State: " + _shownState;
         }
     }
 

@@ -28,8 +28,7 @@ public static class AnimationDemoScene
         slab.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
         slab.AddComponent(new BoxCollider { Size = new Vector3(12f, 1f, 8f) });
 
-        var label = new SceneObject(world, "State Label").AddComponent(
-            new ScreenText { Text = "", Position = new Vector2(24f, 20f), FontSize = 28f, Color = Color.FromBytes(250, 220, 90) });
+        Text label = DemoCaptions.Caption(world, "");
 
         var fighter = new SceneObject(world, "Demo Fighter");
         // The camera looks down -Z, so +X is on the left of the screen: a three-quarter view facing right.

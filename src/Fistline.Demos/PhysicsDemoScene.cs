@@ -48,8 +48,7 @@ public static class PhysicsDemoScene
         var rays = new SceneObject(world, "Ray Fan");
         rays.AddComponent(new RayFan());
 
-        var title = new SceneObject(world, "Title");
-        title.AddComponent(new ScreenText { Text = "PHYSICS DEMO", Position = new Vector2(640f, 30f), FontSize = 40f, Centered = true, Color = Color.FromBytes(250, 220, 90) });
+        DemoCaptions.Title(world, "PHYSICS DEMO");
     }
 
     private static void Solid(World world, string name, Vector3 position, Vector3 size, Color colour)

@@ -32,8 +32,7 @@ public static class SandboxScene
         Fighter(world, "Blue Corner", new Vector3(-1.5f, 0.3f, 0f), Color.FromBytes(60, 110, 220));
         Fighter(world, "Red Corner", new Vector3(1.5f, 0.3f, 0f), Color.FromBytes(220, 90, 50));
 
-        var title = new SceneObject(world, "Title");
-        title.AddComponent(new ScreenText { Text = "FISTLINE", Position = new Vector2(640f, 40f), FontSize = 56f, Centered = true, Color = Color.FromBytes(250, 220, 90) });
+        DemoCaptions.Title(world, "FISTLINE");
     }
 
     private static void Fighter(World world, string name, Vector3 feet, Color colour)

@@ -4,13 +4,12 @@ using RL = Raylib_cs.Raylib;
 namespace Fistline.Raylib;
 
 /// <summary>
-/// Draws a world's frame: the main camera's clear colour, camera-space UI, the lit 3D view, overlay
-/// UI, then the screen texts. Portrait cameras are drawn into their sprites first, through the same
+/// Draws a world's frame: the main camera's clear colour, camera-space UI, the lit 3D view, then the
+/// overlay UI. Portrait cameras are drawn into their sprites first, through the same
 /// lit path. Call between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IViewRenderer
 {
-    private readonly TextRenderer _texts = new();
     private readonly UiDrawer _ui = new();
     private readonly ViewDrawer _view = new();
 
@@ -25,7 +24,6 @@ internal sealed class SceneRenderer : IViewRenderer
             _view.Draw(world, camera, (float)width / height);
         }
         _ui.DrawOverlay(world);
-        _texts.Draw(world.Rendering.Texts, width, height);
     }
 
     public void DrawView(World world, Engine.Camera camera, float aspect) => _view.Draw(world, camera, aspect);

@@ -135,6 +135,29 @@ internal static partial class Effects
         return Edges(DcBlock(x), 0, 0.1);
     }
 
+    /// <summary>A crate or barrel smashed: a dull wooden thud, boards cracking, planks clattering down.</summary>
+    public static double[] CrateBreak(Rng rng)
+    {
+        const double Len = 0.9;
+        var x = New(Len);
+        Mix(x, Saturate(Tone(0.25, t => Glide(t, 140, 60, 0.04), t => Env(t, 0.001, 0.06)), 2.5), 0, 0.8);
+        Mix(x, Scale(Filter(Pink(rng, Samples(0.2)), Biquad.BandPass(450, 0.7)), t => Env(t, 0.001, 0.04)), 0, 1.2);
+        for (var i = 0; i < 12; i++)
+        {
+            var at = Math.Pow(rng.Next(), 1.3) * 0.09;
+            var crack = Filter(Noise(rng, Samples(0.04)), Biquad.BandPass(rng.Range(500, 2400), 1.2));
+            Mix(x, Scale(crack, t => Env(t, 0.0002, rng.Range(0.004, 0.012))), at, rng.Range(0.5, 1.0));
+        }
+        double[] planks = [0.24, 0.31, 0.39, 0.45, 0.56, 0.64];
+        foreach (var p in planks)
+        {
+            var f = rng.Range(260, 700);
+            Mix(x, Modal(0.15, rng, (f, 0.7, 0.03), (f * 2.7, 0.3, 0.015)), p + rng.Range(-0.02, 0.02), 0.35 * (1.1 - p));
+        }
+
+        return Edges(DcBlock(x), 0, 0.1);
+    }
+
     private static double[] Bell(Rng rng, double freq, double len, double decay) =>
         Modal(len, rng, (freq, 1, decay), (freq * 2.0, 0.45, decay * 0.6), (freq * 3.01, 0.2, decay * 0.4), (freq * 4.17, 0.12, decay * 0.25));
 

@@ -48,6 +48,7 @@ var clips = new List<(string Dir, string Name, Func<Rng, double[]> Make)>
     (sfx, "audience_clap", Effects.Applause),
     (sfx, "start_fight", Effects.StartFight),
     (sfx, "weapon_break", Effects.WeaponBreak),
+    (sfx, "crate_break", Effects.CrateBreak),
     (sfx, "weapon_pickup", Effects.WeaponPickup),
     (sfx, "health_pickup", Effects.HealthPickup),
     (sfx, "coin", Effects.Coin),

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Fistline.Engine;
 
 /// <summary>
-/// The screen the game is laid out for: the window's size at start, and the units of canvases and
-/// screen texts, which scale from it to the window.
+/// The screen the game is laid out for: the window's size at start, and the units of canvases,
+/// which scale from it to the window.
 /// </summary>
 public static class ReferenceScreen
 {

@@ -32,6 +32,7 @@ public sealed partial class World
         options ??= new WorldOptions();
         Log = options.Log ?? new Log();
         Random = new RandomSource(options.Seed);
+        EffectsRandom = new RandomSource(unchecked(options.Seed * 7919 + 17));
         LocalClock = options.LocalClock ?? new SystemLocalClock();
         Browser = options.Browser ?? new RecordingUrlOpener();
         Store = options.Store ?? KeyValueStore.InMemory(Log);
@@ -56,6 +57,12 @@ public sealed partial class World
     public Log Log { get; }
 
     public RandomSource Random { get; }
+
+    /// <summary>
+    /// Draws for looks alone (particles), apart from <see cref="Random"/>, so an effect added,
+    /// removed or drawn differently never changes how a fight goes.
+    /// </summary>
+    public RandomSource EffectsRandom { get; }
 
     public SceneManager Scenes { get; }
 

@@ -42,7 +42,9 @@ public sealed partial class ParticleSystem
         _emitCarry += EmissionRate * emitted;
         int due = (int)_emitCarry;
         _emitCarry -= due;
-        Emit(due);
+        Vector3 now = Transform.Position;
+        Emit(due, EmitAlongPath ? _lastOrigin : now);
+        _lastOrigin = now;
         _emitTime += deltaTime;
         if (_emitTime < Duration)
         {
@@ -71,9 +73,9 @@ public sealed partial class ParticleSystem
     private Vector3 ConeDirection(Vector3 axis)
     {
         float cosMax = MathF.Cos(Math.Clamp(ConeAngle, 0f, 180f) * MathX.Deg2Rad);
-        float cos = cosMax + ((1f - cosMax) * World.Random.Value);
+        float cos = cosMax + ((1f - cosMax) * World.EffectsRandom.Value);
         float sin = MathF.Sqrt(MathF.Max(0f, 1f - (cos * cos)));
-        float around = World.Random.Value * 2f * MathF.PI;
+        float around = World.EffectsRandom.Value * 2f * MathF.PI;
         Vector3 helper = MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
         Vector3 u = Vector3.Normalize(Vector3.Cross(axis, helper));
         Vector3 v = Vector3.Cross(axis, u);

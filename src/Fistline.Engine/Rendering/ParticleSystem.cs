@@ -8,7 +8,7 @@ namespace Fistline.Engine;
 /// <see cref="Looping"/>). Each particle leaves the object's position within a cone about
 /// <see cref="Direction"/> (in the object's space), falls with <see cref="GravityModifier"/> times
 /// gravity, and takes its colour and size from its progress through its life. Simulated in its frame
-/// hook on the scaled clock with the world's random source, in a pool of <see cref="MaxParticles"/>
+/// hook on the scaled clock with the world's effects random source, in a pool of <see cref="MaxParticles"/>
 /// made once, so a playing system allocates nothing. The backend draws the live particles.
 /// </summary>
 public sealed partial class ParticleSystem : Component
@@ -18,6 +18,7 @@ public sealed partial class ParticleSystem : Component
     private Particle[] _particles = [];
     private int _count;
     private float _emitTime;
+    private Vector3 _lastOrigin;
     private float _emitCarry;
     private bool _emitting;
 
@@ -65,6 +66,12 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Seconds of travel a particle is drawn stretched over, along its motion (sparks); 0 draws round ones.</summary>
     public float Stretch { get; set; }
 
+    /// <summary>
+    /// Spread what is emitted over a frame along the way the emitter moved in it, so a fast-moving
+    /// emitter (a blade's tip) leaves an unbroken trail rather than a clump a frame.
+    /// </summary>
+    public bool EmitAlongPath { get; set; }
+
     /// <summary>True from <see cref="Play"/> until emission has ended and the last particle has died.</summary>
     public bool IsPlaying { get; private set; }
 
@@ -82,6 +89,7 @@ public sealed partial class ParticleSystem : Component
         _emitting = true;
         _emitTime = 0f;
         _emitCarry = 0f;
+        _lastOrigin = Transform.Position;
         Emit(BurstCount);
     }
 
@@ -97,7 +105,10 @@ public sealed partial class ParticleSystem : Component
     }
 
     /// <summary>Emits <paramref name="count"/> particles at once (as many as the pool has room for).</summary>
-    public void Emit(int count)
+    public void Emit(int count) => Emit(count, Transform.Position);
+
+    /// <summary>Emits <paramref name="count"/> particles spread evenly from <paramref name="from"/> to the emitter's position.</summary>
+    private void Emit(int count, Vector3 from)
     {
         EnsurePool();
         Matrix4x4 placement = Transform.LocalToWorld;
@@ -107,11 +118,11 @@ public sealed partial class ParticleSystem : Component
         for (int i = 0; i < count && _count < _particles.Length; i++)
         {
             ref Particle p = ref _particles[_count++];
-            p.Position = origin;
-            p.Velocity = ConeDirection(axis) * StartSpeed.Pick(World.Random);
+            p.Position = Vector3.Lerp(from, origin, (i + 1f) / count);
+            p.Velocity = ConeDirection(axis) * StartSpeed.Pick(World.EffectsRandom);
             p.Age = 0f;
-            p.Lifetime = MathF.Max(1e-3f, Lifetime.Pick(World.Random));
-            p.StartSize = StartSize.Pick(World.Random);
+            p.Lifetime = MathF.Max(1e-3f, Lifetime.Pick(World.EffectsRandom));
+            p.StartSize = StartSize.Pick(World.EffectsRandom);
             Shade(ref p);
         }
     }

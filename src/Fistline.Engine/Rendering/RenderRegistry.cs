@@ -12,7 +12,6 @@ public sealed class RenderRegistry
     private readonly List<Light> _lights = [];
     private readonly List<BlobShadow> _shadows = [];
     private readonly List<ParticleSystem> _particles = [];
-    private readonly List<ScreenText> _texts = [];
     private readonly List<LineRenderer> _lines = [];
 
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -22,8 +21,6 @@ public sealed class RenderRegistry
     public IReadOnlyList<Light> Lights => _lights;
 
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
-
-    public IReadOnlyList<ScreenText> Texts => _texts;
 
     public IReadOnlyList<LineRenderer> Lines => _lines;
 
@@ -114,9 +111,6 @@ public sealed class RenderRegistry
 
     internal void Remove(ParticleSystem p) => _particles.Remove(p);
 
-    internal void Add(ScreenText t) => _texts.Add(t);
-
-    internal void Remove(ScreenText t) => _texts.Remove(t);
 
     internal void Add(LineRenderer l) => _lines.Add(l);
 

@@ -37,6 +37,7 @@ public static class SoundBank
         ("LandVoice", 0.7f, 0.2f, false, ["sfx/voice_land"]),
         ("BodyFallDust", 0.8f, 0.1f, false, ["sfx/body_fall_dust"]),
         ("WeaponBreak", 1f, 0.1f, false, ["sfx/weapon_break"]),
+        ("CrateBreak", 1f, 0.1f, false, ["sfx/crate_break"]),
         ("WeaponPickup", 0.9f, 0.1f, false, ["sfx/weapon_pickup"]),
         ("HealthPickup", 0.9f, 0.1f, false, ["sfx/health_pickup"]),
         ("Coin", 0.8f, 0.05f, false, ["sfx/coin"]),

@@ -5,6 +5,16 @@ namespace Fistline.Engine.Tests.Rendering;
 
 public class ParticleSystemTests
 {
+    [Fact]
+    public void Particles_draw_from_their_own_random_source_and_leave_the_game_s_draws_as_they_were()
+    {
+        var quiet = new RenderScene(seed: 5);
+        var busy = new RenderScene(seed: 5);
+        busy.Particles(new ParticleSystem { BurstCount = 50, EmissionRate = 200f, Looping = true }).Play();
+        busy.World.Step(30);
+        quiet.World.Step(30);
+        Assert.Equal(quiet.World.Random.Range(0, 1_000_000), busy.World.Random.Range(0, 1_000_000));
+    }
 
     [Fact]
     public void A_burst_emits_its_count_at_once_lives_within_its_lifetime_and_then_stops_playing()

@@ -20,6 +20,8 @@ public sealed class EnemyRig
 
     private readonly HeardSounds _heard = new();
 
+    public HeardSounds Heard => _heard;
+
     public EnemyRig()
     {
         F = new FightFixture(new WorldOptions { AudioDevice = _heard });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Combat.Props;
@@ -77,22 +78,62 @@ public class TrainingSceneTests
     }
 
     [Fact]
-    public void A_punch_sparks_on_the_dummy_and_a_broken_crate_sparks_once_then_its_remains_go()
+    public void A_punch_sparks_on_the_dummy_which_flinches_and_counts_the_blows_and_the_combo_over_its_head()
     {
         TrainingDummy dummy = _world.Objects.Find("Dummy Near")!.GetComponent<TrainingDummy>()!;
+        HitReadout readout = dummy.GetComponent<HitReadout>()!;
         Player.Transform.Position = new Vector3(-0.1f, 0f, 0f);
         _world.Step(5);
         Assert.False(dummy.Particles[0].IsPlaying);
-        _world.Objects.FindFirst<InputManager>()!.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+        InputManager input = _world.Objects.FindFirst<InputManager>()!;
+        input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
         Assert.True(_world.StepUntil(() => dummy.HitsTaken == 1, maxFrames: 30));
-        Assert.True(dummy.Particles[0].IsPlaying);
-
-        SceneObject crate = _world.Objects.Find("Crate")!;
-        crate.GetComponent<BreakableObject>()!.Hit(new DamageObject());
         _world.Step(1);
-        SceneObject debris = _world.Objects.Find("Crate Debris")!;
-        Assert.True(debris.GetComponentInChildren<ParticleSystem>()!.IsPlaying);
-        Assert.True(_world.StepUntil(() => !debris.Exists, maxFrames: 120));
+        Assert.True(dummy.Particles[0].IsPlaying);
+        Assert.Equal("Hit", dummy.animator!.NextState?.Name ?? dummy.animator.CurrentStateName);
+        Assert.Equal((1, 1, "Hits 1"), (readout.Hits, readout.Combo, readout.label!.Content));
+
+        input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+        Assert.True(_world.StepUntil(() => dummy.HitsTaken == 2, maxFrames: 40));
+        _world.Step(1);
+        Assert.Equal((2, 2, "Hits 2   Combo 2"), (readout.Hits, readout.Combo, readout.label.Content));
+        Vector3 head = _world.Rendering.MainCamera!.WorldToViewport(dummy.Transform.Position + new Vector3(0f, 2f, 0f), 16f / 9f);
+        Vector2 shown = Canvas.CanvasToScreen(readout.label.RectTransform.AnchoredPosition, _world.ScreenSize) / _world.ScreenSize;
+        Assert.True(MathF.Abs(shown.X - head.X) < 0.02f && shown.Y < head.Y, $"the label shows at {shown}, the dummy's head at {head}");
+
+        _world.Step(240);
+        input.OnTouchScreenInputEvent("Punch", BUTTONSTATE.PRESS);
+        Assert.True(_world.StepUntil(() => dummy.HitsTaken == 3, maxFrames: 40));
+        _world.Step(1);
+        Assert.Equal((3, 1), (readout.Hits, readout.Combo));
+    }
+
+    [Theory]
+    [InlineData("Crate")]
+    [InlineData("Barrel With Heart")]
+    public void A_broken_crate_or_barrel_bursts_into_pieces_that_fall_to_the_floor_in_dust_with_a_crash(string prop)
+    {
+        var heard = new HeardSounds();
+        World world = GameSession.CreateWorld(new WorldOptions { AudioDevice = heard });
+        world.Scenes.LoadNow(TrainingScene.Name);
+        world.Step(10);
+        SceneObject target = world.Objects.Find(prop)!;
+        Vector3 at = target.Transform.Position;
+        target.GetComponent<BreakableObject>()!.Hit(new DamageObject());
+        world.Step(1);
+
+        SceneObject debris = world.Objects.FindAll<FlickerEffect>().Single().SceneObject;
+        List<FlyingPiece> pieces = [.. debris.Transform.Children.Select(c => c.SceneObject.GetComponent<FlyingPiece>()).OfType<FlyingPiece>()];
+        Assert.Equal(TrainingProps.DebrisPieces, pieces.Count);
+        Assert.Contains(debris.Components, c => c is ParticleSystem { IsPlaying: true, Blend: ParticleBlend.Alpha });
+        Assert.Contains(heard.Started, n => n == "sfx/crate_break");
+        Assert.False(target.Exists);
+
+        world.Step(80);
+        Assert.All(pieces, p => Assert.True(p.Landed && p.Transform.Position.Y < 0.2f, $"a piece at {p.Transform.Position}"));
+        float spread = pieces.Max(p => Vector3.Distance(p.Transform.Position with { Y = 0f }, at with { Y = 0f }));
+        Assert.True(spread > 0.8f, $"the pieces scattered only {spread:0.00} m");
+        Assert.True(world.StepUntil(() => !debris.Exists, maxFrames: 150));
     }
 
     [Fact]

@@ -27,28 +27,31 @@ public static class DustEffects
     private static SceneObject Build(World world, string name, int burst, float speed, float size)
     {
         var o = new SceneObject(world, name);
-        o.AddComponent(new ParticleSystem
-        {
-            MaxParticles = burst,
-            BurstCount = burst,
-            Duration = 0.05f,
-            PlayOnCreated = true,
-            Lifetime = new FloatRange(0.4f, 0.75f),
-            StartSpeed = new FloatRange(speed * 0.4f, speed),
-            StartSize = new FloatRange(size * 0.6f, size),
-            // Nearly flat: the puffs roll out along the floor rather than up.
-            Direction = Vector3.UnitY,
-            ConeAngle = 82f,
-            GravityModifier = 0.05f,
-            StartColor = _dust,
-            ColorOverLife = new ColorGradient(
-                new GradientKey(0f, Color.White.WithAlpha(0.8f)),
-                new GradientKey(0.5f, Color.White.WithAlpha(0.45f)),
-                new GradientKey(1f, Color.White.WithAlpha(0f))),
-            SizeOverLife = Curve.Linear((0f, 0.8f), (1f, 2.6f)),
-            Blend = ParticleBlend.Alpha,
-        });
+        o.AddComponent(Puff(burst, speed, size));
         o.AddComponent(new TimeToLive { LifeTime = LifeTime });
         return o;
     }
+
+    /// <summary>A burst of soft puffs rolling out along the floor, played once it is created.</summary>
+    public static ParticleSystem Puff(int burst, float speed, float size) => new()
+    {
+        MaxParticles = burst,
+        BurstCount = burst,
+        Duration = 0.05f,
+        PlayOnCreated = true,
+        Lifetime = new FloatRange(0.4f, 0.75f),
+        StartSpeed = new FloatRange(speed * 0.4f, speed),
+        StartSize = new FloatRange(size * 0.6f, size),
+        // Nearly flat: the puffs roll out along the floor rather than up.
+        Direction = Vector3.UnitY,
+        ConeAngle = 82f,
+        GravityModifier = 0.05f,
+        StartColor = _dust,
+        ColorOverLife = new ColorGradient(
+            new GradientKey(0f, Color.White.WithAlpha(0.8f)),
+            new GradientKey(0.5f, Color.White.WithAlpha(0.45f)),
+            new GradientKey(1f, Color.White.WithAlpha(0f))),
+        SizeOverLife = Curve.Linear((0f, 0.8f), (1f, 2.6f)),
+        Blend = ParticleBlend.Alpha,
+    };
 }

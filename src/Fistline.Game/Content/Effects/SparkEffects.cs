@@ -6,9 +6,10 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Content.Effects;
 
 /// <summary>
-/// The flashes of blows, the templates "HitSpark" (a blow that lands), "DefendSpark" (a blocked
-/// one) and "Medium 1" (a blow that lands on an enemy, a larger burst): streaks that fade in a
-/// fraction of a second, then the effect goes back to its pool, to flash again at a later blow.
+/// The flashes of blows, the templates "HitSpark" (a blow that lands: hot streaks), "DefendSpark"
+/// (a blocked one: a cool, soft flare that swells and fades, unlike any landed blow) and "Medium 1"
+/// (a blow that lands on an enemy, a larger burst). Each fades in a fraction of a second, then the
+/// effect goes back to its pool, to flash again at a later blow.
 /// </summary>
 public static class SparkEffects
 {
@@ -25,7 +26,7 @@ public static class SparkEffects
     public static void Register(World world)
     {
         world.Resources.Add(new Template(HitTemplate, w => Effect(w, HitTemplate, _hot)) { Pooled = true });
-        world.Resources.Add(new Template(DefendTemplate, w => Effect(w, DefendTemplate, _guard)) { Pooled = true });
+        world.Resources.Add(new Template(DefendTemplate, w => Guard(w)) { Pooled = true });
         world.Resources.Add(new Template(EnemyHitTemplate, w => Effect(w, EnemyHitTemplate, _hot, scale: 1.5f)) { Pooled = true });
     }
 
@@ -44,6 +45,31 @@ public static class SparkEffects
     {
         var o = new SceneObject(world, name);
         o.AddComponent(Burst(colour, playOnCreated: true, scale));
+        o.AddComponent(new TimeToLive { LifeTime = LifeTime });
+        return o;
+    }
+
+    private static SceneObject Guard(World world)
+    {
+        var o = new SceneObject(world, DefendTemplate);
+        o.AddComponent(new ParticleSystem
+        {
+            MaxParticles = 12,
+            BurstCount = 10,
+            Duration = 0.03f,
+            PlayOnCreated = true,
+            Lifetime = new FloatRange(0.2f, 0.35f),
+            StartSpeed = new FloatRange(0.4f, 1.4f),
+            StartSize = new FloatRange(0.16f, 0.28f),
+            Direction = Vector3.UnitY,
+            ConeAngle = 180f,
+            StartColor = _guard,
+            ColorOverLife = new ColorGradient(
+                new GradientKey(0f, Color.White.WithAlpha(0.9f)),
+                new GradientKey(1f, Color.White.WithAlpha(0f))),
+            SizeOverLife = Curve.Linear((0f, 0.6f), (1f, 1.8f)),
+            Blend = ParticleBlend.Additive,
+        });
         o.AddComponent(new TimeToLive { LifeTime = LifeTime });
         return o;
     }

@@ -35,7 +35,7 @@ public static class EnemyFighters
                 Color.FromBytes(110, 24, 30), Color.FromBytes(205, 150, 110), Color.FromBytes(240, 236, 226))]),
         Hp: 40,
         () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.Jab(), EnemyAttackRecords.Uppercut()],
-        WalkSpeed: 2f, AttackInterval: 0.7f, DefendChance: 35f, KnockdownTimeout: 0.9f);
+        WalkSpeed: 2f, AttackInterval: 0.75f, DefendChance: 35f, KnockdownTimeout: 0.9f);
 
     public static readonly EnemyProfile Thug = new(
         new FighterDefinition("Thug", SkeletonBuild.Standard, 1.05f,

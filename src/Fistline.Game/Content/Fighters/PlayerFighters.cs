@@ -64,6 +64,7 @@ public static class PlayerFighters
         });
         Transform hand = root.GetComponentInChildren<Skeleton>(includeInactive: true)![HumanBone.HandRight];
         root.AddComponent(AttackRecords.Arm(new PlayerCombat { currentDirection = DIRECTION.Right, weaponBone = hand }));
+        PlayerSwords.Build(world, root, hand);
         root.AddComponent(new HealthSystem
         {
             PlayerName = fighter.Name,

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Fistline.Engine;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Props;
 using Fistline.Game.Content.Effects;
 using Fistline.Game.Content.Fighters;
+using Fistline.Game.Content.Ui;
 
 namespace Fistline.Game.Content.Stages;
 
-/// <summary>The training scene's props: dummies that spark when hit, hearts, and crates that break into sparks and flickering debris.</summary>
+/// <summary>The training scene's props: dummies that flinch and count the blows, hearts, and crates and barrels that burst into pieces.</summary>
 public static class TrainingProps
 {
     private static readonly FighterOutfit _canvas = new(
@@ -15,6 +17,9 @@ public static class TrainingProps
 
     internal static readonly Color Wood = Color.FromBytes(150, 96, 52);
     internal static readonly Color BarrelWood = Color.FromBytes(112, 62, 40);
+
+    /// <summary>How many pieces a broken prop or weapon leaves.</summary>
+    public const int DebrisPieces = 8;
 
     private static AnimatorController? _dummyController;
 
@@ -37,13 +42,23 @@ public static class TrainingProps
         Animator animator = FighterModel.Build(root, DummyController, _canvas, SkeletonBuild.Standard, 1.15f);
         // Facing the fighter, who starts on the +x side.
         animator.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
-        root.AddComponent(new TrainingDummy
+        TrainingDummy dummy = root.AddComponent(new TrainingDummy
         {
             HitSound = "PunchHit",
             animator = animator,
             Particles = [SparkEffects.Attached(root, new Vector3(0f, 1.3f, 0f), playNow: false)],
         });
+        root.AddComponent(new HitReadout { dummy = dummy, label = ReadoutLabel(world, name) });
         return root;
+    }
+
+    /// <summary>The dummy's count of blows, over the fight but under the HUD.</summary>
+    private static Text ReadoutLabel(World world, string dummy)
+    {
+        Canvas canvas = new SceneObject(world, dummy + " Readout").AddComponent(new Canvas { SortOrder = 5 });
+        Text label = UiKit.Label(world, "Hits", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(260f, 34f), "", 24f, UiKit.Accent, TextAlignment.MiddleCenter, bold: true);
+        label.RectTransform.Pivot = new Vector2(0.5f);
+        return label;
     }
 
     public static SceneObject Heart(World world, Vector3 at) => world.Spawn(HeartTemplate, at, Quaternion.Identity);
@@ -60,12 +75,12 @@ public static class TrainingProps
     });
 
     public static BreakableObject Crate(World world, string name, float x, Template? drop, float z = 0f) =>
-        Breakable(world, name, new Vector3(x, 0.4f, z), drop, ShapeKind.Box, new Vector3(0.8f), Wood, new BoxCollider { Size = new Vector3(0.8f) }, "KickHit", "Crate Debris");
+        Breakable(world, name, new Vector3(x, 0.4f, z), drop, ShapeKind.Box, new Vector3(0.8f), Wood, new BoxCollider { Size = new Vector3(0.8f) }, "CrateBreak", "Crate Debris");
 
-    /// <summary>A barrel stands taller than a crate and rings hollow when it breaks.</summary>
+    /// <summary>A barrel stands taller than a crate, in darker staves.</summary>
     public static BreakableObject Barrel(World world, string name, float x, Template? drop, float z = 0f) =>
         Breakable(world, name, new Vector3(x, 0.5f, z), drop, ShapeKind.Cylinder, new Vector3(0.7f, 1f, 0.7f), BarrelWood,
-            new CapsuleCollider { Radius = 0.35f, Height = 1f }, "WeaponBreak", "Barrel Debris");
+            new CapsuleCollider { Radius = 0.35f, Height = 1f }, "CrateBreak", "Barrel Debris");
 
     private static BreakableObject Breakable(World world, string name, Vector3 at, Template? drop, ShapeKind shape, Vector3 size,
         Color colour, Collider collider, string hitSfx, string debris)
@@ -84,23 +99,40 @@ public static class TrainingProps
         });
     }
 
-    /// <summary>Pieces scattered about, blinking out shortly after.</summary>
+    /// <summary>
+    /// Pieces bursting out and tumbling down to the floor in a puff of dust, blinking out a little
+    /// after; a spark flashes where the blow landed when <paramref name="spark"/>.
+    /// </summary>
     internal static Template Debris(string name, Color colour, float size, bool spark) => new(name, w =>
     {
         var o = new SceneObject(w, name);
-        var pieces = new SceneObject[4];
+        RandomSource looks = w.EffectsRandom;
+        var pieces = new SceneObject[DebrisPieces];
         for (int i = 0; i < pieces.Length; i++)
         {
-            float a = i * MathF.PI * 0.5f;
-            pieces[i] = Piece(o, "Piece", new Vector3(MathF.Cos(a) * size * 1.5f, (i % 2) * size, MathF.Sin(a) * size), new Vector3(size), colour);
+            float a = (i + looks.Range(-0.3f, 0.3f)) * MathF.Tau / pieces.Length;
+            var outward = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            // Boards and splinters: long in one direction, each a little different.
+            var board = new Vector3(size * looks.Range(1.2f, 2.2f), size * 0.35f, size * looks.Range(0.5f, 0.9f));
+            pieces[i] = Piece(o, "Piece", (outward * size) + new Vector3(0f, size * (i % 3), 0f), board, Shade(colour, looks.Range(0.8f, 1.05f)));
+            pieces[i].AddComponent(new FlyingPiece
+            {
+                velocity = (outward * looks.Range(1.5f, 3.5f)) + new Vector3(0f, looks.Range(2f, 4.5f), 0f),
+                spin = looks.Range(240f, 720f),
+                spinAxis = Vector3.Normalize(new Vector3(looks.Range(-1f, 1f), looks.Range(-1f, 1f), looks.Range(-1f, 1f)) + (Vector3.UnitX * 0.01f)),
+                restHeight = board.Y * 0.5f,
+            });
         }
+        o.AddComponent(DustEffects.Puff(burst: 18, speed: 2f, size: size * 1.6f));
         if (spark)
         {
             SparkEffects.Attached(o, Vector3.Zero, playNow: true);
         }
-        o.AddComponent(new FlickerEffect { pauzeBeforeStart = 0.5f, Duration = 0.8f, DestroyOnFinish = true, GFX = pieces });
+        o.AddComponent(new FlickerEffect { pauzeBeforeStart = 1.2f, Duration = 0.8f, DestroyOnFinish = true, GFX = pieces });
         return o;
     });
+
+    private static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
     internal static SceneObject Piece(SceneObject parent, string name, Vector3 at, Vector3 size, Color colour)
     {

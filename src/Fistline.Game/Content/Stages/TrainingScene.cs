@@ -35,7 +35,6 @@ public static class TrainingScene
     {
         Stage(world);
         world.Spawn(SoundBank.AudioPlayerTemplate, Vector3.Zero, Quaternion.Identity);
-        new SceneObject(world, "Swords").AddComponent(new SwordsSwitcher());
         PlayerFighters.BuildChosen(world, Start);
         TrainingProps.Dummy(world, "Dummy Near", -1f);
         TrainingProps.Dummy(world, "Dummy Far", -3.5f);

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Props;
+
+namespace Fistline.Game.Combat.Hud;
+
+/// <summary>
+/// A small label floating over a training dummy: the blows it has taken and the length of the
+/// combo under way, which pops with each blow and fades once the combo has stopped.
+/// </summary>
+public sealed class HitReadout : Component
+{
+    /// <summary>Longest pause, in seconds, between two blows of one combo.</summary>
+    public const float ComboGap = 1.2f;
+
+    private const float ShowFor = 2.5f;
+    private const float Pop = 1.35f;
+
+    public TrainingDummy? dummy;
+    public Text? label;
+    /// <summary>How far above the dummy's feet the label floats.</summary>
+    public float height = 2.25f;
+
+    private int _seen;
+    private float _lastHit = float.NegativeInfinity;
+    private UiGroup? _group;
+
+    /// <summary>The blows of the combo under way (or of the last one).</summary>
+    public int Combo { get; private set; }
+
+    public int Hits => _seen;
+
+    protected override void OnCreated() => _group = label?.SceneObject.GetComponent<UiGroup>() ?? label?.SceneObject.AddComponent(new UiGroup { Alpha = 0f });
+
+    protected override void OnAfterFrame()
+    {
+        if (dummy is not { Exists: true } || label is null)
+        {
+            return;
+        }
+        float now = World.Clock.Time;
+        if (dummy.HitsTaken != _seen)
+        {
+            Combo = now - _lastHit <= ComboGap ? Combo + (dummy.HitsTaken - _seen) : dummy.HitsTaken - _seen;
+            _seen = dummy.HitsTaken;
+            _lastHit = now;
+            label.Content = Combo > 1 ? $"Hits {_seen}   Combo {Combo}" : $"Hits {_seen}";
+        }
+        float since = now - _lastHit;
+        _group!.Alpha = since < ShowFor ? 1f : MathF.Max(0f, 1f - ((since - ShowFor) * 2f));
+        float scale = since < 0.15f ? MathX.Lerp(Pop, 1f, since / 0.15f) : 1f;
+        label.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        Follow();
+    }
+
+    /// <summary>Puts the label where the point over the dummy shows on the screen.</summary>
+    private void Follow()
+    {
+        Camera? camera = World.Rendering.MainCamera;
+        Vector2 screen = World.ScreenSize;
+        if (camera is null || screen.X <= 0f || screen.Y <= 0f)
+        {
+            return;
+        }
+        Vector3 seen = camera.WorldToViewport(dummy!.Transform.Position + new Vector3(0f, height, 0f), screen.X / screen.Y);
+        label!.RectTransform.AnchoredPosition = Canvas.ScreenToCanvas(new Vector2(seen.X * screen.X, seen.Y * screen.Y), screen);
+    }
+}
