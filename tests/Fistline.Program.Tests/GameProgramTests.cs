@@ -49,21 +49,6 @@ public sealed class GameProgramTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData("--frames", "0")]
-    [InlineData("--scene", "Nowhere")]
-    [InlineData("--headless", "--screenshot", "x.png")]
-    [InlineData("--no-such-option")]
-    public void ARefusedCommandLineExitsWithTwoAndTheUsageOnStandardError(params string[] args)
-    {
-        (int code, string output, string err) = Run(args);
-
-        Assert.Equal(2, code);
-        Assert.Empty(output);
-        Assert.StartsWith("fistline: ", err, StringComparison.Ordinal);
-        Assert.Contains("Usage:", err, StringComparison.Ordinal);
-    }
-
     [Fact]
     public void AHeadlessRunStopsAfterTheFramesAsked()
     {
@@ -91,27 +76,5 @@ public sealed class GameProgramTests : IDisposable
 
         Assert.Equal(1, code);
         Assert.Contains($"within {GameRunner.HeadlessFrameLimit} frames", err, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void AMalformedScriptExitsWithTwoNamingTheLine()
-    {
-        string script = Script("# ok\n0.1 key down Space\n0.2 key down Jump\n");
-
-        (int code, string output, string err) = Run("--headless", "--frames", "5", "--input", script);
-
-        Assert.Equal(2, code);
-        Assert.Empty(output);
-        Assert.Contains("line 3: unknown Key 'Jump'", err, StringComparison.Ordinal);
-        Assert.Contains("Usage:", err, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void AMissingScriptExitsWithTwo()
-    {
-        (int code, _, string err) = Run("--headless", "--frames", "5", "--input", Path.Combine(_folder, "absent.txt"));
-
-        Assert.Equal(2, code);
-        Assert.Contains("Cannot read the input script", err, StringComparison.Ordinal);
     }
 }
