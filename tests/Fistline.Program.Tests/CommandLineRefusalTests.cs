@@ -13,13 +13,16 @@ public sealed class CommandLineRefusalTests : IDisposable
     public CommandLineRefusalTests()
     {
         File.WriteAllText(Path.Combine(_folder, "malformed.txt"), "# ok\n0.1 key down Space\n0.2 key down Jump\n");
+        // Sparse: three gigabytes long, next to nothing on the disk.
+        using var huge = File.Create(Path.Combine(_folder, "huge.txt"));
+        huge.SetLength(3L << 30);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>
     /// Arguments split at spaces, <c>''</c> standing for an empty argument and <c>{dir}</c> for a
-    /// folder holding malformed.txt (line 3 is bad); then the exit code and
+    /// folder holding malformed.txt (line 3 is bad) and huge.txt (3 GB); then the exit code and
     /// the start of the first line the program writes to standard error.
     /// </summary>
     public static TheoryData<string, int, string> Refusals => new()
@@ -56,10 +59,12 @@ public sealed class CommandLineRefusalTests : IDisposable
         { "--headless maybe", 2, "fistline: Unrecognized command or argument 'maybe'." },
         { "--no-such-option", 2, "fistline: Unrecognized command or argument '--no-such-option'." },
         { "stray", 2, "fistline: Unrecognized command or argument 'stray'." },
-        // Input scripts: unreadable or malformed.
+        // Input scripts: unreadable, malformed, or past the size limit (counted while reading, so an endless device stops there).
         { "--headless --frames 5 --input {dir}/absent.txt", 2, "fistline: Cannot read the input script '{dir}/absent.txt'" },
         { "--headless --frames 5 --input {dir}", 2, "fistline: Cannot read the input script '{dir}'" },
         { "--headless --frames 5 --input {dir}/malformed.txt", 2, "fistline: {dir}/malformed.txt: 1 malformed line(s):" },
+        { "--headless --frames 5 --input /dev/zero", 2, "fistline: /dev/zero: larger than 16 MB, the most an input script may be" },
+        { "--headless --frames 5 --input {dir}/huge.txt", 2, "fistline: {dir}/huge.txt: larger than 16 MB, the most an input script may be" },
     };
 
     [Theory]
