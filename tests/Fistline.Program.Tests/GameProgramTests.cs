@@ -77,4 +77,21 @@ public sealed class GameProgramTests : IDisposable
         Assert.Equal(1, code);
         Assert.Contains($"within {GameRunner.HeadlessFrameLimit} frames", err, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task ANamedPipeInPlaceOfTheStoreFileIsSetAsideAndTheGameRuns()
+    {
+        string data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(data, "player.json")]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        // Another thread, so a store that waited on the pipe for a writer fails the test instead of hanging it.
+        (int code, string output, _) = await Task.Run(() => Run("--headless", "--frames", "5")).WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(0, code);
+        Assert.Single(output.Split('\n'), line => line.StartsWith("[Error] Store: ", StringComparison.Ordinal) && line.Contains("is a named pipe"));
+        Assert.Contains("Ran 5 frame(s)", output, StringComparison.Ordinal);
+    }
 }
