@@ -24,7 +24,7 @@ public static class RenderCommand
             return 2;
         }
         // One window for both: Xvfb resets when its last client leaves, so a second window may find no display.
-        using WindowHost? host = WindowHost.Open();
+        using WindowHost? host = WindowHost.Open(loss => $"render: the window was lost ({loss.Reason}).", 1);
         if (host is null)
         {
             Console.Error.WriteLine("render: no window could be opened; run under xvfb-run -a -s \"-screen 0 1280x720x24\".");

@@ -28,16 +28,30 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where the last screenshot was written, once one has been.</summary>
     public string? ScreenshotWritten { get; private set; }
 
-    /// <summary>Opens the window; null when no display or GL context can be had.</summary>
-    public static WindowHost? Open()
+    /// <summary>
+    /// Opens the window; null when no display can be reached. When the display goes away while the
+    /// window opens, or at any time after, the native layer cannot go on: the process then writes
+    /// <paramref name="describeLoss"/>'s line to standard error and exits with <paramref name="lossExitCode"/>.
+    /// The window opens at <paramref name="width"/> by <paramref name="height"/> pixels, the reference screen unless given.
+    /// </summary>
+    public static WindowHost? Open(Func<WindowLoss, string> describeLoss, int lossExitCode, int width = ReferenceScreen.Width, int height = ReferenceScreen.Height)
     {
-        if (!DisplayProbe.CanOpenWindow())
+        // Watched from before the probe: the probe's own connection can break too.
+        NativeWindowFailures.Watch(describeLoss, lossExitCode);
+        NativeWindowFailures.BeginOpening();
+        try
         {
-            return null;
+            if (!DisplayProbe.CanOpenWindow())
+            {
+                return null;
+            }
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint); // smooth 3D edges
+            RL.InitWindow(width, height, Title);
         }
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint); // smooth 3D edges
-        RL.InitWindow(ReferenceScreen.Width, ReferenceScreen.Height, Title);
+        finally
+        {
+            NativeWindowFailures.EndOpening();
+        }
         if (!RL.IsWindowReady())
         {
             return null;

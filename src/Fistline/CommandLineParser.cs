@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Fistline;
@@ -53,21 +54,21 @@ public sealed class CommandLineParser
         {
             _headless, _frames, _screenshot, _input, _scene, _listScenes, _dataDir, _seed,
         };
-        _root.Validators.Add(r =>
-        {
-            if (r.GetResult(_headless) is { } headless && !headless.Errors.Any() && r.GetValue(_headless) && r.GetValue(_screenshot) is not null)
-            {
-                r.AddError("--screenshot needs a window; it cannot be used with --headless.");
-            }
-        });
     }
 
     public CommandLineResult Parse(IReadOnlyList<string> args)
     {
         ParseResult result = _root.Parse(args);
-        if (result.Errors.Count > 0)
+        // A missing value makes the parser's own errors misleading ("Unrecognized '5'" after
+        // "--input --frames 5"), so it is reported alone.
+        List<string> errors = [.. MissingValues(result)];
+        if (errors.Count == 0)
         {
-            return new CommandLineResult(null, null, [.. result.Errors.Select(e => e.Message)]);
+            errors.AddRange(result.Errors.Select(e => e.Message));
+        }
+        if (errors.Count > 0)
+        {
+            return Refused(errors);
         }
         if (result.Action is not null)
         {
@@ -84,10 +85,49 @@ public sealed class CommandLineParser
             DataDirectory = result.GetValue(_dataDir),
             Seed = result.GetValue(_seed),
         };
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            return Refused(["--screenshot needs a window; it cannot be used with --headless."]);
+        }
         return new CommandLineResult(options, null, []);
     }
 
     /// <summary>Writes the usage text, as --help shows it.</summary>
     public void WriteUsage(TextWriter writer) =>
         _root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer });
+
+    /// <summary>
+    /// Every option that takes a value must be given one each time it appears. The parser
+    /// itself takes whatever word follows as the value (even "--headless"), and lets a repeated
+    /// option go without one ("--frames 5 --frames").
+    /// </summary>
+    private IEnumerable<string> MissingValues(ParseResult result)
+    {
+        foreach (Option option in _root.Options)
+        {
+            if (option.Arity.MinimumNumberOfValues == 0 || result.GetResult(option) is not { } given)
+            {
+                continue;
+            }
+            string needs = $"{option.Name} needs a value ({option.HelpName})";
+            if (given.Tokens.FirstOrDefault(token => IsOptionName(token.Value)) is { } taken)
+            {
+                yield return $"{needs}; '{taken.Value}' is an option, not a value.";
+            }
+            else if (given.IdentifierTokenCount > given.Tokens.Count)
+            {
+                yield return $"{needs}.";
+            }
+            else if (given.Tokens.Any(token => string.IsNullOrWhiteSpace(token.Value)))
+            {
+                yield return $"{needs}, not an empty one.";
+            }
+        }
+    }
+
+    // Negative numbers ("--seed -7") are values; any other word starting with a dash is an option.
+    private static bool IsOptionName(string word) =>
+        word.StartsWith('-') && !double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+
+    private static CommandLineResult Refused(IReadOnlyList<string> errors) => new(null, null, errors);
 }

@@ -69,10 +69,10 @@ public sealed class GameRunner
 
     private int RunInWindow(World world, InputScriptPlayer? player)
     {
-        using WindowHost? host = WindowHost.Open();
+        using WindowHost? host = WindowHost.Open(DescribeLostWindow, GameProgram.RunFailed);
         if (host is null)
         {
-            _stderr.WriteLine("fistline: could not open a window (no display or OpenGL?). Use --headless to run without one.");
+            _stderr.WriteLine(CouldNotOpenWindow("no display or OpenGL?"));
             return GameProgram.RunFailed;
         }
         var settings = new WindowRunSettings { Frames = _options.Frames, ScreenshotPath = _options.ScreenshotPath, Script = player };
@@ -93,6 +93,12 @@ public sealed class GameRunner
         }
         return GameProgram.Success;
     }
+
+    private static string CouldNotOpenWindow(string why) =>
+        $"fistline: could not open a window ({why}). Use --headless to run without one.";
+
+    private static string DescribeLostWindow(WindowLoss loss) =>
+        loss.WhileOpening ? CouldNotOpenWindow(loss.Reason) : $"fistline: lost the display ({loss.Reason}); the run stops.";
 
     private static string Summary(int frames, World world) =>
         $"Ran {frames} frame(s), {world.Clock.RealTime:0.###} s{(world.Application.QuitRequested ? ", quit requested" : "")}.";

@@ -56,26 +56,4 @@ public class CommandLineParserTests
         Assert.Null(r.Options);
         Assert.NotNull(r.BuiltInAction);
     }
-
-    [Theory]
-    [InlineData("--frames 0", "--frames takes a whole number of 1 or more, not '0'.")]
-    [InlineData("--frames -3", "not '-3'")]
-    [InlineData("--frames ten", "not 'ten'")]
-    [InlineData("--frames 2.5", "not '2.5'")]
-    [InlineData("--frames", "--frames")]
-    [InlineData("--headless maybe --screenshot a.png", "maybe")]
-    [InlineData("--seed 1.5", "1.5")]
-    [InlineData("--scene Nowhere", "Unknown scene 'Nowhere'. Scenes: Sandbox, Ring.")]
-    [InlineData("--scene sandbox", "Unknown scene 'sandbox'")]
-    [InlineData("--headless --frames 5 --screenshot a.png", "cannot be used with --headless")]
-    [InlineData("--bogus", "--bogus")]
-    [InlineData("stray", "stray")]
-    [InlineData("--input", "--input")]
-    public void RefusesMalformedArgumentsAndCombinations(string line, string expected)
-    {
-        CommandLineResult r = _parser.Parse(line.Split(' '));
-
-        Assert.Null(r.Options);
-        Assert.Contains(r.Errors, e => e.Contains(expected, StringComparison.Ordinal));
-    }
 }

@@ -49,21 +49,6 @@ public sealed class GameProgramTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData("--frames", "0")]
-    [InlineData("--scene", "Nowhere")]
-    [InlineData("--headless", "--screenshot", "x.png")]
-    [InlineData("--no-such-option")]
-    public void ARefusedCommandLineExitsWithTwoAndTheUsageOnStandardError(params string[] args)
-    {
-        (int code, string output, string err) = Run(args);
-
-        Assert.Equal(2, code);
-        Assert.Empty(output);
-        Assert.StartsWith("fistline: ", err, StringComparison.Ordinal);
-        Assert.Contains("Usage:", err, StringComparison.Ordinal);
-    }
-
     [Fact]
     public void AHeadlessRunStopsAfterTheFramesAsked()
     {
@@ -94,24 +79,19 @@ public sealed class GameProgramTests : IDisposable
     }
 
     [Fact]
-    public void AMalformedScriptExitsWithTwoNamingTheLine()
+    public async Task ANamedPipeInPlaceOfTheStoreFileIsSetAsideAndTheGameRuns()
     {
-        string script = Script("# ok\n0.1 key down Space\n0.2 key down Jump\n");
+        string data = Directory.CreateDirectory(Path.Combine(_folder, "data")).FullName;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(data, "player.json")]))
+        {
+            mkfifo.WaitForExit();
+        }
 
-        (int code, string output, string err) = Run("--headless", "--frames", "5", "--input", script);
+        // Another thread, so a store that waited on the pipe for a writer fails the test instead of hanging it.
+        (int code, string output, _) = await Task.Run(() => Run("--headless", "--frames", "5")).WaitAsync(TimeSpan.FromSeconds(60));
 
-        Assert.Equal(2, code);
-        Assert.Empty(output);
-        Assert.Contains("line 3: unknown Key 'Jump'", err, StringComparison.Ordinal);
-        Assert.Contains("Usage:", err, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void AMissingScriptExitsWithTwo()
-    {
-        (int code, _, string err) = Run("--headless", "--frames", "5", "--input", Path.Combine(_folder, "absent.txt"));
-
-        Assert.Equal(2, code);
-        Assert.Contains("Cannot read the input script", err, StringComparison.Ordinal);
+        Assert.Equal(0, code);
+        Assert.Single(output.Split('\n'), line => line.StartsWith("[Error] Store: ", StringComparison.Ordinal) && line.Contains("is a named pipe"));
+        Assert.Contains("Ran 5 frame(s)", output, StringComparison.Ordinal);
     }
 }

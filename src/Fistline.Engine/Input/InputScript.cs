@@ -16,9 +16,19 @@ namespace Fistline.Engine;
 /// </code>
 /// Times are real seconds since the start. Names are case-insensitive; <c>#</c> starts a comment.
 /// Events are kept in time order; lines with the same time keep their order in the file.
+/// A script is read whole, so it is held to <see cref="MaxBytes"/> and <see cref="MaxEvents"/>.
 /// </summary>
 public sealed class InputScript
 {
+    public const int MaxBytes = 16 * 1024 * 1024;
+    public const int MaxEvents = 1_000_000;
+
+    /// <summary>No event needs a line this long; a longer one is refused without being echoed.</summary>
+    public const int MaxLineLength = 1000;
+
+    // Enough to fix a script by; a file of garbage must not print millions of lines.
+    private const int ListedErrors = 20;
+
     private InputScript(List<InputScriptEvent> events)
     {
         Events = events;
@@ -26,17 +36,38 @@ public sealed class InputScript
 
     public IReadOnlyList<InputScriptEvent> Events { get; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <summary>Reads a script from a file (or a pipe, as the shell's <c>&lt;(...)</c> gives); throws <see cref="InputScriptException"/> when it is refused.</summary>
+    public static InputScript Load(string path)
+    {
+        byte[]? bytes;
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan))
+        {
+            bytes = BoundedFileReader.ReadAll(stream, MaxBytes);
+        }
+        if (bytes is null)
+        {
+            throw new InputScriptException($"{path}: larger than {MaxBytes / (1024 * 1024)} MB, the most an input script may be");
+        }
+        // A reader rather than a plain decode, so a byte order mark is dropped.
+        using var reader = new StreamReader(new MemoryStream(bytes));
+        return Parse(reader.ReadToEnd(), path);
+    }
 
-    /// <summary>Reads a script; throws <see cref="InputScriptException"/> naming every malformed line.</summary>
+    /// <summary>Reads a script; throws <see cref="InputScriptException"/> naming its malformed lines.</summary>
     public static InputScript Parse(string text, string source = "input script")
     {
         var events = new List<InputScriptEvent>();
         var errors = new List<InputScriptError>();
+        int unlisted = 0;
         string[] lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i];
+            if (line.Length > MaxLineLength)
+            {
+                AddError(errors, ref unlisted, new InputScriptError(i + 1, $"longer than {MaxLineLength} characters"));
+                continue;
+            }
             int hash = line.IndexOf('#', StringComparison.Ordinal);
             string[] words = (hash >= 0 ? line[..hash] : line).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0)
@@ -44,22 +75,38 @@ public sealed class InputScript
                 continue;
             }
             string? error = TryParseLine(words, i + 1, out InputScriptEvent e);
-            if (error is null)
+            if (error is not null)
             {
-                events.Add(e);
+                AddError(errors, ref unlisted, new InputScriptError(i + 1, error));
+            }
+            else if (events.Count == MaxEvents)
+            {
+                throw new InputScriptException($"{source}: more than {MaxEvents:N0} events, the most an input script may hold");
             }
             else
             {
-                errors.Add(new InputScriptError(i + 1, error));
+                events.Add(e);
             }
         }
         if (errors.Count > 0)
         {
-            throw new InputScriptException(source, errors);
+            throw new InputScriptException(source, errors, unlisted);
         }
         // A stable sort, so same-time lines keep the order they were written in.
         List<InputScriptEvent> ordered = [.. events.OrderBy(e => e.Time)];
         return new InputScript(ordered);
+    }
+
+    private static void AddError(List<InputScriptError> errors, ref int unlisted, InputScriptError error)
+    {
+        if (errors.Count < ListedErrors)
+        {
+            errors.Add(error);
+        }
+        else
+        {
+            unlisted++;
+        }
     }
 
     private static string? TryParseLine(string[] w, int line, out InputScriptEvent e)

@@ -5,9 +5,10 @@ namespace Fistline.Engine;
 /// text keys. A file-backed store rewrites its whole file on every set: the new contents go to a
 /// temporary file in the same folder, are flushed to the disk, then renamed over the old file, so
 /// a crash or kill at any moment leaves either the old or the new file whole.
-/// Failures are logged, never thrown: a damaged file loads as empty (and is kept aside), and a
-/// failed write keeps the value in memory. One store owns its file: two processes writing the
-/// same path would share the temporary file.
+/// Failures are logged, never thrown: a damaged file loads as empty (and is kept aside), a file
+/// that must not be written over (unreadable, or a folder in its place) turns saving off with
+/// one line at the first set, and a failed write keeps the value in memory. One store owns its
+/// file: two processes writing the same path would share the temporary file.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -18,6 +19,7 @@ public sealed class KeyValueStore
     private readonly Lock _gate = new();
     private readonly bool _canWrite;
     private bool _lastWriteFailed;
+    private bool _unsavedSetReported;
 
     private KeyValueStore(string? path, Dictionary<string, StoredValue> values, bool canWrite, Log log)
     {
@@ -122,6 +124,11 @@ public sealed class KeyValueStore
             if (_canWrite)
             {
                 Write();
+            }
+            else if (FilePath is not null && !_unsavedSetReported)
+            {
+                _unsavedSetReported = true;
+                _log.Warning($"Store: \"{key}\" and whatever is set after it are kept in memory only; {FilePath} is not written this run");
             }
         }
     }

@@ -154,7 +154,9 @@ internal static class StoreFile
         {
             if (!TryReadValue(entry.Value, out var value))
             {
-                return $"key \"{entry.Name}\" does not hold exactly one int, float or string";
+                return NumberThatDoesNotFit(entry.Value) is { } misfit
+                    ? $"key \"{entry.Name}\" holds {misfit}, which does not fit its type"
+                    : $"key \"{entry.Name}\" does not hold exactly one int, float or string";
             }
             if (!values.TryAdd(entry.Name, value))
             {
@@ -187,7 +189,8 @@ internal static class StoreFile
             case IntTag when data.ValueKind == JsonValueKind.Number && data.TryGetInt32(out int i):
                 value = StoredValue.Of(i);
                 return true;
-            case FloatTag when data.ValueKind == JsonValueKind.Number && data.TryGetSingle(out float f):
+            // A number past a float's range reads as an infinity; it does not fit, so it is damage.
+            case FloatTag when data.ValueKind == JsonValueKind.Number && data.TryGetSingle(out float f) && float.IsFinite(f):
                 value = StoredValue.Of(f);
                 return true;
             case FloatTag when data.ValueKind == JsonValueKind.String:
@@ -198,6 +201,20 @@ internal static class StoreFile
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// For a value <see cref="TryReadValue"/> refused: the text of its number when it was a lone
+    /// int or float that its type cannot hold (2147483648 or 1.5 as an int, 1e39 as a float).
+    /// </summary>
+    private static string? NumberThatDoesNotFit(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.Object || element.GetPropertyCount() != 1)
+        {
+            return null;
+        }
+        JsonProperty only = element.EnumerateObject().First();
+        return only.Name is IntTag or FloatTag && only.Value.ValueKind == JsonValueKind.Number ? only.Value.GetRawText() : null;
     }
 
     private static bool TryReadSpecialFloat(string? text, out StoredValue value)

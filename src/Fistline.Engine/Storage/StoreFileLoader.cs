@@ -3,14 +3,22 @@ using System.Globalization;
 namespace Fistline.Engine;
 
 /// <summary>
-/// Reads the store's file when it opens. A file that cannot be read or understood is moved
-/// aside under a dated name, so the player's data is never overwritten without a trace.
+/// Reads the store's file when it opens. Only a regular file of at most <see cref="MaxFileBytes"/>
+/// is read, so a named pipe cannot block the start and a device cannot fill memory. A file that
+/// cannot be understood, or is not a file at all, is moved aside under a dated name, so the
+/// player's data is never overwritten without a trace. A file that cannot be read (no
+/// permission) or a folder in the file's place is left where it is, and nothing is saved over it.
 /// </summary>
 internal static class StoreFileLoader
 {
+    /// <summary>Far more than any player's data; a larger file is not one the game wrote.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    private const string NotSaving = "it is left as it is, starting empty and saving nothing this run";
+
     /// <summary>
-    /// Loads <paramref name="path"/> if present. <c>CanWrite</c> is false only when a damaged
-    /// file could not be moved aside: saving would then destroy it.
+    /// Loads <paramref name="path"/> if present. <c>CanWrite</c> is false when saving would
+    /// destroy what is there: a file that cannot be read or moved aside, or a folder.
     /// </summary>
     public static (Dictionary<string, StoredValue> Values, bool CanWrite) Load(string path, string tempPath, Log log)
     {
@@ -18,35 +26,38 @@ internal static class StoreFileLoader
         // last whole state, so the leftover is only litter.
         TryDelete(tempPath);
 
-        string problem;
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Absent:
+                return (Empty(), true);
+            case FileKind.Directory:
+                log.Error($"Store: {path} is a folder, not a file; {NotSaving}");
+                return (Empty(), false);
+            case FileKind.Special:
+                return SetAside(path, "is a named pipe, device or socket, not a file, and was not read", log);
+        }
+        byte[]? bytes;
         try
         {
-            if (!File.Exists(path))
-            {
-                return (new Dictionary<string, StoredValue>(StringComparer.Ordinal), true);
-            }
-            byte[] bytes = File.ReadAllBytes(path);
-            if (StoreFile.TryParse(bytes, out var values, out problem))
-            {
-                log.Info($"Store: loaded {values.Count} keys from {path}");
-                return (values, true);
-            }
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            bytes = BoundedFileReader.ReadAll(stream, MaxFileBytes);
         }
         catch (Exception ex) when (KeyValueStore.IsFileSystemFailure(ex))
         {
-            problem = $"cannot be read: {ex.Message}";
+            // Unread is not damaged: the file may hold good progress that a later start can read.
+            log.Error($"Store: {path} cannot be read ({ex.Message}); {NotSaving}");
+            return (Empty(), false);
         }
-
-        var empty = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        string? aside = TrySetAside(path);
-        if (aside is null)
+        if (bytes is null)
         {
-            log.Error($"Store: {path} is damaged ({problem}) and could not be moved aside; "
-                + "starting empty and not saving, so that it is not overwritten");
-            return (empty, false);
+            return SetAside(path, $"is larger than {MaxFileBytes / (1024 * 1024)} MB, more than a store file can be", log);
         }
-        log.Error($"Store: {path} is damaged ({problem}); starting empty, the damaged file is kept as {aside}");
-        return (empty, true);
+        if (StoreFile.TryParse(bytes, out var values, out string problem))
+        {
+            log.Info($"Store: loaded {values.Count} keys from {path}");
+            return (values, true);
+        }
+        return SetAside(path, $"is damaged ({problem})", log);
     }
 
     public static void TryDelete(string path)
@@ -60,6 +71,20 @@ internal static class StoreFileLoader
             // Litter at worst: the next write replaces it and a load never reads it.
         }
     }
+
+    private static (Dictionary<string, StoredValue> Values, bool CanWrite) SetAside(string path, string what, Log log)
+    {
+        string? aside = TrySetAside(path);
+        if (aside is null)
+        {
+            log.Error($"Store: {path} {what} and could not be moved aside; starting empty and not saving, so that it is not overwritten");
+            return (Empty(), false);
+        }
+        log.Error($"Store: {path} {what}; starting empty, the file is kept as {aside}");
+        return (Empty(), true);
+    }
+
+    private static Dictionary<string, StoredValue> Empty() => new(StringComparer.Ordinal);
 
     private static string? TrySetAside(string path)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Fistline.Engine;
 
 namespace Fistline.Engine.Tests.Input;
@@ -70,5 +71,68 @@ public class InputScriptTests
         var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse("x\n0 key down A\r\n1 jump\n"));
 
         Assert.Equal([1, 3], ex.Errors.Select(e => e.Line));
+    }
+
+    [Fact]
+    public void AScriptOfGarbageListsItsFirstTwentyBadLinesAndCountsTheRest()
+    {
+        string text = string.Concat(Enumerable.Repeat("x\n", 500)) + new string('9', InputScript.MaxLineLength + 1);
+
+        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "garbage.txt"));
+
+        Assert.Equal(Enumerable.Range(1, 20), ex.Errors.Select(e => e.Line));
+        Assert.StartsWith("garbage.txt: 501 malformed line(s):", ex.Message, StringComparison.Ordinal);
+        Assert.EndsWith("and 481 more", ex.Message, StringComparison.Ordinal);
+        // The over-long last line is counted, never echoed.
+        Assert.DoesNotContain("9999", ex.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ALongLineIsRefusedWithoutBeingEchoed()
+    {
+        string longLine = "1 key down " + new string('A', InputScript.MaxLineLength);
+
+        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse($"0 quit\n{longLine}\n"));
+
+        Assert.Equal(new InputScriptError(2, $"longer than {InputScript.MaxLineLength} characters"), Assert.Single(ex.Errors));
+        Assert.DoesNotContain("AAAA", ex.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AScriptHoldsAtMostAMillionEvents()
+    {
+        string Events(int count) => string.Concat(Enumerable.Repeat("0 quit\n", count));
+
+        Assert.Equal(InputScript.MaxEvents, InputScript.Parse(Events(InputScript.MaxEvents)).Events.Count);
+        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(Events(InputScript.MaxEvents + 1), "long.txt"));
+        Assert.Equal("long.txt: more than 1,000,000 events, the most an input script may hold", ex.Message);
+    }
+
+    [Fact]
+    public void AFileOfExactlyTheSizeLimitLoadsAndOneByteMoreIsRefused()
+    {
+        string path = Path.Combine(Directory.CreateTempSubdirectory("fistline-script-").FullName, "limit.txt");
+        try
+        {
+            // A byte order mark, then comment lines of 512 bytes, filled up to the limit exactly with "0 quit".
+            byte[] line = Encoding.ASCII.GetBytes("#".PadRight(511) + "\n");
+            var bytes = new List<byte>(InputScript.MaxBytes + 1) { 0xEF, 0xBB, 0xBF };
+            while (bytes.Count + line.Length <= InputScript.MaxBytes - 6)
+            {
+                bytes.AddRange(line);
+            }
+            bytes.AddRange(Encoding.ASCII.GetBytes("0 quit".PadLeft(InputScript.MaxBytes - bytes.Count)));
+            File.WriteAllBytes(path, [.. bytes]);
+
+            Assert.Equal(InputScriptAction.Quit, Assert.Single(InputScript.Load(path).Events).Action);
+
+            File.AppendAllText(path, "\n");
+            var ex = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
+            Assert.Equal($"{path}: larger than 16 MB, the most an input script may be", ex.Message);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
     }
 }

@@ -28,6 +28,8 @@ public sealed class StoreDamageTests
         { "int with a fraction", Values("""{ "wins": { "int": 1.5 } }""") },
         { "int out of range", Values("""{ "wins": { "int": 2147483648 } }""") },
         { "float holding a word", Values("""{ "volume": { "float": "loud" } }""") },
+        { "float too large for a float", Values("""{ "volume": { "float": 1e39 } }""") },
+        { "float too large the other way", Values("""{ "volume": { "float": -3.5e38 } }""") },
         { "string holding a number", Values("""{ "name": { "string": 3 } }""") },
         { "unknown type", Values("""{ "on": { "bool": true } }""") },
         { "two types", Values("""{ "wins": { "int": 1, "float": 1 } }""") },
@@ -50,7 +52,7 @@ public sealed class StoreDamageTests
         Assert.Empty(store.Snapshot());
         var error = Assert.Single(log.Lines, line => line.Level == LogLevel.Error);
         Assert.Contains(folder.StorePath, error.Text);
-        string aside = Assert.Single(DamagedCopies(folder));
+        string aside = Assert.Single(folder.DamagedCopies());
         Assert.Equal(bytes, File.ReadAllBytes(aside));
 
         store.SetInt("fresh", 1);
@@ -58,7 +60,22 @@ public sealed class StoreDamageTests
         var reopenLog = new Log();
         Assert.Equal(1, KeyValueStore.OpenFile(folder.StorePath, reopenLog).GetInt("fresh"));
         Assert.True(!reopenLog.Lines.Any(line => line.Level == LogLevel.Error), damage);
-        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(DamagedCopies(folder))));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(folder.DamagedCopies())));
+    }
+
+    [Theory]
+    [InlineData("int", "2147483648")]
+    [InlineData("int", "1.5")]
+    [InlineData("float", "1e39")]
+    public void ANumberThatDoesNotFitItsTypeIsNamedInTheLog(string type, string number)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder.StorePath, Values($$"""{ "best": { "{{type}}": {{number}} } }"""));
+        var log = new Log();
+
+        KeyValueStore.OpenFile(folder.StorePath, log);
+
+        Assert.Contains($"key \"best\" holds {number}, which does not fit its type", Assert.Single(log.Lines).Text);
     }
 
     [Fact]
@@ -70,7 +87,7 @@ public sealed class StoreDamageTests
         File.WriteAllText(folder.StorePath, "second damage");
         KeyValueStore.OpenFile(folder.StorePath, new Log());
 
-        var copies = DamagedCopies(folder).Select(File.ReadAllText).Order(StringComparer.Ordinal);
+        var copies = folder.DamagedCopies().Select(File.ReadAllText).Order(StringComparer.Ordinal);
 
         Assert.Equal(["first damage", "second damage"], copies);
     }
@@ -87,9 +104,6 @@ public sealed class StoreDamageTests
         Assert.Equal(12, store.GetInt("wins"));
         Assert.DoesNotContain(log.Lines, line => line.Level == LogLevel.Error);
     }
-
-    private static string[] DamagedCopies(TempFolder folder) =>
-        Directory.GetFiles(folder.Path, DataFolder.StoreFileName + ".damaged-*");
 
     private static byte[] Json(string text) => Encoding.UTF8.GetBytes(text);
 

@@ -15,6 +15,9 @@ internal sealed class TempFolder : IDisposable
     public string[] FileNames() =>
         [.. Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal)!];
 
+    /// <summary>What the store moved aside: the entries named after its file with a <c>.damaged-</c> stamp.</summary>
+    public string[] DamagedCopies() => Directory.GetFileSystemEntries(Path, DataFolder.StoreFileName + ".damaged-*");
+
     public void Dispose()
     {
         try

@@ -1,0 +1,87 @@
+namespace Fistline.ProgramTests;
+
+/// <summary>
+/// Every way the command line can be refused, run through the whole program: the exit code and
+/// the first line on standard error. This is the one table of refusals; each option adds its rows.
+/// </summary>
+public sealed class CommandLineRefusalTests : IDisposable
+{
+    private const string Usage = "Usage:";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("fistline-refusals-").FullName;
+
+    public CommandLineRefusalTests()
+    {
+        File.WriteAllText(Path.Combine(_folder, "malformed.txt"), "# ok\n0.1 key down Space\n0.2 key down Jump\n");
+        // Sparse: three gigabytes long, next to nothing on the disk.
+        using var huge = File.Create(Path.Combine(_folder, "huge.txt"));
+        huge.SetLength(3L << 30);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>
+    /// Arguments split at spaces, <c>''</c> standing for an empty argument and <c>{dir}</c> for a
+    /// folder holding malformed.txt (line 3 is bad) and huge.txt (3 GB); then the exit code and
+    /// the start of the first line the program writes to standard error.
+    /// </summary>
+    public static TheoryData<string, int, string> Refusals => new()
+    {
+        // An option that takes a value and does not get one.
+        { "--headless --screenshot", 2, "fistline: --screenshot needs a value (FILE)." },
+        { "--headless --frames 5 --screenshot", 2, "fistline: --screenshot needs a value (FILE)." },
+        { "--headless --frames 5 --frames", 2, "fistline: --frames needs a value (N)." },
+        { "--headless --scene Duel --scene", 2, "fistline: --scene needs a value (NAME)." },
+        { "--headless --seed 3 --seed", 2, "fistline: --seed needs a value (N)." },
+        { "--headless --data-dir", 2, "fistline: --data-dir needs a value (DIR)." },
+        { "--headless --input", 2, "fistline: --input needs a value (FILE)." },
+        { "--frames", 2, "fistline: --frames needs a value (N)." },
+        // An option name is never a value.
+        { "--screenshot --headless --frames 3", 2, "fistline: --screenshot needs a value (FILE); '--headless' is an option, not a value." },
+        { "--headless --input --frames 5", 2, "fistline: --input needs a value (FILE); '--frames' is an option, not a value." },
+        { "--headless --scene -h", 2, "fistline: --scene needs a value (NAME); '-h' is an option, not a value." },
+        // An empty value; the screenshot one is refused before any window opens.
+        { "--headless --frames 1 --input ''", 2, "fistline: --input needs a value (FILE), not an empty one." },
+        { "--frames 5 --screenshot ''", 2, "fistline: --screenshot needs a value (FILE), not an empty one." },
+        { "--headless --frames 1 --data-dir ''", 2, "fistline: --data-dir needs a value (DIR), not an empty one." },
+        // Numbers.
+        { "--frames 0", 2, "fistline: --frames takes a whole number of 1 or more, not '0'." },
+        { "--frames -3", 2, "fistline: --frames takes a whole number of 1 or more, not '-3'." },
+        { "--frames ten", 2, "fistline: --frames takes a whole number of 1 or more, not 'ten'." },
+        { "--frames 2.5", 2, "fistline: --frames takes a whole number of 1 or more, not '2.5'." },
+        { "--seed 1.5", 2, "fistline: Cannot parse argument '1.5' for option '--seed' as expected type 'System.Int32'." },
+        { "--seed 1 --seed 2", 2, "fistline: Option '--seed' expects a single argument but 2 were provided." },
+        // Scenes, by their exact names.
+        { "--scene Nowhere", 2, "fistline: Unknown scene 'Nowhere'. Scenes: Practice, Training," },
+        { "--scene sandbox", 2, "fistline: Unknown scene 'sandbox'." },
+        // Combinations, unknown options and stray words.
+        { "--headless --screenshot x.png", 2, "fistline: --screenshot needs a window; it cannot be used with --headless." },
+        { "--headless maybe", 2, "fistline: Unrecognized command or argument 'maybe'." },
+        { "--no-such-option", 2, "fistline: Unrecognized command or argument '--no-such-option'." },
+        { "stray", 2, "fistline: Unrecognized command or argument 'stray'." },
+        // Input scripts: unreadable, malformed, or past the size limit (counted while reading, so an endless device stops there).
+        { "--headless --frames 5 --input {dir}/absent.txt", 2, "fistline: Cannot read the input script '{dir}/absent.txt'" },
+        { "--headless --frames 5 --input {dir}", 2, "fistline: Cannot read the input script '{dir}'" },
+        { "--headless --frames 5 --input {dir}/malformed.txt", 2, "fistline: {dir}/malformed.txt: 1 malformed line(s):" },
+        { "--headless --frames 5 --input /dev/zero", 2, "fistline: /dev/zero: larger than 16 MB, the most an input script may be" },
+        { "--headless --frames 5 --input {dir}/huge.txt", 2, "fistline: {dir}/huge.txt: larger than 16 MB, the most an input script may be" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void ARefusedCommandLineExitsWithItsCodeAMessageAndTheUsage(string line, int exitCode, string firstLine)
+    {
+        string[] args = [.. line.Split(' ').Select(word => word == "''" ? "" : word.Replace("{dir}", _folder, StringComparison.Ordinal))];
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        // The data folder comes first, so a row can end with an option that lacks its value.
+        int code = GameProgram.Run(["--data-dir", Path.Combine(_folder, "data"), .. args], stdout, stderr);
+
+        string err = stderr.ToString();
+        Assert.Equal(exitCode, code);
+        Assert.StartsWith(firstLine.Replace("{dir}", _folder, StringComparison.Ordinal), err, StringComparison.Ordinal);
+        Assert.Contains(Usage, err, StringComparison.Ordinal);
+        Assert.Empty(stdout.ToString());
+    }
+}
