@@ -22,6 +22,12 @@ public sealed class CommandLineParser
     private readonly Option<bool> _listScenes = new("--list-scenes") { Description = "Print the scenes in build order, one a line, and exit." };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Keep the player's data in DIR instead of the user's data folder.", HelpName = "DIR" };
     private readonly Option<int> _seed = new("--seed") { Description = "Seed of the world's random source.", HelpName = "N", DefaultValueFactory = _ => 1 };
+    private readonly Option<(int Width, int Height)?> _window = new("--window") { Description = "Open the window at W by H pixels (from 320x240 to 7680x4320) instead of 1280x720.", HelpName = "WxH" };
+
+    private const int SmallestWindowWidth = 320;
+    private const int SmallestWindowHeight = 240;
+    private const int LargestWindowWidth = 7680;
+    private const int LargestWindowHeight = 4320;
 
     public CommandLineParser(IReadOnlyList<string> sceneNames, string startScene)
     {
@@ -50,9 +56,23 @@ public sealed class CommandLineParser
             r.AddError($"--frames takes a whole number of 1 or more, not '{token}'.");
             return null;
         };
+        _window.CustomParser = r =>
+        {
+            string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            string[] sides = token.Split('x', 'X');
+            if (sides.Length == 2
+                && int.TryParse(sides[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+                && int.TryParse(sides[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+                && width is >= SmallestWindowWidth and <= LargestWindowWidth && height is >= SmallestWindowHeight and <= LargestWindowHeight)
+            {
+                return (width, height);
+            }
+            r.AddError($"--window takes a size WxH from {SmallestWindowWidth}x{SmallestWindowHeight} to {LargestWindowWidth}x{LargestWindowHeight}, such as 800x600, not '{token}'.");
+            return null;
+        };
         _root = new RootCommand("Fistline: a 3D single-player fighting game.")
         {
-            _headless, _frames, _screenshot, _input, _scene, _listScenes, _dataDir, _seed,
+            _headless, _frames, _screenshot, _input, _scene, _listScenes, _dataDir, _seed, _window,
         };
     }
 
@@ -84,10 +104,15 @@ public sealed class CommandLineParser
             ListScenes = result.GetValue(_listScenes),
             DataDirectory = result.GetValue(_dataDir),
             Seed = result.GetValue(_seed),
+            WindowSize = result.GetValue(_window),
         };
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return Refused(["--screenshot needs a window; it cannot be used with --headless."]);
+        }
+        if (options.Headless && options.WindowSize is not null)
+        {
+            return Refused(["--window sizes a window; it cannot be used with --headless."]);
         }
         return new CommandLineResult(options, null, []);
     }

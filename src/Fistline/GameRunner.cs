@@ -69,7 +69,8 @@ public sealed class GameRunner
 
     private int RunInWindow(World world, InputScriptPlayer? player)
     {
-        using WindowHost? host = WindowHost.Open(DescribeLostWindow, GameProgram.RunFailed);
+        (int width, int height) = _options.WindowSize ?? (ReferenceScreen.Width, ReferenceScreen.Height);
+        using WindowHost? host = WindowHost.Open(DescribeLostWindow, GameProgram.RunFailed, width, height);
         if (host is null)
         {
             _stderr.WriteLine(CouldNotOpenWindow("no display or OpenGL?"));

@@ -21,4 +21,7 @@ public sealed record ProgramOptions
     public string? DataDirectory { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>The window's size at start; null opens it at the reference 1280x720.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 }

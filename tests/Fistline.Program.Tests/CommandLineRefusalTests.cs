@@ -51,6 +51,13 @@ public sealed class CommandLineRefusalTests : IDisposable
         { "--frames 2.5", 2, "fistline: --frames takes a whole number of 1 or more, not '2.5'." },
         { "--seed 1.5", 2, "fistline: Cannot parse argument '1.5' for option '--seed' as expected type 'System.Int32'." },
         { "--seed 1 --seed 2", 2, "fistline: Option '--seed' expects a single argument but 2 were provided." },
+        // Window sizes.
+        { "--window 800", 2, "fistline: --window takes a size WxH from 320x240 to 7680x4320, such as 800x600, not '800'." },
+        { "--window 100x100", 2, "fistline: --window takes a size WxH from 320x240 to 7680x4320" },
+        { "--window 800x-600", 2, "fistline: --window takes a size WxH" },
+        { "--window 99999x600", 2, "fistline: --window takes a size WxH" },
+        { "--headless --window 800x600", 2, "fistline: --window sizes a window; it cannot be used with --headless." },
+        { "--frames 5 --window", 2, "fistline: --window needs a value (WxH)." },
         // Scenes, by their exact names.
         { "--scene Nowhere", 2, "fistline: Unknown scene 'Nowhere'. Scenes: Practice, Training," },
         { "--scene sandbox", 2, "fistline: Unknown scene 'sandbox'." },
