@@ -21,6 +21,7 @@ public static class GameStatics
         SoundController.ResetStatics();
         GlobalAudioPlayer.ResetStatics();
         HealthSystem.ResetStatics();
+        PersonalSpace.ResetStatics();
         PlayerCombat.ResetStatics();
         InputManager.ResetStatics();
         PlayerFighters.ResetStatics();

@@ -64,18 +64,22 @@ public class HealthSystemTests
     }
 
     [Fact]
-    public void Each_further_blow_at_zero_sends_Death_again_but_healing_never_does()
+    public void Each_further_blow_at_zero_sends_Death_again_but_healing_never_does_nor_raises_the_dead()
     {
         (HealthSystem health, DeathRecorder recorder) = Fighter(20, 4);
-        health.SubstractHealth(10);
+        health.AddHealth(0);
+        health.AddHealth(50);
+        Assert.Equal(20, health.CurrentHp);
+        health.SubstractHealth(25);
         health.SubstractHealth(1);
         Assert.Equal(2, recorder.Deaths);
 
-        health.AddHealth(0);
-        health.AddHealth(50);
+        // A heart picked up by a fallen fighter must not leave him dead with hit points.
+        health.AddHealth(5);
         Assert.Equal(2, recorder.Deaths);
-        Assert.Equal(20, health.CurrentHp);
-        Assert.Equal([0f, 0f, 0f, 1f], _events.Select(e => e.Percentage));
+        Assert.Equal(0, health.CurrentHp);
+        Assert.True(health.isDead());
+        Assert.Equal([0.2f, 1f, 0f, 0f], _events.Select(e => e.Percentage));
     }
 
     [Fact]

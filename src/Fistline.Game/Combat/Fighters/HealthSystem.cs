@@ -38,8 +38,13 @@ public sealed class HealthSystem : Component
         SendHealthUpdateEvent();
     }
 
+    /// <summary>Heals; a fighter already down at 0 stays dead (only a revival brings him back).</summary>
     public void AddHealth(int amount)
     {
+        if (CurrentHp == 0)
+        {
+            return;
+        }
         CurrentHp = Math.Clamp(CurrentHp + amount, 0, Max);
         SendHealthUpdateEvent();
     }

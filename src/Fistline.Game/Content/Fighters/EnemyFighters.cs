@@ -43,7 +43,7 @@ public static class EnemyFighters
                 Color.FromBytes(50, 50, 56), Color.FromBytes(222, 180, 140), Color.FromBytes(60, 40, 26))]),
         Hp: 10,
         () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.HighKick()],
-        WalkSpeed: 1.95f, AttackInterval: 1.3f, DefendChance: 10f, KnockdownTimeout: 1f);
+        WalkSpeed: 1.95f, AttackInterval: 1.6f, DefendChance: 10f, KnockdownTimeout: 1f);
 
     public static readonly EnemyProfile Bruiser = new(
         new FighterDefinition("Bruiser",
@@ -53,7 +53,7 @@ public static class EnemyFighters
                 Color.FromBytes(90, 60, 40), Color.FromBytes(170, 120, 86), Color.FromBytes(24, 20, 18))]),
         Hp: 16,
         () => [EnemyAttackRecords.Cross(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.Uppercut()],
-        WalkSpeed: 1.5f, AttackInterval: 1.6f, DefendChance: 15f, KnockdownTimeout: 0.8f);
+        WalkSpeed: 1.5f, AttackInterval: 1.8f, DefendChance: 15f, KnockdownTimeout: 0.8f);
 
     public static readonly EnemyProfile Kickboxer = new(
         new FighterDefinition("Kickboxer",
@@ -63,7 +63,7 @@ public static class EnemyFighters
                 Color.FromBytes(30, 30, 34), Color.FromBytes(240, 204, 176), Color.FromBytes(150, 30, 40))]),
         Hp: 9,
         () => [EnemyAttackRecords.LowKick(), EnemyAttackRecords.Jab(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.HighKick()],
-        WalkSpeed: 2.3f, AttackInterval: 1f, DefendChance: 20f, KnockdownTimeout: 1.1f, FemaleDrop: true);
+        WalkSpeed: 2.3f, AttackInterval: 1.3f, DefendChance: 20f, KnockdownTimeout: 1.1f, FemaleDrop: true);
 
     private static AnimatorController? _controller;
 

@@ -25,6 +25,7 @@ public static class FighterBody
         root.Transform.Position = feet;
         root.AddComponent(new Rigidbody { FreezeRotation = true, Mass = 70f });
         root.AddComponent(new CapsuleCollider { Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f), Radius = CapsuleRadius, Height = CapsuleHeight });
+        root.AddComponent(new PersonalSpace { radius = CapsuleRadius });
         SceneObject model = Model(root, fighter, outfit, controller, modelYaw);
         root.AddComponent(new BlobShadow
         {

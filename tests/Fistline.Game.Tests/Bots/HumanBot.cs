@@ -1,0 +1,215 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Input;
+using Fistline.Game.Combat.Player;
+
+namespace Fistline.Game.Tests.Bots;
+
+/// <summary>
+/// Plays as a person would, to measure how hard a fight is. It sees only what a player sees: where
+/// the fighters stand, the pose each one is in (its clip), and the health bars, never the enemies'
+/// thinking. It reacts a quarter of a second late, presses with a tenth of a second of jitter
+/// either way, blocks about half the blows it sees coming, and now and then presses the wrong
+/// button. It drives the same input manager the touch controls drive.
+/// </summary>
+public sealed class HumanBot
+{
+    public const float ReactionTime = 0.25f;
+    public const float Jitter = 0.1f;
+    public const float BlockShare = 0.5f;
+    public const float WrongPressShare = 0.08f;
+
+    private const float Reach = 1.3f;
+    private const float DepthReach = 0.35f;
+    private const float PressEvery = 0.32f;
+    private const float DangerDistance = 2.2f;
+
+    /// <summary>The poses of a blow on its way, as a player learns to recognise them.</summary>
+    private static readonly HashSet<string> _attackPoses =
+        new(StringComparer.Ordinal) { "Punch1", "Punch2", "Punch3", "Kick1", "Kick2", "Kick3", "Sword1", "Sword2", "Sword3", "JumpKick" };
+
+    private static readonly HashSet<string> _downPoses =
+        new(StringComparer.Ordinal) { "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "Lying", "GroundHit", "StandUp", "Death" };
+
+    private static readonly string[] _wrongPresses = ["Jump", "Kick", "Punch", "Defend", ""];
+
+    private readonly World _world;
+    private readonly SceneObject _player;
+    private readonly Animator _pose;
+    private readonly PlayerMovement _facing;
+    private readonly Random _hand;
+    private readonly List<Opponent> _opponents = [];
+    private float _nextPress;
+    private float _blockUntil = float.NegativeInfinity;
+    private bool _blocking;
+    private int _chain;
+    private Vector2 _stick;
+    private float _nextLook;
+
+    public HumanBot(World world, int seed)
+    {
+        _world = world;
+        _player = world.Objects.FindWithTag(Tags.Player)!;
+        _pose = _player.GetComponentInChildren<Animator>()!;
+        _facing = _player.GetComponent<PlayerMovement>()!;
+        _hand = new Random(seed);
+    }
+
+    public int Presses { get; private set; }
+
+    public int Blocks { get; private set; }
+
+    /// <summary>Blows seen starting within reach of the player.</summary>
+    public int BlowsSeen { get; private set; }
+
+    public int WrongPresses { get; private set; }
+
+    private InputManager? Input => _world.Objects.FindFirst<InputManager>();
+
+    /// <summary>Looks at the screen and decides this frame's input.</summary>
+    public void Act()
+    {
+        if (Input is not { } input || !_player.Exists)
+        {
+            return;
+        }
+        float now = _world.Clock.Time;
+        See(now);
+        if (Block(input, now))
+        {
+            return;
+        }
+        Opponent? target = Nearest();
+        if (now >= _nextLook)
+        {
+            // Where to go is settled every reaction time, from what was on the screen then.
+            _nextLook = now + ReactionTime;
+            _stick = target is null ? Vector2.Zero : Towards(target);
+        }
+        input.OnTouchScreenJoystickEvent(_stick);
+        if (target is not null && _stick == Vector2.Zero && now >= _nextPress && !IsDown(_pose.CurrentStateName))
+        {
+            Press(input, target.Down ? "Punch" : _chain++ % 6 < 3 ? "Punch" : "Kick");
+            _nextPress = now + PressEvery + Jittered();
+        }
+    }
+
+    /// <summary>Notes each opponent's pose, and when a blow starts, when the player would react to it.</summary>
+    private void See(float now)
+    {
+        _opponents.RemoveAll(o => !o.Body.Exists);
+        foreach (SceneObject enemy in _world.Objects.FindAllWithTag(Tags.Enemy))
+        {
+            if (enemy.GetComponent<HealthSystem>() is { } health && _opponents.TrueForAll(o => o.Body != enemy)
+                && enemy.GetComponentInChildren<Animator>() is { } pose)
+            {
+                _opponents.Add(new Opponent(enemy, health, pose));
+            }
+        }
+        foreach (Opponent o in _opponents)
+        {
+            string pose = o.Pose.CurrentStateName;
+            bool attacking = _attackPoses.Contains(pose);
+            if (attacking && !o.Attacking && Distance(o) < DangerDistance)
+            {
+                o.ReactAt = now + ReactionTime + Jittered();
+                o.WillBlock = _hand.NextSingle() < BlockShare;
+                BlowsSeen++;
+            }
+            o.Attacking = attacking;
+            o.Down = _downPoses.Contains(pose);
+        }
+    }
+
+    /// <summary>Holds the guard against a blow it chose to block, from its reaction until the pose ends.</summary>
+    private bool Block(InputManager input, float now)
+    {
+        Opponent? threat = _opponents.Find(o => o.Attacking && o.WillBlock && now >= o.ReactAt && Distance(o) < DangerDistance);
+        if (threat is not null && !_blocking && !IsDown(_pose.CurrentStateName))
+        {
+            input.OnTouchScreenJoystickEvent(Vector2.Zero);
+            input.OnTouchScreenInputEvent("Defend", BUTTONSTATE.PRESS);
+            _blocking = true;
+            _blockUntil = now + 0.2f;
+            Blocks++;
+        }
+        if (_blocking && threat is null && now >= _blockUntil)
+        {
+            input.OnTouchScreenInputEvent("Defend", BUTTONSTATE.RELEASE);
+            _blocking = false;
+        }
+        return _blocking;
+    }
+
+    private void Press(InputManager input, string action)
+    {
+        if (_hand.NextSingle() < WrongPressShare)
+        {
+            action = _wrongPresses[_hand.Next(_wrongPresses.Length)];
+            WrongPresses++;
+        }
+        if (action.Length == 0)
+        {
+            return;
+        }
+        input.OnTouchScreenInputEvent(action, BUTTONSTATE.PRESS);
+        if (action == "Defend")
+        {
+            input.OnTouchScreenInputEvent(action, BUTTONSTATE.RELEASE);
+        }
+        Presses++;
+    }
+
+    /// <summary>The stick towards striking reach of the opponent; (0, 0) once there. Screen x runs along world -x, y along -z.</summary>
+    private Vector2 Towards(Opponent o)
+    {
+        Vector3 gap = o.Body.Transform.Position - _player.Transform.Position;
+        bool inReach = MathF.Abs(gap.X) < Reach && MathF.Abs(gap.Z) < DepthReach;
+        if (inReach)
+        {
+            // Turn to face it when it stands behind.
+            bool facing = MathF.Sign(gap.X) == (int)_facing.currentDirection || MathF.Abs(gap.X) < 0.2f;
+            return facing ? Vector2.Zero : new Vector2(-MathF.Sign(gap.X), 0f);
+        }
+        float x = MathF.Abs(gap.X) < Reach * 0.7f ? 0f : -MathF.Sign(gap.X);
+        float y = MathF.Abs(gap.Z) < 0.15f ? 0f : -MathF.Sign(gap.Z);
+        return new Vector2(x, y);
+    }
+
+    private Opponent? Nearest()
+    {
+        Opponent? nearest = null;
+        foreach (Opponent o in _opponents)
+        {
+            if (o.Health.CurrentHp > 0 && (nearest is null || Distance(o) < Distance(nearest)))
+            {
+                nearest = o;
+            }
+        }
+        return nearest;
+    }
+
+    private float Distance(Opponent o) => Vector3.Distance(o.Body.Transform.Position, _player.Transform.Position);
+
+    private float Jittered() => (_hand.NextSingle() * 2f - 1f) * Jitter;
+
+    private static bool IsDown(string pose) => _downPoses.Contains(pose) || pose is "Hit1" or "Hit2";
+
+    private sealed class Opponent(SceneObject body, HealthSystem health, Animator pose)
+    {
+        public SceneObject Body { get; } = body;
+
+        public HealthSystem Health { get; } = health;
+
+        public Animator Pose { get; } = pose;
+
+        public bool Attacking { get; set; }
+
+        public bool Down { get; set; }
+
+        public float ReactAt { get; set; } = float.PositiveInfinity;
+
+        public bool WillBlock { get; set; }
+    }
+}
