@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Fistline.Game.Shell;
 
 namespace Fistline;
 
@@ -22,6 +23,13 @@ public sealed class CommandLineParser
     private readonly Option<bool> _listScenes = new("--list-scenes") { Description = "Print the scenes in build order, one a line, and exit." };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Keep the player's data in DIR instead of the user's data folder.", HelpName = "DIR" };
     private readonly Option<int> _seed = new("--seed") { Description = "Seed of the world's random source.", HelpName = "N", DefaultValueFactory = _ => 1 };
+    private readonly Option<string[]> _set = new("--set")
+    {
+        Description = "Write a key of the player's data before the game starts, as its readers expect it (repeatable), e.g. --set ModeSelected=1.",
+        HelpName = "KEY=VALUE",
+        AllowMultipleArgumentsPerToken = false,
+        CustomParser = r => [.. r.Tokens.Select(t => t.Value)],
+    };
     private readonly Option<(int Width, int Height)?> _window = new("--window") { Description = "Open the window at W by H pixels (from 320x240 to 7680x4320) instead of 1280x720.", HelpName = "WxH" };
 
     private const int SmallestWindowWidth = 320;
@@ -72,7 +80,7 @@ public sealed class CommandLineParser
         };
         _root = new RootCommand("Fistline: a 3D single-player fighting game.")
         {
-            _headless, _frames, _screenshot, _input, _scene, _listScenes, _dataDir, _seed, _window,
+            _headless, _frames, _screenshot, _input, _scene, _listScenes, _dataDir, _seed, _window, _set,
         };
     }
 
@@ -94,8 +102,25 @@ public sealed class CommandLineParser
         {
             return new CommandLineResult(null, result, []);
         }
+        var settings = new List<PlayerKeySetting>();
+        foreach (string text in result.GetValue(_set) ?? [])
+        {
+            if (PlayerKeySetting.Parse(text, out string error) is { } setting)
+            {
+                settings.Add(setting);
+            }
+            else
+            {
+                errors.Add(error);
+            }
+        }
+        if (errors.Count > 0)
+        {
+            return Refused(errors);
+        }
         var options = new ProgramOptions
         {
+            Settings = settings.Count > 0 ? settings : Array.Empty<PlayerKeySetting>(),
             Headless = result.GetValue(_headless),
             Frames = result.GetValue(_frames),
             ScreenshotPath = result.GetValue(_screenshot),

@@ -43,6 +43,10 @@ public sealed class GameRunner
             Browser = new SystemUrlOpener(log),
         });
         DemoScenes.Register(world.Scenes.Catalogue);
+        foreach (PlayerKeySetting setting in _options.Settings)
+        {
+            setting.Apply(world.Store);
+        }
         world.Scenes.LoadNow(_options.Scene);
         InputScriptPlayer? player = _script is null ? null : new InputScriptPlayer(_script);
         try

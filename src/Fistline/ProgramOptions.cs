@@ -1,3 +1,5 @@
+using Fistline.Game.Shell;
+
 namespace Fistline;
 
 /// <summary>What the command line asked for, checked and ready to run.</summary>
@@ -21,6 +23,9 @@ public sealed record ProgramOptions
     public string? DataDirectory { get; init; }
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>Keys of the player's data written before the first scene, in the order given.</summary>
+    public IReadOnlyList<PlayerKeySetting> Settings { get; init; } = Array.Empty<PlayerKeySetting>();
 
     /// <summary>The window's size at start; null opens it at the reference 1280x720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }

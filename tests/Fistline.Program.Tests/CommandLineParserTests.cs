@@ -19,17 +19,20 @@ public class CommandLineParserTests
     {
         CommandLineResult r = _parser.Parse([
             "--frames", "60", "--screenshot", "out/a.png", "--input", "in.txt", "--scene", "Ring",
-            "--data-dir", "/tmp/d", "--seed", "-7",
+            "--data-dir", "/tmp/d", "--seed", "-7", "--window", "800x600", "--set", "Gold=-5", "--set", "FutureDate=",
         ]);
 
         Assert.Empty(r.Errors);
         Assert.Equal(
+            [new("Gold", Fistline.Game.Shell.PlayerKeyKind.Integer, "-5"), new("FutureDate", Fistline.Game.Shell.PlayerKeyKind.Text, "")],
+            r.Options!.Settings);
+        Assert.Equal(
             new ProgramOptions
             {
                 Frames = 60, ScreenshotPath = "out/a.png", InputScriptPath = "in.txt", Scene = "Ring",
-                DataDirectory = "/tmp/d", Seed = -7,
+                DataDirectory = "/tmp/d", Seed = -7, WindowSize = (800, 600),
             },
-            r.Options);
+            r.Options with { Settings = Array.Empty<Fistline.Game.Shell.PlayerKeySetting>() });
     }
 
     [Theory]

@@ -51,6 +51,18 @@ public sealed class CommandLineRefusalTests : IDisposable
         { "--frames 2.5", 2, "fistline: --frames takes a whole number of 1 or more, not '2.5'." },
         { "--seed 1.5", 2, "fistline: Cannot parse argument '1.5' for option '--seed' as expected type 'System.Int32'." },
         { "--seed 1 --seed 2", 2, "fistline: Option '--seed' expects a single argument but 2 were provided." },
+        // Keys of the player's data.
+        { "--headless --set", 2, "fistline: --set needs a value (KEY=VALUE)." },
+        { "--headless --set Gold", 2, "fistline: --set takes KEY=VALUE, not 'Gold'." },
+        { "--headless --set =5", 2, "fistline: --set takes KEY=VALUE, not '=5'." },
+        { "--headless --set Coins=5", 2, "fistline: --set: 'Coins' is not a key the game keeps." },
+        { "--headless --set gold=5", 2, "fistline: --set: 'gold' is not a key the game keeps." },
+        { "--headless --set Gold=lots", 2, "fistline: --set: Gold holds a whole number, not 'lots'." },
+        { "--headless --set Gold=1.5", 2, "fistline: --set: Gold holds a whole number, not '1.5'." },
+        { "--headless --set Gold=99999999999", 2, "fistline: --set: Gold holds a whole number, not '99999999999'." },
+        { "--headless --set MusicVolume=loud", 2, "fistline: --set: MusicVolume holds a number, not 'loud'." },
+        { "--headless --set MusicVolume=1e39", 2, "fistline: --set: MusicVolume holds a number, not '1e39'." },
+        { "--headless --set Gold=1 Gold=2", 2, "fistline: Unrecognized command or argument 'Gold=2'." },
         // Window sizes.
         { "--window 800", 2, "fistline: --window takes a size WxH from 320x240 to 7680x4320, such as 800x600, not '800'." },
         { "--window 100x100", 2, "fistline: --window takes a size WxH from 320x240 to 7680x4320" },

@@ -19,4 +19,32 @@ public static class PlayerKeys
     public const string SaveSelectorData = "SaveSelectorData";
     public const string TermsShown = "TermsShown";
     public const string userConsent = "userConsent";
+
+    /// <summary>What each key holds, as its readers read it.</summary>
+    public static readonly IReadOnlyDictionary<string, PlayerKeyKind> Kinds = new Dictionary<string, PlayerKeyKind>(StringComparer.Ordinal)
+    {
+        [Gold] = PlayerKeyKind.Integer,
+        [UserAccount] = PlayerKeyKind.Integer,
+        [ExtraStuff] = PlayerKeyKind.Integer,
+        [ModeSelected] = PlayerKeyKind.Integer,
+        [CharacterSelected] = PlayerKeyKind.Integer,
+        [EnemySelected] = PlayerKeyKind.Integer,
+        [RingSelected] = PlayerKeyKind.Integer,
+        [UnlockedMissions] = PlayerKeyKind.Integer,
+        [SoundValue] = PlayerKeyKind.Integer,
+        [MusicValue] = PlayerKeyKind.Integer,
+        [MusicVolume] = PlayerKeyKind.Float,
+        [FutureDate] = PlayerKeyKind.Text,
+        [CurrentItem] = PlayerKeyKind.Integer,
+        [SaveSelectorData] = PlayerKeyKind.Text,
+        [TermsShown] = PlayerKeyKind.Integer,
+        [userConsent] = PlayerKeyKind.Integer,
+    };
+}
+
+public enum PlayerKeyKind
+{
+    Integer,
+    Float,
+    Text,
 }

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Fistline.Engine;
+
+namespace Fistline.Game.Shell;
+
+/// <summary>
+/// One key of the player's store with a value to write before the game starts, read from
+/// "KEY=VALUE" and checked against the kind the key's readers expect.
+/// </summary>
+public sealed record PlayerKeySetting(string Key, PlayerKeyKind Kind, string Value)
+{
+    /// <summary>Reads <paramref name="text"/>; null with the reason in <paramref name="error"/> when it cannot be.</summary>
+    public static PlayerKeySetting? Parse(string text, out string error)
+    {
+        int equals = text.IndexOf('=', StringComparison.Ordinal);
+        if (equals <= 0)
+        {
+            error = $"--set takes KEY=VALUE, not '{text}'.";
+            return null;
+        }
+        string key = text[..equals];
+        string value = text[(equals + 1)..];
+        if (!PlayerKeys.Kinds.TryGetValue(key, out PlayerKeyKind kind))
+        {
+            error = $"--set: '{key}' is not a key the game keeps. Keys: {string.Join(", ", PlayerKeys.Kinds.Keys)}.";
+            return null;
+        }
+        bool fits = kind switch
+        {
+            PlayerKeyKind.Integer => int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _),
+            PlayerKeyKind.Float => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f),
+            _ => true,
+        };
+        if (!fits)
+        {
+            error = $"--set: {key} holds {(kind == PlayerKeyKind.Integer ? "a whole number" : "a number")}, not '{value}'.";
+            return null;
+        }
+        error = "";
+        return new PlayerKeySetting(key, kind, value);
+    }
+
+    public void Apply(KeyValueStore store)
+    {
+        switch (Kind)
+        {
+            case PlayerKeyKind.Integer:
+                store.SetInt(Key, int.Parse(Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
+                break;
+            case PlayerKeyKind.Float:
+                store.SetFloat(Key, float.Parse(Value, NumberStyles.Float, CultureInfo.InvariantCulture));
+                break;
+            default:
+                store.SetString(Key, Value);
+                break;
+        }
+    }
+}
