@@ -43,6 +43,7 @@ public static class CrowdBench
         Console.WriteLine(string.Create(inv, $"frames that allocated: {frameBytes.Count(b => b > 0)} of {Measured}, the largest {frameBytes.Max()} bytes; every other frame allocated nothing"));
         Console.WriteLine(string.Create(inv, $"generation-2 collections: {gen2Measured} in the measured frames, {gen2WarmedUp - gen2Built} in warm-up, {gen2Built - gen2AtStart} while the scene was built"));
         Console.WriteLine(string.Create(inv, $"in the measured frames: attack presses {brawler.Presses - pressesBefore}; enemies: blows taken {tally.EnemyBlows}, blocks {tally.Blocks}, knockdowns {tally.Knockdowns}, stand-ups {tally.StandUps}; the player: blows taken {tally.PlayerBlows}, knockdowns {tally.PlayerKnockdowns}"));
+        Console.WriteLine($"crowd fight checksum (counts, final places and hit points): {tally.Checksum()}");
         Console.WriteLine(string.Create(inv, $"crowd standing idle (decisions off, no input) after {Settle} frames: {FrameSampler.Describe(idleTicks)}, {FrameSampler.PerFrame(idleAllocated, Measured)}"));
     }
 }

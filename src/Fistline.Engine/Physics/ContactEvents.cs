@@ -4,8 +4,9 @@ namespace Fistline.Engine;
 
 /// <summary>
 /// Contacts gathered while the solver runs, handed to game code only once it has finished: trigger
-/// exits, then trigger entries, then collisions that began, each in the order found. Every component
-/// of both objects hears of it, enabled or not, unless its object is no longer active.
+/// exits, then trigger entries, each in the order found, then collisions that began, in the order
+/// of their pairs' join orders. Every component of both objects hears of it, enabled or not, unless
+/// its object is no longer active.
 /// </summary>
 internal sealed class ContactEvents
 {
@@ -25,6 +26,8 @@ internal sealed class ContactEvents
 
     public void Deliver()
     {
+        // The solver finds collisions in the order of its pair table, which HashCode's per-process seed lays out.
+        _collisions.Sort(static (x, y) => PairKey.Of(x.A, x.B).CompareTo(PairKey.Of(y.A, y.B)));
         for (int i = 0; i < _triggers.Count; i++)
         {
             (Collider a, Collider b, bool entered) = _triggers[i];

@@ -5,10 +5,11 @@ using JitterWorld = Jitter2.World;
 namespace Fistline.Engine;
 
 /// <summary>
-/// One world's physics, solved by Jitter2 single-threaded so runs repeat exactly. Each fixed step:
-/// transforms moved by hand are pushed to their bodies, the solver runs, bodies' placements are
-/// written back to their transforms, trigger overlaps are worked out, and only then are trigger and
-/// collision contacts delivered to game code. Reach it through <see cref="World.PhysicsWorld"/>.
+/// One world's physics, solved by Jitter2 single-threaded and in its deterministic order, so a run
+/// repeats exactly in any process. Each fixed step: transforms moved by hand are pushed to their
+/// bodies, the solver runs, bodies' placements are written back to their transforms, trigger
+/// overlaps are worked out, and only then are trigger and collision contacts delivered to game code.
+/// Reach it through <see cref="World.PhysicsWorld"/>.
 /// </summary>
 public sealed partial class PhysicsWorld : IPhysicsSimulation
 {
@@ -26,8 +27,16 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
 
     internal PhysicsWorld(World world)
     {
-        // Sleeping bodies skip collision detection, which would end their contacts and trigger overlaps.
-        _solver = new JitterWorld { AllowDeactivation = false, Gravity = new Vector3(0f, -9.81f, 0f) };
+        _solver = new JitterWorld
+        {
+            // Sleeping bodies skip collision detection, which would end their contacts and trigger overlaps.
+            AllowDeactivation = false,
+            // The regular mode solves contacts in the order the broad phase met them, and its pair table
+            // is laid out by HashCode, whose seed is new in every process: the same fight came out
+            // differently from one process to the next. This mode sorts them by island and pair first.
+            SolveMode = Jitter2.SolveMode.Deterministic,
+            Gravity = new Vector3(0f, -9.81f, 0f),
+        };
         _contacts = new ContactTracker(_layers, _events);
         _triggers = new TriggerTracker(_layers, _events);
         _solver.BroadPhaseFilter = _contacts;

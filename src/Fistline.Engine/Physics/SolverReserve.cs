@@ -10,10 +10,10 @@ namespace Fistline.Engine;
 /// <summary>
 /// Grows the solver's contact bookkeeping ahead of need, so bodies meeting new partners mid-fight
 /// never resize a set or pool: each body's contact set and connection list, every island's body set,
-/// the island and arbiter pools with spare arbiters in them, the arbiter table, the per-step bags and
-/// the stepping thread's scratch. Jitter2 has no capacity settings, so its fields are reached by name;
-/// should an update rename one, the first step throws a missing-member error instead of quietly
-/// allocating again.
+/// the island and arbiter pools with spare arbiters in them, the arbiter table, the per-step bags,
+/// the lists of the deterministic solve order and the stepping thread's scratch. Jitter2 has no
+/// capacity settings, so its fields are reached by name; should an update rename one, the first
+/// step throws a missing-member error instead of quietly allocating again.
 /// </summary>
 internal static class SolverReserve
 {
@@ -86,7 +86,20 @@ internal static class SolverReserve
         List<Arbiter> retired = RetiredArbiters(solver);
         retired.Capacity = Math.Max(retired.Capacity, arbiters);
         EnsureBagLength(Internal(solver.DynamicTree, "movedProxies"), colliders.Count);
+        ReserveSolveOrder(solver, bodies.Count, arbiters);
         ReserveThreadScratch(islandSize);
+    }
+
+    /// <summary>
+    /// Sizes the lists the deterministic mode refills at every step: the contacts sorted by island and
+    /// pair, and one range for each island that has contacts, at most one per body (a crowd that
+    /// breaks up mid-fight makes more islands than it had). The engine makes no joints, so the
+    /// constraint lists stay empty.
+    /// </summary>
+    private static void ReserveSolveOrder(JitterWorld solver, int bodies, int arbiters)
+    {
+        EnsureListCapacity(Internal(solver, "sortedContacts"), arbiters);
+        EnsureListCapacity(Internal(solver, "islandRanges"), bodies);
     }
 
     /// <summary>
@@ -148,6 +161,16 @@ internal static class SolverReserve
             var longer = Array.CreateInstance(array.GetType().GetElementType()!, length);
             Array.Copy(array, longer, array.Length);
             field.SetValue(bag, longer);
+        }
+    }
+
+    /// <summary>Lengthens a list of one of Jitter2's internal types, whose capacity cannot be named here.</summary>
+    private static void EnsureListCapacity(object list, int capacity)
+    {
+        // The backing array is read rather than the property, which would box the capacity at every call.
+        if (((Array)Internal(list, "_items")).Length < capacity)
+        {
+            list.GetType().GetProperty(nameof(List<int>.Capacity))!.SetValue(list, capacity);
         }
     }
 
