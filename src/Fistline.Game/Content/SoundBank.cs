@@ -10,7 +10,7 @@ namespace Fistline.Game.Content;
 /// </summary>
 public static class SoundBank
 {
-    public const string AudioPlayerTemplate = "AudioPlayer";
+    public const string AudioPlayerTemplate = AudioPlayer.ResourceName;
 
     private static readonly Lazy<IReadOnlyList<AudioClip>> _clips =
         new(() => AudioFolder.LoadAll(Path.Combine(AppContext.BaseDirectory, "assets", "audio")));
@@ -56,7 +56,7 @@ public static class SoundBank
     public const string LoadingMusicFile = "music/loading_music";
     public const string CoinCountLoopFile = "sfx/coin_count_loop";
     public const string TypingLoopFile = "sfx/typing_loop";
-    public static readonly string[] RoundCallFiles = ["voice/round_one", "voice/round_two", "voice/round_three"];
+    public static readonly string[] RoundCallFiles = ["voice/round_one", "voice/round_two", "voice/final_round"];
     public static readonly string[] MusicFiles = ["music/menu_music", "music/fight_music"];
 
     /// <summary>Every clip file of the bank, read on first use.</summary>

@@ -6,4 +6,7 @@ namespace Fistline.Game.Match;
 public sealed class EnemyWaveSystem : Component
 {
     public int MaxAttackers = 3;
+
+    /// <summary>Enemies of the whole mission, counted at its start; the win screen pays for each.</summary>
+    public int total_Num_Of_Enemies;
 }

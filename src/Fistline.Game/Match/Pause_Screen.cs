@@ -1,8 +1,124 @@
 using Fistline.Engine;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match;
 
-/// <summary>The pause screen of a fight scene.</summary>
+/// <summary>
+/// The pause screen of a fight scene: it holds the pause panel and the two end screens, labels the
+/// round (ring) or the coins (mission), and routes the buttons' commands of all three.
+/// </summary>
 public sealed class Pause_Screen : Component
 {
+    public enum SCENE_TYPE
+    {
+        GamePlay = 0,
+        Ring_Scene = 1,
+    }
+
+    public enum CURRENT_MODE
+    {
+        Story_Mode = 0,
+        challenge_Mode = 1,
+    }
+
+    public const string MenuScene = "Character_Selection";
+    public const string RingSelectionScene = "ModeSelection";
+    public const string MissionScene = "Gamee_Play";
+
+    public SCENE_TYPE scene_Type;
+    public CURRENT_MODE modeType;
+    public SceneObject? pause_Panel;
+    public SceneObject? GameFail_Screen;
+    public SceneObject? GameWin_Screen;
+    public Text? coinText;
+    public Slider? musicSlider;
+
+    protected override void OnFirstFrame()
+    {
+        GameController.Instance.ref_Pause_Screen = this;
+        if (scene_Type == SCENE_TYPE.Ring_Scene)
+        {
+            UpdateRound();
+        }
+        else if (scene_Type == SCENE_TYPE.GamePlay)
+        {
+            UpdateCoin();
+        }
+        int mode = World.Store.GetInt(PlayerKeys.ModeSelected);
+        if (mode is 0 or 1)
+        {
+            modeType = (CURRENT_MODE)mode;
+        }
+    }
+
+    public void UpdateCoin() => coinText?.Content = World.Store.GetInt(PlayerKeys.Gold).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void UpdateRound() => coinText?.Content = RoundBanner.RoundName(FightLogic.currentRoundNum);
+
+    public void ButtonInput(string data) => StartSequence(OutPut(data));
+
+    public IEnumerator<Wait> OutPut(string data)
+    {
+        GameController.Instance.ref_soundController?._BtnSound();
+        bool ring = scene_Type == SCENE_TYPE.Ring_Scene;
+        switch (data)
+        {
+            case "Resume":
+                World.Clock.TimeScale = 1f;
+                pause_Panel?.SetActive(false);
+                break;
+            case "Pause":
+                World.Clock.TimeScale = 0f;
+                pause_Panel?.SetActive(true);
+                break;
+            case "Restart":
+                if (ring)
+                {
+                    ResetRingRounds();
+                    World.Scenes.LoadScene(FightLogic.SceneName);
+                }
+                else if (scene_Type == SCENE_TYPE.GamePlay)
+                {
+                    World.Scenes.LoadScene(MissionScene);
+                }
+                pause_Panel?.SetActive(false);
+                break;
+            case "MainMenu":
+                if (ring)
+                {
+                    ResetRingRounds();
+                    World.Scenes.LoadScene(MenuScene);
+                }
+                else
+                {
+                    World.Scenes.LoadScene(RingSelectionScene);
+                }
+                GameController.Instance.screenId = 0;
+                break;
+            case "LevelSelection":
+                if (modeType == CURRENT_MODE.challenge_Mode)
+                {
+                    World.Scenes.LoadScene(MenuScene);
+                    GameController.Instance.screenId = 2;
+                }
+                else
+                {
+                    if (ring)
+                    {
+                        // A lost fight leaves its rounds counted; the next fight must start afresh.
+                        FightLogic.ResetRounds();
+                    }
+                    World.Scenes.LoadScene(ring ? FightLogic.SceneName : MissionScene);
+                }
+                break;
+        }
+        yield return default;
+    }
+
+    /// <summary>A fight started over: round 1, no rounds won or lost, no hits counted; the roster stays where it is.</summary>
+    private static void ResetRingRounds()
+    {
+        FightLogic.ResetRounds();
+        FightLogic.NumOfHit = 0;
+    }
 }

@@ -10,6 +10,9 @@ namespace Fistline.Game.Shell;
 /// </summary>
 public sealed class AudioPlayer : Component
 {
+    /// <summary>The named template fight scenes make their audio player from.</summary>
+    public const string ResourceName = "AudioPlayer";
+
     public const float PositionedMinDistance = 4f;
 
     private static readonly Template _voice = new("Sound voice", BuildVoice) { Pooled = true };

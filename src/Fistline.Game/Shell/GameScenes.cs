@@ -13,7 +13,7 @@ public static class GameScenes
     {
         catalogue.Add(PracticeScene.Name, PracticeScene.Build);
         catalogue.Add(TrainingScene.Name, TrainingScene.Build);
-        catalogue.Add(DuelScene.Name, DuelScene.Build);
+        catalogue.Add(RingScene.Name, RingScene.Build);
         catalogue.Add(CrowdScene.Name, CrowdScene.Build);
     }
 }

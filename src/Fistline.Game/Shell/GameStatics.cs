@@ -4,6 +4,7 @@ using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Stages;
+using Fistline.Game.Match;
 
 namespace Fistline.Game.Shell;
 
@@ -30,5 +31,6 @@ public static class GameStatics
         EnemyAI.ResetStatics();
         EnemyManager.ResetStatics();
         EnemyFighters.ResetStatics();
+        FightLogic.ResetStatics();
     }
 }

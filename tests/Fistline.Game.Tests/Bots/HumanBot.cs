@@ -35,10 +35,10 @@ public sealed class HumanBot
     private static readonly string[] _wrongPresses = ["Jump", "Kick", "Punch", "Defend", ""];
 
     private readonly World _world;
-    private readonly SceneObject _player;
-    private readonly Animator _pose;
-    private readonly PlayerMovement _facing;
     private readonly Random _hand;
+    private SceneObject _player = null!;
+    private Animator _pose = null!;
+    private PlayerMovement _facing = null!;
     private readonly List<Opponent> _opponents = [];
     private float _nextPress;
     private float _blockUntil = float.NegativeInfinity;
@@ -50,9 +50,6 @@ public sealed class HumanBot
     public HumanBot(World world, int seed)
     {
         _world = world;
-        _player = world.Objects.FindWithTag(Tags.Player)!;
-        _pose = _player.GetComponentInChildren<Animator>()!;
-        _facing = _player.GetComponent<PlayerMovement>()!;
         _hand = new Random(seed);
     }
 
@@ -70,7 +67,7 @@ public sealed class HumanBot
     /// <summary>Looks at the screen and decides this frame's input.</summary>
     public void Act()
     {
-        if (Input is not { } input || !_player.Exists)
+        if (Input is not { } input || !FindPlayer())
         {
             return;
         }
@@ -93,6 +90,23 @@ public sealed class HumanBot
             Press(input, target.Down ? "Punch" : _chain++ % 6 < 3 ? "Punch" : "Kick");
             _nextPress = now + PressEvery + Jittered();
         }
+    }
+
+    /// <summary>The fighter on the screen, found again after a reload of the scene; false while there is none.</summary>
+    private bool FindPlayer()
+    {
+        if (_player is { Exists: true } && _player.ActiveInHierarchy)
+        {
+            return true;
+        }
+        if (_world.Objects.FindWithTag(Tags.Player) is not { } player || player.GetComponent<PlayerMovement>() is not { } movement)
+        {
+            return false;
+        }
+        (_player, _pose, _facing) = (player, player.GetComponentInChildren<Animator>()!, movement);
+        _opponents.Clear();
+        _blocking = false;
+        return true;
     }
 
     /// <summary>Notes each opponent's pose, and when a blow starts, when the player would react to it.</summary>

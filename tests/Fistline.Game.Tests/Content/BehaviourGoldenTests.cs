@@ -3,6 +3,8 @@ using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
 using Fistline.Engine;
+using Fistline.Game.Combat.Player;
+using Fistline.Game.Tests.Bots;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Props;
@@ -23,7 +25,7 @@ public sealed class BehaviourGoldenTests
     private const int SampleEvery = 100;
     private const int ThreeMinutes = 3 * 60 * 60;
 
-    public static TheoryData<string> Runs => ["duel seed 1", "duel seed 2", "crowd seed 1", "crowd seed 2", "practice script", "training script"];
+    public static TheoryData<string> Runs => ["ring seed 1", "ring seed 2", "crowd seed 1", "crowd seed 2", "practice script", "training script"];
 
     [Theory]
     [MemberData(nameof(Runs))]
@@ -48,7 +50,7 @@ public sealed class BehaviourGoldenTests
         string[] words = run.Split(' ');
         return words[0] switch
         {
-            "duel" => BotFight(DuelScene.Name, int.Parse(words[2], CultureInfo.InvariantCulture)),
+            "ring" => BotFight(RingScene.Name, int.Parse(words[2], CultureInfo.InvariantCulture)),
             "crowd" => BotFight(CrowdScene.Name, int.Parse(words[2], CultureInfo.InvariantCulture)),
             "practice" => Scripted(PracticeScene.Name, "practice_run.txt"),
             _ => Scripted(TrainingScene.Name, "training_run.txt"),
@@ -59,14 +61,13 @@ public sealed class BehaviourGoldenTests
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = seed });
         world.Scenes.LoadNow(scene);
-        var bot = new DuelBot(world);
-        HealthSystem player = world.Objects.FindWithTag(Tags.Player)!.GetComponent<HealthSystem>()!;
+        var bot = new HumanBot(world, seed);
         var samples = new List<string>();
         for (int frame = 1; frame <= ThreeMinutes; frame++)
         {
             bot.Act();
             world.Frame(GameClock.FixedFrameSeconds);
-            bool over = player.CurrentHp == 0 || world.Objects.FindAll<EnemyAI>().TrueForAll(e => e.isDead);
+            bool over = world.Objects.FindFirst<PlayerCombat>() is not { isDead: false } || world.Objects.FindAll<EnemyAI>().TrueForAll(e => e.isDead);
             if (frame % SampleEvery == 0 || over)
             {
                 samples.Add($"{frame} {Checksum(State(world))}");

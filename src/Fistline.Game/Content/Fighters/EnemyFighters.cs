@@ -74,9 +74,9 @@ public static class EnemyFighters
     /// Builds an enemy of <paramref name="profile"/> at <paramref name="feet"/>, facing <paramref name="facing"/>,
     /// shown on the enemy bar with <paramref name="portraits"/> (one per costume index the fighter data can hold).
     /// </summary>
-    public static EnemyAI Build(World world, EnemyProfile profile, Vector3 feet, DIRECTION facing, Sprite?[] portraits)
+    public static EnemyAI Build(World world, EnemyProfile profile, Vector3 feet, DIRECTION facing, Sprite?[] portraits, int outfit = 0)
     {
-        SceneObject root = FighterBody.Build(world, Tags.Enemy, GameLayers.Enemy, profile.Look, 0, feet, Controller, ModelYaw);
+        SceneObject root = FighterBody.Build(world, Tags.Enemy, GameLayers.Enemy, profile.Look, outfit, feet, Controller, ModelYaw);
         root.Transform.Rotation = MathX.LookRotation(Vector3.UnitZ * (float)facing);
         root.AddComponent(new HealthSystem
         {

@@ -72,6 +72,12 @@ public static class FighterController
             Alive(c.AddAnyStateTransition(attack, 0.05f).When(trigger).ToSelf(), dead);
             c.AddTransition(attack, idle, Fade).AfterExitTime(1f);
         }
+        // The winner's poses: the pump plays once, then the arms go up and stay up.
+        AnimationState win = c.AddState("GameWin", VictoryClips.GameWin);
+        AnimationState endGame = c.AddState("EndGame", VictoryClips.EndGame);
+        Alive(c.AddAnyStateTransition(win, 0.1f).When("GameWin"), dead);
+        Alive(c.AddAnyStateTransition(endGame, 0.15f).When("EndGame"), dead);
+        c.AddTransition(win, endGame, 0.15f).AfterExitTime(1f);
         AnimationState pickup = c.AddState("Pickup", AttackClips.Pickup);
         Alive(c.AddAnyStateTransition(pickup, 0.05f).When("Pickup"), dead);
         c.AddTransition(pickup, idle, Fade).AfterExitTime(1f);

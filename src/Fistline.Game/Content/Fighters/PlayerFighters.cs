@@ -78,9 +78,14 @@ public static class PlayerFighters
     public static SceneObject BuildChosen(World world, Vector3 feet)
     {
         int chosen = Math.Clamp(world.Store.GetInt(PlayerKeys.CharacterSelected), 0, All.Length - 1);
+        return Build(world, chosen, OutfitOf(world, chosen), feet, FighterPortraits.Build(world, chosen));
+    }
+
+    /// <summary>The outfit chosen for fighter <paramref name="index"/> in the shared record; the first when the record has none.</summary>
+    public static int OutfitOf(World world, int index)
+    {
         int[]? cloth = world.Resources.Load<SaveData>(SaveData.ResourceName)?.Save.clothIndex;
-        int outfit = cloth is not null && chosen < cloth.Length ? cloth[chosen] : 0;
-        return Build(world, chosen, outfit, feet, FighterPortraits.Build(world, chosen));
+        return cloth is not null && index >= 0 && index < cloth.Length ? cloth[index] : 0;
     }
 
     /// <summary>The animated model under <paramref name="root"/>, as the player's fighter wears it.</summary>

@@ -36,7 +36,8 @@ public static class PlayerSwords
         var flash = new SceneObject(world, "Sword Flash", sword.Transform);
         flash.Transform.LocalPosition = tip.Transform.LocalPosition;
         ParticleSystem sparkle = flash.AddComponent(Sparkle());
-        return new SceneObject(world, "Swords").AddComponent(new SwordsSwitcher { Sword1 = sword, swordParticles = [sparkle] });
+        // Under the fighter, so a fighter waiting hidden (a spawn point's unchosen ones) never registers its switcher.
+        return new SceneObject(world, "Swords", fighter.Transform).AddComponent(new SwordsSwitcher { Sword1 = sword, swordParticles = [sparkle] });
     }
 
     private static Renderer Part(SceneObject sword, string name, Vector3 at, Vector3 size, Color colour, ShapeKind shape)

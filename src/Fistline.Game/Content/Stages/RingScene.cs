@@ -1,0 +1,122 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Enemies;
+using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Hud;
+using Fistline.Game.Combat.Player;
+using Fistline.Game.Content.Fighters;
+using Fistline.Game.Content.Ui;
+using Fistline.Game.Match;
+
+namespace Fistline.Game.Content.Stages;
+
+/// <summary>
+/// "Ring_Play": a best-of-three ring fight, one round a load of the scene. The three selectable
+/// fighters wait under the spawn point for the one chosen; the story ladder and the challenge
+/// opponents wait hidden by the far ropes for the fight logic to call them in; the HUD shows both
+/// bars, the round wins and the round calls.
+/// </summary>
+public static class RingScene
+{
+    public const string Name = FightLogic.SceneName;
+
+    public static readonly Vector3 PlayerStart = new(2f, BoxingRing.Top, 0f);
+
+    /// <summary>The ropes keep fighters this far from the ring's middle, along x and in depth.</summary>
+    public const float RopeLine = BoxingRing.Half - 0.15f;
+
+    /// <summary>Portrait booths: the player's fighters take the first, the opponents these on.</summary>
+    private const int StoryBooths = 20;
+    private const int ChallengeBooths = 40;
+
+    public static void Build(World world)
+    {
+        Arena(world);
+        SoundBank.SoundPlayer(world, "music/fight_music");
+        Pause_Screen pause = EndScreens.Build(world, Pause_Screen.SCENE_TYPE.Ring_Scene);
+        UIManager ui = FightUi.Build(world).GetComponent<UIManager>()!;
+        ui.UIMenus.Add(new UI_Screen { UI_Name = "RateUs", UI_Gameobject = EndScreens.RatePrompt(world, pause) });
+        SceneObject hud = ui.UIMenus.Find(m => m.UI_Name == "HUD")!.UI_Gameobject!;
+        var bars = new List<UIHUDHealthBar>(2);
+        hud.GetComponents(bars);
+        foreach (UIHUDHealthBar bar in bars)
+        {
+            bar.isShowEnemyHealth = true;
+        }
+        RingHud.Parts parts = RingHud.Build(world, hud);
+        SpawnPoint(world);
+        var logic = new SceneObject(world, "FightLogic").AddComponent(new FightLogic
+        {
+            playerWinRound = parts.PlayerWins,
+            enemyWinRound = parts.EnemyWins,
+            banner = parts.Banner,
+        });
+        for (int i = 0; i < RingRoster.Story.Length; i++)
+        {
+            logic.enemySpawnPoint.Add(EnemyPoint(world, i));
+            logic.storyMode_enemies.Add(Opponent(world, RingRoster.Story[i], 0, EnemyFighters.Portraits(world, RingRoster.Story[i], StoryBooths + (i * 2))));
+        }
+        for (int i = 0; i < RingRoster.Challenge.Length; i++)
+        {
+            int outfit = PlayerFighters.OutfitOf(world, i);
+            logic.challengeMode_enemies.Add(Opponent(world, RingRoster.Challenge[i], outfit, FighterPortraits.Build(world, RingRoster.Challenge[i].Look, ChallengeBooths + (i * 4))));
+        }
+        new SceneObject(world, "LevelInit").AddComponent(new LevelInit
+        {
+            createAudioPlayer = true,
+            createInputManager = true,
+            createGameCamera = true,
+            playMusic = false,
+            showMenuAtStart = "HUD",
+        });
+        // The camera may give a little either way, so a fighter pressed into a corner stays in the picture.
+        new StageBounds(1.2f, -1.2f).Start(world, ArenaLighting.Backdrop);
+    }
+
+    /// <summary>The three selectable fighters, hidden and standing still until the round starts.</summary>
+    private static void SpawnPoint(World world)
+    {
+        var point = new SceneObject(world, "PlayerSpawnPoint");
+        point.Transform.Position = PlayerStart;
+        point.AddComponent(new PlayerSpawnPoint());
+        for (int i = 0; i < PlayerFighters.All.Length; i++)
+        {
+            SceneObject fighter = PlayerFighters.Build(world, i, PlayerFighters.OutfitOf(world, i), PlayerStart, FighterPortraits.Build(world, i));
+            fighter.Transform.SetParent(point.Transform, keepWorldPlacement: true);
+            fighter.GetComponent<PlayerMovement>()!.Enabled = false;
+            fighter.GetComponent<PlayerCombat>()!.scene_Type = PlayerCombat.SCENE_TYPE.Ring_Scene;
+            fighter.SetActive(false);
+        }
+    }
+
+    /// <summary>An opponent by the far ropes, hidden, its decisions off until the round starts; it stays down when beaten.</summary>
+    private static SceneObject Opponent(World world, EnemyProfile profile, int outfit, Sprite?[] portraits)
+    {
+        EnemyAI enemy = EnemyFighters.Build(world, profile, new Vector3(-2f, BoxingRing.Top, 0f), DIRECTION.Left, portraits, outfit);
+        enemy.enableAI = false;
+        enemy.vanishEnemy = false;
+        enemy.SceneObject.SetActive(false);
+        return enemy.SceneObject;
+    }
+
+    /// <summary>Spawn point <paramref name="i"/>: pairs stand one in front of the other, singles in between.</summary>
+    private static Transform EnemyPoint(World world, int i)
+    {
+        var point = new SceneObject(world, "EnemySpawnPoint " + i);
+        point.Transform.Position = new Vector3(i % 2 == 0 ? -2f : -2.3f, BoxingRing.Top, i % 2 == 0 ? 0.6f : -0.6f);
+        point.Transform.Rotation = MathX.LookRotation(Vector3.UnitZ * (float)DIRECTION.Left);
+        return point.Transform;
+    }
+
+    private static void Arena(World world)
+    {
+        ArenaLighting.Apply(world);
+        BoxingRing.Build(world, BoxingRing.CanvasMaterial());
+        float y = BoxingRing.Top + 1.5f;
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            PracticeScene.Wall(world, "Ropes", new Vector3(side * (RopeLine + 0.2f), y, 0f), new Vector3(0.4f, 3f, RopeLine * 2f));
+            PracticeScene.Wall(world, "Ropes", new Vector3(0f, y, side * (RopeLine + 0.2f)), new Vector3(RopeLine * 2f, 3f, 0.4f));
+        }
+    }
+}

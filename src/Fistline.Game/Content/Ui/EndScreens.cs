@@ -1,0 +1,167 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Match;
+using Fistline.Game.Menus;
+using static Fistline.Game.Content.Ui.UiKit;
+
+namespace Fistline.Game.Content.Ui;
+
+/// <summary>
+/// The pause screen of a fight scene with its end screens, drawn above the fader: the win screen
+/// counts up the reward and sends coins flying to the balance, the failure screen counts the
+/// penalty down; their buttons appear when the count is done and lead on to the next fight, the
+/// same one again, or the menus.
+/// </summary>
+public static class EndScreens
+{
+    private static readonly Color _gold = Color.FromBytes(255, 200, 60);
+    private static readonly Color _shade = Color.FromBytes(6, 8, 14, 210);
+    private static readonly Color _quiet = Color.FromBytes(70, 80, 110);
+
+    public static Pause_Screen Build(World world, Pause_Screen.SCENE_TYPE sceneType)
+    {
+        var root = new SceneObject(world, "Pause_Screen");
+        Canvas canvas = root.AddComponent(new Canvas { SortOrder = 30 });
+        Pause_Screen pause = root.AddComponent(new Pause_Screen { scene_Type = sceneType });
+        pause.GameWin_Screen = WinScreen(world, canvas.Transform, pause, sceneType);
+        pause.GameFail_Screen = FailScreen(world, canvas.Transform, pause);
+        return pause;
+    }
+
+    /// <summary>The menu "RateUs" shown after a won fight to a player who has not rated the game; it leads on to the win screen.</summary>
+    public static SceneObject RatePrompt(World world, Pause_Screen pause)
+    {
+        (SceneObject prompt, Transform panel) = Screen(world, pause.Transform, "RateUs", "Enjoying the fights?");
+        Button later = Command(world, panel, "Continue", 0, 1, Go);
+        later.Clicked += () =>
+        {
+            prompt.SetActive(false);
+            pause.GameWin_Screen?.SetActive(true);
+        };
+        prompt.SetActive(false);
+        return prompt;
+    }
+
+    private static SceneObject WinScreen(World world, Transform canvas, Pause_Screen pause, Pause_Screen.SCENE_TYPE sceneType)
+    {
+        (SceneObject screen, Transform panel) = Screen(world, canvas, "GameWin_Screen", sceneType == Pause_Screen.SCENE_TYPE.Ring_Scene ? "You won the fight!" : "Mission complete!");
+        Text enemies = Line(world, panel, "Opponents beaten", 0, out Text enemiesReward);
+        Text hits = Line(world, panel, "Blows landed", 1, out Text hitsReward);
+        Text total = RewardTotal(world, panel, out Image fromCoin);
+        (Text balance, Image toCoin) = Balance(world, screen.Transform);
+        toCoin.SceneObject.Tag = CoinMover.DestinationTag;
+        SceneObject[] buttons =
+        [
+            Command(world, panel, "Next fight", 0, 3, Go, pause, "LevelSelection").SceneObject,
+            Command(world, panel, "Fight again", 1, 3, _quiet, pause, "Restart").SceneObject,
+            Command(world, panel, "Menu", 2, 3, _quiet, pause, "MainMenu").SceneObject,
+        ];
+        screen.AddComponent(new AudioSource { Group = world.Audio.Group("Effects") });
+        screen.AddComponent(new Game_Win
+        {
+            scene_Type = sceneType == Pause_Screen.SCENE_TYPE.Ring_Scene ? Game_Win.SCENE_TYPE.Ring_Scene : Game_Win.SCENE_TYPE.GamePlay,
+            GoldImg = fromCoin.SceneObject,
+            coinMover_Prefab = FlyingCoin,
+            coin = balance,
+            total_Enemies = enemies,
+            ans1 = enemiesReward,
+            total_Attack = hits,
+            ans2 = hitsReward,
+            sum = total,
+            buttons = buttons,
+            countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile),
+        });
+        screen.SetActive(false);
+        return screen;
+    }
+
+    private static SceneObject FailScreen(World world, Transform canvas, Pause_Screen pause)
+    {
+        (SceneObject screen, Transform panel) = Screen(world, canvas, "GameFail_Screen", "You lost the fight");
+        Text penalty = Line(world, panel, "Coins lost", 0, out Text deducted);
+        penalty.Content = "";
+        (Text balance, _) = Balance(world, screen.Transform);
+        SceneObject[] buttons =
+        [
+            Command(world, panel, "Try again", 0, 2, Go, pause, "Restart").SceneObject,
+            Command(world, panel, "Menu", 1, 2, _quiet, pause, "MainMenu").SceneObject,
+        ];
+        screen.AddComponent(new GameFailed { mainCoins = balance, coinDeduct = deducted, buttons = buttons });
+        screen.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>A coin image that flies to the balance, made by the win screen eleven times.</summary>
+    private static readonly Template FlyingCoin = new("Flying Coin", w =>
+    {
+        RectTransform coin = RectTransform.Create(w, "Flying Coin").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(34f, 34f));
+        coin.Pivot = new Vector2(0.5f);
+        coin.SceneObject.AddComponent(new Image { Color = _gold, Shape = ImageShape.RoundedRectangle, CornerRadius = 17f, RaycastTarget = false });
+        coin.SceneObject.AddComponent(new CoinMover());
+        coin.SceneObject.AddComponent(new Shell.TimeToLive { LifeTime = 2f });
+        return coin.SceneObject;
+    });
+
+    /// <summary>A full-screen shade with a centred panel and its title.</summary>
+    private static (SceneObject Screen, Transform Panel) Screen(World world, Transform canvas, string name, string title)
+    {
+        RectTransform screen = RectTransform.Create(world, name, canvas).FillParent();
+        screen.SceneObject.AddComponent(new Image { Color = _shade });
+        Image panel = Box(world, "Panel", screen.Transform, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(720f, 430f), Panel, 18f);
+        panel.RectTransform.Pivot = new Vector2(0.5f);
+        Text heading = Label(world, "Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(680f, 70f), title, 48f, Accent, TextAlignment.MiddleCenter, bold: true);
+        heading.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        return (screen.SceneObject, panel.Transform);
+    }
+
+    /// <summary>A reward line: what was counted on the left, its coins on the right.</summary>
+    private static Text Line(World world, Transform panel, string what, int row, out Text coins)
+    {
+        float y = -120f - (row * 52f);
+        Label(world, what, panel, new Vector2(0f, 1f), new Vector2(60f, y), new Vector2(330f, 44f), what, 28f, Muted, TextAlignment.MiddleLeft, bold: true)
+            .RectTransform.Pivot = new Vector2(0f, 0.5f);
+        Text count = Label(world, what + " Count", panel, new Vector2(0f, 1f), new Vector2(400f, y), new Vector2(90f, 44f), "0", 28f, Ink, TextAlignment.MiddleRight, bold: true);
+        count.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        coins = Label(world, what + " Coins", panel, new Vector2(1f, 1f), new Vector2(-60f, y), new Vector2(160f, 44f), "0", 30f, _gold, TextAlignment.MiddleRight, bold: true);
+        coins.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        return count;
+    }
+
+    private static Text RewardTotal(World world, Transform panel, out Image coin)
+    {
+        Label(world, "Reward", panel, new Vector2(0f, 1f), new Vector2(60f, -236f), new Vector2(330f, 54f), "Reward", 34f, Ink, TextAlignment.MiddleLeft, bold: true)
+            .RectTransform.Pivot = new Vector2(0f, 0.5f);
+        Text total = Label(world, "Sum", panel, new Vector2(1f, 1f), new Vector2(-110f, -236f), new Vector2(220f, 54f), "0", 42f, _gold, TextAlignment.MiddleRight, bold: true);
+        total.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        coin = Box(world, "GoldImg", panel, new Vector2(1f, 1f), new Vector2(-80f, -236f), new Vector2(38f, 38f), _gold, 19f);
+        coin.RectTransform.Pivot = new Vector2(0.5f);
+        coin.RaycastTarget = false;
+        return total;
+    }
+
+    /// <summary>The balance at the top right of the screen, its coin icon the flying coins' goal.</summary>
+    private static (Text Balance, Image Coin) Balance(World world, Transform screen)
+    {
+        Image plate = Box(world, "Balance", screen, new Vector2(1f, 1f), new Vector2(-30f, -24f), new Vector2(240f, 60f), Panel, 14f);
+        plate.RectTransform.Pivot = new Vector2(1f, 1f);
+        Image coin = Box(world, "Coin", plate.Transform, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(38f, 38f), _gold, 19f);
+        coin.RectTransform.Pivot = new Vector2(0.5f);
+        coin.RaycastTarget = false;
+        Text balance = Label(world, "Coins", plate.Transform, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(160f, 44f), "0", 30f, Ink, TextAlignment.MiddleRight, bold: true);
+        balance.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        return (balance, coin);
+    }
+
+    /// <summary>Button <paramref name="i"/> of <paramref name="count"/> along the panel's foot, sending <paramref name="command"/> to the pause screen.</summary>
+    private static Button Command(World world, Transform panel, string caption, int i, int count, Color colour, Pause_Screen? pause = null, string? command = null)
+    {
+        float x = (i - ((count - 1) * 0.5f)) * 230f;
+        Button button = Button(world, caption, panel, new Vector2(0.5f, 0f), new Vector2(x, 34f), new Vector2(210f, 66f), caption, colour);
+        RectTransform.Of(button.SceneObject).Pivot = new Vector2(0.5f, 0f);
+        if (pause is not null && command is not null)
+        {
+            button.Clicked += () => pause.ButtonInput(command);
+        }
+        return button;
+    }
+}

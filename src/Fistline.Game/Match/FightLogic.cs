@@ -1,0 +1,142 @@
+using Fistline.Engine;
+using Fistline.Game.Combat.Enemies;
+using Fistline.Game.Combat.Player;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Match;
+
+/// <summary>
+/// Runs a best-of-three ring fight in "Ring_Play", one round a load of the scene: it places the
+/// opponents, announces and starts the round, counts the rounds each side loses in class-wide
+/// fields that outlive the reloads, and ends the fight on the win, rate or failure screen. In story
+/// mode the opponents follow the roster, single fighters first, then pairs; in challenge mode the
+/// one chosen in the menus. The first outcome of a round decides it: should the player and the last
+/// opponent fall together, the later fall is ignored, so a round never ends twice.
+/// </summary>
+public sealed partial class FightLogic : Component
+{
+    public const string SceneName = "Ring_Play";
+
+    public enum CURRENT_MODE
+    {
+        Story_Mode = 0,
+        challenge_Mode = 1,
+    }
+
+    public UIManager? UI;
+    public CURRENT_MODE modeType;
+    public List<SceneObject> storyMode_enemies = [];
+    public List<SceneObject> challengeMode_enemies = [];
+    public List<Transform> enemySpawnPoint = [];
+    public Text? playerWinRound;
+    public Text? enemyWinRound;
+    public int activeEnemies;
+    public List<SceneObject> fightingEnemies = [];
+
+    /// <summary>Where the round's calls show on the screen; optional.</summary>
+    public RoundBanner? banner;
+
+    public static int index;
+    public static int index2 = -2;
+    public static int currentRoundNum = 1;
+    public static int enemyLose;
+    public static int playerLose;
+    public static int NumOfHit;
+    public static int numOfRoundPlayerWin;
+    public static int numOfRoundEnemyWin;
+
+    private bool _roundDecided;
+
+    protected override void OnCreated()
+    {
+        int mode = World.Store.GetInt(PlayerKeys.ModeSelected);
+        if (mode is 0 or 1)
+        {
+            modeType = (CURRENT_MODE)mode;
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        EnemyAI.currentRoundNumber += UpdateRound;
+        PlayerCombat.updateRoundNumber += UpdateRound2;
+    }
+
+    protected override void OnDisabled()
+    {
+        EnemyAI.currentRoundNumber -= UpdateRound;
+        PlayerCombat.updateRoundNumber -= UpdateRound2;
+    }
+
+    protected override void OnFirstFrame() => Start();
+
+    /// <summary>Places the opponents of this round and begins it.</summary>
+    public void Start()
+    {
+        if (modeType == CURRENT_MODE.challenge_Mode)
+        {
+            index = StoredOpponent();
+            Place(challengeMode_enemies, index);
+            activeEnemies = 1;
+        }
+        else if (modeType == CURRENT_MODE.Story_Mode)
+        {
+            if (index < storyMode_enemies.Count)
+            {
+                fightingEnemies.Add(storyMode_enemies[index]);
+                Place(storyMode_enemies, index);
+            }
+            else
+            {
+                for (int i = index2; i <= index2 + 1; i++)
+                {
+                    fightingEnemies.Add(storyMode_enemies[i]);
+                    Place(storyMode_enemies, i);
+                }
+            }
+            activeEnemies = fightingEnemies.Count;
+        }
+        playerWinRound?.Content = "Win: " + numOfRoundPlayerWin;
+        enemyWinRound?.Content = "Win: " + numOfRoundEnemyWin;
+        StartSequence(StartRound());
+        UI = World.Objects.FindFirst<UIManager>();
+    }
+
+    /// <summary>The stored challenge opponent, kept to the roster: the store is the player's own data.</summary>
+    private int StoredOpponent()
+    {
+        int stored = World.Store.GetInt(PlayerKeys.EnemySelected);
+        int kept = Math.Clamp(stored, 0, Math.Max(0, challengeMode_enemies.Count - 1));
+        if (kept != stored)
+        {
+            World.Log.Warning($"\"{PlayerKeys.EnemySelected}\" {stored} is outside the {challengeMode_enemies.Count} challenge opponents; fighting number {kept}.");
+        }
+        return kept;
+    }
+
+    private void Place(List<SceneObject> roster, int i)
+    {
+        SceneObject fighter = roster[i];
+        fighter.SetActive(true);
+        fighter.Transform.Position = enemySpawnPoint[i].Position;
+        fighter.Transform.Rotation = enemySpawnPoint[i].Rotation;
+    }
+
+    internal static void ResetStatics()
+    {
+        index = 0;
+        index2 = -2;
+        NumOfHit = 0;
+        ResetRounds();
+    }
+
+    /// <summary>A fresh fight: round 1, nobody has lost or won a round.</summary>
+    public static void ResetRounds()
+    {
+        currentRoundNum = 1;
+        enemyLose = 0;
+        playerLose = 0;
+        numOfRoundPlayerWin = 0;
+        numOfRoundEnemyWin = 0;
+    }
+}

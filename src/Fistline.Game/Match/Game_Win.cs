@@ -1,0 +1,189 @@
+using System.Globalization;
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Match;
+
+/// <summary>
+/// The win screen: it counts up and pays the reward for the opponents beaten and the blows landed,
+/// sends eleven coins flying to the balance, then shows its buttons; a rewarded video pays again.
+/// </summary>
+public sealed class Game_Win : Component
+{
+    public enum SCENE_TYPE
+    {
+        GamePlay = 0,
+        Ring_Scene = 1,
+    }
+
+    public SceneObject? GoldImg;
+    public Template? coinMover_Prefab;
+    public Text? coin;
+    public Text? ans1;
+    public Text? total_Enemies;
+    public Text? ans2;
+    public Text? total_Attack;
+    public Text? sum;
+    public SceneObject[] buttons = [];
+    public AudioSource? ac;
+    public AudioClip? countingSound;
+    public SCENE_TYPE scene_Type;
+
+    public int enemystrength;
+    public int attackStrength;
+    public int enemiesKilledReward;
+    public int attackReward;
+    public int sigma;
+    public int coinVal;
+    public SceneObject? coin_Clone;
+
+    /// <summary>Where the game's store page opens; set by the scene, empty opens nothing.</summary>
+    public string storePage = "";
+
+    /// <summary>True once the count is done and the buttons show.</summary>
+    public bool Counted { get; private set; }
+
+    protected override void OnFirstFrame() => Start();
+
+    public void Start()
+    {
+        coinVal = CoinPurse.Balance(World);
+        coin?.Content = Number(coinVal);
+        ac ??= GetComponent<AudioSource>();
+        foreach (SceneObject player in World.Objects.FindAllWithTag(Tags.Player))
+        {
+            World.Destroy(player);
+        }
+        foreach (SceneObject button in buttons)
+        {
+            button.SetActive(false);
+        }
+        StartSequence(scene_Type == SCENE_TYPE.Ring_Scene ? Calculate_Ring_Scene_Reward() : CalculateReward());
+        GameController.Instance.ref_soundController?.Stop_backGroundMusic();
+    }
+
+    /// <summary>The mission reward: 15 coins an opponent and 3 a landed blow.</summary>
+    public IEnumerator<Wait> CalculateReward()
+    {
+        enemystrength = World.Objects.FindFirst<EnemyWaveSystem>()?.total_Num_Of_Enemies ?? 0;
+        attackStrength = World.Objects.FindWithTag(Tags.Player)?.GetComponent<Combat.Player.PlayerCombat>()?.hitCounter ?? 0;
+        attackReward = CoinPurse.Times(attackStrength, 3);
+        enemiesKilledReward = CoinPurse.Times(enemystrength, 15);
+        sigma = CoinPurse.Sum(attackReward, enemiesKilledReward);
+        total_Enemies?.Content = Number(enemystrength);
+        total_Attack?.Content = Number(attackStrength);
+        ans1?.Content = Number(enemiesKilledReward);
+        ans2?.Content = Number(attackReward);
+        yield return Wait.Seconds(2f);
+        foreach (Wait w in CountAndPay())
+        {
+            yield return w;
+        }
+    }
+
+    /// <summary>The ring reward: 35 to 50 coins an opponent and 5 a blow of the whole fight.</summary>
+    public IEnumerator<Wait> Calculate_Ring_Scene_Reward()
+    {
+        attackStrength = FightLogic.NumOfHit;
+        attackReward = CoinPurse.Times(attackStrength, 5);
+        total_Attack?.Content = Number(attackStrength);
+        ans2?.Content = Number(attackReward);
+        enemystrength = World.Objects.FindFirst<FightLogic>()?.activeEnemies ?? 0;
+        total_Enemies?.Content = Number(enemystrength);
+        enemiesKilledReward = CoinPurse.Times(enemystrength, World.Random.Range(35, 51));
+        ans1?.Content = Number(enemiesKilledReward);
+        sigma = CoinPurse.Sum(enemiesKilledReward, attackReward);
+        yield return Wait.Seconds(2f);
+        foreach (Wait w in CountAndPay())
+        {
+            yield return w;
+        }
+    }
+
+    /// <summary>Counts 0 to 70 on the total, pays it, and sends the coins flying to the balance.</summary>
+    private IEnumerable<Wait> CountAndPay()
+    {
+        Counting_Sound();
+        yield return Wait.Seconds(0.01f);
+        for (int counter = 0; counter <= 70; counter++)
+        {
+            sum?.Content = Number(counter);
+            if (counter < 70)
+            {
+                yield return Wait.Seconds(0.01f);
+            }
+        }
+        sum?.Content = Number(sigma);
+        coinVal = CoinPurse.Add(World, sigma);
+        yield return Wait.Seconds(0.1f);
+        for (int counter = 0; counter <= 10; counter++)
+        {
+            if (GoldImg is not null && coinMover_Prefab is not null)
+            {
+                coin_Clone = World.Spawn(coinMover_Prefab, GoldImg.Transform.Position, Quaternion.Identity, GoldImg.Transform);
+                RectTransform.Of(coin_Clone).AnchoredPosition = Vector2.Zero;
+            }
+            if (counter < 10)
+            {
+                yield return Wait.Seconds(0.1f);
+            }
+        }
+        Stop_Sound();
+        foreach (SceneObject button in buttons)
+        {
+            button.SetActive(true);
+        }
+        coin?.Content = Number(CoinPurse.Balance(World));
+        Counted = true;
+    }
+
+    /// <summary>The reward of a rewarded video: a mission doubles the reward first; then it is paid again.</summary>
+    public void ShowRewardedVideo()
+    {
+        if (scene_Type == SCENE_TYPE.GamePlay)
+        {
+            sigma = CoinPurse.Sum(sigma, sigma);
+        }
+        coinVal = CoinPurse.Add(World, sigma);
+        coin?.Content = Number(coinVal);
+    }
+
+    /// <summary>The video button; without an advertising service the reward comes at once.</summary>
+    public void DoubleCoin()
+    {
+        GameController.Instance.ref_soundController?._BtnSound();
+        ShowRewardedVideo();
+    }
+
+    public void RateUs()
+    {
+        if (storePage.Length > 0)
+        {
+            World.Browser.Open(storePage);
+        }
+    }
+
+    public void Counting_Sound()
+    {
+        if (ac is null)
+        {
+            return;
+        }
+        ac.Clip = countingSound;
+        ac.Loop = true;
+        ac.Play();
+    }
+
+    public void Stop_Sound()
+    {
+        if (ac is null)
+        {
+            return;
+        }
+        ac.Loop = false;
+        ac.Stop();
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Cameras;
+using Fistline.Game.Combat.Input;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Match;
+
+/// <summary>
+/// A fight scene's initialiser: when the scene goes live it applies the game settings, creates the
+/// services the scene lacks from their named templates (audio player, input manager, screen manager,
+/// camera rig), starts the level's music a second later and shows the scene's first menu.
+/// </summary>
+public sealed class LevelInit : Component
+{
+    public string LevelMusic = "Music";
+    public string showMenuAtStart = "";
+    public bool playMusic = true;
+    public bool createInputManager;
+    public bool createUI;
+    public bool createAudioPlayer;
+    public bool createGameCamera;
+    public SceneObject? audioplayer;
+    public GameSettings? settings;
+
+    protected override void OnCreated()
+    {
+        settings = World.Resources.Load<GameSettings>(GameSettings.ResourceName);
+        if (settings is not null)
+        {
+            World.Clock.TimeScale = settings.timeScale;
+            World.Clock.TargetFrameRate = settings.framerate;
+        }
+        if (World.Objects.FindFirst<AudioPlayer>() is null && createAudioPlayer)
+        {
+            audioplayer = World.Spawn(AudioPlayer.ResourceName, Vector3.Zero, Quaternion.Identity);
+        }
+        CreateUnless(World.Objects.FindFirst<InputManager>() is null && createInputManager, InputManager.ResourceName);
+        CreateUnless(World.Objects.FindFirst<UIManager>() is null && createUI, UIManager.ResourceName);
+        CreateUnless(World.Objects.FindFirst<CameraFollow>() is null && createGameCamera, CameraFollow.ResourceName);
+        if (playMusic && createAudioPlayer)
+        {
+            CallLater(nameof(PlayMusic), 1f);
+        }
+        if (showMenuAtStart.Length > 0)
+        {
+            ShowMenuAtStart();
+        }
+    }
+
+    public void PlayMusic()
+    {
+        if (audioplayer is { Exists: true } player)
+        {
+            player.GetComponent<AudioPlayer>()?.playMusic(LevelMusic);
+        }
+    }
+
+    public void ShowMenuAtStart() => World.Objects.FindFirst<UIManager>()?.ShowMenu(showMenuAtStart);
+
+    private void CreateUnless(bool missing, string template)
+    {
+        if (missing)
+        {
+            World.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Game.Tests;
+
+/// <summary>Presses widgets the way a player does: a pointer down on the widget's middle, a frame, and up again.</summary>
+public static class UiTaps
+{
+    /// <summary>Taps the widget named <paramref name="widget"/> under the active object named <paramref name="screen"/>.</summary>
+    public static void Tap(World world, string screen, string widget)
+    {
+        SceneObject root = world.Objects.Find(screen) ?? throw new InvalidOperationException($"no screen '{screen}' is showing");
+        SceneObject target = root.FindChild(widget) ?? throw new InvalidOperationException($"'{screen}' has no '{widget}'");
+        Tap(world, target);
+    }
+
+    public static void Tap(World world, SceneObject widget)
+    {
+        // Laid out as the player last saw it drawn.
+        world.Ui.Refresh();
+        RectTransform rect = RectTransform.Of(widget);
+        Canvas canvas = UiSpace.CanvasOf(rect) ?? throw new InvalidOperationException($"'{widget.Name}' is on no live canvas");
+        UiRect r = rect.Rect;
+        Vector3 middle = rect.Transform.TransformPoint(new Vector3(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f), 0f));
+        Vector2 at = UiSpace.WorldToScreenPoint(canvas, middle);
+        world.Input.PointerDown(0, at);
+        world.Step(1);
+        world.Input.PointerUp(0, at);
+        world.Step(1);
+    }
+}
