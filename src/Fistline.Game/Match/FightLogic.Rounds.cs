@@ -104,7 +104,7 @@ public sealed partial class FightLogic
         poses?.GameWinAnimationPlay2();
         yield return Wait.Seconds(2f);
         UI?.UI_fader?.Fade(UIFader.FADE.FadeOut, 2f, 0f);
-        AdvanceRoster();
+        AdvanceRoster(storyMode_enemies.Count);
         ResetRounds();
         yield return Wait.Seconds(2f);
         // Anything up to 1 has not rated the game yet; anything above has.
@@ -115,20 +115,6 @@ public sealed partial class FightLogic
         else if (GameController.Instance.ref_Pause_Screen?.GameWin_Screen is { } win)
         {
             win.SetActive(true);
-        }
-    }
-
-    private void AdvanceRoster()
-    {
-        index++;
-        if (index >= storyMode_enemies.Count)
-        {
-            index2 += 2;
-        }
-        if (index2 >= storyMode_enemies.Count)
-        {
-            index = 0;
-            index2 = -2;
         }
     }
 

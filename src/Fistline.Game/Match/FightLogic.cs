@@ -81,18 +81,10 @@ public sealed partial class FightLogic : Component
         }
         else if (modeType == CURRENT_MODE.Story_Mode)
         {
-            if (index < storyMode_enemies.Count)
+            foreach (int i in StoryOpponents(storyMode_enemies.Count))
             {
-                fightingEnemies.Add(storyMode_enemies[index]);
-                Place(storyMode_enemies, index);
-            }
-            else
-            {
-                for (int i = index2; i <= index2 + 1; i++)
-                {
-                    fightingEnemies.Add(storyMode_enemies[i]);
-                    Place(storyMode_enemies, i);
-                }
+                fightingEnemies.Add(storyMode_enemies[i]);
+                Place(storyMode_enemies, i);
             }
             activeEnemies = fightingEnemies.Count;
         }
@@ -120,6 +112,24 @@ public sealed partial class FightLogic : Component
         fighter.SetActive(true);
         fighter.Transform.Position = enemySpawnPoint[i].Position;
         fighter.Transform.Rotation = enemySpawnPoint[i].Rotation;
+    }
+
+    /// <summary>The story roster's fighters of the coming fight: one while the singles last, then a pair.</summary>
+    public static int[] StoryOpponents(int rosterLength) => index < rosterLength ? [index] : [index2, index2 + 1];
+
+    /// <summary>After a won fight: the next single, then the pairs from the start, then the singles again.</summary>
+    public static void AdvanceRoster(int rosterLength)
+    {
+        index++;
+        if (index >= rosterLength)
+        {
+            index2 += 2;
+        }
+        if (index2 >= rosterLength)
+        {
+            index = 0;
+            index2 = -2;
+        }
     }
 
     internal static void ResetStatics()
