@@ -24,7 +24,7 @@ public static class FighterModel
         // Hair as a cap over the crown and the back of the head, leaving the face clear.
         float r = skeleton.Build.HeadRadius;
         int hair = renderer.Extremities.FindIndex(e => e.Slot == BodySlot.Hair);
-        renderer.Extremities[hair] = new Extremity(HumanBone.Head, ExtremityShape.Sphere, new Vector3(0f, r * 1.2f, -r * 0.22f), new Vector3(r * 2.1f), BodySlot.Hair);
+        renderer.Extremities[hair] = new Extremity(HumanBone.Head, Mesh.Sphere, new Vector3(0f, r * 1.2f, -r * 0.22f), new Vector3(r * 2.1f), BodySlot.Hair);
         return model.AddComponent(new Animator { Controller = controller, ApplyRootMotion = true });
     }
 
