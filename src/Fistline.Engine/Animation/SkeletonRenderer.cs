@@ -11,6 +11,15 @@ public enum BodySlot
     Gloves,
     Shoes,
     Hair,
+
+    /// <summary>Headgear worn over the hair: a band, a cap.</summary>
+    Accent,
+
+    /// <summary>The whites of the eyes.</summary>
+    Eyes,
+
+    /// <summary>The face's dark marks: pupils and mouth.</summary>
+    FaceMarks,
 }
 
 /// <summary>A tapered capsule between two bones, drawn in the colour of <see cref="Slot"/>.</summary>
@@ -39,6 +48,9 @@ public sealed class SkeletonRenderer : Renderer
         Color.FromBytes(230, 40, 40),
         Color.FromBytes(30, 30, 30),
         Color.FromBytes(40, 28, 20),
+        Color.FromBytes(200, 200, 200),
+        Color.FromBytes(245, 242, 235),
+        Color.FromBytes(36, 22, 20),
     ];
 
     private Mesh[] _limbMeshes = [];

@@ -17,6 +17,40 @@ public sealed partial class Mesh
     /// <summary>A sphere of diameter 1 with a quarter of <see cref="Sphere"/>'s faces, for parts too small to show them (eyes, knuckles).</summary>
     public static Mesh CoarseSphere { get; } = TaperedCapsule("Coarse sphere", 0.5f, 0.5f, 0f, 0f, CapRings, Segments / 2);
 
+    /// <summary>
+    /// The part of a sphere of diameter 1 between two angles from its top (+Y), in degrees: 0 to 60 is
+    /// a dome, 80 to 100 a band round the middle. Its open edges are clean circles, where two
+    /// overlapping spheres would meet in a ragged line (a hairline, a cap's rim).
+    /// </summary>
+    public static Mesh SphereZone(float fromDegrees, float toDegrees)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(fromDegrees);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(toDegrees, 180f);
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(toDegrees, fromDegrees);
+        int rings = 1 + (int)MathF.Ceiling((toDegrees - fromDegrees) / 7.5f);
+        var vertices = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var indices = new List<int>();
+        for (int ring = 0; ring <= rings; ring++)
+        {
+            float polar = (fromDegrees + ((toDegrees - fromDegrees) * ring / rings)) * MathF.PI / 180f;
+            for (int s = 0; s <= Segments; s++)
+            {
+                float around = 2f * MathF.PI * s / Segments;
+                vertices.Add(new Vector3(MathF.Sin(polar) * MathF.Cos(around), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(around)));
+                uvs.Add(new Vector2((float)s / Segments, 1f - ((float)ring / rings)));
+                if (ring < rings && s < Segments)
+                {
+                    int a = (ring * (Segments + 1)) + s;
+                    int b = a + Segments + 1;
+                    Quad(indices, a, a + 1, b + 1, b);
+                }
+            }
+        }
+        Vector3[] normals = [.. vertices];
+        return FromVertices("Sphere zone", [.. vertices.Select(v => v * 0.5f)], [.. indices], normals, [.. uvs]);
+    }
+
     /// <summary>A 1×1 square on the ground plane facing up (+Y), textured once across.</summary>
     public static Mesh Plane { get; } = MakePlane();
 

@@ -10,6 +10,8 @@ public class MeshTests
         { "box", Mesh.Box, new Vector3(-0.5f), new Vector3(0.5f) },
         { "sphere", Mesh.Sphere, new Vector3(-0.5f), new Vector3(0.5f) },
         { "coarse sphere", Mesh.CoarseSphere, new Vector3(-0.5f), new Vector3(0.5f) },
+        { "sphere zone", Mesh.SphereZone(0f, 90f), new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f) },
+        { "sphere band", Mesh.SphereZone(120f, 180f), new Vector3(-0.433f, -0.5f, -0.433f), new Vector3(0.433f, -0.25f, 0.433f) },
         { "plane", Mesh.Plane, new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, 0.5f) },
         { "ring", Mesh.Ring(0.8f), new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, 0.5f) },
         { "cylinder", Mesh.Cylinder, new Vector3(-0.5f), new Vector3(0.5f) },

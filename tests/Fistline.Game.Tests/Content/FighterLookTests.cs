@@ -1,0 +1,74 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Content.Fighters;
+
+namespace Fistline.Game.Tests.Content;
+
+[Collection(GameStateCollection.Name)]
+public class FighterLookTests
+{
+    private static readonly EnemyProfile[] _enemies = [EnemyFighters.Thug, EnemyFighters.Bruiser, EnemyFighters.Kickboxer, EnemyFighters.Rival];
+
+    private static readonly FighterDefinition[] _everyone = [.. PlayerFighters.All, .. _enemies.Select(e => e.Look)];
+
+    public static TheoryData<string> Fighters => [.. _everyone.Select(f => f.Name)];
+
+    [Theory]
+    [MemberData(nameof(Fighters))]
+    public void A_fighters_face_turns_with_the_head_and_the_gloves_move_with_the_hands(string name)
+    {
+        FighterDefinition fighter = _everyone.Single(f => f.Name == name);
+        World world = TestGame.WithPlainScenes();
+        var eye = new SceneObject(world, "Eye");
+        eye.Transform.Position = new Vector3(0f, 1.5f, 5f);
+        eye.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
+        Camera camera = eye.AddComponent(new Camera());
+        Animator animator = FighterModel.Build(new SceneObject(world, name), PlayerFighters.Controller, fighter, 0);
+        world.Step(10);
+        Skeleton skeleton = animator.GetComponent<Skeleton>()!;
+        SkeletonRenderer body = animator.GetComponent<SkeletonRenderer>()!;
+        float r = fighter.Build.HeadRadius;
+
+        foreach ((float pitch, float yaw, float arm) in new[] { (0f, 0f, 0f), (25f, 70f, -80f), (-20f, -70f, 60f) })
+        {
+            Transform head = skeleton[HumanBone.Head];
+            head.LocalRotation = MathX.Euler(pitch, yaw, 0f);
+            skeleton[HumanBone.UpperArmLeft].LocalRotation = MathX.Euler(arm, 0f, -30f);
+            skeleton[HumanBone.UpperArmRight].LocalRotation = MathX.Euler(-arm, 0f, 30f);
+            RenderList list = world.Rendering.BuildList(camera);
+            Vector3 centre = Vector3.Transform(SkeletonRenderer.HeadCentre(fighter.Build), head.LocalToWorld);
+            Vector3 forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, head.LocalToWorld));
+
+            foreach (BodySlot feature in new[] { BodySlot.Eyes, BodySlot.FaceMarks })
+            {
+                Vector3 offset = Assert.Single(Centres(list, body, feature)) - centre;
+                Assert.True(Vector3.Dot(offset, forward) > 0.6f * r && offset.Length() < 1.2f * r,
+                    $"{name}'s {feature} with the head at pitch {pitch}, yaw {yaw}: {offset} from the head's centre, which faces {forward}");
+            }
+            Assert.NotEmpty(Centres(list, body, BodySlot.Hair));
+            Vector3[] gloves = Centres(list, body, BodySlot.Gloves);
+            Assert.Equal(2, gloves.Length);
+            foreach (HumanBone hand in new[] { HumanBone.HandLeft, HumanBone.HandRight })
+            {
+                Vector3 wrist = skeleton[hand].Position;
+                Vector3 nearest = gloves.MinBy(g => Vector3.Distance(g, wrist));
+                Assert.True(Vector3.Distance(nearest, wrist) < 0.12f, $"{name}'s glove {nearest} is far from the {hand} at {wrist}");
+                Assert.Single(gloves, g => Vector3.Distance(g, wrist) < 0.12f);
+            }
+        }
+    }
+
+    private static Vector3[] Centres(RenderList list, SkeletonRenderer body, BodySlot slot)
+    {
+        Material material = body.GetMaterial(slot);
+        var centres = new List<Vector3>();
+        foreach (RenderItem item in list.Items)
+        {
+            if (item.Source == body && item.Material == material)
+            {
+                centres.Add(Vector3.Transform((item.Mesh.BoundsMin + item.Mesh.BoundsMax) * 0.5f, item.Transform));
+            }
+        }
+        return [.. centres];
+    }
+}
