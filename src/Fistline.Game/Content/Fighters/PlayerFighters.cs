@@ -11,7 +11,8 @@ public sealed record FighterDefinition(string Name, SkeletonBuild Build, float B
 
 /// <summary>
 /// The three fighters of character selection, in the order of the data store's lists, and the
-/// builder of a playable one: body, capsule, state, movement, combat with its attacks, health and the animated model.
+/// builder of a playable one: body, capsule, state, movement, combat with its attacks, health, the
+/// animated model, and a glowing ring on the floor that picks the player out of a crowd.
 /// </summary>
 public static class PlayerFighters
 {
@@ -48,6 +49,9 @@ public static class PlayerFighters
             ]),
     ];
 
+    /// <summary>The colour of the ring under the player's feet: a cold glow no outfit or floor wears.</summary>
+    public static readonly Color MarkerColor = new(0.3f, 0.85f, 1f, 0.9f);
+
     private static AnimatorController? _controller;
 
     /// <summary>One state machine for every player fighter; it keeps no per-fighter state.</summary>
@@ -58,6 +62,13 @@ public static class PlayerFighters
     {
         FighterDefinition fighter = All[Math.Clamp(index, 0, All.Length - 1)];
         SceneObject root = FighterBody.Build(world, Tags.Player, GameLayers.Player, fighter, outfit, feet, Controller, ModelYaw);
+        root.AddComponent(new GroundRing
+        {
+            Radius = 0.55f,
+            Width = 0.12f,
+            Ground = GameLayers.Walkable,
+            Material = new Material("Player marker") { Color = MarkerColor, Emission = new Color(0.1f, 0.32f, 0.4f), Specular = 0f },
+        });
         root.AddComponent(new UnitState());
         root.AddComponent(new PlayerMovement
         {
