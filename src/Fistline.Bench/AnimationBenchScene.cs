@@ -13,7 +13,7 @@ public static class AnimationBenchScene
 {
     public static Animator Animate(SceneObject root, int phase)
     {
-        Animator animator = FighterModel.Build(root, FighterController.Create(forPlayer: phase % 2 == 0), phase % 2 == 0 ? FighterOutfit.Red : FighterOutfit.Blue);
+        Animator animator = FighterModel.Build(root, FighterController.Create(forPlayer: phase % 2 == 0), PlayerFighters.All[0], phase % 2);
         animator.SceneObject.AddComponent(new Driver { Phase = phase });
         return animator;
     }

@@ -36,8 +36,8 @@ public static class RenderBenchScene
         Sun(world, new Vector3(0.55f, -0.45f, 0.9f), new Color(0.45f, 0.58f, 0.9f), 0.5f);
 
         BoxingRing.Build(world, new Material("Canvas") { Color = Color.FromBytes(206, 212, 222) });
-        Fighter(world, new Vector3(0.95f, BoxingRing.Top, 0.1f), -75f, FighterOutfit.Red);
-        Fighter(world, new Vector3(-0.95f, BoxingRing.Top, -0.1f), 75f, FighterOutfit.Blue);
+        Fighter(world, new Vector3(0.95f, BoxingRing.Top, 0.1f), -75f, outfit: 0);
+        Fighter(world, new Vector3(-0.95f, BoxingRing.Top, -0.1f), 75f, outfit: 1);
         var sparks = new SceneObject(world, "Sparks");
         sparks.Transform.Position = new Vector3(0f, BoxingRing.Top + 1.45f, 0.1f);
         sparks.AddComponent(new ParticleSystem
@@ -56,12 +56,12 @@ public static class RenderBenchScene
         o.AddComponent(new Light { Color = colour, Intensity = intensity });
     }
 
-    private static void Fighter(World world, Vector3 feet, float yaw, FighterOutfit outfit)
+    private static void Fighter(World world, Vector3 feet, float yaw, int outfit)
     {
         var root = new SceneObject(world, "Fighter");
         root.Transform.Position = feet;
         root.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
-        Animator animator = FighterModel.Build(root, FighterController.Create(forPlayer: outfit == FighterOutfit.Red), outfit);
+        Animator animator = FighterModel.Build(root, FighterController.Create(forPlayer: outfit == 0), PlayerFighters.All[0], outfit);
         root.AddComponent(new BlobShadow { Follow = animator.GetComponent<Skeleton>()![HumanBone.Hips], RestHeight = 0.95f, Radius = 0.55f, Opacity = 0.75f });
     }
 

@@ -34,7 +34,7 @@ public static class AnimationDemoScene
         // The camera looks down -Z, so +X is on the left of the screen: a three-quarter view facing right.
         fighter.Transform.Position = new Vector3(0.5f, 0f, 0f);
         fighter.Transform.Rotation = MathX.Euler(0f, -60f, 0f);
-        Animator demo = FighterModel.Build(fighter, FighterController.Create(forPlayer: true), FighterOutfit.Red);
+        Animator demo = FighterModel.Build(fighter, FighterController.Create(forPlayer: true), PlayerFighters.All[0], 0);
         fighter.AddComponent(new BlobShadow { Follow = demo.GetComponent<Skeleton>()![HumanBone.Hips], RestHeight = 0.95f, Radius = 0.5f, Opacity = 0.6f });
         fighter.AddComponent(new AnimationDemoDirector { Label = label });
 
@@ -43,7 +43,7 @@ public static class AnimationDemoScene
         dropped.Transform.Rotation = MathX.Euler(0f, 60f, 0f);
         dropped.AddComponent(new Rigidbody { FreezeRotation = true });
         dropped.AddComponent(new CapsuleCollider { Center = new Vector3(0f, 0.9f, 0f), Radius = 0.3f, Height = 1.8f });
-        Animator falling = FighterModel.Build(dropped, FighterController.Create(forPlayer: false), FighterOutfit.Blue);
+        Animator falling = FighterModel.Build(dropped, FighterController.Create(forPlayer: false), PlayerFighters.All[0], 1);
         dropped.AddComponent(new BlobShadow { Follow = falling.GetComponent<Skeleton>()![HumanBone.Hips], RestHeight = 0.95f, Radius = 0.5f, Opacity = 0.6f });
         dropped.AddComponent(new DroppingFighter { Ground = new LayerMask(1 << EnvironmentLayer) });
     }

@@ -15,6 +15,8 @@ public static class RenderShowcaseScene
     public const string Name = "Render_Showcase";
     private const int RedLayer = 10;
     private const int BlueLayer = 11;
+    private const int RedOutfit = 0;
+    private const int BlueOutfit = 1;
 
     public static void Build(World world)
     {
@@ -25,18 +27,18 @@ public static class RenderShowcaseScene
         ArenaLighting.Apply(world);
 
         BoxingRing.Build(world, BoxingRing.CanvasMaterial());
-        Animator red = Fighter(world, "Red Corner", new Vector3(0.95f, BoxingRing.Top, 0.1f), -75f, FighterOutfit.Red, RedLayer);
-        Animator blue = Fighter(world, "Blue Corner", new Vector3(-0.95f, BoxingRing.Top, -0.1f), 75f, FighterOutfit.Blue, BlueLayer);
+        Animator red = Fighter(world, "Red Corner", new Vector3(0.95f, BoxingRing.Top, 0.1f), -75f, RedOutfit, RedLayer);
+        Animator blue = Fighter(world, "Blue Corner", new Vector3(-0.95f, BoxingRing.Top, -0.1f), 75f, BlueOutfit, BlueLayer);
         Sparks(world, new Vector3(0.05f, BoxingRing.Top + 1.45f, 0.1f));
         ShowcaseHud.Build(world, Portrait(red, RedLayer, Color.FromBytes(150, 40, 40)), Portrait(blue, BlueLayer, Color.FromBytes(40, 70, 160)));
     }
 
-    private static Animator Fighter(World world, string name, Vector3 feet, float yaw, FighterOutfit outfit, int layer)
+    private static Animator Fighter(World world, string name, Vector3 feet, float yaw, int outfit, int layer)
     {
         var root = new SceneObject(world, name);
         root.Transform.Position = feet;
         root.Transform.Rotation = MathX.Euler(0f, yaw, 0f);
-        Animator animator = FighterModel.Build(root, FighterController.Create(forPlayer: outfit == FighterOutfit.Red), outfit);
+        Animator animator = FighterModel.Build(root, FighterController.Create(forPlayer: outfit == RedOutfit), PlayerFighters.All[0], outfit);
         animator.SceneObject.Layer = layer;
         root.AddComponent(new BlobShadow { Follow = animator.GetComponent<Skeleton>()![HumanBone.Hips], RestHeight = 0.95f, Radius = 0.55f, Opacity = 0.75f });
         return animator;

@@ -11,23 +11,30 @@ public enum BodySlot
     Gloves,
     Shoes,
     Hair,
+
+    /// <summary>Headgear worn over the hair: a band, a cap.</summary>
+    Accent,
+
+    /// <summary>The whites of the eyes.</summary>
+    Eyes,
+
+    /// <summary>The face's dark marks: pupils and mouth.</summary>
+    FaceMarks,
 }
 
 /// <summary>A tapered capsule between two bones, drawn in the colour of <see cref="Slot"/>.</summary>
 public readonly record struct Limb(HumanBone From, HumanBone To, float FromRadius, float ToRadius, BodySlot Slot);
 
-public enum ExtremityShape
-{
-    Sphere,
-    Box,
-}
-
-/// <summary>A sphere (diameter <see cref="Size"/>.X) or box at <see cref="Offset"/> in a bone's own space: head, hands, feet.</summary>
-public readonly record struct Extremity(HumanBone Bone, ExtremityShape Shape, Vector3 Offset, Vector3 Size, BodySlot Slot);
+/// <summary>
+/// A mesh (its first sub-mesh) stretched by <see cref="Size"/> and set at <see cref="Offset"/> in a bone's
+/// own space, so it turns with the bone: head, face, hair, hands, feet. <see cref="Mesh.Sphere"/> sized
+/// (1, 2, 1) is an egg two units tall.
+/// </summary>
+public readonly record struct Extremity(HumanBone Bone, Mesh Mesh, Vector3 Offset, Vector3 Size, BodySlot Slot);
 
 /// <summary>
 /// Draws a <see cref="Skeleton"/> as a fighter, lit like every mesh: limbs as tapered capsules between
-/// bone positions, head, hands and feet as shapes in their bones' space. Each <see cref="BodySlot"/> is a
+/// bone positions, head, face, hands and feet as meshes in their bones' space. Each <see cref="BodySlot"/> is a
 /// material slot (slot index = the body slot's number); the indexer reads and writes a slot material's
 /// colour, and <see cref="Renderer.Materials"/> swaps whole outfits. Changes show on the next drawn frame.
 /// </summary>
@@ -41,6 +48,9 @@ public sealed class SkeletonRenderer : Renderer
         Color.FromBytes(230, 40, 40),
         Color.FromBytes(30, 30, 30),
         Color.FromBytes(40, 28, 20),
+        Color.FromBytes(200, 200, 200),
+        Color.FromBytes(245, 242, 235),
+        Color.FromBytes(36, 22, 20),
     ];
 
     private Mesh[] _limbMeshes = [];
@@ -76,16 +86,19 @@ public sealed class SkeletonRenderer : Renderer
         var foot = new Vector3(0.1f, 0.08f, b.FootLength);
         Extremities =
         [
-            new(HumanBone.Head, ExtremityShape.Sphere, new(0f, b.HeadRadius, 0.01f), new(b.HeadRadius * 2f), BodySlot.Skin),
-            new(HumanBone.Head, ExtremityShape.Box, new(0f, b.HeadRadius * 1.55f, -0.02f), new(b.HeadRadius * 1.9f, b.HeadRadius * 0.7f, b.HeadRadius * 1.9f), BodySlot.Hair),
-            new(HumanBone.HandLeft, ExtremityShape.Box, new(0f, -b.HandLength * 0.5f, 0f), hand, BodySlot.Gloves),
-            new(HumanBone.HandRight, ExtremityShape.Box, new(0f, -b.HandLength * 0.5f, 0f), hand, BodySlot.Gloves),
-            new(HumanBone.FootLeft, ExtremityShape.Box, new(0f, -0.03f, b.FootLength * 0.3f), foot, BodySlot.Shoes),
-            new(HumanBone.FootRight, ExtremityShape.Box, new(0f, -0.03f, b.FootLength * 0.3f), foot, BodySlot.Shoes),
+            new(HumanBone.Head, Mesh.Sphere, HeadCentre(b), new(b.HeadRadius * 2f), BodySlot.Skin),
+            new(HumanBone.Head, Mesh.Box, new(0f, b.HeadRadius * 1.55f, -0.02f), new(b.HeadRadius * 1.9f, b.HeadRadius * 0.7f, b.HeadRadius * 1.9f), BodySlot.Hair),
+            new(HumanBone.HandLeft, Mesh.Box, new(0f, -b.HandLength * 0.5f, 0f), hand, BodySlot.Gloves),
+            new(HumanBone.HandRight, Mesh.Box, new(0f, -b.HandLength * 0.5f, 0f), hand, BodySlot.Gloves),
+            new(HumanBone.FootLeft, Mesh.Box, new(0f, -0.03f, b.FootLength * 0.3f), foot, BodySlot.Shoes),
+            new(HumanBone.FootRight, Mesh.Box, new(0f, -0.03f, b.FootLength * 0.3f), foot, BodySlot.Shoes),
         ];
     }
 
     public Skeleton Skeleton { get; }
+
+    /// <summary>The centre of the head's ball in the head bone's space.</summary>
+    public static Vector3 HeadCentre(SkeletonBuild build) => new(0f, build.HeadRadius, 0.01f);
 
     /// <summary>Drawn in order; read every frame, so changes show at once.</summary>
     public List<Limb> Limbs { get; }
@@ -125,10 +138,8 @@ public sealed class SkeletonRenderer : Renderer
         for (int i = 0; i < Extremities.Count; i++)
         {
             Extremity e = Extremities[i];
-            bool ball = e.Shape == ExtremityShape.Sphere;
-            Matrix4x4 placement = Matrix4x4.CreateScale(ball ? new Vector3(e.Size.X) : e.Size) *
-                                  Matrix4x4.CreateTranslation(e.Offset) * Skeleton[e.Bone].LocalToWorld;
-            list.Add(this, ball ? Mesh.Sphere : Mesh.Box, 0, GetMaterial(e.Slot), placement);
+            Matrix4x4 placement = Matrix4x4.CreateScale(e.Size) * Matrix4x4.CreateTranslation(e.Offset) * Skeleton[e.Bone].LocalToWorld;
+            list.Add(this, e.Mesh, 0, GetMaterial(e.Slot), placement);
         }
     }
 

@@ -10,8 +10,6 @@ namespace Fistline.Engine;
 /// </summary>
 public sealed class BlobShadow : Component
 {
-    private const float RayStart = 0.5f;
-    private const float RayLength = 50f;
     private const float Lift = 0.015f;
 
     private Collider? _own;
@@ -44,14 +42,7 @@ public sealed class BlobShadow : Component
     internal bool Project(out ShadowItem item)
     {
         Vector3 point = (Follow ?? Transform).Position;
-        Vector3 ground = new(point.X, 0f, point.Z);
-        Vector3 normal = Vector3.UnitY;
-        if (World.Physics is PhysicsWorld physics &&
-            physics.Raycast(point + new Vector3(0f, RayStart, 0f), -Vector3.UnitY, RayLength, Ground, out RaycastHit hit, _own, includeTriggers: false))
-        {
-            ground = hit.Point;
-            normal = hit.Normal;
-        }
+        (Vector3 ground, Vector3 normal) = GroundProbe.Below(World, point, Ground, _own);
         float rise = MathF.Max(0f, point.Y - ground.Y - RestHeight);
         float fade = FadeHeight > 0f ? 1f - MathX.Clamp01(rise / FadeHeight) : 1f;
         item = new ShadowItem(this, ground + (normal * Lift), normal, Radius * (0.6f + (0.4f * fade)), Opacity * fade);

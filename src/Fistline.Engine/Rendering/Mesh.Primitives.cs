@@ -14,8 +14,75 @@ public sealed partial class Mesh
     /// <summary>A sphere of diameter 1.</summary>
     public static Mesh Sphere { get; } = TaperedCapsule("Sphere", 0.5f, 0.5f, 0f, 0f, 2 * CapRings);
 
+    /// <summary>A sphere of diameter 1 with a quarter of <see cref="Sphere"/>'s faces, for parts too small to show them (eyes, knuckles).</summary>
+    public static Mesh CoarseSphere { get; } = TaperedCapsule("Coarse sphere", 0.5f, 0.5f, 0f, 0f, CapRings, Segments / 2);
+
+    /// <summary>
+    /// The part of a sphere of diameter 1 between two angles from its top (+Y), in degrees: 0 to 60 is
+    /// a dome, 80 to 100 a band round the middle. Its open edges are clean circles, where two
+    /// overlapping spheres would meet in a ragged line (a hairline, a cap's rim).
+    /// </summary>
+    public static Mesh SphereZone(float fromDegrees, float toDegrees)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(fromDegrees);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(toDegrees, 180f);
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(toDegrees, fromDegrees);
+        int rings = 1 + (int)MathF.Ceiling((toDegrees - fromDegrees) / 7.5f);
+        var vertices = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var indices = new List<int>();
+        for (int ring = 0; ring <= rings; ring++)
+        {
+            float polar = (fromDegrees + ((toDegrees - fromDegrees) * ring / rings)) * MathF.PI / 180f;
+            for (int s = 0; s <= Segments; s++)
+            {
+                float around = 2f * MathF.PI * s / Segments;
+                vertices.Add(new Vector3(MathF.Sin(polar) * MathF.Cos(around), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(around)));
+                uvs.Add(new Vector2((float)s / Segments, 1f - ((float)ring / rings)));
+                if (ring < rings && s < Segments)
+                {
+                    int a = (ring * (Segments + 1)) + s;
+                    int b = a + Segments + 1;
+                    Quad(indices, a, a + 1, b + 1, b);
+                }
+            }
+        }
+        Vector3[] normals = [.. vertices];
+        return FromVertices("Sphere zone", [.. vertices.Select(v => v * 0.5f)], [.. indices], normals, [.. uvs]);
+    }
+
     /// <summary>A 1×1 square on the ground plane facing up (+Y), textured once across.</summary>
     public static Mesh Plane { get; } = MakePlane();
+
+    /// <summary>
+    /// A flat ring on the ground plane facing up (+Y), centred on the origin: outer diameter 1, inner
+    /// diameter <paramref name="innerDiameter"/>; texture u runs around it, v from the inner edge out.
+    /// </summary>
+    public static Mesh Ring(float innerDiameter)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(innerDiameter);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(innerDiameter, 1f);
+        const int segments = 2 * Segments;
+        var vertices = new Vector3[2 * (segments + 1)];
+        var normals = new Vector3[vertices.Length];
+        var uvs = new Vector2[vertices.Length];
+        var indices = new List<int>();
+        for (int s = 0; s <= segments; s++)
+        {
+            float around = 2f * MathF.PI * s / segments;
+            var direction = new Vector3(MathF.Cos(around), 0f, MathF.Sin(around));
+            vertices[2 * s] = direction * (innerDiameter * 0.5f);
+            vertices[(2 * s) + 1] = direction * 0.5f;
+            normals[2 * s] = normals[(2 * s) + 1] = Vector3.UnitY;
+            uvs[2 * s] = new Vector2((float)s / segments, 0f);
+            uvs[(2 * s) + 1] = new Vector2((float)s / segments, 1f);
+            if (s < segments)
+            {
+                Quad(indices, 2 * s, (2 * s) + 2, (2 * s) + 3, (2 * s) + 1);
+            }
+        }
+        return FromVertices("Ring", vertices, [.. indices], normals, uvs);
+    }
 
     /// <summary>A cylinder of diameter 1 and height 1, capped, centred on the origin.</summary>
     public static Mesh Cylinder { get; } = MakeCylinder();
@@ -32,7 +99,7 @@ public sealed partial class Mesh
         TaperedCapsule("Limb", fromRadius, toRadius, length, 0f, CapRings);
 
     // Rings of vertices from the bottom pole to the top pole: the lower ball's half, then the upper's.
-    private static Mesh TaperedCapsule(string name, float r0, float r1, float length, float baseY, int capRings)
+    private static Mesh TaperedCapsule(string name, float r0, float r1, float length, float baseY, int capRings, int segments = Segments)
     {
         int rings = (2 * capRings) + 2;
         var vertices = new List<Vector3>();
@@ -45,22 +112,22 @@ public sealed partial class Mesh
             float polar = (-MathF.PI * 0.5f) + (MathF.PI * step / (2 * capRings));
             float radius = upper ? r1 : r0;
             float centre = baseY + (upper ? length : 0f);
-            for (int s = 0; s <= Segments; s++)
+            for (int s = 0; s <= segments; s++)
             {
-                float around = 2f * MathF.PI * s / Segments;
+                float around = 2f * MathF.PI * s / segments;
                 var n = new Vector3(MathF.Cos(polar) * MathF.Cos(around), MathF.Sin(polar), MathF.Cos(polar) * MathF.Sin(around));
                 vertices.Add(new Vector3(0f, centre, 0f) + (n * radius));
                 normals.Add(n);
-                uvs.Add(new Vector2((float)s / Segments, 1f - ((float)ring / (rings - 1))));
+                uvs.Add(new Vector2((float)s / segments, 1f - ((float)ring / (rings - 1))));
             }
         }
         var indices = new List<int>();
         for (int ring = 0; ring < rings - 1; ring++)
         {
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < segments; s++)
             {
-                int a = (ring * (Segments + 1)) + s;
-                int b = a + Segments + 1;
+                int a = (ring * (segments + 1)) + s;
+                int b = a + segments + 1;
                 Quad(indices, a, b, b + 1, a + 1);
             }
         }

@@ -9,7 +9,11 @@ public class MeshTests
     {
         { "box", Mesh.Box, new Vector3(-0.5f), new Vector3(0.5f) },
         { "sphere", Mesh.Sphere, new Vector3(-0.5f), new Vector3(0.5f) },
+        { "coarse sphere", Mesh.CoarseSphere, new Vector3(-0.5f), new Vector3(0.5f) },
+        { "sphere zone", Mesh.SphereZone(0f, 90f), new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f) },
+        { "sphere band", Mesh.SphereZone(120f, 180f), new Vector3(-0.433f, -0.5f, -0.433f), new Vector3(0.433f, -0.25f, 0.433f) },
         { "plane", Mesh.Plane, new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, 0.5f) },
+        { "ring", Mesh.Ring(0.8f), new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, 0.5f) },
         { "cylinder", Mesh.Cylinder, new Vector3(-0.5f), new Vector3(0.5f) },
         { "capsule", Mesh.Capsule(0.25f, 2f), new Vector3(-0.25f, -1f, -0.25f), new Vector3(0.25f, 1f, 0.25f) },
         { "limb", Mesh.Limb(0.1f, 0.05f, 0.4f), new Vector3(-0.1f, -0.1f, -0.1f), new Vector3(0.1f, 0.45f, 0.1f) },
@@ -17,7 +21,7 @@ public class MeshTests
 
     [Theory]
     [MemberData(nameof(Primitives))]
-    public void Primitives_fill_their_stated_bounds_with_unit_normals(string name, Mesh mesh, Vector3 min, Vector3 max)
+    public void Primitives_fill_their_stated_bounds_with_unit_normals_on_the_triangles_fronts(string name, Mesh mesh, Vector3 min, Vector3 max)
     {
         Assert.True(Vector3.Distance(min, mesh.BoundsMin) < 1e-3f, $"{name} min {mesh.BoundsMin}");
         Assert.True(Vector3.Distance(max, mesh.BoundsMax) < 1e-3f, $"{name} max {mesh.BoundsMax}");
@@ -26,6 +30,38 @@ public class MeshTests
         {
             Assert.Equal(1f, n.Length(), 3);
         }
+        Assert.Equal(0, TrianglesFacingAwayFromTheirNormals(mesh));
+    }
+
+    [Fact]
+    public void A_built_mesh_carries_each_piece_by_its_placement_and_keeps_fronts_outside_when_mirrored()
+    {
+        Mesh mesh = new MeshBuilder()
+            .Add(Mesh.Box, Matrix4x4.CreateScale(2f, 1f, 1f) * Matrix4x4.CreateTranslation(3f, 0f, 0f))
+            .Add(Mesh.Sphere, Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateTranslation(0f, 5f, 0f))
+            .Build("Pieces");
+
+        Assert.Equal(Mesh.Box.Vertices.Length + Mesh.Sphere.Vertices.Length, mesh.Vertices.Length);
+        Assert.True(Vector3.Distance(new Vector3(-0.5f, -0.5f, -0.5f), mesh.BoundsMin) < 1e-3f, $"min {mesh.BoundsMin}");
+        Assert.True(Vector3.Distance(new Vector3(4f, 5.5f, 0.5f), mesh.BoundsMax) < 1e-3f, $"max {mesh.BoundsMax}");
+        Assert.Equal(Vector3.UnitX, mesh.Normals[0]);
+        Assert.Equal(0, TrianglesFacingAwayFromTheirNormals(mesh));
+        Assert.Throws<ArgumentException>(() => new MeshBuilder().Add(Mesh.Box, Matrix4x4.CreateScale(1f, 0f, 1f)));
+    }
+
+    private static int TrianglesFacingAwayFromTheirNormals(Mesh mesh)
+    {
+        ReadOnlySpan<int> i = mesh.Indices;
+        ReadOnlySpan<Vector3> v = mesh.Vertices;
+        int away = 0;
+        for (int t = 0; t < i.Length; t += 3)
+        {
+            Vector3 front = Vector3.Cross(v[i[t + 1]] - v[i[t]], v[i[t + 2]] - v[i[t]]);
+            Vector3 normals = mesh.Normals[i[t]] + mesh.Normals[i[t + 1]] + mesh.Normals[i[t + 2]];
+            bool degenerate = front.LengthSquared() < 1e-10f; // the sliver triangles where a sphere's rings meet at a pole
+            away += !degenerate && Vector3.Dot(front, normals) < 0f ? 1 : 0;
+        }
+        return away;
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public class RenderAllocationTests
         var model = new SceneObject(scene.World, "Model");
         model.AddComponent(new SkeletonRenderer(Skeleton.Create(model)));
         model.AddComponent(new BlobShadow());
+        model.AddComponent(new GroundRing { Color = new Color(0.2f, 0.8f, 1f, 0.9f) });
         new SceneObject(scene.World, "Capsule").AddComponent(new ShapeRenderer { Shape = ShapeKind.Capsule, Size = new Vector3(0.5f, 1.8f, 0.5f) });
         scene.Box("Glass", Vector3.One, Material.Colored(new Color(1f, 1f, 1f, 0.4f)));
         scene.Box("Glass", -Vector3.One, Material.Colored(new Color(1f, 1f, 1f, 0.4f)));

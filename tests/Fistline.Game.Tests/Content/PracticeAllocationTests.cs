@@ -25,6 +25,27 @@ public class PracticeAllocationTests
     }
 
     [Fact]
+    public void Drawing_the_running_fighter_with_face_gloves_and_marker_allocates_nothing_per_frame()
+    {
+        World world = GameSession.CreateWorld();
+        world.Scenes.LoadNow(PracticeScene.Name);
+        world.Input.PressKey(Key.D);
+        Camera camera = world.Rendering.MainCamera!;
+        void StepAndDraw(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                world.Step();
+                world.Rendering.BuildList(camera);
+            }
+        }
+        StepAndDraw(120);
+        long perFrame = Allocations.During(() => StepAndDraw(60)) / 60;
+        Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
+        Assert.Contains(world.Rendering.List.Items.ToArray(), i => i.Source is GroundRing);
+    }
+
+    [Fact]
     public void Standing_in_training_among_the_dummies_pickups_and_crates_allocates_nothing_per_frame()
     {
         World world = GameSession.CreateWorld();

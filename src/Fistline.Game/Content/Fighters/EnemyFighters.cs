@@ -31,16 +31,18 @@ public static class EnemyFighters
         new FighterDefinition("Dante Kross",
             SkeletonBuild.Standard with { ShoulderWidth = 0.42f, ChestLength = 0.27f },
             1.1f,
-            [new(Color.FromBytes(34, 34, 40), Color.FromBytes(110, 24, 30), Color.FromBytes(250, 250, 250),
-                Color.FromBytes(110, 24, 30), Color.FromBytes(205, 150, 110), Color.FromBytes(240, 236, 226))]),
+            new FighterFeatures(Hairdo.SlickedBack, new Face(BrowTilt: 14f, BrowWeight: 1.1f, Smile: 0.25f), Handwear.BoxingGloves),
+            [new(Color.FromBytes(20, 40, 110), Color.FromBytes(20, 40, 110), Color.FromBytes(120, 28, 84),
+                Color.FromBytes(120, 28, 84), Color.FromBytes(205, 150, 110), Color.FromBytes(236, 220, 170), Color.FromBytes(120, 28, 84))]),
         Hp: 40,
         () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.Jab(), EnemyAttackRecords.Uppercut()],
         WalkSpeed: 2f, AttackInterval: 0.75f, DefendChance: 35f, KnockdownTimeout: 0.9f);
 
     public static readonly EnemyProfile Thug = new(
         new FighterDefinition("Thug", SkeletonBuild.Standard, 1.05f,
-            [new(Color.FromBytes(120, 124, 132), Color.FromBytes(48, 70, 120), Color.FromBytes(60, 44, 36),
-                Color.FromBytes(50, 50, 56), Color.FromBytes(222, 180, 140), Color.FromBytes(60, 40, 26))]),
+            new FighterFeatures(Hairdo.Beanie, new Face(BrowTilt: 18f, BrowWeight: 1.2f, Smile: -0.4f), Handwear.Fists),
+            [new(Color.FromBytes(96, 100, 50), Color.FromBytes(60, 84, 130), Color.FromBytes(214, 196, 150),
+                Color.FromBytes(130, 96, 60), Color.FromBytes(222, 180, 140), Color.FromBytes(116, 76, 42), Color.FromBytes(24, 120, 120))]),
         Hp: 10,
         () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.HighKick()],
         WalkSpeed: 1.95f, AttackInterval: 1.6f, DefendChance: 10f, KnockdownTimeout: 1f);
@@ -49,8 +51,9 @@ public static class EnemyFighters
         new FighterDefinition("Bruiser",
             SkeletonBuild.Standard with { HipHeight = 0.95f, ShoulderWidth = 0.5f, HipWidth = 0.25f, ChestLength = 0.3f, HeadRadius = 0.125f },
             1.4f,
-            [new(Color.FromBytes(180, 40, 34), Color.FromBytes(70, 60, 50), Color.FromBytes(30, 30, 30),
-                Color.FromBytes(90, 60, 40), Color.FromBytes(170, 120, 86), Color.FromBytes(24, 20, 18))]),
+            new FighterFeatures(Hairdo.BaldBearded, new Face(BrowTilt: 22f, BrowWeight: 1.6f, Smile: -0.6f), Handwear.Fists),
+            [new(Color.FromBytes(190, 165, 110), Color.FromBytes(92, 84, 52), Color.FromBytes(110, 70, 40),
+                Color.FromBytes(110, 70, 40), Color.FromBytes(200, 146, 108), Color.FromBytes(124, 76, 38), Color.FromBytes(190, 165, 110))]),
         Hp: 16,
         () => [EnemyAttackRecords.Cross(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.Uppercut()],
         WalkSpeed: 1.5f, AttackInterval: 1.8f, DefendChance: 15f, KnockdownTimeout: 0.8f);
@@ -59,8 +62,9 @@ public static class EnemyFighters
         new FighterDefinition("Kickboxer",
             SkeletonBuild.Standard with { HipHeight = 1.03f, ThighLength = 0.475f, ShinLength = 0.465f, ShoulderWidth = 0.34f, HipWidth = 0.19f, SpineLength = 0.21f },
             0.86f,
-            [new(Color.FromBytes(30, 30, 34), Color.FromBytes(236, 196, 40), Color.FromBytes(236, 196, 40),
-                Color.FromBytes(30, 30, 34), Color.FromBytes(240, 204, 176), Color.FromBytes(150, 30, 40))]),
+            new FighterFeatures(Hairdo.Mohawk, new Face(BrowTilt: 10f, BrowWeight: 0.9f, Smile: 0.2f), Handwear.BoxingGloves),
+            [new(Color.FromBytes(30, 170, 190), Color.FromBytes(190, 40, 120), Color.FromBytes(190, 40, 120),
+                Color.FromBytes(30, 170, 190), Color.FromBytes(240, 204, 176), Color.FromBytes(235, 110, 170), Color.FromBytes(235, 110, 170))]),
         Hp: 9,
         () => [EnemyAttackRecords.LowKick(), EnemyAttackRecords.Jab(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.HighKick()],
         WalkSpeed: 2.3f, AttackInterval: 1.3f, DefendChance: 20f, KnockdownTimeout: 1.1f, FemaleDrop: true);

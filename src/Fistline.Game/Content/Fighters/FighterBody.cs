@@ -48,8 +48,7 @@ public static class FighterBody
     /// <summary>The animated model of <paramref name="fighter"/> in outfit <paramref name="outfit"/> under <paramref name="root"/>.</summary>
     public static SceneObject Model(SceneObject root, FighterDefinition fighter, int outfit, AnimatorController controller, float modelYaw)
     {
-        FighterOutfit clothes = fighter.Outfits[Math.Clamp(outfit, 0, fighter.Outfits.Length - 1)];
-        Animator animator = FighterModel.Build(root, controller, clothes, fighter.Build, fighter.Bulk);
+        Animator animator = FighterModel.Build(root, controller, fighter, outfit);
         animator.Transform.LocalRotation = MathX.Euler(0f, modelYaw, 0f);
         return animator.SceneObject;
     }

@@ -9,6 +9,16 @@ namespace Fistline.Game.Content.Fighters;
 /// </summary>
 public static class FighterModel
 {
+    /// <summary>The model of <paramref name="fighter"/> in outfit <paramref name="outfit"/> (clamped to those it has), with its hair, face and hands.</summary>
+    public static Animator Build(SceneObject root, AnimatorController controller, FighterDefinition fighter, int outfit)
+    {
+        FighterOutfit clothes = fighter.Outfits[Math.Clamp(outfit, 0, fighter.Outfits.Length - 1)];
+        Animator animator = Build(root, controller, clothes, fighter.Build, fighter.Bulk);
+        fighter.Features.Dress(animator.GetComponent<SkeletonRenderer>()!, fighter.Bulk);
+        return animator;
+    }
+
+    /// <summary>A faceless figure with a plain cap of hair and block hands, such as a training dummy.</summary>
     /// <param name="bulk">Thickness of limbs and body against the standard fighter's.</param>
     public static Animator Build(SceneObject root, AnimatorController controller, FighterOutfit outfit, SkeletonBuild? build = null, float bulk = 1f)
     {
@@ -24,7 +34,7 @@ public static class FighterModel
         // Hair as a cap over the crown and the back of the head, leaving the face clear.
         float r = skeleton.Build.HeadRadius;
         int hair = renderer.Extremities.FindIndex(e => e.Slot == BodySlot.Hair);
-        renderer.Extremities[hair] = new Extremity(HumanBone.Head, ExtremityShape.Sphere, new Vector3(0f, r * 1.2f, -r * 0.22f), new Vector3(r * 2.1f), BodySlot.Hair);
+        renderer.Extremities[hair] = new Extremity(HumanBone.Head, Mesh.Sphere, new Vector3(0f, r * 1.2f, -r * 0.22f), new Vector3(r * 2.1f), BodySlot.Hair);
         return model.AddComponent(new Animator { Controller = controller, ApplyRootMotion = true });
     }
 

@@ -2,30 +2,39 @@ using Fistline.Engine;
 
 namespace Fistline.Game.Content.Fighters;
 
-/// <summary>A fighter's outfit: the colour of each material slot, worn as a set of materials.</summary>
-public sealed record FighterOutfit(Color Top, Color Bottom, Color Gloves, Color Shoes, Color Skin, Color Hair)
+/// <summary>
+/// A fighter's outfit: the colour of each material slot, worn as a set of materials. <see cref="Accent"/>
+/// colours headgear (a band, a cap); the eyes and the face's marks are the same for everyone.
+/// </summary>
+public sealed record FighterOutfit(Color Top, Color Bottom, Color Gloves, Color Shoes, Color Skin, Color Hair, Color Accent)
 {
     public static readonly FighterOutfit Red = new(
         Color.FromBytes(196, 44, 40), Color.FromBytes(36, 38, 52), Color.FromBytes(235, 200, 40),
-        Color.FromBytes(245, 245, 245), Color.FromBytes(224, 172, 130), Color.FromBytes(40, 28, 20));
+        Color.FromBytes(245, 245, 245), Color.FromBytes(224, 172, 130), Color.FromBytes(40, 28, 20), Color.FromBytes(245, 245, 245));
 
     public static readonly FighterOutfit Blue = new(
         Color.FromBytes(40, 96, 210), Color.FromBytes(230, 230, 236), Color.FromBytes(210, 40, 40),
-        Color.FromBytes(28, 28, 34), Color.FromBytes(160, 112, 80), Color.FromBytes(20, 20, 24));
+        Color.FromBytes(28, 28, 34), Color.FromBytes(160, 112, 80), Color.FromBytes(20, 20, 24), Color.FromBytes(230, 230, 236));
+
+    private static readonly Color _eyeWhite = Color.FromBytes(246, 243, 236);
+    private static readonly Color _ink = Color.FromBytes(34, 20, 18);
 
     /// <summary>Dresses the fighter in a fresh set of this outfit's materials.</summary>
     public void ApplyTo(SkeletonRenderer renderer) => renderer.Materials = Materials();
 
-    /// <summary>One material per <see cref="BodySlot"/>, in slot order: matte cloth and hair, soft skin, glossy leather gloves and shoes.</summary>
+    /// <summary>One material per <see cref="BodySlot"/>, in slot order: matte cloth and hair, soft skin, glossy leather gloves and shoes, glossy eyes.</summary>
     public Material[] Materials()
     {
-        var set = new Material[6];
+        var set = new Material[Enum.GetValues<BodySlot>().Length];
         set[(int)BodySlot.Skin] = Surface(BodySlot.Skin, Skin, 0.18f, 14f);
         set[(int)BodySlot.Top] = Surface(BodySlot.Top, Top, 0.12f, 8f);
         set[(int)BodySlot.Bottom] = Surface(BodySlot.Bottom, Bottom, 0.12f, 8f);
         set[(int)BodySlot.Gloves] = Surface(BodySlot.Gloves, Gloves, 0.65f, 40f);
         set[(int)BodySlot.Shoes] = Surface(BodySlot.Shoes, Shoes, 0.45f, 30f);
         set[(int)BodySlot.Hair] = Surface(BodySlot.Hair, Hair, 0.3f, 20f);
+        set[(int)BodySlot.Accent] = Surface(BodySlot.Accent, Accent, 0.15f, 10f);
+        set[(int)BodySlot.Eyes] = Surface(BodySlot.Eyes, _eyeWhite, 0.7f, 60f);
+        set[(int)BodySlot.FaceMarks] = Surface(BodySlot.FaceMarks, _ink, 0.4f, 40f);
         return set;
     }
 

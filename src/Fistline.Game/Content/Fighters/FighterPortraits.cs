@@ -31,11 +31,12 @@ public static class FighterPortraits
             booth.Transform.Rotation = MathX.LookRotation(-Vector3.UnitZ);
             PlayerFighters.Model(booth, fighter, outfit);
             SkeletonBuild b = fighter.Build;
-            // The head's centre in the guard, whose bent knees lower the hips a few centimetres.
+            // The head's centre in the guard, whose bent knees lower the hips a few centimetres and whose lean carries the head forward.
             float head = b.HipHeight - 0.03f + 0.06f + b.SpineLength + b.ChestLength + b.NeckLength + b.HeadRadius;
+            Vector3 face = spot + new Vector3(0.1f, head - 0.03f, 0f);
             var lens = new SceneObject(world, "Lens", booth.Transform);
-            lens.Transform.Position = spot + new Vector3(1.05f, head + 0.12f, 0.55f);
-            lens.Transform.LookAt(spot + new Vector3(0f, head - 0.05f, 0f));
+            lens.Transform.Position = face + new Vector3(0.78f, 0.1f, 0.42f);
+            lens.Transform.LookAt(face);
             Camera camera = lens.AddComponent(new Camera { FieldOfView = 30f, ClearColor = Color.FromBytes(40, 48, 80), Enabled = false });
             portraits[outfit] = Sprite.CreateRenderTarget(booth.Name, Size, Size, camera);
         }

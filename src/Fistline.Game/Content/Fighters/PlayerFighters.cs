@@ -6,12 +6,13 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Content.Fighters;
 
-/// <summary>A selectable fighter: name, build, how heavy the body looks, and the outfits it can wear.</summary>
-public sealed record FighterDefinition(string Name, SkeletonBuild Build, float Bulk, FighterOutfit[] Outfits);
+/// <summary>A fighter's look: name, build, how heavy the body looks, hairdo, face and hands, and the outfits it can wear.</summary>
+public sealed record FighterDefinition(string Name, SkeletonBuild Build, float Bulk, FighterFeatures Features, FighterOutfit[] Outfits);
 
 /// <summary>
 /// The three fighters of character selection, in the order of the data store's lists, and the
-/// builder of a playable one: body, capsule, state, movement, combat with its attacks, health and the animated model.
+/// builder of a playable one: body, capsule, state, movement, combat with its attacks, health, the
+/// animated model, and a glowing ring on the floor that picks the player out of a crowd.
 /// </summary>
 public static class PlayerFighters
 {
@@ -23,26 +24,33 @@ public static class PlayerFighters
 
     public static readonly FighterDefinition[] All =
     [
-        new("Marco Rill", SkeletonBuild.Standard, 1f, [FighterOutfit.Red, FighterOutfit.Blue]),
+        new("Marco Rill", SkeletonBuild.Standard, 1f,
+            new FighterFeatures(Hairdo.Quiff, new Face(BrowTilt: 8f, BrowWeight: 1f, Smile: 0.35f), Handwear.BoxingGloves),
+            [FighterOutfit.Red, FighterOutfit.Blue]),
         new("Lena Voss",
             SkeletonBuild.Standard with { HipHeight = 1.03f, ThighLength = 0.475f, ShinLength = 0.465f, ShoulderWidth = 0.34f, HipWidth = 0.19f, SpineLength = 0.21f },
             0.86f,
+            new FighterFeatures(Hairdo.Ponytail, new Face(BrowTilt: 4f, BrowWeight: 0.8f, Smile: 0.5f), Handwear.BoxingGloves),
             [
                 new(Color.FromBytes(40, 160, 120), Color.FromBytes(30, 34, 40), Color.FromBytes(240, 240, 240),
-                    Color.FromBytes(40, 160, 120), Color.FromBytes(238, 200, 170), Color.FromBytes(196, 120, 40)),
+                    Color.FromBytes(40, 160, 120), Color.FromBytes(238, 200, 170), Color.FromBytes(196, 120, 40), Color.FromBytes(40, 160, 120)),
                 new(Color.FromBytes(120, 60, 170), Color.FromBytes(235, 235, 240), Color.FromBytes(250, 200, 60),
-                    Color.FromBytes(235, 235, 240), Color.FromBytes(238, 200, 170), Color.FromBytes(30, 22, 18)),
+                    Color.FromBytes(235, 235, 240), Color.FromBytes(238, 200, 170), Color.FromBytes(30, 22, 18), Color.FromBytes(120, 60, 170)),
             ]),
         new("Taro Okada",
             SkeletonBuild.Standard with { HipHeight = 0.93f, ThighLength = 0.425f, ShinLength = 0.415f, ShoulderWidth = 0.46f, HipWidth = 0.24f, ChestLength = 0.29f, HeadRadius = 0.13f },
             1.28f,
+            new FighterFeatures(Hairdo.TopKnot, new Face(BrowTilt: 12f, BrowWeight: 1.25f, Smile: 0f), Handwear.BoxingGloves),
             [
                 new(Color.FromBytes(235, 120, 30), Color.FromBytes(24, 24, 28), Color.FromBytes(30, 30, 34),
-                    Color.FromBytes(24, 24, 28), Color.FromBytes(190, 140, 100), Color.FromBytes(20, 16, 14)),
+                    Color.FromBytes(24, 24, 28), Color.FromBytes(190, 140, 100), Color.FromBytes(20, 16, 14), Color.FromBytes(245, 245, 245)),
                 new(Color.FromBytes(110, 116, 126), Color.FromBytes(140, 30, 36), Color.FromBytes(220, 180, 60),
-                    Color.FromBytes(60, 40, 30), Color.FromBytes(190, 140, 100), Color.FromBytes(200, 200, 205)),
+                    Color.FromBytes(60, 40, 30), Color.FromBytes(190, 140, 100), Color.FromBytes(200, 200, 205), Color.FromBytes(140, 30, 36)),
             ]),
     ];
+
+    /// <summary>The colour of the ring under the player's feet: a cold glow no outfit or floor wears.</summary>
+    public static readonly Color MarkerColor = new(0.3f, 0.85f, 1f, 0.9f);
 
     private static AnimatorController? _controller;
 
@@ -54,6 +62,13 @@ public static class PlayerFighters
     {
         FighterDefinition fighter = All[Math.Clamp(index, 0, All.Length - 1)];
         SceneObject root = FighterBody.Build(world, Tags.Player, GameLayers.Player, fighter, outfit, feet, Controller, ModelYaw);
+        root.AddComponent(new GroundRing
+        {
+            Radius = 0.55f,
+            Width = 0.12f,
+            Ground = GameLayers.Walkable,
+            Material = new Material("Player marker") { Color = MarkerColor, Emission = new Color(0.1f, 0.32f, 0.4f), Specular = 0f },
+        });
         root.AddComponent(new UnitState());
         root.AddComponent(new PlayerMovement
         {

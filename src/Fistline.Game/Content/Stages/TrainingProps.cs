@@ -13,7 +13,7 @@ public static class TrainingProps
 {
     private static readonly FighterOutfit _canvas = new(
         Color.FromBytes(196, 170, 120), Color.FromBytes(150, 126, 88), Color.FromBytes(120, 96, 64),
-        Color.FromBytes(90, 70, 50), Color.FromBytes(205, 182, 134), Color.FromBytes(120, 96, 64));
+        Color.FromBytes(90, 70, 50), Color.FromBytes(205, 182, 134), Color.FromBytes(120, 96, 64), Color.FromBytes(120, 96, 64));
 
     internal static readonly Color Wood = Color.FromBytes(150, 96, 52);
     internal static readonly Color BarrelWood = Color.FromBytes(112, 62, 40);

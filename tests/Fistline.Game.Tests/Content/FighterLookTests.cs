@@ -1,0 +1,116 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Content.Fighters;
+
+namespace Fistline.Game.Tests.Content;
+
+[Collection(GameStateCollection.Name)]
+public class FighterLookTests
+{
+    private static readonly EnemyProfile[] _enemies = [EnemyFighters.Thug, EnemyFighters.Bruiser, EnemyFighters.Kickboxer, EnemyFighters.Rival];
+
+    private static readonly FighterDefinition[] _everyone = [.. PlayerFighters.All, .. _enemies.Select(e => e.Look)];
+
+    public static TheoryData<string> Fighters => [.. _everyone.Select(f => f.Name)];
+
+    public static TheoryData<string> Enemies => [.. _enemies.Select(e => e.Look.Name)];
+
+    [Theory]
+    [MemberData(nameof(Fighters))]
+    public void A_fighters_face_turns_with_the_head_and_the_gloves_move_with_the_hands(string name)
+    {
+        FighterDefinition fighter = _everyone.Single(f => f.Name == name);
+        World world = TestGame.WithPlainScenes();
+        var eye = new SceneObject(world, "Eye");
+        eye.Transform.Position = new Vector3(0f, 1.5f, 5f);
+        eye.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
+        Camera camera = eye.AddComponent(new Camera());
+        Animator animator = FighterModel.Build(new SceneObject(world, name), PlayerFighters.Controller, fighter, 0);
+        world.Step(10);
+        Skeleton skeleton = animator.GetComponent<Skeleton>()!;
+        SkeletonRenderer body = animator.GetComponent<SkeletonRenderer>()!;
+        float r = fighter.Build.HeadRadius;
+
+        foreach ((float pitch, float yaw, float arm) in new[] { (0f, 0f, 0f), (25f, 70f, -80f), (-20f, -70f, 60f) })
+        {
+            Transform head = skeleton[HumanBone.Head];
+            head.LocalRotation = MathX.Euler(pitch, yaw, 0f);
+            skeleton[HumanBone.UpperArmLeft].LocalRotation = MathX.Euler(arm, 0f, -30f);
+            skeleton[HumanBone.UpperArmRight].LocalRotation = MathX.Euler(-arm, 0f, 30f);
+            RenderList list = world.Rendering.BuildList(camera);
+            Vector3 centre = Vector3.Transform(SkeletonRenderer.HeadCentre(fighter.Build), head.LocalToWorld);
+            Vector3 forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, head.LocalToWorld));
+
+            foreach (BodySlot feature in new[] { BodySlot.Eyes, BodySlot.FaceMarks })
+            {
+                Vector3 offset = Assert.Single(Centres(list, body, feature)) - centre;
+                Assert.True(Vector3.Dot(offset, forward) > 0.6f * r && offset.Length() < 1.2f * r,
+                    $"{name}'s {feature} with the head at pitch {pitch}, yaw {yaw}: {offset} from the head's centre, which faces {forward}");
+            }
+            Assert.NotEmpty(Centres(list, body, BodySlot.Hair));
+            Vector3[] gloves = Centres(list, body, BodySlot.Gloves);
+            Assert.Equal(2, gloves.Length);
+            foreach (HumanBone hand in new[] { HumanBone.HandLeft, HumanBone.HandRight })
+            {
+                Vector3 wrist = skeleton[hand].Position;
+                Vector3 nearest = gloves.MinBy(g => Vector3.Distance(g, wrist));
+                Assert.True(Vector3.Distance(nearest, wrist) < 0.12f, $"{name}'s glove {nearest} is far from the {hand} at {wrist}");
+                Assert.Single(gloves, g => Vector3.Distance(g, wrist) < 0.12f);
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Enemies))]
+    public void No_enemy_wears_a_colour_of_any_player_outfit_or_a_players_hairdo(string name)
+    {
+        FighterDefinition enemy = _enemies.Single(e => e.Look.Name == name).Look;
+        FighterOutfit[] players = [.. PlayerFighters.All.SelectMany(f => f.Outfits)];
+
+        foreach ((string slot, Color colour) in Worn(enemy.Outfits.Single()))
+        {
+            foreach (FighterOutfit outfit in players)
+            {
+                foreach ((string playerSlot, Color player) in Worn(outfit))
+                {
+                    float difference = ColourDifference(colour, player);
+                    Assert.True(difference >= 20f, $"{name}'s {slot} is only {difference:0.0} from a player's {playerSlot} ({outfit.Top} top)");
+                }
+            }
+        }
+        Assert.DoesNotContain(enemy.Features.Hair, PlayerFighters.All.Select(f => f.Features.Hair));
+        Assert.Single(_enemies, e => e.Look.Features.Hair == enemy.Features.Hair);
+    }
+
+    private static Vector3[] Centres(RenderList list, SkeletonRenderer body, BodySlot slot)
+    {
+        Material material = body.GetMaterial(slot);
+        var centres = new List<Vector3>();
+        foreach (RenderItem item in list.Items)
+        {
+            if (item.Source == body && item.Material == material)
+            {
+                centres.Add(Vector3.Transform((item.Mesh.BoundsMin + item.Mesh.BoundsMax) * 0.5f, item.Transform));
+            }
+        }
+        return [.. centres];
+    }
+
+    /// <summary>Everything an outfit wears but the skin, which is a person's own and no team's colour.</summary>
+    private static (string Slot, Color Colour)[] Worn(FighterOutfit o) =>
+        [("top", o.Top), ("bottom", o.Bottom), ("gloves", o.Gloves), ("shoes", o.Shoes), ("hair", o.Hair), ("accent", o.Accent)];
+
+    /// <summary>The distance of two colours in CIE L*a*b* (1976): about 2 is just seen side by side, 20 reads as another colour.</summary>
+    private static float ColourDifference(Color a, Color b) => Vector3.Distance(Lab(a), Lab(b));
+
+    private static Vector3 Lab(Color c)
+    {
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        static float F(float t) => t > 0.008856f ? MathF.Cbrt(t) : (7.787f * t) + (16f / 116f);
+        float r = Linear(c.R), g = Linear(c.G), b = Linear(c.B);
+        float x = F(((0.4124f * r) + (0.3576f * g) + (0.1805f * b)) / 0.95047f);
+        float y = F((0.2126f * r) + (0.7152f * g) + (0.0722f * b));
+        float z = F(((0.0193f * r) + (0.1192f * g) + (0.9505f * b)) / 1.08883f);
+        return new Vector3((116f * y) - 16f, 500f * (x - y), 200f * (y - z));
+    }
+}

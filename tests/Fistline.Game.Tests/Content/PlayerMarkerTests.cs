@@ -1,0 +1,62 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Content.Fighters;
+using Fistline.Game.Content.Stages;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Tests.Content;
+
+[Collection(GameStateCollection.Name)]
+public class PlayerMarkerTests
+{
+    [Fact]
+    public void The_ring_stays_on_the_floor_under_the_players_feet_as_he_walks_and_jumps()
+    {
+        World world = GameSession.CreateWorld();
+        world.Scenes.LoadNow(PracticeScene.Name);
+        SceneObject player = world.Objects.FindWithTag(Tags.Player)!;
+        world.Step(30);
+        Vector3 standing = Ring(world);
+        AssertUnderFeet(standing, player);
+        Assert.InRange(standing.Y, 0.001f, 0.05f);
+
+        world.Input.PressKey(Key.D);
+        world.Step(60);
+        world.Input.ReleaseKey(Key.D);
+        Vector3 walked = Ring(world);
+        Assert.True(Vector3.Distance(walked, standing) > 1f, $"the player walked from {standing} to {player.Transform.Position}");
+        AssertUnderFeet(walked, player);
+
+        world.Input.PressKey(Key.Space);
+        world.StepUntil(() => player.Transform.Position.Y > 1f, maxFrames: 120);
+        Vector3 jumping = Ring(world);
+        AssertUnderFeet(jumping, player);
+        Assert.Equal(standing.Y, jumping.Y, 3);
+    }
+
+    [Fact]
+    public void In_a_crowd_only_the_player_wears_the_ring()
+    {
+        World world = GameSession.CreateWorld();
+        world.Scenes.LoadNow(CrowdScene.Name);
+        world.Step(10);
+
+        GroundRing ring = Assert.Single(world.Objects.FindAll<GroundRing>());
+        Assert.Same(world.Objects.FindWithTag(Tags.Player), ring.SceneObject);
+        Assert.Equal(PlayerFighters.MarkerColor, ring.Color);
+        Assert.True(world.Objects.FindAllWithTag(Tags.Enemy).Count >= 2);
+    }
+
+    private static Vector3 Ring(World world)
+    {
+        RenderList list = world.Rendering.BuildList(world.Rendering.MainCamera!);
+        RenderItem ring = Assert.Single(list.Items.ToArray(), i => i.Source is GroundRing);
+        return ring.Transform.Translation;
+    }
+
+    private static void AssertUnderFeet(Vector3 ring, SceneObject player)
+    {
+        Vector3 feet = player.Transform.Position;
+        Assert.True(MathF.Abs(ring.X - feet.X) < 1e-3f && MathF.Abs(ring.Z - feet.Z) < 1e-3f, $"ring at {ring}, feet at {feet}");
+    }
+}
