@@ -51,8 +51,8 @@ public static class SoundBank
     public const string ClickFile = "sfx/ui_click";
     public const string PopFile = "sfx/ui_pop";
     public const string FightCallFile = "voice/fight";
-    public const string WinCallFile = "voice/you_win";
-    public const string LoseCallFile = "voice/you_lose";
+    public const string WinJingleFile = "voice/jingle_win";
+    public const string LoseJingleFile = "voice/jingle_lose";
     public const string LoadingMusicFile = "music/loading_music";
     public const string CoinCountLoopFile = "sfx/coin_count_loop";
     public const string TypingLoopFile = "sfx/typing_loop";
@@ -97,8 +97,8 @@ public static class SoundBank
             roundclips = [.. RoundCallFiles.Select(f => Clip(world, f)).OfType<AudioClip>()],
             music = [.. MusicFiles.Select(f => Clip(world, f)).OfType<AudioClip>()],
             fightSound = Clip(world, FightCallFile),
-            winSound = Clip(world, WinCallFile),
-            loseSound = Clip(world, LoseCallFile),
+            winSound = Clip(world, WinJingleFile),
+            loseSound = Clip(world, LoseJingleFile),
         });
         return o;
     }

@@ -51,16 +51,18 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void The_sound_player_has_every_click_call_jingle_and_track()
+    public void The_sound_player_has_every_click_call_jingle_and_track_and_ends_rounds_with_the_jingles()
     {
         World world = GameSession.CreateWorld();
         world.Scenes.Catalogue.Add("Menu", w => SoundBank.SoundPlayer(w, SoundBank.LoadingMusicFile));
         world.Scenes.LoadNow("Menu");
         SoundController sound = world.Objects.FindFirst<SoundController>()!;
-        AudioClip?[] calls = [sound.ButtonSound, sound.ButtonSound2, sound.fightSound, sound.winSound, sound.loseSound, .. sound.roundclips];
+        AudioClip?[] calls = [sound.ButtonSound, sound.ButtonSound2, sound.fightSound, .. sound.roundclips];
+        AudioClip?[] jingles = [sound.winSound, sound.loseSound];
         Assert.Equal(3, sound.roundclips.Length);
         Assert.True(sound.music.Length >= 2);
         Assert.All(calls, c => Assert.True(c is { Length: > 0.02f and < 3f } && Rms(c) > 0.01f, c?.Name));
+        Assert.All(jingles, c => Assert.True(c is { Length: >= 1f and <= 5f } && Rms(c) > 0.01f, c?.Name));
         Assert.All(sound.music, m => Assert.True(m.Length > 20f && Rms(m) > 0.01f, m.Name));
         Assert.True(sound.ref_AudioSourceBG!.Loop);
     }
