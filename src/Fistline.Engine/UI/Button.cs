@@ -3,7 +3,8 @@ namespace Fistline.Engine;
 /// <summary>
 /// A pressable widget: while a pointer holds it, its graphic shows the pressed tint; a press and release
 /// on it raise <see cref="Clicked"/>. A button that is not pressable shows the not-pressable tint and
-/// ignores presses and clicks (other handlers on its object still get them).
+/// ignores presses and clicks (other handlers on its object still get them). Keys and a pad reach it
+/// through the focus (<see cref="UiFocus"/>): a focusable button can be moved to and pressed.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
@@ -47,6 +48,21 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public Color PressedTint { get; set; } = new(0.72f, 0.72f, 0.72f);
 
     public Color NotPressableTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.6f);
+
+    /// <summary>Whether the focus may land on it; off for buttons that keys drive some other way (the touch controls).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>The button that Escape or the pad's East presses on its screen (close, back, resume).</summary>
+    public bool IsBack { get; set; }
+
+    /// <summary>Presses the button as a click does, for the keys and the pad; nothing when not pressable.</summary>
+    public void Press()
+    {
+        if (_pressable && IsActiveAndEnabled)
+        {
+            Clicked?.Invoke();
+        }
+    }
 
     public void OnPointerDown(in PointerEvent e)
     {

@@ -22,7 +22,11 @@ public sealed class UiSystem : IFrameStage
     {
         _world = world;
         _pointers = new PointerDispatcher(world, this);
+        Focus = new UiFocus(world);
     }
+
+    /// <summary>The keys' and pad's way through the buttons.</summary>
+    public UiFocus Focus { get; }
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -39,6 +43,7 @@ public sealed class UiSystem : IFrameStage
     {
         Refresh();
         _pointers.Dispatch(_world.Input.Pointers);
+        Focus.Run(_ordered);
     }
 
     /// <summary>Lays out every canvas and rebuilds the draw list and the hit list.</summary>
@@ -129,6 +134,10 @@ public sealed class UiSystem : IFrameStage
                 }
             }
             var geometry = UiGeometry.Of(rect, canvas, _world.ScreenSize, clip, clipped, alpha);
+            if (o.GetComponent<Button>() is { } button)
+            {
+                Focus.AppendOutline(DrawList, button, geometry);
+            }
             for (int i = 0; i < components.Count; i++)
             {
                 if (components[i] is Graphic g && g.IsActiveAndEnabled)

@@ -38,9 +38,6 @@ public sealed class Game_Win : Component
     public int coinVal;
     public SceneObject? coin_Clone;
 
-    /// <summary>Where the game's store page opens; set by the scene, empty opens nothing.</summary>
-    public string storePage = "";
-
     /// <summary>True once the count is done and the buttons show.</summary>
     public bool Counted { get; private set; }
 
@@ -156,13 +153,7 @@ public sealed class Game_Win : Component
         ShowRewardedVideo();
     }
 
-    public void RateUs()
-    {
-        if (storePage.Length > 0)
-        {
-            World.Browser.Open(storePage);
-        }
-    }
+    public void RateUs() => StorePages.OpenGame(World);
 
     public void Counting_Sound()
     {

@@ -5,7 +5,9 @@ namespace Fistline.Game.Match;
 
 /// <summary>
 /// The pause screen of a fight scene: it holds the pause panel and the two end screens, labels the
-/// round (ring) or the coins (mission), and routes the buttons' commands of all three.
+/// round (ring) or the coins (mission), and routes the buttons' commands of all three. Escape, P and
+/// the pad's Start open and close the panel, but never over an end screen or a dialog: their counts
+/// pay or take coins only when they end.
 /// </summary>
 public sealed class Pause_Screen : Component
 {
@@ -32,6 +34,60 @@ public sealed class Pause_Screen : Component
     public SceneObject? GameWin_Screen;
     public Text? coinText;
     public Slider? musicSlider;
+
+    /// <summary>Menus of the screen manager that end or interrupt the fight; no pause over them.</summary>
+    private static readonly string[] _blockingMenus = ["RateUs", "Revival_Screen", "StoreScreen"];
+
+    protected override void OnEnabled() => World.Ui.Focus.UnhandledBack += TogglePause;
+
+    protected override void OnDisabled() => World.Ui.Focus.UnhandledBack -= TogglePause;
+
+    protected override void OnFrame()
+    {
+        InputState input = World.Input;
+        if (input.WasKeyPressed(Key.P) || input.WasPadButtonPressed(PadButton.Start))
+        {
+            TogglePause();
+        }
+    }
+
+    /// <summary>Opens the pause panel, or closes it when it shows; nothing while a fight's end or a dialog is on the screen.</summary>
+    public void TogglePause()
+    {
+        if (pause_Panel is null || FightIsOver())
+        {
+            return;
+        }
+        ButtonInput(pause_Panel.ActiveSelf ? "Resume" : "Pause");
+    }
+
+    private bool FightIsOver()
+    {
+        if (GameWin_Screen is { ActiveSelf: true } || GameFail_Screen is { ActiveSelf: true })
+        {
+            return true;
+        }
+        UIManager? ui = World.Objects.FindFirst<UIManager>();
+        foreach (UI_Screen menu in ui?.UIMenus ?? [])
+        {
+            if (menu.UI_Gameobject is { ActiveInHierarchy: true } && Array.IndexOf(_blockingMenus, menu.UI_Name) >= 0)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The music slider: the background music's volume at once, kept as "MusicVolume".</summary>
+    public void AdjustMusicVolume()
+    {
+        if (musicSlider is null)
+        {
+            return;
+        }
+        GameController.Instance.ref_soundController?.ref_AudioSourceBG?.Volume = musicSlider.Value;
+        World.Store.SetFloat(PlayerKeys.MusicVolume, musicSlider.Value);
+    }
 
     protected override void OnFirstFrame()
     {

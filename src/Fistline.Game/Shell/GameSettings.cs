@@ -10,4 +10,10 @@ public sealed class GameSettings
     public bool showFPSCounter;
     public float MusicVolume = 0.7f;
     public float SFXVolume = 0.9f;
+
+    /// <summary>The game's own store page, opened by the rate buttons.</summary>
+    public string gameStorePage = "https://fistline.example/store/fistline";
+
+    /// <summary>The maker's page of games, opened by "more games".</summary>
+    public string makerStorePage = "https://fistline.example/store/games";
 }

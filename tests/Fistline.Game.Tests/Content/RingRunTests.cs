@@ -30,7 +30,8 @@ public sealed class RingRunTests(ITestOutputHelper output) : IDisposable
         Assert.InRange(loads.Count, 1, 2);
         Assert.All(loads, name => Assert.Equal(RingScene.Name, name));
 
-        UiTaps.Tap(world, "RateUs", "Continue");
+        UiTaps.Tap(world, "RateUs", "Later");
+        Assert.True(world.StepUntil(() => world.Objects.FindFirst<Game_Win>() is not null, maxFrames: 30));
         Game_Win win = world.Objects.FindFirst<Game_Win>()!;
         Assert.True(world.StepUntil(() => win.Counted, maxFrames: 600));
         int paid = win.sigma;

@@ -33,9 +33,9 @@ public static class RingScene
     {
         Arena(world);
         SoundBank.SoundPlayer(world, "music/fight_music");
-        Pause_Screen pause = EndScreens.Build(world, Pause_Screen.SCENE_TYPE.Ring_Scene);
+        Pause_Screen pause = PauseScreens.Build(world, Pause_Screen.SCENE_TYPE.Ring_Scene);
         UIManager ui = FightUi.Build(world).GetComponent<UIManager>()!;
-        ui.UIMenus.Add(new UI_Screen { UI_Name = "RateUs", UI_Gameobject = EndScreens.RatePrompt(world, pause) });
+        ui.UIMenus.Add(new UI_Screen { UI_Name = "RateUs", UI_Gameobject = PauseScreens.RatePrompt(world, pause) });
         SceneObject hud = ui.UIMenus.Find(m => m.UI_Name == "HUD")!.UI_Gameobject!;
         var bars = new List<UIHUDHealthBar>(2);
         hud.GetComponents(bars);

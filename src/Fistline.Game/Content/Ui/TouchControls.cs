@@ -61,7 +61,8 @@ public static class TouchControls
         Image face = Box(world, action, controls, _bottomRight, at, new Vector2(size), Color.White, size * 0.5f);
         face.RectTransform.Pivot = new Vector2(0.5f);
         face.Sprite = world.Resources.Load<Sprite>(UIInputList.IconPrefix + action);
-        face.SceneObject.AddComponent(new Button());
+        // Keys and the pad press these through the desktop controls, never through the focus.
+        face.SceneObject.AddComponent(new Button { Focusable = false });
         face.SceneObject.AddComponent(new UIButton { actionDown = action, actionUp = action == "Defend" ? "Defend" : "" });
         Hint(world, face.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), 122f, DesktopLayout.Hint(action));
     }

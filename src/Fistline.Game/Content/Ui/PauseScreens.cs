@@ -7,12 +7,13 @@ using static Fistline.Game.Content.Ui.UiKit;
 namespace Fistline.Game.Content.Ui;
 
 /// <summary>
-/// The pause screen of a fight scene with its end screens, drawn above the fader: the win screen
-/// counts up the reward and sends coins flying to the balance, the failure screen counts the
+/// The pause screen of a fight scene with its panel and end screens, drawn above the fader. The
+/// panel dims the fight and shows the round, the music's volume and 500 coins for a video; the win
+/// screen counts up the reward and sends coins flying to the balance, the failure screen counts the
 /// penalty down; their buttons appear when the count is done and lead on to the next fight, the
 /// same one again, or the menus.
 /// </summary>
-public static class EndScreens
+public static class PauseScreens
 {
     private static readonly Color _gold = Color.FromBytes(255, 200, 60);
     private static readonly Color _shade = Color.FromBytes(6, 8, 14, 210);
@@ -23,21 +24,67 @@ public static class EndScreens
         var root = new SceneObject(world, "Pause_Screen");
         Canvas canvas = root.AddComponent(new Canvas { SortOrder = 30 });
         Pause_Screen pause = root.AddComponent(new Pause_Screen { scene_Type = sceneType });
+        pause.pause_Panel = PausePanel(world, canvas.Transform, pause);
         pause.GameWin_Screen = WinScreen(world, canvas.Transform, pause, sceneType);
         pause.GameFail_Screen = FailScreen(world, canvas.Transform, pause);
+        PauseButton(world, canvas.Transform, pause);
         return pause;
     }
 
-    /// <summary>The menu "RateUs" shown after a won fight to a player who has not rated the game; it leads on to the win screen.</summary>
+    private static SceneObject PausePanel(World world, Transform canvas, Pause_Screen pause)
+    {
+        (SceneObject screen, Transform panel) = Screen(world, canvas, "PausePanel", "Paused");
+        Text round = Label(world, "Round", panel, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(600f, 40f), "", 30f, Ink, TextAlignment.MiddleCenter, bold: true);
+        round.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        pause.coinText = round;
+
+        Label(world, "Music", panel, new Vector2(0f, 1f), new Vector2(60f, -176f), new Vector2(160f, 40f), "Music", 26f, Muted, TextAlignment.MiddleLeft, bold: true)
+            .RectTransform.Pivot = new Vector2(0f, 0.5f);
+        Image track = Box(world, "MusicSlider", panel, new Vector2(0f, 1f), new Vector2(230f, -176f), new Vector2(300f, 22f), Color.FromBytes(14, 18, 32, 230), 11f);
+        track.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent, 11f);
+        fill.RaycastTarget = false;
+        Slider slider = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform });
+        slider.Value = world.Store.GetFloat(Shell.PlayerKeys.MusicVolume, 0.5f);
+        slider.ValueChanged += _ => pause.AdjustMusicVolume();
+        pause.musicSlider = slider;
+
+        Text coins = Label(world, "Coins", panel, new Vector2(1f, 1f), new Vector2(-60f, -236f), new Vector2(220f, 44f), "0", 30f, _gold, TextAlignment.MiddleRight, bold: true);
+        coins.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -236f), new Vector2(330f, 56f), "+500 coins (video)", Color.FromBytes(150, 90, 200));
+        RectTransform.Of(video.SceneObject).Pivot = new Vector2(0f, 0.5f);
+        screen.AddComponent(new AudioSource { Group = world.Audio.Group("Effects") });
+        PausePanel coinsForVideo = screen.AddComponent(new PausePanel { coin = coins, countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
+        video.Clicked += coinsForVideo.StartPlayingVideo;
+
+        Button resume = Command(world, panel, "Resume", 0, 3, Go, pause, "Resume");
+        resume.IsBack = true;
+        Command(world, panel, "Restart", 1, 3, _quiet, pause, "Restart");
+        Command(world, panel, "Menu", 2, 3, _quiet, pause, "MainMenu");
+        screen.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>The pause button at the top of the fight, for the mouse and touch; Escape, P and Start do the same.</summary>
+    private static void PauseButton(World world, Transform canvas, Pause_Screen pause)
+    {
+        Button button = Button(world, "Pause", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(64f, 56f), "II", Color.FromBytes(28, 36, 60, 200));
+        RectTransform.Of(button.SceneObject).Pivot = new Vector2(0.5f, 1f);
+        button.Focusable = false;
+        button.Clicked += pause.TogglePause;
+    }
+
+    /// <summary>The menu "RateUs" shown after a won fight to a player who has not rated the game; either way on to the win screen.</summary>
     public static SceneObject RatePrompt(World world, Pause_Screen pause)
     {
         (SceneObject prompt, Transform panel) = Screen(world, pause.Transform, "RateUs", "Enjoying the fights?");
-        Button later = Command(world, panel, "Continue", 0, 1, Go);
-        later.Clicked += () =>
-        {
-            prompt.SetActive(false);
-            pause.GameWin_Screen?.SetActive(true);
-        };
+        Label(world, "Ask", panel, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(620f, 90f),
+            "Tell other fighters what you think: rate Fistline on its store page.", 28f, Ink, TextAlignment.MiddleCenter).RectTransform.Pivot = new Vector2(0.5f, 1f);
+        RateUs rate = prompt.AddComponent(new RateUs());
+        Command(world, panel, "Rate", 0, 2, Go).Clicked += () => rate.ButtonInput("Rate");
+        Button later = Command(world, panel, "Later", 1, 2, _quiet);
+        later.IsBack = true;
+        later.Clicked += () => rate.ButtonInput("Later");
         prompt.SetActive(false);
         return prompt;
     }
@@ -50,14 +97,20 @@ public static class EndScreens
         Text total = RewardTotal(world, panel, out Image fromCoin);
         (Text balance, Image toCoin) = Balance(world, screen.Transform);
         toCoin.SceneObject.Tag = CoinMover.DestinationTag;
+        Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -300f), new Vector2(330f, 52f), "Watch a video: reward again", Color.FromBytes(150, 90, 200));
+        RectTransform.Of(video.SceneObject).Pivot = new Vector2(0f, 0.5f);
+        Button rate = Button(world, "Rate", panel, new Vector2(1f, 1f), new Vector2(-60f, -300f), new Vector2(230f, 52f), "Rate the game", _quiet);
+        RectTransform.Of(rate.SceneObject).Pivot = new Vector2(1f, 0.5f);
         SceneObject[] buttons =
         [
             Command(world, panel, "Next fight", 0, 3, Go, pause, "LevelSelection").SceneObject,
             Command(world, panel, "Fight again", 1, 3, _quiet, pause, "Restart").SceneObject,
             Command(world, panel, "Menu", 2, 3, _quiet, pause, "MainMenu").SceneObject,
+            video.SceneObject,
+            rate.SceneObject,
         ];
         screen.AddComponent(new AudioSource { Group = world.Audio.Group("Effects") });
-        screen.AddComponent(new Game_Win
+        Game_Win win = screen.AddComponent(new Game_Win
         {
             scene_Type = sceneType == Pause_Screen.SCENE_TYPE.Ring_Scene ? Game_Win.SCENE_TYPE.Ring_Scene : Game_Win.SCENE_TYPE.GamePlay,
             GoldImg = fromCoin.SceneObject,
@@ -71,6 +124,8 @@ public static class EndScreens
             buttons = buttons,
             countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile),
         });
+        video.Clicked += win.DoubleCoin;
+        rate.Clicked += win.RateUs;
         screen.SetActive(false);
         return screen;
     }

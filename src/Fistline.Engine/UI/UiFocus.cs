@@ -1,0 +1,188 @@
+using System.Numerics;
+
+namespace Fistline.Engine;
+
+/// <summary>
+/// Buttons by keys and pad. The arrows or the pad's cross move the focus to the nearest button that
+/// way on the screen; Enter or the pad's South press it; Escape or East press the screen's back
+/// button, or, when it has none, raise <see cref="UnhandledBack"/>. Only the buttons of the top-most
+/// canvas that has any take part, so a dialog's buttons are the only ones while it shows. The first
+/// key a screen sees focuses its first button; the focused button is outlined while keys are in use
+/// and the outline goes at the first touch or click. Runs in the UI's input stage, after pointers.
+/// </summary>
+public sealed class UiFocus
+{
+    private readonly World _world;
+    private readonly List<Button> _candidates = [];
+    private readonly List<Button> _buttons = [];
+
+    internal UiFocus(World world)
+    {
+        _world = world;
+    }
+
+    /// <summary>Raised when Escape or East finds no back button to press (a fight opens its pause then).</summary>
+    public event Action? UnhandledBack;
+
+    public Button? Focused { get; private set; }
+
+    /// <summary>True while the outline shows: after a key moved or used the focus, until the next pointer press.</summary>
+    public bool Visible { get; private set; }
+
+    public Color OutlineColor { get; set; } = Color.FromBytes(255, 214, 90);
+
+    /// <summary>How far the outline stands out round the button, in canvas units.</summary>
+    public float OutlineWidth { get; set; } = 6f;
+
+    /// <summary>Moves the focus to <paramref name="button"/>, shown as when a key moved it.</summary>
+    public void Focus(Button? button)
+    {
+        Focused = button;
+        Visible = button is not null;
+    }
+
+    internal void Run(List<Canvas> canvasesInOrder)
+    {
+        InputState input = _world.Input;
+        if (input.PointerPressed)
+        {
+            Visible = false;
+        }
+        Gather(canvasesInOrder);
+        if (Focused is not null && !_candidates.Contains(Focused))
+        {
+            Focused = null;
+        }
+        Vector2 step = Step(input);
+        bool press = input.WasKeyPressed(Key.Enter) || input.WasPadButtonPressed(PadButton.South);
+        bool back = input.WasKeyPressed(Key.Escape) || input.WasPadButtonPressed(PadButton.East);
+        if (back)
+        {
+            Back();
+            return;
+        }
+        if (_candidates.Count == 0 || (step == Vector2.Zero && !press))
+        {
+            return;
+        }
+        if (Focused is null)
+        {
+            // The first key a screen sees only lands the focus, on its first button.
+            Focus(_candidates[0]);
+            return;
+        }
+        Visible = true;
+        if (step != Vector2.Zero)
+        {
+            Focused = Nearest(Focused, step) ?? Focused;
+        }
+        else
+        {
+            Focused.Press();
+        }
+    }
+
+    /// <summary>Adds the outline under the focused button, before its own items, while it shows.</summary>
+    internal void AppendOutline(UiDrawList list, Button button, in UiGeometry geometry)
+    {
+        if (!Visible || button != Focused || button.TargetGraphic is not { } face)
+        {
+            return;
+        }
+        float grow = OutlineWidth * MathF.Min(geometry.PixelScale.X, geometry.PixelScale.Y);
+        UiRect r = geometry.ScreenRect;
+        list.Add(new UiDrawItem
+        {
+            Kind = UiDrawKind.RoundedRectangle,
+            Rect = new UiRect(r.X - grow, r.Y - grow, r.Width + (2f * grow), r.Height + (2f * grow)),
+            Pivot = geometry.Pivot,
+            Rotation = geometry.Rotation,
+            Color = OutlineColor with { A = OutlineColor.A * geometry.Alpha },
+            CornerRadius = MathF.Min(r.Width, r.Height) * 0.25f + grow,
+            Clip = geometry.Clip,
+            Clipped = geometry.Clipped,
+            Source = face,
+        });
+    }
+
+    private void Back()
+    {
+        Button? backButton = _candidates.Find(b => b.IsBack);
+        if (backButton is not null)
+        {
+            backButton.Press();
+        }
+        else
+        {
+            UnhandledBack?.Invoke();
+        }
+    }
+
+    /// <summary>The focusable, pressable, showing buttons of the top-most canvas that has any, in the order they are laid out.</summary>
+    private void Gather(List<Canvas> canvasesInOrder)
+    {
+        _candidates.Clear();
+        for (int i = canvasesInOrder.Count - 1; i >= 0 && _candidates.Count == 0; i--)
+        {
+            Canvas canvas = canvasesInOrder[i];
+            if (!canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            _buttons.Clear();
+            canvas.SceneObject.GetComponentsInChildren(_buttons);
+            foreach (Button b in _buttons)
+            {
+                if (b.Focusable && b.Pressable && b.IsActiveAndEnabled)
+                {
+                    _candidates.Add(b);
+                }
+            }
+        }
+    }
+
+    private static Vector2 Step(InputState input)
+    {
+        static float Axis(InputState i, Key minus, Key plus, PadButton padMinus, PadButton padPlus) =>
+            (i.WasKeyPressed(plus) || i.WasPadButtonPressed(padPlus) ? 1f : 0f) - (i.WasKeyPressed(minus) || i.WasPadButtonPressed(padMinus) ? 1f : 0f);
+        // Screen directions: x to the right, y down the screen.
+        return new Vector2(
+            Axis(input, Key.Left, Key.Right, PadButton.DpadLeft, PadButton.DpadRight),
+            Axis(input, Key.Up, Key.Down, PadButton.DpadUp, PadButton.DpadDown));
+    }
+
+    /// <summary>The candidate best reached from <paramref name="from"/> along <paramref name="step"/>: ahead of it, near the line.</summary>
+    private Button? Nearest(Button from, Vector2 step)
+    {
+        Vector2 at = Centre(from);
+        Vector2 dir = Vector2.Normalize(step);
+        Button? best = null;
+        float bestScore = float.PositiveInfinity;
+        foreach (Button b in _candidates)
+        {
+            Vector2 gap = Centre(b) - at;
+            float ahead = Vector2.Dot(gap, dir);
+            if (b == from || ahead <= 1f)
+            {
+                continue;
+            }
+            float aside = MathF.Abs((gap.X * dir.Y) - (gap.Y * dir.X));
+            float score = ahead + (2f * aside);
+            if (score < bestScore)
+            {
+                (best, bestScore) = (b, score);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>A button's middle in window pixels (y down).</summary>
+    private Vector2 Centre(Button b)
+    {
+        RectTransform rect = RectTransform.Of(b.SceneObject);
+        UiRect r = rect.Rect;
+        Vector3 middle = rect.Transform.TransformPoint(new Vector3(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f), 0f));
+        Canvas? canvas = UiSpace.CanvasOf(rect);
+        return canvas is null ? new Vector2(middle.X, -middle.Y) : UiSpace.WorldToScreenPoint(canvas, middle);
+    }
+}
