@@ -1,0 +1,106 @@
+using System.Numerics;
+using Fistline.Engine;
+
+namespace Fistline.Engine.Tests.UI;
+
+public class FocusTests
+{
+    /// <summary>A grid of buttons: A B C on top, D E F below; each click noted by its name.</summary>
+    private static (UiScene Ui, Dictionary<string, Button> Buttons, List<string> Clicks) Grid()
+    {
+        UiScene ui = UiScene.Make();
+        var buttons = new Dictionary<string, Button>();
+        var clicks = new List<string>();
+        string[] names = ["A", "B", "C", "D", "E", "F"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            string name = names[i];
+            var at = new Vector2(400f + (i % 3 * 240f), i < 3 ? 450f : 250f);
+            Button b = ui.BoxAt(name, at, new Vector2(200f, 80f)).SceneObject.AddComponent(new Button());
+            b.Clicked += () => clicks.Add(name);
+            buttons[name] = b;
+        }
+        ui.World.Step();
+        return (ui, buttons, clicks);
+    }
+
+    private static void Press(UiScene ui, Key key)
+    {
+        ui.World.Input.PressKey(key);
+        ui.World.Step();
+        ui.World.Input.ReleaseKey(key);
+        ui.World.Step();
+    }
+
+    [Fact]
+    public void Arrows_move_the_focus_by_position_on_the_screen_and_Enter_presses_the_focused_button()
+    {
+        (UiScene ui, Dictionary<string, Button> b, List<string> clicks) = Grid();
+        UiFocus focus = ui.World.Ui.Focus;
+        Assert.Null(focus.Focused);
+
+        Press(ui, Key.Right);
+        Assert.Same(b["A"], focus.Focused);
+        Assert.Empty(clicks);
+        foreach ((Key key, string lands) in (ReadOnlySpan<(Key, string)>)[(Key.Right, "B"), (Key.Right, "C"), (Key.Right, "C"), (Key.Down, "F"), (Key.Left, "E"), (Key.Up, "B")])
+        {
+            Press(ui, key);
+            Assert.Same(b[lands], focus.Focused);
+        }
+        Press(ui, Key.Enter);
+        Assert.Equal(["B"], clicks);
+
+        ui.World.Input.PressPadButton(PadButton.DpadDown);
+        ui.World.Step();
+        ui.World.Input.ReleasePadButton(PadButton.DpadDown);
+        ui.World.Input.PressPadButton(PadButton.South);
+        ui.World.Step();
+        Assert.Equal(["B", "E"], clicks);
+    }
+
+    [Fact]
+    public void The_focused_button_is_outlined_while_keys_are_used_and_not_after_a_click()
+    {
+        (UiScene ui, Dictionary<string, Button> b, _) = Grid();
+        int plain = ui.World.Ui.DrawList.Count;
+        Press(ui, Key.Down);
+        ui.World.Ui.Refresh();
+        Assert.True(ui.World.Ui.Focus.Visible);
+        Assert.Equal(plain + 1, ui.World.Ui.DrawList.Count);
+        Assert.Contains(ui.World.Ui.DrawList.All.ToArray(), item => item.Color == ui.World.Ui.Focus.OutlineColor && item.Rect.Width > 200f);
+
+        ui.Tap(0, new Vector2(640f, 450f));
+        ui.World.Ui.Refresh();
+        Assert.False(ui.World.Ui.Focus.Visible);
+        Assert.Equal(plain, ui.World.Ui.DrawList.Count);
+        Assert.NotNull(b["A"]);
+    }
+
+    [Fact]
+    public void Only_the_top_canvas_s_buttons_take_the_focus_and_Escape_presses_its_back_button_or_is_left_to_the_game()
+    {
+        (UiScene ui, Dictionary<string, Button> b, List<string> clicks) = Grid();
+        var dialog = new SceneObject(ui.World, "Dialog").AddComponent(new Canvas { SortOrder = 5 });
+        Button ok = RectTransform.Create(ui.World, "Ok", dialog.Transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 80f))
+            .SceneObject.AddComponent(new Button { IsBack = true });
+        ok.SceneObject.AddComponent(new Image());
+        ok.Clicked += () => clicks.Add("Ok");
+        int unhandled = 0;
+        ui.World.Ui.Focus.UnhandledBack += () => unhandled++;
+        ui.World.Step();
+
+        Press(ui, Key.Left);
+        Assert.Same(ok, ui.World.Ui.Focus.Focused);
+        Press(ui, Key.Escape);
+        Assert.Equal(["Ok"], clicks);
+        Assert.Equal(0, unhandled);
+
+        dialog.SceneObject.SetActive(false);
+        ui.World.Step();
+        Press(ui, Key.Escape);
+        Assert.Equal(1, unhandled);
+        b["A"].Focusable = false;
+        Press(ui, Key.Down);
+        Assert.Same(b["B"], ui.World.Ui.Focus.Focused);
+    }
+}
