@@ -49,6 +49,11 @@ public static class PauseScreens
         slider.ValueChanged += _ => pause.AdjustMusicVolume();
         pause.musicSlider = slider;
 
+        // The fight's own choices first: the first key on the panel lands on "Resume".
+        Button resume = Command(world, panel, "Resume", 0, 3, Go, pause, "Resume");
+        resume.IsBack = true;
+        Command(world, panel, "Restart", 1, 3, _quiet, pause, "Restart");
+        Command(world, panel, "Menu", 2, 3, _quiet, pause, "MainMenu");
         Text coins = Label(world, "Coins", panel, new Vector2(1f, 1f), new Vector2(-60f, -236f), new Vector2(220f, 44f), "0", 30f, _gold, TextAlignment.MiddleRight, bold: true);
         coins.RectTransform.Pivot = new Vector2(1f, 0.5f);
         Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -236f), new Vector2(330f, 56f), "+500 coins (video)", Color.FromBytes(150, 90, 200));
@@ -57,10 +62,6 @@ public static class PauseScreens
         PausePanel coinsForVideo = screen.AddComponent(new PausePanel { coin = coins, countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
         video.Clicked += coinsForVideo.StartPlayingVideo;
 
-        Button resume = Command(world, panel, "Resume", 0, 3, Go, pause, "Resume");
-        resume.IsBack = true;
-        Command(world, panel, "Restart", 1, 3, _quiet, pause, "Restart");
-        Command(world, panel, "Menu", 2, 3, _quiet, pause, "MainMenu");
         screen.SetActive(false);
         return screen;
     }
@@ -97,18 +98,15 @@ public static class PauseScreens
         Text total = RewardTotal(world, panel, out Image fromCoin);
         (Text balance, Image toCoin) = Balance(world, screen.Transform);
         toCoin.SceneObject.Tag = CoinMover.DestinationTag;
+        // The way on first: the first key on the screen lands on "Next fight".
+        Button next = Command(world, panel, "Next fight", 0, 3, Go, pause, "LevelSelection");
+        Button again = Command(world, panel, "Fight again", 1, 3, _quiet, pause, "Restart");
+        Button menu = Command(world, panel, "Menu", 2, 3, _quiet, pause, "MainMenu");
         Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -300f), new Vector2(330f, 52f), "Watch a video: reward again", Color.FromBytes(150, 90, 200));
         RectTransform.Of(video.SceneObject).Pivot = new Vector2(0f, 0.5f);
         Button rate = Button(world, "Rate", panel, new Vector2(1f, 1f), new Vector2(-60f, -300f), new Vector2(230f, 52f), "Rate the game", _quiet);
         RectTransform.Of(rate.SceneObject).Pivot = new Vector2(1f, 0.5f);
-        SceneObject[] buttons =
-        [
-            Command(world, panel, "Next fight", 0, 3, Go, pause, "LevelSelection").SceneObject,
-            Command(world, panel, "Fight again", 1, 3, _quiet, pause, "Restart").SceneObject,
-            Command(world, panel, "Menu", 2, 3, _quiet, pause, "MainMenu").SceneObject,
-            video.SceneObject,
-            rate.SceneObject,
-        ];
+        SceneObject[] buttons = [next.SceneObject, again.SceneObject, menu.SceneObject, video.SceneObject, rate.SceneObject];
         screen.AddComponent(new AudioSource { Group = world.Audio.Group("Effects") });
         Game_Win win = screen.AddComponent(new Game_Win
         {
