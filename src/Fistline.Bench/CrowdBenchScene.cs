@@ -41,7 +41,7 @@ public static class CrowdBenchScene
     {
         Yard(world);
         world.Spawn(SoundBank.AudioPlayerTemplate, Vector3.Zero, Quaternion.Identity);
-        SceneObject player = PlayerFighters.Build(world, 0, 0, _playerStart, []);
+        SceneObject player = PlayerFighters.Build(world, 0, _playerStart, []);
         player.GetComponent<HealthSystem>()!.invulnerable = true;
         if (fighting)
         {

@@ -35,7 +35,7 @@ public static class RenderBenchScene
         Sun(world, new Vector3(-0.45f, -1f, -0.55f), new Color(1f, 0.95f, 0.86f), 1.05f);
         Sun(world, new Vector3(0.55f, -0.45f, 0.9f), new Color(0.45f, 0.58f, 0.9f), 0.5f);
 
-        BoxingRing.Build(world, new Material("Canvas") { Color = Color.FromBytes(206, 212, 222) });
+        BoxingRing.Build(world, RingArenas.All[0].Ring, new Material("Canvas") { Color = Color.FromBytes(206, 212, 222) });
         Fighter(world, new Vector3(0.95f, BoxingRing.Top, 0.1f), -75f, outfit: 0);
         Fighter(world, new Vector3(-0.95f, BoxingRing.Top, -0.1f), 75f, outfit: 1);
         var sparks = new SceneObject(world, "Sparks");

@@ -6,7 +6,7 @@ using Fistline.Game.Content.Stages;
 namespace Fistline.Demos;
 
 /// <summary>
-/// The renderer on show: a lit ring in a dark, lightly fogged arena, two fighters in guard with blob
+/// The renderer on show: a lit ring in a lightly fogged hall, two fighters in guard with blob
 /// shadows, sparks bursting between them over and over, and the fight HUD with each fighter's live
 /// portrait. The fighting line runs along world x and the camera looks down -z, as in the fights.
 /// </summary>
@@ -23,10 +23,11 @@ public static class RenderShowcaseScene
         var cameraObject = new SceneObject(world, "Main Camera") { Tag = Tags.MainCamera };
         cameraObject.Transform.Position = new Vector3(0f, 2.5f, 7.4f);
         cameraObject.Transform.LookAt(new Vector3(0f, 1.55f, 0f));
-        cameraObject.AddComponent(new Camera { FieldOfView = 36f, NearClip = 0.3f, FarClip = 120f, ClearColor = ArenaLighting.Backdrop });
-        ArenaLighting.Apply(world);
+        RingArena hall = RingArenas.All[0];
+        cameraObject.AddComponent(new Camera { FieldOfView = 36f, NearClip = 0.3f, FarClip = 120f, ClearColor = hall.Light.Fog });
+        hall.Light.Apply(world);
 
-        BoxingRing.Build(world, BoxingRing.CanvasMaterial());
+        BoxingRing.Build(world, hall.Ring, hall.Ring.CanvasMaterial());
         Animator red = Fighter(world, "Red Corner", new Vector3(0.95f, BoxingRing.Top, 0.1f), -75f, RedOutfit, RedLayer);
         Animator blue = Fighter(world, "Blue Corner", new Vector3(-0.95f, BoxingRing.Top, -0.1f), 75f, BlueOutfit, BlueLayer);
         Sparks(world, new Vector3(0.05f, BoxingRing.Top + 1.45f, 0.1f));

@@ -47,6 +47,7 @@ public sealed class GameRunner
         {
             setting.Apply(world.Store);
         }
+        world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(world.Store);
         world.Scenes.LoadNow(_options.Scene);
         InputScriptPlayer? player = _script is null ? null : new InputScriptPlayer(_script);
         try

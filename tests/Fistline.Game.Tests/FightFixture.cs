@@ -35,7 +35,7 @@ public sealed class FightFixture
     /// <summary>The first selectable fighter, standing at <paramref name="feet"/> after a few frames.</summary>
     public SceneObject Fighter(Vector3 feet)
     {
-        SceneObject fighter = PlayerFighters.Build(World, 0, 0, feet, []);
+        SceneObject fighter = PlayerFighters.Build(World, 0, feet, []);
         World.Step(3);
         return fighter;
     }

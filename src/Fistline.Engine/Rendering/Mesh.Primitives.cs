@@ -17,6 +17,9 @@ public sealed partial class Mesh
     /// <summary>A sphere of diameter 1 with a quarter of <see cref="Sphere"/>'s faces, for parts too small to show them (eyes, knuckles).</summary>
     public static Mesh CoarseSphere { get; } = TaperedCapsule("Coarse sphere", 0.5f, 0.5f, 0f, 0f, CapRings, Segments / 2);
 
+    /// <summary>A sphere of diameter 1 in a few dozen faces, for shapes only ever seen small and by the hundred (a crowd's heads).</summary>
+    public static Mesh LowSphere { get; } = TaperedCapsule("Low sphere", 0.5f, 0.5f, 0f, 0f, 3, 8);
+
     /// <summary>
     /// The part of a sphere of diameter 1 between two angles from its top (+Y), in degrees: 0 to 60 is
     /// a dome, 80 to 100 a band round the middle. Its open edges are clean circles, where two

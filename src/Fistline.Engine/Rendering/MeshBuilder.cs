@@ -14,7 +14,16 @@ public sealed class MeshBuilder
     private readonly List<int> _indices = [];
 
     /// <summary>Adds every triangle of <paramref name="mesh"/>, its vertices carried by <paramref name="placement"/> (local to built).</summary>
-    public MeshBuilder Add(Mesh mesh, Matrix4x4 placement)
+    public MeshBuilder Add(Mesh mesh, Matrix4x4 placement) => Add(mesh, placement, null);
+
+    /// <summary>
+    /// Adds <paramref name="mesh"/> with every vertex at the one texture coordinate <paramref name="uv"/>,
+    /// so pieces of one mesh take their colours from the cells of a palette texture: many colours at
+    /// the cost of one material.
+    /// </summary>
+    public MeshBuilder Add(Mesh mesh, Matrix4x4 placement, Vector2 uv) => Add(mesh, placement, (Vector2?)uv);
+
+    private MeshBuilder Add(Mesh mesh, Matrix4x4 placement, Vector2? uv)
     {
         if (!Matrix4x4.Invert(placement, out Matrix4x4 inverse))
         {
@@ -29,7 +38,14 @@ public sealed class MeshBuilder
             _vertices.Add(Vector3.Transform(vertices[i], placement));
             _normals.Add(Vector3.Normalize(Vector3.TransformNormal(normals[i], normalPlacement)));
         }
-        _uvs.AddRange(mesh.Uvs);
+        if (uv is { } cell)
+        {
+            _uvs.AddRange(Enumerable.Repeat(cell, vertices.Length));
+        }
+        else
+        {
+            _uvs.AddRange(mesh.Uvs);
+        }
         // A mirroring placement turns the corners' order around, which would put the fronts inside.
         bool mirrored = placement.GetDeterminant() < 0f;
         ReadOnlySpan<int> indices = mesh.Indices;
@@ -41,6 +57,8 @@ public sealed class MeshBuilder
         }
         return this;
     }
+
+    public int VertexCount => _vertices.Count;
 
     public Mesh Build(string name) => Mesh.FromVertices(name, [.. _vertices], [.. _indices], [.. _normals], [.. _uvs]);
 }

@@ -57,6 +57,19 @@ public sealed class SaveData
         StoreFirstRunRecord(world);
     }
 
+    /// <summary>
+    /// Takes the stored record, when there is a readable one, without writing anything: a fight started
+    /// straight from the command line then wears the stored outfits. Character selection still prepares
+    /// the record in full when it opens.
+    /// </summary>
+    public void ReadStored(KeyValueStore store)
+    {
+        if (SelectorSave.FromXml(store.GetString(PlayerPrefKey)) is { } loaded)
+        {
+            Save = PadFromAuthored(loaded);
+        }
+    }
+
     /// <summary>Buys fighter <paramref name="car_Current_Id"/> when it is locked and the coins suffice; otherwise nothing happens.</summary>
     public void purchase(int car_Current_Id)
     {

@@ -49,6 +49,21 @@ public class MeshTests
         Assert.Throws<ArgumentException>(() => new MeshBuilder().Add(Mesh.Box, Matrix4x4.CreateScale(1f, 0f, 1f)));
     }
 
+    [Fact]
+    public void A_piece_added_at_a_palette_cell_takes_that_cell_on_every_vertex_and_leaves_other_pieces_their_own()
+    {
+        var cell = new Vector2(0.625f, 0.125f);
+        Mesh mesh = new MeshBuilder()
+            .Add(Mesh.Box, Matrix4x4.Identity)
+            .Add(Mesh.CoarseSphere, Matrix4x4.CreateTranslation(0f, 2f, 0f), cell)
+            .Build("Painted");
+
+        int box = Mesh.Box.Vertices.Length;
+        Assert.Equal(Mesh.Box.Uvs.ToArray(), mesh.Uvs[..box].ToArray());
+        Assert.All(mesh.Uvs[box..].ToArray(), uv => Assert.Equal(cell, uv));
+        Assert.Equal(box + Mesh.CoarseSphere.Vertices.Length, mesh.Uvs.Length);
+    }
+
     private static int TrianglesFacingAwayFromTheirNormals(Mesh mesh)
     {
         ReadOnlySpan<int> i = mesh.Indices;

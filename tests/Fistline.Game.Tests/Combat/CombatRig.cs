@@ -14,7 +14,7 @@ public sealed class CombatRig
     {
         F = new FightFixture(new WorldOptions { AudioDevice = Heard });
         F.World.Spawn(SoundBank.AudioPlayerTemplate, Vector3.Zero, Quaternion.Identity);
-        Fighter = PlayerFighters.Build(F.World, 0, 0, Vector3.Zero, []);
+        Fighter = PlayerFighters.Build(F.World, 0, Vector3.Zero, []);
         Combat = Fighter.GetComponent<PlayerCombat>()!;
         beforeStart?.Invoke(Combat);
         // Past the clock's first second: blows within hitThreshold of clock 0 are ignored, and a combo

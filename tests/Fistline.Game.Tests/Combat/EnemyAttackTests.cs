@@ -120,7 +120,7 @@ public class EnemyAttackTests
     [InlineData(false, false, true)]
     public void No_attack_at_a_jumping_player_unless_the_enemy_attacks_airborne_targets(bool jumping, bool attackPlayerAirborne, bool attacks)
     {
-        SceneObject player = PlayerFighters.Build(_r.World, 0, 0, new Vector3(1f, 0f, 0f), []);
+        SceneObject player = PlayerFighters.Build(_r.World, 0, new Vector3(1f, 0f, 0f), []);
         EnemyAI enemy = _r.Enemy(Vector3.Zero, e => (e.target, e.AttackPlayerAirborne) = (player, attackPlayerAirborne));
         _r.World.Step(3);
         enemy.enemyState = UNITSTATE.WALK;

@@ -138,7 +138,7 @@ public class EnemyManagerTests
     [Fact]
     public void The_players_death_switches_every_enemys_decisions_off()
     {
-        SceneObject player = PlayerFighters.Build(_r.World, 0, 0, new Vector3(6f, 0f, 0f), []);
+        SceneObject player = PlayerFighters.Build(_r.World, 0, new Vector3(6f, 0f, 0f), []);
         EnemyAI[] enemies = Enemies(2);
         Assert.All(enemies, e => Assert.True(e.enableAI));
         player.GetComponent<HealthSystem>()!.SubstractHealth(100);

@@ -14,7 +14,7 @@ public class NearbyEnemyDownTests
 
     public NearbyEnemyDownTests()
     {
-        _player = PlayerFighters.Build(_r.World, 0, 0, Vector3.Zero, []).GetComponent<PlayerCombat>()!;
+        _player = PlayerFighters.Build(_r.World, 0, Vector3.Zero, []).GetComponent<PlayerCombat>()!;
     }
 
     /// <summary>Enemies at <paramref name="xs"/> from the player, lying where <paramref name="lying"/> says, after they start.</summary>

@@ -102,7 +102,7 @@ public class SurroundingsTests
     [Fact]
     public void Of_two_players_in_reach_of_a_weapon_only_the_first_is_told_and_grabbing_equips_and_removes_it()
     {
-        SceneObject second = PlayerFighters.Build(_r.World, 1, 0, new Vector3(0.3f, 0f, 2f), []);
+        SceneObject second = PlayerFighters.Build(_r.World, 1, new Vector3(0.3f, 0f, 2f), []);
         var pickup = new SceneObject(_r.World, "Bat").AddComponent(new WeaponPickup { pickUpRange = 3f, weapon = new Weapon { weaponName = "Bat" } });
         _r.World.Step(2);
         Assert.Same(pickup.SceneObject, _r.Combat.itemInRange);

@@ -26,7 +26,7 @@ public static class EnemyFighters
     /// <summary>The enemy's root looks along world +z when facing <see cref="DIRECTION.Left"/>; the model turns a quarter to face along the line.</summary>
     private const float ModelYaw = 90f;
 
-    /// <summary>The champion of the duel: a full set of blows, a good guard, and time to get up.</summary>
+    /// <summary>The champion at the top of the ring's ladder: every blow there is, the quickest hand and the best guard.</summary>
     public static readonly EnemyProfile Rival = new(
         new FighterDefinition("Dante Kross",
             SkeletonBuild.Standard with { ShoulderWidth = 0.42f, ChestLength = 0.27f },
@@ -34,9 +34,9 @@ public static class EnemyFighters
             new FighterFeatures(Hairdo.SlickedBack, new Face(BrowTilt: 14f, BrowWeight: 1.1f, Smile: 0.25f), Handwear.BoxingGloves),
             [new(Color.FromBytes(20, 40, 110), Color.FromBytes(20, 40, 110), Color.FromBytes(120, 28, 84),
                 Color.FromBytes(120, 28, 84), Color.FromBytes(205, 150, 110), Color.FromBytes(236, 220, 170), Color.FromBytes(120, 28, 84))]),
-        Hp: 40,
-        () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.Jab(), EnemyAttackRecords.Uppercut()],
-        WalkSpeed: 2f, AttackInterval: 0.75f, DefendChance: 35f, KnockdownTimeout: 0.9f);
+        Hp: 46,
+        () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.LowKick(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.HighKick(), EnemyAttackRecords.Uppercut()],
+        WalkSpeed: 2.2f, AttackInterval: 0.7f, DefendChance: 40f, KnockdownTimeout: 0.9f);
 
     public static readonly EnemyProfile Thug = new(
         new FighterDefinition("Thug", SkeletonBuild.Standard, 1.05f,
@@ -77,10 +77,11 @@ public static class EnemyFighters
     /// <summary>
     /// Builds an enemy of <paramref name="profile"/> at <paramref name="feet"/>, facing <paramref name="facing"/>,
     /// shown on the enemy bar with <paramref name="portraits"/> (one per costume index the fighter data can hold).
+    /// A look with two outfits wears the one the record holds for the chosen opponent.
     /// </summary>
-    public static EnemyAI Build(World world, EnemyProfile profile, Vector3 feet, DIRECTION facing, Sprite?[] portraits, int outfit = 0)
+    public static EnemyAI Build(World world, EnemyProfile profile, Vector3 feet, DIRECTION facing, Sprite?[] portraits)
     {
-        SceneObject root = FighterBody.Build(world, Tags.Enemy, GameLayers.Enemy, profile.Look, outfit, feet, Controller, ModelYaw);
+        SceneObject root = FighterBody.Build(world, Tags.Enemy, GameLayers.Enemy, profile.Look, CharacterType.Enemy, feet, Controller, ModelYaw);
         root.Transform.Rotation = MathX.LookRotation(Vector3.UnitZ * (float)facing);
         root.AddComponent(new HealthSystem
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content.Effects;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Content.Fighters;
 
@@ -16,9 +17,11 @@ public static class FighterBody
 
     /// <summary>
     /// Builds the root at <paramref name="feet"/> and the model turned by <paramref name="modelYaw"/>
-    /// degrees, so it faces along the fighting line for its logic's idea of forward.
+    /// degrees, so it faces along the fighting line for its logic's idea of forward. The model is
+    /// built in its first outfit; a fighter with a second one is dressed by the shared record before
+    /// its first frame, as <paramref name="dressedAs"/> reads it.
     /// </summary>
-    public static SceneObject Build(World world, string tag, int layer, FighterDefinition fighter, int outfit, Vector3 feet,
+    public static SceneObject Build(World world, string tag, int layer, FighterDefinition fighter, CharacterType dressedAs, Vector3 feet,
         AnimatorController controller, float modelYaw)
     {
         var root = new SceneObject(world, fighter.Name) { Tag = tag, Layer = layer };
@@ -26,7 +29,17 @@ public static class FighterBody
         root.AddComponent(new Rigidbody { FreezeRotation = true, Mass = 70f });
         root.AddComponent(new CapsuleCollider { Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f), Radius = CapsuleRadius, Height = CapsuleHeight });
         root.AddComponent(new PersonalSpace { radius = CapsuleRadius });
-        SceneObject model = Model(root, fighter, outfit, controller, modelYaw);
+        SceneObject model = Model(root, fighter, 0, controller, modelYaw);
+        if (fighter.Outfits.Length > 1)
+        {
+            model.AddComponent(new CharacterTexture
+            {
+                body1 = model.GetComponent<SkeletonRenderer>()!.Materials,
+                body2 = fighter.Outfits[1].Materials(),
+                data = world.Resources.Load<SaveData>(SaveData.ResourceName),
+                characterType = dressedAs,
+            });
+        }
         root.AddComponent(new BlobShadow
         {
             Follow = model.GetComponent<Skeleton>()![HumanBone.Hips],

@@ -57,11 +57,11 @@ public static class PlayerFighters
     /// <summary>One state machine for every player fighter; it keeps no per-fighter state.</summary>
     public static AnimatorController Controller => _controller ??= FighterController.Create(forPlayer: true);
 
-    /// <summary>Builds fighter <paramref name="index"/> in outfit <paramref name="outfit"/>, facing <see cref="DIRECTION.Right"/>, feet at <paramref name="feet"/>.</summary>
-    public static SceneObject Build(World world, int index, int outfit, Vector3 feet, Sprite?[] portraits)
+    /// <summary>Builds fighter <paramref name="index"/> in the chosen fighter's outfit, facing <see cref="DIRECTION.Right"/>, feet at <paramref name="feet"/>.</summary>
+    public static SceneObject Build(World world, int index, Vector3 feet, Sprite?[] portraits)
     {
         FighterDefinition fighter = All[Math.Clamp(index, 0, All.Length - 1)];
-        SceneObject root = FighterBody.Build(world, Tags.Player, GameLayers.Player, fighter, outfit, feet, Controller, ModelYaw);
+        SceneObject root = FighterBody.Build(world, Tags.Player, GameLayers.Player, fighter, CharacterType.Player, feet, Controller, ModelYaw);
         root.AddComponent(new GroundRing
         {
             Radius = 0.55f,
@@ -89,18 +89,11 @@ public static class PlayerFighters
         return root;
     }
 
-    /// <summary>The fighter chosen in character selection, in its chosen outfit, with its HUD portraits, feet at <paramref name="feet"/>.</summary>
+    /// <summary>The fighter chosen in character selection, with its HUD portraits, feet at <paramref name="feet"/>.</summary>
     public static SceneObject BuildChosen(World world, Vector3 feet)
     {
         int chosen = Math.Clamp(world.Store.GetInt(PlayerKeys.CharacterSelected), 0, All.Length - 1);
-        return Build(world, chosen, OutfitOf(world, chosen), feet, FighterPortraits.Build(world, chosen));
-    }
-
-    /// <summary>The outfit chosen for fighter <paramref name="index"/> in the shared record; the first when the record has none.</summary>
-    public static int OutfitOf(World world, int index)
-    {
-        int[]? cloth = world.Resources.Load<SaveData>(SaveData.ResourceName)?.Save.clothIndex;
-        return cloth is not null && index >= 0 && index < cloth.Length ? cloth[index] : 0;
+        return Build(world, chosen, feet, FighterPortraits.Build(world, chosen));
     }
 
     /// <summary>The animated model under <paramref name="root"/>, as the player's fighter wears it.</summary>

@@ -3,19 +3,30 @@ using Fistline.Engine;
 
 namespace Fistline.Game.Content.Stages;
 
-/// <summary>A dark, lightly fogged arena under a warm key and a cool rim, for fights in the ring.</summary>
-public static class ArenaLighting
+/// <summary>
+/// An arena's light: the ambient blend, a fog whose colour is also the camera's clear colour (so the
+/// distance fades into the room, never into black), a key light and a rim light.
+/// </summary>
+public sealed record ArenaLighting(
+    Color AmbientSky,
+    Color AmbientGround,
+    Color Fog,
+    float FogDensity,
+    Vector3 KeyDirection,
+    Color Key,
+    float KeyIntensity,
+    Vector3 RimDirection,
+    Color Rim,
+    float RimIntensity)
 {
-    /// <summary>The arena's dark, which is also its fog and the camera's clear colour.</summary>
-    public static readonly Color Backdrop = Color.FromBytes(14, 16, 26);
-
-    public static void Apply(World world)
+    public void Apply(World world)
     {
-        world.Rendering.Settings.AmbientSky = Color.FromBytes(92, 102, 130);
-        world.Rendering.Settings.AmbientGround = Color.FromBytes(44, 38, 36);
-        world.Rendering.Settings.FogColor = Backdrop;
-        world.Rendering.Settings.FogDensity = 0.035f;
-        StageLighting.Sun(world, "Key Light", new Vector3(-0.45f, -1f, -0.55f), new Color(1f, 0.95f, 0.86f), 1.05f);
-        StageLighting.Sun(world, "Rim Light", new Vector3(0.55f, -0.45f, 0.9f), new Color(0.45f, 0.58f, 0.9f), 0.5f);
+        RenderSettings settings = world.Rendering.Settings;
+        settings.AmbientSky = AmbientSky;
+        settings.AmbientGround = AmbientGround;
+        settings.FogColor = Fog;
+        settings.FogDensity = FogDensity;
+        StageLighting.Sun(world, "Key Light", KeyDirection, Key, KeyIntensity);
+        StageLighting.Sun(world, "Rim Light", RimDirection, Rim, RimIntensity);
     }
 }

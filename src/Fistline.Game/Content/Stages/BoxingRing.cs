@@ -4,8 +4,8 @@ using Fistline.Engine;
 namespace Fistline.Game.Content.Stages;
 
 /// <summary>
-/// A boxing ring in a dark arena: a tiled floor, the raised platform with a textured canvas, corner
-/// posts with pads, three ropes a side, a glowing strip round the apron and stools in two corners.
+/// A boxing ring on an arena floor: the raised platform with its canvas, corner posts with pads, three
+/// ropes a side, a glowing strip round the apron and stools in two corners, in a dress of colours.
 /// The platform and floor are solid ground, so fighters stand on the canvas and blob shadows find it.
 /// </summary>
 public static class BoxingRing
@@ -15,31 +15,16 @@ public static class BoxingRing
     public const float Half = 3.2f;
     private const float PostInset = 0.15f;
 
-    /// <summary>The ring's own canvas: pale cloth with a red mark in the middle.</summary>
-    public static Material CanvasMaterial() => new("Ring Canvas")
+    /// <summary>Builds the floor and the ring; returns the canvas renderer, which wears <paramref name="canvas"/>.</summary>
+    public static MeshRenderer Build(World world, RingDress dress, Material canvas)
     {
-        Texture = RingTextures.RingCanvas("RingCanvas", Color.FromBytes(206, 212, 222), Color.FromBytes(176, 34, 40)),
-        Specular = 0.15f,
-        Shininess = 12f,
-    };
+        Part(world, "Arena Floor", Mesh.Plane, Vector3.Zero, new Vector3(80f, 1f, 80f), dress.Floor());
+        Collider(world, "Floor Collider", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f));
 
-    /// <summary>Builds the arena and ring; returns the canvas renderer, whose material is the chosen ring's.</summary>
-    public static MeshRenderer Build(World world, Material canvas)
-    {
-        var tiles = new Material("Arena Floor")
-        {
-            Texture = RingTextures.FloorTiles("ArenaTiles"),
-            TextureScale = new Vector2(24f),
-            Specular = 0.35f,
-            Shininess = 40f,
-        };
-        Part(world, "Arena Floor", Mesh.Plane, Vector3.Zero, new Vector3(60f, 1f, 60f), tiles);
-        Collider(world, "Floor Collider", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
-
-        var skirt = new Material("Apron") { Color = Color.FromBytes(24, 34, 70), Specular = 0.1f };
+        var skirt = new Material("Apron") { Color = dress.Apron, Specular = 0.1f };
         Part(world, "Ring Platform", Mesh.Box, new Vector3(0f, (Top * 0.5f) - 0.01f, 0f), new Vector3(Half * 2f, Top - 0.02f, Half * 2f), skirt);
         Collider(world, "Ring Collider", new Vector3(0f, Top * 0.5f, 0f), new Vector3(Half * 2f, Top, Half * 2f));
-        var glow = new Material("Apron Light") { Color = Color.FromBytes(40, 120, 255), Emission = Color.FromBytes(30, 110, 255), Specular = 0f };
+        var glow = new Material("Apron Light") { Color = dress.Glow, Emission = Color.Lerp(Color.Black, dress.Glow, 0.9f), Specular = 0f };
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Part(world, "Apron Light", Mesh.Box, new Vector3(0f, 0.12f, side * (Half + 0.005f)), new Vector3(Half * 2f, 0.05f, 0.02f), glow);
@@ -47,18 +32,27 @@ public static class BoxingRing
         }
 
         SceneObject surface = Part(world, "Ring Canvas", Mesh.Plane, new Vector3(0f, Top, 0f), new Vector3(Half * 2f, 1f, Half * 2f), canvas);
-        Corners(world);
-        Ropes(world);
+        Corners(world, dress);
+        Ropes(world, dress);
         Stool(world, new Vector3(-Half - 0.7f, 0f, -Half + 0.4f));
         Stool(world, new Vector3(Half + 0.7f, 0f, Half - 0.4f));
         return surface.GetComponent<MeshRenderer>()!;
     }
 
-    private static void Corners(World world)
+    /// <summary>Square tiles 2.5 m across, the floor of an indoor hall.</summary>
+    public static Material TiledFloor(string name, Color tile, Color grout) => new(name)
     {
-        var post = new Material("Post") { Color = Color.FromBytes(200, 204, 212), Specular = 0.8f, Shininess = 64f };
-        var red = new Material("Red Pad") { Color = Color.FromBytes(200, 40, 40) };
-        var blue = new Material("Blue Pad") { Color = Color.FromBytes(40, 80, 200) };
+        Texture = RingTextures.FloorTiles(name, tile, grout),
+        TextureScale = new Vector2(32f),
+        Specular = 0.35f,
+        Shininess = 40f,
+    };
+
+    private static void Corners(World world, RingDress dress)
+    {
+        var post = new Material("Post") { Color = dress.Post, Specular = 0.8f, Shininess = 64f };
+        var red = new Material("Red Pad") { Color = dress.RedCorner };
+        var blue = new Material("Blue Pad") { Color = dress.BlueCorner };
         float at = Half - PostInset;
         foreach (float x in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -70,27 +64,21 @@ public static class BoxingRing
         }
     }
 
-    private static void Ropes(World world)
+    private static void Ropes(World world, RingDress dress)
     {
-        Material[] ropes =
-        [
-            new Material("Rope Low") { Color = Color.FromBytes(220, 40, 40), Specular = 0.5f },
-            new Material("Rope Middle") { Color = Color.FromBytes(235, 235, 240), Specular = 0.5f },
-            new Material("Rope High") { Color = Color.FromBytes(40, 70, 210), Specular = 0.5f },
-        ];
         float at = Half - PostInset;
         float length = at * 2f;
-        for (int level = 0; level < ropes.Length; level++)
+        for (int level = 0; level < dress.Ropes.Length; level++)
         {
+            var rope = new Material("Rope") { Color = dress.Ropes[level], Specular = 0.5f };
             float y = Top + 0.4f + (level * 0.4f);
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                Part(world, "Rope", Mesh.Box, new Vector3(0f, y, side * at), new Vector3(length, 0.035f, 0.035f), ropes[level]);
-                Part(world, "Rope", Mesh.Box, new Vector3(side * at, y, 0f), new Vector3(0.035f, 0.035f, length), ropes[level]);
+                Part(world, "Rope", Mesh.Box, new Vector3(0f, y, side * at), new Vector3(length, 0.035f, 0.035f), rope);
+                Part(world, "Rope", Mesh.Box, new Vector3(side * at, y, 0f), new Vector3(0.035f, 0.035f, length), rope);
             }
         }
     }
-
     private static void Stool(World world, Vector3 feet)
     {
         var wood = new Material("Stool") { Color = Color.FromBytes(150, 96, 56), Specular = 0.3f };

@@ -1,4 +1,5 @@
 using Fistline.Engine;
+using static Fistline.Game.Content.Stages.GeneratedTexture;
 
 namespace Fistline.Game.Content.Stages;
 
@@ -11,30 +12,17 @@ internal static class PracticeTextures
     /// <summary>Warm floor planks running along the fighting line, each a shade of its own, with dark seams and a grain.</summary>
     public static Sprite Planks(string name)
     {
-        var sprite = Sprite.Create(name, Size, Size);
-        byte[] px = sprite.Pixels;
         int plank = Size / PlankRows;
-        for (int y = 0; y < Size; y++)
+        return Paint(name, Size, Size, (x, y) =>
         {
             int row = y / plank;
             float shade = 0.86f + (0.05f * (row % 3)) + (0.04f * (row % 2));
             // Each row's end joint sits at its own place along the plank.
             int joint = (row * 37) % Size;
-            for (int x = 0; x < Size; x++)
-            {
-                bool seam = y % plank == 0 || x == joint;
-                float grain = 0.94f + (0.06f * MathF.Sin((x * 0.21f) + (MathF.Sin(y * 0.9f) * 2.2f)));
-                float v = seam ? 0.45f : shade * grain;
-                int i = ((y * Size) + x) * 4;
-                px[i] = Byte(0.78f * v);
-                px[i + 1] = Byte(0.6f * v);
-                px[i + 2] = Byte(0.42f * v);
-                px[i + 3] = 255;
-            }
-        }
-        sprite.MarkChanged();
-        return sprite;
+            bool seam = y % plank == 0 || x == joint;
+            float grain = 0.94f + (0.06f * MathF.Sin((x * 0.21f) + (MathF.Sin(y * 0.9f) * 2.2f)));
+            float v = seam ? 0.45f : shade * grain;
+            return new Color(0.78f * v, 0.6f * v, 0.42f * v);
+        });
     }
-
-    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

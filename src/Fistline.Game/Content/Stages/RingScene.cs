@@ -31,7 +31,7 @@ public static class RingScene
 
     public static void Build(World world)
     {
-        Arena(world);
+        RingArena arena = Arena(world);
         SoundBank.SoundPlayer(world, "music/fight_music");
         Pause_Screen pause = PauseScreens.Build(world, Pause_Screen.SCENE_TYPE.Ring_Scene);
         UIManager ui = FightUi.Build(world).GetComponent<UIManager>()!;
@@ -54,12 +54,11 @@ public static class RingScene
         for (int i = 0; i < RingRoster.Story.Length; i++)
         {
             logic.enemySpawnPoint.Add(EnemyPoint(world, i));
-            logic.storyMode_enemies.Add(Opponent(world, RingRoster.Story[i], 0, EnemyFighters.Portraits(world, RingRoster.Story[i], StoryBooths + (i * 2))));
+            logic.storyMode_enemies.Add(Opponent(world, RingRoster.Story[i], EnemyFighters.Portraits(world, RingRoster.Story[i], StoryBooths + (i * 2))));
         }
         for (int i = 0; i < RingRoster.Challenge.Length; i++)
         {
-            int outfit = PlayerFighters.OutfitOf(world, i);
-            logic.challengeMode_enemies.Add(Opponent(world, RingRoster.Challenge[i], outfit, FighterPortraits.Build(world, RingRoster.Challenge[i].Look, ChallengeBooths + (i * 4))));
+            logic.challengeMode_enemies.Add(Opponent(world, RingRoster.Challenge[i], FighterPortraits.Build(world, RingRoster.Challenge[i].Look, ChallengeBooths + (i * 4))));
         }
         new SceneObject(world, "LevelInit").AddComponent(new LevelInit
         {
@@ -70,7 +69,7 @@ public static class RingScene
             showMenuAtStart = "HUD",
         });
         // The camera may give a little either way, so a fighter pressed into a corner stays in the picture.
-        new StageBounds(1.2f, -1.2f).Start(world, ArenaLighting.Backdrop);
+        new StageBounds(1.2f, -1.2f).Start(world, arena.Light.Fog);
     }
 
     /// <summary>The three selectable fighters, hidden and standing still until the round starts.</summary>
@@ -81,7 +80,7 @@ public static class RingScene
         point.AddComponent(new PlayerSpawnPoint());
         for (int i = 0; i < PlayerFighters.All.Length; i++)
         {
-            SceneObject fighter = PlayerFighters.Build(world, i, PlayerFighters.OutfitOf(world, i), PlayerStart, FighterPortraits.Build(world, i));
+            SceneObject fighter = PlayerFighters.Build(world, i, PlayerStart, FighterPortraits.Build(world, i));
             fighter.Transform.SetParent(point.Transform, keepWorldPlacement: true);
             fighter.GetComponent<PlayerMovement>()!.Enabled = false;
             fighter.GetComponent<PlayerCombat>()!.scene_Type = PlayerCombat.SCENE_TYPE.Ring_Scene;
@@ -90,9 +89,9 @@ public static class RingScene
     }
 
     /// <summary>An opponent by the far ropes, hidden, its decisions off until the round starts; it stays down when beaten.</summary>
-    private static SceneObject Opponent(World world, EnemyProfile profile, int outfit, Sprite?[] portraits)
+    private static SceneObject Opponent(World world, EnemyProfile profile, Sprite?[] portraits)
     {
-        EnemyAI enemy = EnemyFighters.Build(world, profile, new Vector3(-2f, BoxingRing.Top, 0f), DIRECTION.Left, portraits, outfit);
+        EnemyAI enemy = EnemyFighters.Build(world, profile, new Vector3(-2f, BoxingRing.Top, 0f), DIRECTION.Left, portraits);
         enemy.enableAI = false;
         enemy.vanishEnemy = false;
         enemy.SceneObject.SetActive(false);
@@ -108,15 +107,24 @@ public static class RingScene
         return point.Transform;
     }
 
-    private static void Arena(World world)
+    /// <summary>
+    /// The stored ring's arena, its surface given every ring's canvas to choose from, and the ropes'
+    /// invisible walls. Returns the arena built.
+    /// </summary>
+    private static RingArena Arena(World world)
     {
-        ArenaLighting.Apply(world);
-        BoxingRing.Build(world, BoxingRing.CanvasMaterial());
+        RingArena arena = RingArenas.Stored(world);
+        arena.Light.Apply(world);
+        Material[] canvases = [.. RingArenas.All.Select(a => a.Ring.CanvasMaterial())];
+        MeshRenderer surface = BoxingRing.Build(world, arena.Ring, canvases[0]);
+        surface.SceneObject.AddComponent(new Change_Texture { Material1 = canvases });
+        arena.Surroundings(world, new SceneObject(world, "Crowd Mood").AddComponent(new CrowdMood()));
         float y = BoxingRing.Top + 1.5f;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             PracticeScene.Wall(world, "Ropes", new Vector3(side * (RopeLine + 0.2f), y, 0f), new Vector3(0.4f, 3f, RopeLine * 2f));
             PracticeScene.Wall(world, "Ropes", new Vector3(0f, y, side * (RopeLine + 0.2f)), new Vector3(RopeLine * 2f, 3f, 0.4f));
         }
+        return arena;
     }
 }

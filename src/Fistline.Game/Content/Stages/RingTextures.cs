@@ -1,26 +1,19 @@
 using System.Numerics;
 using Fistline.Engine;
+using static Fistline.Game.Content.Stages.GeneratedTexture;
 
 namespace Fistline.Game.Content.Stages;
 
-/// <summary>The showcase's generated textures: the ring canvas with its centre mark, and the arena's floor tiles.</summary>
+/// <summary>The rings' generated textures: the canvas with its centre mark, and floor tiles.</summary>
 internal static class RingTextures
 {
     /// <summary>A woven canvas in <paramref name="cloth"/> with a border band and a centre ring in <paramref name="mark"/>.</summary>
     public static Sprite RingCanvas(string name, Color cloth, Color mark)
     {
         const int Size = 512;
-        var sprite = Sprite.Create(name, Size, Size);
-        byte[] px = sprite.Pixels;
-        for (int y = 0; y < Size; y++)
-        {
-            for (int x = 0; x < Size; x++)
-            {
-                // Weave: threads along both axes, a touch of grain so the cloth never reads as flat paint.
-                float weave = 0.96f + (0.03f * MathF.Sin(x * 1.7f)) + (0.03f * MathF.Sin(y * 1.7f)) + (0.04f * (Grain(x, y) - 0.5f));
-                Put(px, (y * Size) + x, cloth, weave);
-            }
-        }
+        // Weave: threads along both axes, a touch of grain so the cloth never reads as flat paint.
+        Sprite sprite = Paint(name, Size, Size, (x, y) =>
+            Shade(cloth, 0.96f + (0.03f * MathF.Sin(x * 1.7f)) + (0.03f * MathF.Sin(y * 1.7f)) + (0.04f * (Grain(x, y) - 0.5f))));
         var painter = new SpritePainter(sprite);
         var centre = new Vector2(Size * 0.5f);
         painter.StrokeCircle(centre, 96f, 14f, mark.WithAlpha(0.85f));
@@ -33,43 +26,10 @@ internal static class RingTextures
         return sprite;
     }
 
-    /// <summary>Square dark tiles with lighter grout, meant to repeat many times across the floor.</summary>
-    public static Sprite FloorTiles(string name)
+    /// <summary>Square tiles with grout lines, meant to repeat many times across the floor.</summary>
+    public static Sprite FloorTiles(string name, Color tile, Color grout)
     {
-        const int Size = 128;
         const int Grout = 3;
-        var sprite = Sprite.Create(name, Size, Size);
-        byte[] px = sprite.Pixels;
-        Color tile = Color.FromBytes(54, 56, 66);
-        Color grout = Color.FromBytes(84, 86, 96);
-        for (int y = 0; y < Size; y++)
-        {
-            for (int x = 0; x < Size; x++)
-            {
-                bool line = x < Grout || y < Grout;
-                Put(px, (y * Size) + x, line ? grout : tile, 0.94f + (0.12f * Grain(x / 2, y / 2)));
-            }
-        }
-        sprite.MarkChanged();
-        return sprite;
+        return Paint(name, 128, 128, (x, y) => Shade(x < Grout || y < Grout ? grout : tile, 0.94f + (0.12f * Grain(x / 2, y / 2))));
     }
-
-    private static void Put(byte[] px, int pixel, Color c, float shade)
-    {
-        int i = pixel * 4;
-        px[i] = ToByte(c.R * shade);
-        px[i + 1] = ToByte(c.G * shade);
-        px[i + 2] = ToByte(c.B * shade);
-        px[i + 3] = 255;
-    }
-
-    // A repeatable hash of the pixel, so the same texture is made on every run.
-    private static float Grain(int x, int y)
-    {
-        uint h = (uint)((x * 374761393) + (y * 668265263));
-        h = (h ^ (h >> 13)) * 1274126177u;
-        return (h ^ (h >> 16)) / (float)uint.MaxValue;
-    }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
