@@ -133,7 +133,8 @@ public sealed class SkeletonRenderer : Renderer
             Vector3 from = Skeleton[limb.From].Position;
             Vector3 along = Skeleton[limb.To].Position - from;
             float length = along.Length();
-            list.Add(this, LimbMesh(i, limb, length), 0, GetMaterial(limb.Slot), Orient(along, length, from));
+            Mesh mesh = LimbMesh(i, limb, length, out float stretch);
+            list.Add(this, mesh, 0, GetMaterial(limb.Slot), Orient(along, length, from, stretch));
         }
         for (int i = 0; i < Extremities.Count; i++)
         {
@@ -143,24 +144,29 @@ public sealed class SkeletonRenderer : Renderer
         }
     }
 
-    // Bones only turn, so a limb's length stays put and its mesh is made once.
-    private Mesh LimbMesh(int index, Limb limb, float length)
+    // A limb's mesh is made once. Bones only turn, but a limb that spans a bending joint (hips to
+    // chest, over the spine) changes length a little as it bends: it is stretched along its axis
+    // instead, since a new mesh each frame of every hit reaction would be garbage by the frame.
+    private Mesh LimbMesh(int index, Limb limb, float length, out float stretch)
     {
-        if (_limbMeshes[index] is null || MathF.Abs(_limbLengths[index] - length) > 1e-3f)
+        const float Shortest = 1e-3f;
+        if (_limbMeshes[index] is null || (_limbLengths[index] < Shortest && length >= Shortest))
         {
             _limbMeshes[index] = Mesh.Limb(limb.FromRadius, limb.ToRadius, length);
             _limbLengths[index] = length;
         }
+        stretch = _limbLengths[index] < Shortest ? 1f : length / _limbLengths[index];
         return _limbMeshes[index];
     }
 
-    /// <summary>Local +Y along <paramref name="along"/>, the origin at <paramref name="from"/>.</summary>
-    private static Matrix4x4 Orient(Vector3 along, float length, Vector3 from)
+    /// <summary>Local +Y along <paramref name="along"/>, scaled by <paramref name="stretch"/>, the origin at <paramref name="from"/>.</summary>
+    private static Matrix4x4 Orient(Vector3 along, float length, Vector3 from, float stretch)
     {
         Vector3 y = length > 1e-6f ? along / length : Vector3.UnitY;
         Vector3 helper = MathF.Abs(y.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
         Vector3 x = Vector3.Normalize(Vector3.Cross(helper, y));
         Vector3 z = Vector3.Cross(y, x);
-        return new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, from.X, from.Y, from.Z, 1f);
+        Vector3 s = y * stretch;
+        return new Matrix4x4(x.X, x.Y, x.Z, 0f, s.X, s.Y, s.Z, 0f, z.X, z.Y, z.Z, 0f, from.X, from.Y, from.Z, 1f);
     }
 }

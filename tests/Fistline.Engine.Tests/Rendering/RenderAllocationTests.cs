@@ -41,4 +41,50 @@ public class RenderAllocationTests
         Assert.True(items > 20);
         Assert.Equal(0, allocated);
     }
+
+    /// <summary>Bends the spine to and fro, as a fighter reeling from a blow does.</summary>
+    private sealed class Reel : Component
+    {
+        private int _frames;
+
+        protected override void OnAfterFrame() =>
+            GetComponent<Skeleton>()![HumanBone.Spine].LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.6f * MathF.Sin(++_frames * 0.2f));
+    }
+
+    [Fact]
+    public void A_limb_over_a_bending_joint_is_stretched_to_reach_its_bone_without_a_new_mesh_a_frame()
+    {
+        var scene = new RenderScene();
+        var model = new SceneObject(scene.World, "Model");
+        Skeleton skeleton = Skeleton.Create(model);
+        SkeletonRenderer body = model.AddComponent(new SkeletonRenderer(skeleton));
+        model.AddComponent(new Reel());
+        int torso = body.Limbs.FindIndex(l => l.From == HumanBone.Hips && l.To == HumanBone.Chest);
+        Assert.True(torso >= 0, "the standard body has a limb from the hips over the spine to the chest");
+
+        RenderItem Torso() => scene.Build().Items.ToArray().Where(i => i.Source == body).ElementAt(torso);
+        scene.World.Step();
+        Mesh mesh = Torso().Mesh;
+        float built = mesh.BoundsMax.Y - body.Limbs[torso].ToRadius;
+        var lengths = new List<float>();
+        long allocated = Allocations.During(() =>
+        {
+            for (int frame = 0; frame < 60; frame++)
+            {
+                scene.World.Step();
+                scene.Build();
+            }
+        });
+        for (int frame = 0; frame < 30; frame++)
+        {
+            scene.World.Step();
+            RenderItem item = Torso();
+            Assert.Same(mesh, item.Mesh);
+            Vector3 top = Vector3.Transform(new Vector3(0f, built, 0f), item.Transform);
+            Assert.True(Vector3.Distance(skeleton[HumanBone.Chest].Position, top) < 1e-4f, $"frame {frame}: the limb ends at {top}, the chest is at {skeleton[HumanBone.Chest].Position}");
+            lengths.Add(Vector3.Distance(skeleton[HumanBone.Chest].Position, skeleton[HumanBone.Hips].Position));
+        }
+        Assert.True(lengths.Max() - lengths.Min() > 0.005f, "the bend changes the limb's length");
+        Assert.Equal(0, allocated);
+    }
 }

@@ -54,4 +54,34 @@ public class PracticeAllocationTests
         long perFrame = Allocations.During(() => world.Step(60)) / 60;
         Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Ten_seconds_of_a_ring_fight_in_each_arena_allocate_no_more_than_the_sequences_the_blows_start(int ring)
+    {
+        World world = GameSession.CreateWorld();
+        world.Store.SetInt(PlayerKeys.RingSelected, ring);
+        world.Scenes.LoadNow(RingScene.Name);
+        Camera camera = world.Rendering.MainCamera!;
+        void StepAndDraw(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                world.Step();
+                world.Rendering.BuildList(camera);
+            }
+        }
+        // The round is called and the opponent lands his first blows and knocks the player down: every pool is warm.
+        StepAndDraw(900);
+        int before = HealthSystem(world).CurrentHp;
+        long perFrame = Allocations.During(() => StepAndDraw(600)) / 600;
+        Assert.True(HealthSystem(world).CurrentHp < before, "the player was hit while measured");
+        // A started sequence is a new iterator of a few dozen bytes; anything a frame would be far more.
+        Assert.True(perFrame <= 16, $"{perFrame} bytes a frame");
+    }
+
+    private static Fistline.Game.Combat.Fighters.HealthSystem HealthSystem(World world) =>
+        world.Objects.FindWithTag(Tags.Player)!.GetComponent<Fistline.Game.Combat.Fighters.HealthSystem>()!;
 }
