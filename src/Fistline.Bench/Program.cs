@@ -4,10 +4,11 @@ using Fistline.Bench;
 using Fistline.Engine;
 
 // Frame cost and allocations of the engine's core, headless, at a fixed 1/60 s frame. With "render",
-// "render-engine" or "render-baseline" it times drawing in a real window instead (needs a display).
+// "render-engine" or "render-baseline" it times drawing in a real window instead (needs a display);
+// "render-scene NAME [KEY=VALUE ...]" times one of the game's scenes there.
 if (args.Length > 0)
 {
-    return RenderCommand.Run(args[0]);
+    return args[0] == "render-scene" && args.Length > 1 ? SceneRenderCase.Run(args[1], args[2..]) : RenderCommand.Run(args[0]);
 }
 
 const int WarmUp = 3000;

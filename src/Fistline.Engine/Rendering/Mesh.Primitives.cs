@@ -18,7 +18,7 @@ public sealed partial class Mesh
     public static Mesh CoarseSphere { get; } = TaperedCapsule("Coarse sphere", 0.5f, 0.5f, 0f, 0f, CapRings, Segments / 2);
 
     /// <summary>A sphere of diameter 1 in a few dozen faces, for shapes only ever seen small and by the hundred (a crowd's heads).</summary>
-    public static Mesh LowSphere { get; } = TaperedCapsule("Low sphere", 0.5f, 0.5f, 0f, 0f, 3, 8);
+    public static Mesh LowSphere { get; } = TaperedCapsule("Low sphere", 0.5f, 0.5f, 0f, 0f, 2, 6);
 
     /// <summary>
     /// The part of a sphere of diameter 1 between two angles from its top (+Y), in degrees: 0 to 60 is

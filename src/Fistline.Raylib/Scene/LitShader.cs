@@ -8,7 +8,7 @@ namespace Fistline.Raylib;
 /// <summary>
 /// The one lighting shader every mesh is drawn with, from the GLSL files shipped beside the program.
 /// Per view it takes the lights, ambient and fog; per draw a material's colour, texture, highlight and
-/// glow. Uniform locations are looked up once.
+/// glow, the lights, ambient and glow already in linear light. Uniform locations are looked up once.
 /// </summary>
 internal sealed class LitShader
 {
@@ -63,15 +63,15 @@ internal sealed class LitShader
         {
             Vector3 forward = lights[i].Transform.Forward;
             _directions[i] = forward.LengthSquared() > 0f ? Vector3.Normalize(forward) : -Vector3.UnitY;
-            _colors[i] = Rgb(lights[i].Color) * lights[i].Intensity;
+            _colors[i] = Linear(Rgb(lights[i].Color) * lights[i].Intensity);
         }
         RenderSettings settings = list.Settings;
         Set(_viewPos, eye, ShaderUniformDataType.Vec3);
         Set(_lightCount, lights.Length, ShaderUniformDataType.Int);
         RL.SetShaderValueV(Shader, _lightDirection, _directions, ShaderUniformDataType.Vec3, RenderList.MaxLights);
         RL.SetShaderValueV(Shader, _lightColor, _colors, ShaderUniformDataType.Vec3, RenderList.MaxLights);
-        Set(_ambientSky, Rgb(settings.AmbientSky), ShaderUniformDataType.Vec3);
-        Set(_ambientGround, Rgb(settings.AmbientGround), ShaderUniformDataType.Vec3);
+        Set(_ambientSky, Linear(Rgb(settings.AmbientSky)), ShaderUniformDataType.Vec3);
+        Set(_ambientGround, Linear(Rgb(settings.AmbientGround)), ShaderUniformDataType.Vec3);
         Set(_fogColor, Rgb(settings.FogColor), ShaderUniformDataType.Vec3);
         Set(_fogDensity, settings.FogDensity, ShaderUniformDataType.Float);
     }
@@ -79,12 +79,15 @@ internal sealed class LitShader
     public void SetMaterial(Engine.Material material)
     {
         Set(_textureScale, material.TextureScale, ShaderUniformDataType.Vec2);
-        Set(_emission, Rgb(material.Emission), ShaderUniformDataType.Vec3);
+        Set(_emission, Linear(Rgb(material.Emission)), ShaderUniformDataType.Vec3);
         Set(_specular, material.Specular, ShaderUniformDataType.Float);
         Set(_shininess, MathF.Max(1f, material.Shininess), ShaderUniformDataType.Float);
     }
 
     private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
+
+    /// <summary>A screen colour in linear light, as the shader works: the shader's own power of 2.2.</summary>
+    private static Vector3 Linear(Vector3 c) => new(MathF.Pow(c.X, 2.2f), MathF.Pow(c.Y, 2.2f), MathF.Pow(c.Z, 2.2f));
 
     private void Set<T>(int location, T value, ShaderUniformDataType type)
         where T : unmanaged => RL.SetShaderValue(Shader, location, value, type);

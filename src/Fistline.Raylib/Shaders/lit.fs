@@ -2,6 +2,8 @@
 
 // Wrapped Lambert from up to two directional lights, a Blinn highlight, a sky-to-ground ambient
 // blend, a faint rim and emission, worked in linear light; exponential fog towards the fog colour.
+// The lights, ambient and emission come in already linear: a software rasteriser pays for every
+// power worked per pixel, and these are the same for the whole draw.
 #define MAX_LIGHTS 2
 
 in vec3 fragPosition;
@@ -37,20 +39,21 @@ void main()
     vec3 n = normalize(fragNormal);
     vec3 toEye = normalize(viewPos - fragPosition);
 
-    vec3 light = mix(toLinear(ambientGround), toLinear(ambientSky), n.y * 0.5 + 0.5);
+    vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
     vec3 shine = vec3(0.0);
     for (int i = 0; i < lightCount; i++)
     {
         vec3 toLight = -lightDirection[i];
-        vec3 colour = toLinear(lightColor[i]);
+        vec3 colour = lightColor[i];
         float wrapped = clamp((dot(n, toLight) + 0.25) / 1.25, 0.0, 1.0);
         light += colour * wrapped;
         vec3 halfway = normalize(toLight + toEye);
         float facing = step(0.0, dot(n, toLight));
         shine += colour * facing * specular * pow(max(dot(n, halfway), 0.0), shininess);
     }
-    float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
-    vec3 lit = albedo * light + shine + toLinear(ambientSky) * rim * albedo + toLinear(emission);
+    float edge = 1.0 - max(dot(n, toEye), 0.0);
+    float rim = edge * edge * edge * 0.18;
+    vec3 lit = albedo * light + shine + ambientSky * rim * albedo + emission;
 
     vec3 colour = toScreen(lit);
     float distance = length(viewPos - fragPosition);

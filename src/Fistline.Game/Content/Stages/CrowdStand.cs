@@ -23,6 +23,9 @@ public static class CrowdStand
     private const float StandingRise = 0.28f;
     private const float Fill = 0.88f;
 
+    /// <summary>Rows farther than this from the ring's middle are seen too small for heads and hands of their own.</summary>
+    private const float FarRows = 11f;
+
     private static readonly Color[] _skins =
     [
         Color.FromBytes(240, 206, 178), Color.FromBytes(222, 176, 136), Color.FromBytes(190, 140, 100),
@@ -52,6 +55,7 @@ public static class CrowdStand
         {
             float y = (row + 1) * rise;
             float z = -((row + 0.5f) * RowDepth);
+            bool far = Vector3.Transform(new Vector3(0f, y, z), root.Transform.LocalToWorld).Length() > FarRows;
             int seat = 0;
             while (seat < seats)
             {
@@ -66,7 +70,7 @@ public static class CrowdStand
                     float x = ((i + 0.5f) * SeatWidth) - (seats * SeatWidth * 0.5f) + ((rng.NextSingle() - 0.5f) * 0.14f);
                     float turn = (rng.NextSingle() - 0.5f) * 30f;
                     Matrix4x4 at = Matrix4x4.CreateRotationY(turn * MathX.Deg2Rad) * Matrix4x4.CreateTranslation(x, 0f, bank.Standing ? 0f : -0.05f);
-                    Person(people, palette, at, rng, bank);
+                    Person(people, palette, at, rng, bank, far);
                 }
                 if (people.VertexCount > 0)
                 {
@@ -101,51 +105,61 @@ public static class CrowdStand
         o.AddComponent(new MeshRenderer(steps.Build(bank.Name + " Steps"), palette.Material));
     }
 
-    /// <summary>One spectator, feet (or seat) at the origin of <paramref name="at"/>, facing +z.</summary>
-    private static void Person(MeshBuilder b, CrowdPalette p, Matrix4x4 at, Random rng, CrowdBank bank)
+    /// <summary>
+    /// One spectator, feet (or seat) at the origin of <paramref name="at"/>, facing +z. A far one is a
+    /// few boxes: at that size no one sees the difference, and a software renderer pays for every triangle.
+    /// </summary>
+    private static void Person(MeshBuilder b, CrowdPalette p, Matrix4x4 at, Random rng, CrowdBank bank, bool far)
     {
         Vector2 shirt = p.Cell(bank.Shirts[rng.Next(bank.Shirts.Length)]);
         Vector2 skin = p.Cell(_skins[rng.Next(_skins.Length)]);
         Vector2 legs = p.Cell(_trousers[rng.Next(_trousers.Length)]);
+        Vector2? hair = rng.Next(5) > 0 ? p.Cell(_hair[rng.Next(_hair.Length)]) : null;
         float scale = 0.92f + (rng.NextSingle() * 0.16f);
         float hips;
         if (bank.Standing)
         {
             hips = 0.78f * scale;
-            Piece(b, Mesh.Box, at, new Vector3(-0.1f, hips * 0.5f, 0f), new Vector3(0.15f, hips, 0.17f), 0f, legs);
-            Piece(b, Mesh.Box, at, new Vector3(0.1f, hips * 0.5f, 0f), new Vector3(0.15f, hips, 0.17f), 0f, legs);
+            Piece(b, Mesh.Box, at, new Vector3(0f, hips * 0.5f, 0f), new Vector3(0.34f, hips, 0.17f), 0f, legs);
         }
         else
         {
             hips = 0.08f;
-            // Seated at the back of the step, knees over its edge and shins down the riser.
-            Piece(b, Mesh.Box, at, new Vector3(0f, 0.08f, 0.28f), new Vector3(0.34f, 0.15f, 0.46f), 0f, legs);
-            Piece(b, Mesh.Box, at, new Vector3(0f, -0.17f, 0.49f), new Vector3(0.3f, 0.4f, 0.13f), 0f, legs);
-        }
-        float chest = 0.52f * scale;
-        Piece(b, Mesh.Box, at, new Vector3(0f, hips + (chest * 0.5f), 0f), new Vector3(0.4f * scale, chest, 0.24f), 0f, shirt);
-        float neck = hips + chest;
-        Piece(b, Mesh.LowSphere, at, new Vector3(0f, neck + 0.14f, 0.01f), new Vector3(0.23f * scale), 0f, skin);
-        if (rng.Next(5) > 0)
-        {
-            Piece(b, Mesh.LowSphere, at, new Vector3(0f, neck + 0.19f, -0.02f), new Vector3(0.245f * scale, 0.17f * scale, 0.245f * scale), 0f, p.Cell(_hair[rng.Next(_hair.Length)]));
+            if (!far)
+            {
+                // Seated at the back of the step, knees over its edge and shins down the riser.
+                Piece(b, Mesh.Box, at, new Vector3(0f, 0.08f, 0.28f), new Vector3(0.34f, 0.15f, 0.46f), 0f, legs);
+                Piece(b, Mesh.Box, at, new Vector3(0f, -0.17f, 0.49f), new Vector3(0.3f, 0.4f, 0.13f), 0f, legs);
+            }
         }
         // Most watch with their arms down; some have a fist in the air, a few both arms.
         int roll = rng.Next(10);
-        int pose = roll < 6 ? 0 : roll < 9 ? 2 : 1;
+        bool rightUp = roll >= 6;
+        bool leftUp = roll == 9;
+        float chest = 0.52f * scale;
+        float neck = hips + chest;
+        // Arms hanging down are part of the body's block, sleeves and all.
+        float leftEdge = leftUp ? -0.2f : -0.31f;
+        float rightEdge = rightUp ? 0.2f : 0.31f;
+        Piece(b, Mesh.Box, at, new Vector3((leftEdge + rightEdge) * 0.5f * scale, hips + (chest * 0.5f), 0f), new Vector3((rightEdge - leftEdge) * scale, chest, 0.24f), 0f, shirt);
         float shoulder = neck - 0.06f;
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach ((bool up, float side) in (ReadOnlySpan<(bool, float)>)[(leftUp, -1f), (rightUp, 1f)])
         {
-            bool up = pose == 1 || (pose == 2 && side > 0f);
             if (up)
             {
                 Piece(b, Mesh.Box, at, new Vector3(side * 0.3f, shoulder + 0.24f, 0.03f), new Vector3(0.1f, 0.5f, 0.11f), side * -18f, shirt);
-                Piece(b, Mesh.Box, at, new Vector3(side * 0.38f, shoulder + 0.52f, 0.03f), new Vector3(0.11f), 0f, skin);
+                if (!far)
+                {
+                    Piece(b, Mesh.Box, at, new Vector3(side * 0.38f, shoulder + 0.52f, 0.03f), new Vector3(0.11f), 0f, skin);
+                }
             }
-            else
-            {
-                Piece(b, Mesh.Box, at, new Vector3(side * 0.26f, shoulder - 0.22f, 0.03f), new Vector3(0.1f, 0.46f, 0.11f), 0f, shirt);
-            }
+        }
+        Mesh head = far ? Mesh.Box : Mesh.LowSphere;
+        float size = far ? 0.2f : 0.23f;
+        Piece(b, head, at, new Vector3(0f, neck + 0.14f, 0.01f), new Vector3(size * scale), 0f, skin);
+        if (hair is { } colour)
+        {
+            Piece(b, head, at, new Vector3(0f, neck + (far ? 0.23f : 0.19f), -0.02f), new Vector3(size * 1.07f * scale, (far ? 0.06f : 0.17f) * scale, size * 1.07f * scale), 0f, colour);
         }
     }
 
