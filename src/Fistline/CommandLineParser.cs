@@ -30,6 +30,7 @@ public sealed class CommandLineParser
         AllowMultipleArgumentsPerToken = false,
         CustomParser = r => [.. r.Tokens.Select(t => t.Value)],
     };
+    private readonly Option<int?> _mission = new("--mission") { Description = "Mission to play when the mission scene loads (0 is the first); without it the game's own choice holds.", HelpName = "N" };
     private readonly Option<(int Width, int Height)?> _window = new("--window") { Description = "Open the window at W by H pixels (from 320x240 to 7680x4320) instead of 1280x720.", HelpName = "WxH" };
 
     private const int SmallestWindowWidth = 320;
@@ -37,7 +38,7 @@ public sealed class CommandLineParser
     private const int LargestWindowWidth = 7680;
     private const int LargestWindowHeight = 4320;
 
-    public CommandLineParser(IReadOnlyList<string> sceneNames, string startScene)
+    public CommandLineParser(IReadOnlyList<string> sceneNames, string startScene, int missionCount)
     {
         _scene = new Option<string>("--scene")
         {
@@ -64,6 +65,16 @@ public sealed class CommandLineParser
             r.AddError($"--frames takes a whole number of 1 or more, not '{token}'.");
             return null;
         };
+        _mission.CustomParser = r =>
+        {
+            string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (int.TryParse(token, NumberStyles.Integer, CultureInfo.InvariantCulture, out int mission) && mission >= 0 && mission < missionCount)
+            {
+                return mission;
+            }
+            r.AddError($"--mission takes a mission from 0 to {missionCount - 1}, not '{token}'.");
+            return null;
+        };
         _window.CustomParser = r =>
         {
             string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
@@ -80,7 +91,7 @@ public sealed class CommandLineParser
         };
         _root = new RootCommand("Fistline: a 3D single-player fighting game.")
         {
-            _headless, _frames, _screenshot, _input, _scene, _listScenes, _dataDir, _seed, _window, _set,
+            _headless, _frames, _screenshot, _input, _scene, _listScenes, _dataDir, _seed, _window, _set, _mission,
         };
     }
 
@@ -130,6 +141,7 @@ public sealed class CommandLineParser
             DataDirectory = result.GetValue(_dataDir),
             Seed = result.GetValue(_seed),
             WindowSize = result.GetValue(_window),
+            Mission = result.GetValue(_mission),
         };
         if (options.Headless && options.ScreenshotPath is not null)
         {

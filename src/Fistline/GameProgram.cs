@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Fistline.Demos;
 using Fistline.Engine;
+using Fistline.Game.Content.Missions;
 using Fistline.Game.Shell;
 
 namespace Fistline;
@@ -25,7 +26,7 @@ public static class GameProgram
         {
             sceneNames.Add(scene.Name);
         }
-        var parser = new CommandLineParser(sceneNames, GameScenes.StartScene);
+        var parser = new CommandLineParser(sceneNames, GameScenes.StartScene, Missions.All.Length);
 
         CommandLineResult parsed = parser.Parse(args);
         if (parsed.Errors.Count > 0)

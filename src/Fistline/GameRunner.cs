@@ -48,6 +48,10 @@ public sealed class GameRunner
             setting.Apply(world.Store);
         }
         world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(world.Store);
+        if (_options.Mission is { } mission)
+        {
+            GameController.Instance.levelNum = mission;
+        }
         world.Scenes.LoadNow(_options.Scene);
         InputScriptPlayer? player = _script is null ? null : new InputScriptPlayer(_script);
         try

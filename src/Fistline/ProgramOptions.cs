@@ -27,6 +27,9 @@ public sealed record ProgramOptions
     /// <summary>Keys of the player's data written before the first scene, in the order given.</summary>
     public IReadOnlyList<PlayerKeySetting> Settings { get; init; } = Array.Empty<PlayerKeySetting>();
 
+    /// <summary>The mission the registry names before the first scene; null keeps its default.</summary>
+    public int? Mission { get; init; }
+
     /// <summary>The window's size at start; null opens it at the reference 1280x720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 }

@@ -135,6 +135,7 @@ public sealed class Pause_Screen : Component
                 }
                 else if (scene_Type == SCENE_TYPE.GamePlay)
                 {
+                    Revival_Screen.ResetRevivals();
                     World.Scenes.LoadScene(MissionScene);
                 }
                 pause_Panel?.SetActive(false);
@@ -147,6 +148,7 @@ public sealed class Pause_Screen : Component
                 }
                 else
                 {
+                    Revival_Screen.ResetRevivals();
                     World.Scenes.LoadScene(RingSelectionScene);
                 }
                 GameController.Instance.screenId = 0;

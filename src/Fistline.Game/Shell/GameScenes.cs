@@ -1,4 +1,5 @@
 using Fistline.Engine;
+using Fistline.Game.Content.Missions;
 using Fistline.Game.Content.Stages;
 
 namespace Fistline.Game.Shell;
@@ -14,6 +15,6 @@ public static class GameScenes
         catalogue.Add(PracticeScene.Name, PracticeScene.Build);
         catalogue.Add(TrainingScene.Name, TrainingScene.Build);
         catalogue.Add(RingScene.Name, RingScene.Build);
-        catalogue.Add(CrowdScene.Name, CrowdScene.Build);
+        catalogue.Add(MissionScene.Name, MissionScene.Build);
     }
 }

@@ -32,5 +32,6 @@ public static class GameStatics
         EnemyManager.ResetStatics();
         EnemyFighters.ResetStatics();
         FightLogic.ResetStatics();
+        Revival_Screen.ResetStatics();
     }
 }

@@ -3,6 +3,7 @@ using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Player;
+using Fistline.Game.Combat.Props;
 
 namespace Fistline.Game.Tests.Bots;
 
@@ -46,12 +47,16 @@ public sealed class HumanBot
     private int _chain;
     private Vector2 _stick;
     private float _nextLook;
+    private bool _jumped;
 
     public HumanBot(World world, int seed)
     {
         _world = world;
         _hand = new Random(seed);
     }
+
+    /// <summary>With no one left to fight, walk on down the street as the hand hint says, jumping the gaps.</summary>
+    public bool WalksOn { get; init; }
 
     public int Presses { get; private set; }
 
@@ -82,9 +87,15 @@ public sealed class HumanBot
         {
             // Where to go is settled every reaction time, from what was on the screen then.
             _nextLook = now + ReactionTime;
-            _stick = target is null ? Vector2.Zero : Towards(target);
+            _stick = target is not null ? Towards(target) : WalksOn ? new Vector2(1f, 0f) : Vector2.Zero;
         }
         input.OnTouchScreenJoystickEvent(_stick);
+        if (WalksOn && _stick.X > 0f && PitAhead() && !_jumped)
+        {
+            input.OnTouchScreenInputEvent("Jump", BUTTONSTATE.PRESS);
+            _jumped = true;
+        }
+        _jumped &= PitAhead();
         if (target is not null && _stick == Vector2.Zero && now >= _nextPress && !IsDown(_pose.CurrentStateName))
         {
             Press(input, target.Down ? "Punch" : _chain++ % 6 < 3 ? "Punch" : "Kick");
@@ -189,6 +200,22 @@ public sealed class HumanBot
         float x = MathF.Abs(gap.X) < Reach * 0.7f ? 0f : -MathF.Sign(gap.X);
         float y = MathF.Abs(gap.Z) < 0.15f ? 0f : -MathF.Sign(gap.Z);
         return new Vector2(x, y);
+    }
+
+    /// <summary>The near edge of a gap in the floor just ahead, seen as a player sees the gap.</summary>
+    private bool PitAhead()
+    {
+        float x = _player.Transform.Position.X;
+        foreach (KillBox pit in _world.Objects.FindAll<KillBox>())
+        {
+            BoxCollider box = pit.GetComponent<BoxCollider>()!;
+            float near = pit.Transform.Position.X + (box.Size.X * 0.5f);
+            if (x - near is > 0.2f and < 1.1f)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private Opponent? Nearest()

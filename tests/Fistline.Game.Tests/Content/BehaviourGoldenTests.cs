@@ -8,7 +8,9 @@ using Fistline.Game.Tests.Bots;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Props;
+using Fistline.Game.Content.Missions;
 using Fistline.Game.Content.Stages;
+using Fistline.Game.Match;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
@@ -25,7 +27,7 @@ public sealed class BehaviourGoldenTests
     private const int SampleEvery = 100;
     private const int ThreeMinutes = 3 * 60 * 60;
 
-    public static TheoryData<string> Runs => ["ring seed 1", "ring seed 2", "crowd seed 1", "crowd seed 2", "practice script", "training script"];
+    public static TheoryData<string> Runs => ["ring seed 1", "ring seed 2", "mission seed 1", "mission seed 2", "practice script", "training script"];
 
     [Theory]
     [MemberData(nameof(Runs))]
@@ -51,7 +53,7 @@ public sealed class BehaviourGoldenTests
         return words[0] switch
         {
             "ring" => BotFight(RingScene.Name, int.Parse(words[2], CultureInfo.InvariantCulture)),
-            "crowd" => BotFight(CrowdScene.Name, int.Parse(words[2], CultureInfo.InvariantCulture)),
+            "mission" => BotFight(MissionScene.Name, int.Parse(words[2], CultureInfo.InvariantCulture)),
             "practice" => Scripted(PracticeScene.Name, "practice_run.txt"),
             _ => Scripted(TrainingScene.Name, "training_run.txt"),
         };
@@ -60,14 +62,17 @@ public sealed class BehaviourGoldenTests
     private static string[] BotFight(string scene, int seed)
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = seed });
+        GameController.Instance.levelNum = 0;
         world.Scenes.LoadNow(scene);
-        var bot = new HumanBot(world, seed);
+        var bot = new HumanBot(world, seed) { WalksOn = true };
         var samples = new List<string>();
         for (int frame = 1; frame <= ThreeMinutes; frame++)
         {
             bot.Act();
             world.Frame(GameClock.FixedFrameSeconds);
-            bool over = world.Objects.FindFirst<PlayerCombat>() is not { isDead: false } || world.Objects.FindAll<EnemyAI>().TrueForAll(e => e.isDead);
+            bool over = world.Objects.FindFirst<PlayerCombat>() is not { isDead: false }
+                || world.Objects.FindFirst<EnemyWaveSystem>() is { MissionComplete: true }
+                || (world.Objects.FindFirst<EnemyWaveSystem>() is null && world.Objects.FindAll<EnemyAI>().TrueForAll(e => e.isDead));
             if (frame % SampleEvery == 0 || over)
             {
                 samples.Add($"{frame} {Checksum(State(world))}");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
+using Fistline.Game.Content.Missions;
 using Fistline.Game.Content.Stages;
 using Fistline.Game.Shell;
 
@@ -35,10 +36,11 @@ public class PlayerMarkerTests
     }
 
     [Fact]
-    public void In_a_crowd_only_the_player_wears_the_ring()
+    public void In_a_mission_only_the_player_wears_the_ring()
     {
         World world = GameSession.CreateWorld();
-        world.Scenes.LoadNow(CrowdScene.Name);
+        GameController.Instance.levelNum = 0;
+        world.Scenes.LoadNow(MissionScene.Name);
         world.Step(10);
 
         GroundRing ring = Assert.Single(world.Objects.FindAll<GroundRing>());

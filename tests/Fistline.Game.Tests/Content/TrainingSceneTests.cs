@@ -170,15 +170,18 @@ public class TrainingSceneTests
     }
 
     [Fact]
-    public void A_kill_box_without_restart_flags_removes_the_fighter_and_restarts_nothing()
+    public void A_kill_box_without_restart_flags_kills_the_player_as_a_blow_would_and_keeps_him_and_the_scene()
     {
         _world.Objects.FindFirst<KillBox>()!.RestartOnPlayerKill = false;
         SceneObject first = Player;
         SceneObject crate = _world.Objects.Find("Crate")!;
         first.Transform.Position = new Vector3((TrainingScene.Pit.Near + TrainingScene.Pit.Far) * 0.5f, 0.5f, 0f);
-        Assert.True(_world.StepUntil(() => !first.Exists, maxFrames: 120));
+        PlayerCombat combat = first.GetComponent<PlayerCombat>()!;
+        Assert.True(_world.StepUntil(() => combat.isDead, maxFrames: 120));
         _world.Step(120);
-        Assert.Null(_world.Objects.FindWithTag(Tags.Player));
+        // Destroyed, he would leave the spawn point's player dangling and no revival could reach him.
+        Assert.True(first.Exists);
+        Assert.Equal(0, first.GetComponent<HealthSystem>()!.CurrentHp);
         Assert.True(crate.Exists, "a reload would have replaced the scene's objects");
     }
 

@@ -14,8 +14,8 @@ public class PauseScreenTests
 
     public PauseScreenTests()
     {
-        // Stand-ins for the scenes the commands lead to.
-        foreach (string name in (string[])[Pause_Screen.MenuScene, Pause_Screen.RingSelectionScene, Pause_Screen.MissionScene])
+        // Stand-ins for the menu scenes the commands lead to; the mission is the game's own.
+        foreach (string name in (string[])[Pause_Screen.MenuScene, Pause_Screen.RingSelectionScene])
         {
             _world.Scenes.Catalogue.Add(name, _ => { });
         }
@@ -65,11 +65,12 @@ public class PauseScreenTests
     }
 
     [Theory]
-    [InlineData("Restart", Pause_Screen.MissionScene)]
-    [InlineData("MainMenu", Pause_Screen.RingSelectionScene)]
-    [InlineData("LevelSelection", Pause_Screen.MissionScene)]
-    public void A_mission_s_commands_lead_to_the_mission_and_the_ring_selection(string command, string loads)
+    [InlineData("Restart", Pause_Screen.MissionScene, 0)]
+    [InlineData("MainMenu", Pause_Screen.RingSelectionScene, 0)]
+    [InlineData("LevelSelection", Pause_Screen.MissionScene, 3)]
+    public void A_mission_s_commands_lead_to_the_mission_and_the_ring_selection_and_a_fresh_start_prices_revival_from_500_again(string command, string loads, int revivals)
     {
+        Revival_Screen.NumberOfRevive = 3;
         _world.Scenes.Catalogue.Add("Mission Stand-in", w =>
         {
             var o = new SceneObject(w, "Pause_Screen");
@@ -80,6 +81,7 @@ public class PauseScreenTests
         _world.Step(2);
         Command(command);
         Assert.Equal([loads], _loads);
+        Assert.Equal(revivals, Revival_Screen.NumberOfRevive);
     }
 
     [Theory]

@@ -175,7 +175,8 @@ public sealed partial class PlayerCombat
     public IEnumerator<Wait> ReStartLevel()
     {
         yield return Wait.Seconds(0.5f);
-        if (World.Objects.FindFirst<UIManager>() is not { } ui)
+        // A mission already won is celebrated, never offered back.
+        if (World.Objects.FindFirst<UIManager>() is not { } ui || World.Objects.FindFirst<EnemyWaveSystem>() is { MissionComplete: true })
         {
             yield break;
         }

@@ -18,7 +18,7 @@ public readonly record struct StageBounds(float LeftFace, float RightFace)
     private const float FighterRadius = 0.3f;
 
     /// <summary>How far inside a wall the camera stops: a fighter at the wall and the front of the lane stands at the kept edge.</summary>
-    private static float Inset => (FightCamera.HalfWidthAt(FightCamera.Distance - NearestLaneZ) * FightCamera.KeepInView) - FighterRadius;
+    internal static float Inset => (FightCamera.HalfWidthAt(FightCamera.Distance - NearestLaneZ) * FightCamera.KeepInView) - FighterRadius;
 
     private float Middle => (LeftFace + RightFace) * 0.5f;
 

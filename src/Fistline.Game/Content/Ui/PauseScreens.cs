@@ -17,7 +17,7 @@ public static class PauseScreens
 {
     private static readonly Color _gold = Color.FromBytes(255, 200, 60);
     private static readonly Color _shade = Color.FromBytes(6, 8, 14, 210);
-    private static readonly Color _quiet = Color.FromBytes(70, 80, 110);
+    internal static readonly Color Quiet = Color.FromBytes(70, 80, 110);
 
     public static Pause_Screen Build(World world, Pause_Screen.SCENE_TYPE sceneType)
     {
@@ -52,8 +52,8 @@ public static class PauseScreens
         // The fight's own choices first: the first key on the panel lands on "Resume".
         Button resume = Command(world, panel, "Resume", 0, 3, Go, pause, "Resume");
         resume.IsBack = true;
-        Command(world, panel, "Restart", 1, 3, _quiet, pause, "Restart");
-        Command(world, panel, "Menu", 2, 3, _quiet, pause, "MainMenu");
+        Command(world, panel, "Restart", 1, 3, Quiet, pause, "Restart");
+        Command(world, panel, "Menu", 2, 3, Quiet, pause, "MainMenu");
         Text coins = Label(world, "Coins", panel, new Vector2(1f, 1f), new Vector2(-60f, -236f), new Vector2(220f, 44f), "0", 30f, _gold, TextAlignment.MiddleRight, bold: true);
         coins.RectTransform.Pivot = new Vector2(1f, 0.5f);
         Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -236f), new Vector2(330f, 56f), "+500 coins (video)", Color.FromBytes(150, 90, 200));
@@ -83,7 +83,7 @@ public static class PauseScreens
             "Tell other fighters what you think: rate Fistline on its store page.", 28f, Ink, TextAlignment.MiddleCenter).RectTransform.Pivot = new Vector2(0.5f, 1f);
         RateUs rate = prompt.AddComponent(new RateUs());
         Command(world, panel, "Rate", 0, 2, Go).Clicked += () => rate.ButtonInput("Rate");
-        Button later = Command(world, panel, "Later", 1, 2, _quiet);
+        Button later = Command(world, panel, "Later", 1, 2, Quiet);
         later.IsBack = true;
         later.Clicked += () => rate.ButtonInput("Later");
         prompt.SetActive(false);
@@ -100,11 +100,11 @@ public static class PauseScreens
         toCoin.SceneObject.Tag = CoinMover.DestinationTag;
         // The way on first: the first key on the screen lands on "Next fight".
         Button next = Command(world, panel, "Next fight", 0, 3, Go, pause, "LevelSelection");
-        Button again = Command(world, panel, "Fight again", 1, 3, _quiet, pause, "Restart");
-        Button menu = Command(world, panel, "Menu", 2, 3, _quiet, pause, "MainMenu");
+        Button again = Command(world, panel, "Fight again", 1, 3, Quiet, pause, "Restart");
+        Button menu = Command(world, panel, "Menu", 2, 3, Quiet, pause, "MainMenu");
         Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -300f), new Vector2(330f, 52f), "Watch a video: reward again", Color.FromBytes(150, 90, 200));
         RectTransform.Of(video.SceneObject).Pivot = new Vector2(0f, 0.5f);
-        Button rate = Button(world, "Rate", panel, new Vector2(1f, 1f), new Vector2(-60f, -300f), new Vector2(230f, 52f), "Rate the game", _quiet);
+        Button rate = Button(world, "Rate", panel, new Vector2(1f, 1f), new Vector2(-60f, -300f), new Vector2(230f, 52f), "Rate the game", Quiet);
         RectTransform.Of(rate.SceneObject).Pivot = new Vector2(1f, 0.5f);
         SceneObject[] buttons = [next.SceneObject, again.SceneObject, menu.SceneObject, video.SceneObject, rate.SceneObject];
         screen.AddComponent(new AudioSource { Group = world.Audio.Group("Effects") });
@@ -137,7 +137,7 @@ public static class PauseScreens
         SceneObject[] buttons =
         [
             Command(world, panel, "Try again", 0, 2, Go, pause, "Restart").SceneObject,
-            Command(world, panel, "Menu", 1, 2, _quiet, pause, "MainMenu").SceneObject,
+            Command(world, panel, "Menu", 1, 2, Quiet, pause, "MainMenu").SceneObject,
         ];
         screen.AddComponent(new GameFailed { mainCoins = balance, coinDeduct = deducted, buttons = buttons });
         screen.SetActive(false);
@@ -156,7 +156,7 @@ public static class PauseScreens
     });
 
     /// <summary>A full-screen shade with a centred panel and its title.</summary>
-    private static (SceneObject Screen, Transform Panel) Screen(World world, Transform canvas, string name, string title)
+    internal static (SceneObject Screen, Transform Panel) Screen(World world, Transform canvas, string name, string title)
     {
         RectTransform screen = RectTransform.Create(world, name, canvas).FillParent();
         screen.SceneObject.AddComponent(new Image { Color = _shade });
@@ -193,7 +193,7 @@ public static class PauseScreens
     }
 
     /// <summary>The balance at the top right of the screen, its coin icon the flying coins' goal.</summary>
-    private static (Text Balance, Image Coin) Balance(World world, Transform screen)
+    internal static (Text Balance, Image Coin) Balance(World world, Transform screen)
     {
         Image plate = Box(world, "Balance", screen, new Vector2(1f, 1f), new Vector2(-30f, -24f), new Vector2(240f, 60f), Panel, 14f);
         plate.RectTransform.Pivot = new Vector2(1f, 1f);
@@ -206,7 +206,7 @@ public static class PauseScreens
     }
 
     /// <summary>Button <paramref name="i"/> of <paramref name="count"/> along the panel's foot, sending <paramref name="command"/> to the pause screen.</summary>
-    private static Button Command(World world, Transform panel, string caption, int i, int count, Color colour, Pause_Screen? pause = null, string? command = null)
+    internal static Button Command(World world, Transform panel, string caption, int i, int count, Color colour, Pause_Screen? pause = null, string? command = null)
     {
         float x = (i - ((count - 1) * 0.5f)) * 230f;
         Button button = Button(world, caption, panel, new Vector2(0.5f, 0f), new Vector2(x, 34f), new Vector2(210f, 66f), caption, colour);

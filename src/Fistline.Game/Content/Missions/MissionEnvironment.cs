@@ -1,0 +1,14 @@
+using Fistline.Engine;
+using Fistline.Game.Content.Stages;
+
+namespace Fistline.Game.Content.Missions;
+
+/// <summary>
+/// Surroundings a mission may be set in: its light and fog, the street surface the fighters walk
+/// on, and the scenery along a stretch of the fighting line, built under the environment's object.
+/// </summary>
+public sealed record MissionEnvironment(
+    string Name,
+    ArenaLighting Light,
+    Func<Material> Street,
+    Action<World, Transform, float, float> Scenery);

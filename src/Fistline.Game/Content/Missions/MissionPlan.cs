@@ -1,0 +1,41 @@
+using Fistline.Game.Content.Fighters;
+
+namespace Fistline.Game.Content.Missions;
+
+/// <summary>
+/// One mission as authored: where it is set, how long its street runs (the player starts at the
+/// near end, x = <see cref="MissionLevel.StartX"/>, and fights towards decreasing x), its waves in
+/// order, and what lies about on the way.
+/// </summary>
+public sealed record MissionPlan(
+    string Title,
+    int Environment,
+    float EndX,
+    int MaxAttackers,
+    bool SlowMotionOnLastHit,
+    MissionWave[] Waves,
+    MissionProp[] Props,
+    MissionPit[] Pits);
+
+/// <summary>A wave: its enemies, and the x where its stretch of the street ends (the next wave's starts).</summary>
+public sealed record MissionWave(float AreaX, params MissionEnemy[] Enemies);
+
+/// <summary>An enemy of a wave, standing at (X, Z) until the wave is called.</summary>
+public readonly record struct MissionEnemy(EnemyProfile Profile, float X, float Z);
+
+public enum PropKind
+{
+    Bat,
+    Pipe,
+    Knives,
+    Heart,
+    Crate,
+    CrateWithHeart,
+    Barrel,
+    BarrelWithHeart,
+}
+
+public readonly record struct MissionProp(PropKind Kind, float X, float Z = 0f);
+
+/// <summary>A gap across the whole street from <see cref="Near"/> down to <see cref="Far"/> along x; whoever falls in is lost.</summary>
+public readonly record struct MissionPit(float Near, float Far);

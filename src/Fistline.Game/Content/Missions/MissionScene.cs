@@ -1,0 +1,133 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Cameras;
+using Fistline.Game.Combat.Player;
+using Fistline.Game.Content.Fighters;
+using Fistline.Game.Content.Stages;
+using Fistline.Game.Content.Ui;
+using Fistline.Game.Match;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Content.Missions;
+
+/// <summary>
+/// "Gamee_Play": a mission, the one the registry names. The chosen fighter walks down a street in
+/// waves of enemies; the level manager shows that mission's layout, puts the player at its start and
+/// holds the camera to its street, and the pause, end, revival and store screens wait over the fight.
+/// </summary>
+public static class MissionScene
+{
+    public const string Name = Pause_Screen.MissionScene;
+
+    public static readonly MissionEnvironment[] Environments = [DockStreet.Environment];
+
+    public static void Build(World world)
+    {
+        int mission = Chosen(world);
+        MissionPlan plan = Missions.All[mission];
+        MissionEnvironment environment = Environments[plan.Environment];
+        environment.Light.Apply(world);
+        SoundBank.SoundPlayer(world, "music/fight_music");
+
+        List<SceneObject> surroundings = Surroundings(world, plan);
+        var levels = new List<SceneObject>(Missions.All.Length);
+        var starts = new List<Transform>(Missions.All.Length);
+        for (int i = 0; i < Missions.All.Length; i++)
+        {
+            // Only the mission played is built; the others stand as empty entries, so a load costs one street.
+            var level = new SceneObject(world, "Level " + i);
+            if (i == mission)
+            {
+                MissionLevel.Build(world, level.Transform, plan, environment, surroundings);
+            }
+            levels.Add(level);
+            var start = new SceneObject(world, "Player Start " + i);
+            start.Transform.Position = new Vector3(MissionLevel.StartX, 0f, 0f);
+            starts.Add(start.Transform);
+        }
+        Players(world);
+        Screens(world);
+        SceneObject rig = Camera(world, environment);
+        new SceneObject(world, "LevelManager").AddComponent(new LevelManager
+        {
+            ref_Level = levels,
+            playerSpawnPoints = starts,
+            camLeftPos = [.. Missions.All.Select(m => MissionLevel.Bounds(m).CameraMinLeft)],
+            camRightPos = [.. Missions.All.Select(m => MissionLevel.Bounds(m).CameraMaxRight)],
+            gameCamera = rig,
+        });
+        new SceneObject(world, "LevelInit").AddComponent(new LevelInit
+        {
+            createAudioPlayer = true,
+            createInputManager = true,
+            playMusic = false,
+            showMenuAtStart = "HUD",
+        });
+    }
+
+    /// <summary>The registry's mission, kept to the missions there are.</summary>
+    private static int Chosen(World world)
+    {
+        GameController registry = GameController.Instance;
+        int kept = Math.Clamp(registry.levelNum, 0, Missions.All.Length - 1);
+        if (kept != registry.levelNum)
+        {
+            world.Log.Warning($"Mission {registry.levelNum} does not exist; playing mission {kept}.");
+            registry.levelNum = kept;
+        }
+        return kept;
+    }
+
+    /// <summary>Every environment's scenery along the mission's street; the wave system shows the mission's own.</summary>
+    private static List<SceneObject> Surroundings(World world, MissionPlan plan)
+    {
+        var all = new List<SceneObject>(Environments.Length);
+        foreach (MissionEnvironment environment in Environments)
+        {
+            var root = new SceneObject(world, environment.Name);
+            environment.Scenery(world, root.Transform, MissionLevel.StartWallFace + 6f, plan.EndX - 6f);
+            all.Add(root);
+        }
+        return all;
+    }
+
+    /// <summary>The three selectable fighters under the spawn point; the one chosen is shown and plays.</summary>
+    private static void Players(World world)
+    {
+        var start = new Vector3(MissionLevel.StartX, 0f, 0f);
+        var point = new SceneObject(world, "PlayerSpawnPoint");
+        point.Transform.Position = start;
+        point.AddComponent(new PlayerSpawnPoint());
+        for (int i = 0; i < PlayerFighters.All.Length; i++)
+        {
+            SceneObject fighter = PlayerFighters.Build(world, i, start, FighterPortraits.Build(world, i));
+            fighter.Transform.SetParent(point.Transform, keepWorldPlacement: true);
+            fighter.GetComponent<PlayerCombat>()!.scene_Type = PlayerCombat.SCENE_TYPE.GamePlay;
+            fighter.SetActive(false);
+        }
+    }
+
+    /// <summary>The screen manager with the HUD and touch controls, and over it the pause, end, rate, revival and store screens and the hand hint.</summary>
+    private static void Screens(World world)
+    {
+        Pause_Screen pause = PauseScreens.Build(world, Pause_Screen.SCENE_TYPE.GamePlay);
+        UIManager ui = FightUi.Build(world).GetComponent<UIManager>()!;
+        SceneObject revival = MissionScreens.RevivalScreen(world, pause);
+        ui.UIMenus.Add(new UI_Screen { UI_Name = "RateUs", UI_Gameobject = PauseScreens.RatePrompt(world, pause) });
+        ui.UIMenus.Add(new UI_Screen { UI_Name = "Revival_Screen", UI_Gameobject = revival });
+        ui.UIMenus.Add(new UI_Screen { UI_Name = Revival_Screen.StoreMenu, UI_Gameobject = MissionScreens.StoreScreen(world, pause, revival.GetComponent<Revival_Screen>()!) });
+        SceneObject hud = ui.UIMenus.Find(m => m.UI_Name == "HUD")!.UI_Gameobject!;
+        MissionScreens.HandHint(world, hud.Transform);
+    }
+
+    /// <summary>The fight camera, stopping at the end of the wave being fought so a fighter at that wall stands at the picture's kept edge.</summary>
+    private static SceneObject Camera(World world, MissionEnvironment environment)
+    {
+        SceneObject rig = world.Spawn(CameraFollow.ResourceName, Vector3.Zero, Quaternion.Identity)!;
+        CameraFollow follow = rig.GetComponent<CameraFollow>()!;
+        follow.UseWaveAreaCollider = true;
+        follow.AreaColliderViewOffset = 0.5f + StageBounds.Inset;
+        rig.GetComponentInChildren<Camera>()?.ClearColor = environment.Light.Fog;
+        return rig;
+    }
+}

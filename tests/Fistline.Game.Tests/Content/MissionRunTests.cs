@@ -1,0 +1,155 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Player;
+using Fistline.Game.Content.Fighters;
+using Fistline.Game.Content.Missions;
+using Fistline.Game.Match;
+using Fistline.Game.Shell;
+using Fistline.Game.Tests.Bots;
+using Xunit.Abstractions;
+
+namespace Fistline.Game.Tests.Content;
+
+/// <summary>
+/// Missions played through as a player would: a human-like player fights each wave, walks on into
+/// the next and wins; one who does nothing falls, is offered his revival and may pay for it.
+/// </summary>
+[Collection(GameStateCollection.Name)]
+public sealed class MissionRunTests(ITestOutputHelper output)
+{
+    private const int FiveMinutes = 5 * 60 * 60;
+
+    [Fact]
+    public void A_player_who_fights_like_a_person_plays_the_missions_through_in_turn_and_each_win_unlocks_the_next()
+    {
+        World world = GameSession.CreateWorld(new WorldOptions { Seed = 1 });
+        world.Store.SetInt(PlayerKeys.UserAccount, 2);
+        // Coins for a revival or two, as a player who has fought in the ring would have.
+        world.Store.SetInt(PlayerKeys.Gold, 5000);
+        GameController.Instance.levelNum = 0;
+        world.Scenes.LoadNow(MissionScene.Name);
+        var bot = new HumanBot(world, 1) { WalksOn = true };
+        for (int mission = 0; mission < Missions.All.Length; mission++)
+        {
+            Assert.Equal(mission, world.Objects.FindFirst<LevelManager>()!.levelNum);
+            int start = world.Clock.FrameCount;
+            float started = world.Clock.Time;
+            int revivals = 0;
+            (bool won, int frames, float overlap) = Play(world, bot);
+            while (!won && revivals < 3 && Revive(world))
+            {
+                revivals++;
+                (won, frames, float more) = Play(world, bot);
+                overlap = MathF.Max(overlap, more);
+            }
+            output.WriteLine($"mission {mission} ({Missions.All[mission].Title}, {Missions.All[mission].Waves.Length} waves): {(won ? "won" : "lost")} after {world.Clock.FrameCount - start} frames, {world.Clock.Time - started:F1} s of game time, {revivals} revivals; \"UnlockedMissions\" {world.Store.GetInt(PlayerKeys.UnlockedMissions)}; deepest overlap of two bodies {overlap:0.000} m");
+            Assert.True(won, $"mission {mission} was lost");
+            Assert.True(overlap < 0.1f, $"two fighters' bodies overlapped by {overlap:0.000} m");
+            Assert.Equal(mission + 1, world.Store.GetInt(PlayerKeys.UnlockedMissions));
+            // The win screen's way on, as its first button sends it.
+            Assert.True(world.StepUntil(() => world.Objects.FindFirst<Game_Win>() is { Counted: true }, maxFrames: 600));
+            GameController.Instance.ref_Pause_Screen!.ButtonInput("LevelSelection");
+            world.Step(2);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_player_who_fights_like_a_person_wins_each_early_mission_in_four_seeds_of_five(int mission)
+    {
+        int wins = 0;
+        for (int seed = 1; seed <= 5; seed++)
+        {
+            World world = GameSession.CreateWorld(new WorldOptions { Seed = seed });
+            world.Store.SetInt(PlayerKeys.UserAccount, 2);
+            GameController.Instance.levelNum = mission;
+            world.Scenes.LoadNow(MissionScene.Name);
+            var bot = new HumanBot(world, seed) { WalksOn = true };
+            (bool won, int frames, _) = Play(world, bot);
+            int wave = world.Objects.FindFirst<EnemyWaveSystem>()?.currentWave ?? -1;
+            output.WriteLine($"mission {mission} seed {seed}: {(won ? "won" : "lost")} after {frames} frames ({frames / 60f:F1} s), reached wave {wave + 1}, player {world.Objects.FindWithTag(Tags.Player)?.GetComponent<HealthSystem>()?.CurrentHp} hp");
+            wins += won ? 1 : 0;
+        }
+        Assert.True(wins >= 4, $"the human-like player won mission {mission} {wins} times of 5");
+    }
+
+    [Fact]
+    public void An_idle_player_falls_is_offered_his_revival_and_pays_500_coins_to_stand_with_20_hit_points()
+    {
+        World world = GameSession.CreateWorld(new WorldOptions { Seed = 3 });
+        world.Store.SetInt(PlayerKeys.Gold, 1000);
+        GameController.Instance.levelNum = 0;
+        world.Scenes.LoadNow(MissionScene.Name);
+        PlayerCombat player = world.Objects.FindWithTag(Tags.Player)!.GetComponent<PlayerCombat>()!;
+        Assert.True(world.StepUntil(() => player.isDead, maxFrames: FiveMinutes), "the enemies should beat an idle player");
+        int fell = world.Clock.FrameCount;
+        float fellAt = world.Clock.Time;
+        Revival_Screen? offer = null;
+        Assert.True(world.StepUntil(() => (offer = world.Objects.FindFirst<Revival_Screen>()) is not null, maxFrames: 180), "no revival offer");
+        output.WriteLine($"idle player beaten after {fell} frames, {fellAt:F1} s; revival offered {world.Clock.FrameCount - fell} frames later");
+        Assert.Equal("500", offer!.reviveCostText!.Content);
+
+        offer.Revive();
+        world.Step(2);
+        HealthSystem health = player.GetComponent<HealthSystem>()!;
+        Assert.Equal((500, 20, 20, false), (world.Store.GetInt(PlayerKeys.Gold), health.CurrentHp, health.MaxHp, player.isDead));
+        Assert.Equal(UNITSTATE.IDLE, player.GetComponent<UnitState>()!.currentState);
+        Assert.False(offer.SceneObject.ActiveSelf);
+        world.Step(60);
+        Assert.NotEqual("Death", player.GetComponentInChildren<Animator>()!.CurrentStateName);
+    }
+
+    /// <summary>Waits for the revival offer and pays for it; false when none comes.</summary>
+    private static bool Revive(World world)
+    {
+        Revival_Screen? offer = null;
+        if (!world.StepUntil(() => (offer = world.Objects.FindFirst<Revival_Screen>()) is not null, maxFrames: 180))
+        {
+            return false;
+        }
+        offer!.Revive();
+        world.Step(2);
+        return world.Objects.FindWithTag(Tags.Player)?.GetComponent<PlayerCombat>() is { isDead: false };
+    }
+
+    /// <summary>Frames until the mission is won (the win screen shows) or the player falls, the bot acting before each.</summary>
+    private static (bool Won, int Frames, float Overlap) Play(World world, HumanBot bot)
+    {
+        float overlap = 0f;
+        for (int frames = 0; frames < FiveMinutes; frames++)
+        {
+            bot.Act();
+            world.Frame(GameClock.FixedFrameSeconds);
+            overlap = MathF.Max(overlap, BodyOverlap(world));
+            if (GameController.Instance.ref_Pause_Screen?.GameWin_Screen is { ActiveSelf: true })
+            {
+                return (true, frames, overlap);
+            }
+            if (world.Objects.FindWithTag(Tags.Player)?.GetComponent<PlayerCombat>() is { isDead: true })
+            {
+                return (false, frames, overlap);
+            }
+        }
+        return (false, FiveMinutes, overlap);
+    }
+
+    /// <summary>How far the capsules of the two closest standing fighters reach into each other.</summary>
+    private static float BodyOverlap(World world)
+    {
+        List<HealthSystem> fighters = world.Objects.FindAll<HealthSystem>();
+        float deepest = 0f;
+        for (int i = 0; i < fighters.Count; i++)
+        {
+            for (int j = i + 1; j < fighters.Count; j++)
+            {
+                Vector3 gap = fighters[i].Transform.Position - fighters[j].Transform.Position;
+                float apart = new Vector2(gap.X, gap.Z).Length();
+                bool bothUp = fighters[i].CurrentHp > 0 && fighters[j].CurrentHp > 0 && MathF.Abs(gap.Y) < 0.5f;
+                deepest = bothUp ? MathF.Max(deepest, (2f * FighterBody.CapsuleRadius) - apart) : deepest;
+            }
+        }
+        return deepest;
+    }
+}
