@@ -1,8 +1,75 @@
 using Fistline.Engine;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match;
 
-/// <summary>Types a mission's introduction lines.</summary>
+/// <summary>Types a line of the introduction a letter at a time under a typing sound, then says the line is done.</summary>
 public sealed class Level_Instruction : Component
 {
+    public const float StartDelay = 0.06f;
+    public const float LetterTime = 0.05f;
+    public const float PauseAfter = 0.6f;
+
+    public SequenceHandle typerRef;
+    public Text? instructionText;
+    public AudioSource? ac;
+    public AudioClip? sound;
+
+    /// <summary>Raised 0.6 s after a line is typed in full.</summary>
+    public static event Action? dialogueEnd;
+
+    protected override void OnCreated()
+    {
+        GameController.Instance.ref_Level_Instruction = this;
+        ac ??= GetComponent<AudioSource>();
+    }
+
+    public void StartInstruction(string levelInstruction)
+    {
+        typerRef = StartSequence(Typer(levelInstruction));
+        PlaySound();
+    }
+
+    /// <summary>Stops a line half typed, and its sound; the line is not reported as done.</summary>
+    public void StopTyping()
+    {
+        StopSequence(typerRef);
+        StopSound();
+    }
+
+    public IEnumerator<Wait> Typer(string instruction)
+    {
+        yield return Wait.Seconds(StartDelay);
+        foreach (char letter in instruction)
+        {
+            instructionText?.Content += letter;
+            yield return Wait.Seconds(LetterTime);
+        }
+        StopSound();
+        yield return Wait.Seconds(PauseAfter);
+        dialogueEnd?.Invoke();
+    }
+
+    public void PlaySound()
+    {
+        if (ac is null)
+        {
+            return;
+        }
+        ac.Clip = sound;
+        ac.Loop = true;
+        ac.Play();
+    }
+
+    public void StopSound()
+    {
+        if (ac is null)
+        {
+            return;
+        }
+        ac.Loop = false;
+        ac.Stop();
+    }
+
+    internal static void ResetStatics() => dialogueEnd = null;
 }

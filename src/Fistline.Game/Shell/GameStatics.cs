@@ -33,5 +33,6 @@ public static class GameStatics
         EnemyFighters.ResetStatics();
         FightLogic.ResetStatics();
         Revival_Screen.ResetStatics();
+        Level_Instruction.ResetStatics();
     }
 }

@@ -69,6 +69,30 @@ public static class EnemyFighters
         () => [EnemyAttackRecords.LowKick(), EnemyAttackRecords.Jab(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.HighKick()],
         WalkSpeed: 2.3f, AttackInterval: 1.3f, DefendChance: 20f, KnockdownTimeout: 1.1f, FemaleDrop: true);
 
+    /// <summary>A street runner: light on his feet, quick jabs and low kicks, easily put down.</summary>
+    public static readonly EnemyProfile Runner = new(
+        new FighterDefinition("Runner",
+            SkeletonBuild.Standard with { ShoulderWidth = 0.36f, HipWidth = 0.2f, ChestLength = 0.25f },
+            0.9f,
+            new FighterFeatures(Hairdo.Quiff, new Face(BrowTilt: 8f, BrowWeight: 0.8f, Smile: 0.35f), Handwear.Fists),
+            [new(Color.FromBytes(230, 120, 30), Color.FromBytes(44, 44, 52), Color.FromBytes(60, 60, 64),
+                Color.FromBytes(240, 240, 240), Color.FromBytes(236, 196, 160), Color.FromBytes(200, 150, 60), Color.FromBytes(240, 240, 240))]),
+        Hp: 8,
+        () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.LowKick()],
+        WalkSpeed: 2.5f, AttackInterval: 1.2f, DefendChance: 5f, KnockdownTimeout: 1.2f);
+
+    /// <summary>The gang's enforcer: a heavy hitter in a long coat, slow to move and slow to fall, every blow of his hurting.</summary>
+    public static readonly EnemyProfile Enforcer = new(
+        new FighterDefinition("Enforcer",
+            SkeletonBuild.Standard with { HipHeight = 0.98f, ShoulderWidth = 0.52f, HipWidth = 0.26f, ChestLength = 0.31f, HeadRadius = 0.12f },
+            1.5f,
+            new FighterFeatures(Hairdo.SlickedBack, new Face(BrowTilt: 26f, BrowWeight: 1.8f, Smile: -0.8f), Handwear.Fists),
+            [new(Color.FromBytes(34, 34, 40), Color.FromBytes(28, 28, 32), Color.FromBytes(20, 20, 22),
+                Color.FromBytes(70, 40, 24), Color.FromBytes(176, 124, 92), Color.FromBytes(18, 16, 16), Color.FromBytes(170, 30, 30))]),
+        Hp: 26,
+        () => [EnemyAttackRecords.Cross(), EnemyAttackRecords.Uppercut(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.HighKick()],
+        WalkSpeed: 1.4f, AttackInterval: 1.5f, DefendChance: 30f, KnockdownTimeout: 0.7f);
+
     private static AnimatorController? _controller;
 
     /// <summary>One state machine for every enemy fighter; it keeps no per-fighter state.</summary>

@@ -20,6 +20,7 @@ public static class DockStreet
             KeyDirection: new Vector3(-0.5f, -0.8f, -0.55f), Key: new Color(1f, 0.82f, 0.62f), KeyIntensity: 1.05f,
             RimDirection: new Vector3(0.5f, -0.35f, 0.9f), Rim: new Color(0.55f, 0.6f, 0.95f), RimIntensity: 0.4f),
         Cobbles,
+        () => new Material("Dock Water") { Color = Color.FromBytes(18, 30, 44), Specular = 0.8f, Shininess = 80f },
         Build);
 
     private static Material Cobbles() => new("Cobbles")

@@ -84,7 +84,7 @@ public static class MissionLevel
         foreach (MissionPit pit in plan.Pits.OrderByDescending(p => p.Near))
         {
             Floor(world, level, from, pit.Near, environment);
-            Pit(world, level, pit);
+            Pit(world, level, pit, environment);
             from = pit.Far;
         }
         Floor(world, level, from, plan.EndX - 6f, environment);
@@ -109,12 +109,11 @@ public static class MissionLevel
         ArenaScenery.Block(world, "Street Surface", centre + new Vector3(0f, 0f, 2.5f), new Vector3(width, 1f, 13f), surface, level);
     }
 
-    private static void Pit(World world, Transform level, MissionPit pit)
+    private static void Pit(World world, Transform level, MissionPit pit, MissionEnvironment environment)
     {
         float middle = (pit.Near + pit.Far) * 0.5f;
         float width = pit.Near - pit.Far;
-        ArenaScenery.Block(world, "Water", new Vector3(middle, -1.6f, 2.5f), new Vector3(width, 0.1f, 13f),
-            new Material("Dock Water") { Color = Color.FromBytes(18, 30, 44), Specular = 0.8f, Shininess = 80f }, level);
+        ArenaScenery.Block(world, "Gap", new Vector3(middle, -1.6f, 2.5f), new Vector3(width, 0.1f, 13f), environment.Gap(), level);
         var back = new SceneObject(world, "Pit Return", level);
         back.Transform.Position = new Vector3(pit.Near + 1.2f, 0.1f, 0f);
         SceneObject box = PracticeScene.Wall(world, "Pit", new Vector3(middle, -3f, 0f), new Vector3(width, 2f, 8f));
@@ -138,9 +137,10 @@ public static class MissionLevel
     {
         Material wood = ArenaScenery.Matte("Barricade", TrainingProps.Wood);
         Material dark = ArenaScenery.Matte("Barricade Dark", Color.FromBytes(110, 70, 40));
-        for (int i = 0; i < 4; i++)
+        // Along the back half only: a stack near the camera would hide the fight at the wall.
+        for (int i = 0; i < 3; i++)
         {
-            float z = -2.6f + (i * 1.7f);
+            float z = -2.6f + (i * 1.5f);
             ArenaScenery.Block(world, "Crate", new Vector3(x, 0.5f, z), new Vector3(1f, 1f, 1f), i % 2 == 0 ? wood : dark, level);
             if (i % 2 == 0)
             {

@@ -19,7 +19,7 @@ public static class MissionScene
 {
     public const string Name = Pause_Screen.MissionScene;
 
-    public static readonly MissionEnvironment[] Environments = [DockStreet.Environment];
+    public static readonly MissionEnvironment[] Environments = [DockStreet.Environment, Rooftops.Environment, ContainerYard.Environment];
 
     public static void Build(World world)
     {

@@ -15,7 +15,7 @@ public static class Missions
                 new(-9f, E(Thug, -3f, 0.6f), E(Thug, -5.5f, -0.9f)),
                 new(-26f, E(Thug, -15f, 0.5f), E(Kickboxer, -17.5f, -1f)),
             ],
-            Props: [new(Bat, -0.5f, 1.7f), new(CrateWithHeart, -12f, 1.9f), new(Crate, -20f, -2.1f)],
+            Props: [new(Bat, 1.4f, 0.3f), new(CrateWithHeart, -12f, 1.9f), new(Crate, -20f, -2.1f)],
             Pits: []),
         new("Warehouse Row", Environment: 0, EndX: -36f, MaxAttackers: 2, SlowMotionOnLastHit: false,
             Waves:

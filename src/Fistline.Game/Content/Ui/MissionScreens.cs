@@ -67,7 +67,7 @@ public static class MissionScreens
         rect.Pivot = new Vector2(0.5f);
         // The hand blinks out between pulses; the hint that drives it must stay awake.
         Image hand = RectTransform.Create(world, "Hand", rect.Transform).FillParent().SceneObject.AddComponent(new Image { Sprite = PaintHand(), RaycastTarget = false });
-        Label(world, "Go", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(160f, 44f), "GO!", 40f, Accent, TextAlignment.MiddleCenter, bold: true)
+        Label(world, "Go", hand.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(160f, 44f), "GO!", 40f, Accent, TextAlignment.MiddleCenter, bold: true)
             .RectTransform.Pivot = new Vector2(0.5f, 1f);
         return rect.SceneObject.AddComponent(new HandPointer { sprite = hand, sfx = "Coin" });
     }
