@@ -2,7 +2,7 @@ namespace Fistline.ProgramTests;
 
 public class CommandLineParserTests
 {
-    private static readonly CommandLineParser _parser = new(["Sandbox", "Ring"], "Sandbox", missionCount: 3);
+    private static readonly CommandLineParser _parser = new(["Sandbox", "Ring"], "Sandbox", missionCount: 16);
 
     [Fact]
     public void DefaultsToAWindowedRunOfTheStartSceneUntilQuit()

@@ -71,9 +71,9 @@ public sealed class CommandLineRefusalTests : IDisposable
         { "--headless --window 800x600", 2, "fistline: --window sizes a window; it cannot be used with --headless." },
         { "--frames 5 --window", 2, "fistline: --window needs a value (WxH)." },
         // Missions, by number from 0.
-        { "--headless --mission 3", 2, "fistline: --mission takes a mission from 0 to 2, not '3'." },
-        { "--headless --mission -1", 2, "fistline: --mission takes a mission from 0 to 2, not '-1'." },
-        { "--headless --mission first", 2, "fistline: --mission takes a mission from 0 to 2, not 'first'." },
+        { "--headless --mission 16", 2, "fistline: --mission takes a mission from 0 to 15, not '16'." },
+        { "--headless --mission -1", 2, "fistline: --mission takes a mission from 0 to 15, not '-1'." },
+        { "--headless --mission first", 2, "fistline: --mission takes a mission from 0 to 15, not 'first'." },
         { "--headless --frames 5 --mission", 2, "fistline: --mission needs a value (N)." },
         // Scenes, by their exact names.
         { "--scene Nowhere", 2, "fistline: Unknown scene 'Nowhere'. Scenes: Practice, Training," },

@@ -199,7 +199,7 @@ public sealed class EnemyWaveTests
         _world.Step(2);
         LevelManager levels = _world.Objects.FindFirst<LevelManager>()!;
         Assert.Equal(1, levels.levelNum);
-        Assert.Equal([false, true, false], levels.ref_Level.Select(l => l.ActiveSelf));
+        Assert.Equal([.. Enumerable.Range(0, Missions.All.Length).Select(i => i == 1)], levels.ref_Level.Select(l => l.ActiveSelf));
         SceneObject player = _world.Objects.FindWithTag(Tags.Player)!;
         Assert.Equal(levels.playerSpawnPoints[1].Position.X, player.Transform.Position.X, 2);
         CameraFollow camera = _world.Objects.FindFirst<CameraFollow>()!;

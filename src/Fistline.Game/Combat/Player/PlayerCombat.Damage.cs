@@ -17,7 +17,15 @@ public sealed partial class PlayerCombat
     /// </summary>
     private const int MaxAirSteps = 150;
 
+    /// <summary>
+    /// Seconds a fighter who has just got up cannot be hit: without them, enemies waiting at a wall
+    /// knock him down again the moment he stands, for ever.
+    /// </summary>
+    public const float StandUpGrace = 1f;
+
     private static readonly string[] _hitTriggers = ["Hit1", "Hit2"];
+
+    private float _unhittableUntil;
 
     public void Defend(bool defend)
     {
@@ -41,7 +49,7 @@ public sealed partial class PlayerCombat
 
     public void Hit(DamageObject d)
     {
-        if (Now < LastHitTime + hitThreshold || !HitableStates.Contains(State))
+        if (Now < LastHitTime + hitThreshold || Now < _unhittableUntil || !HitableStates.Contains(State))
         {
             return;
         }
@@ -144,6 +152,7 @@ public sealed partial class PlayerCombat
         playerState?.currentState = UNITSTATE.STANDUP;
         yield return Wait.Seconds(KnockdownStandUpTime);
         playerState?.currentState = UNITSTATE.IDLE;
+        _unhittableUntil = Now + StandUpGrace;
     }
 
     /// <summary>On the health system's "Death": once only, ends every action and tells the fight what follows.</summary>

@@ -34,9 +34,9 @@ public static class EnemyFighters
             new FighterFeatures(Hairdo.SlickedBack, new Face(BrowTilt: 14f, BrowWeight: 1.1f, Smile: 0.25f), Handwear.BoxingGloves),
             [new(Color.FromBytes(20, 40, 110), Color.FromBytes(20, 40, 110), Color.FromBytes(120, 28, 84),
                 Color.FromBytes(120, 28, 84), Color.FromBytes(205, 150, 110), Color.FromBytes(236, 220, 170), Color.FromBytes(120, 28, 84))]),
-        Hp: 46,
+        Hp: 60,
         () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.LowKick(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.HighKick(), EnemyAttackRecords.Uppercut()],
-        WalkSpeed: 2.2f, AttackInterval: 0.7f, DefendChance: 40f, KnockdownTimeout: 0.9f);
+        WalkSpeed: 2.2f, AttackInterval: 0.6f, DefendChance: 45f, KnockdownTimeout: 0.8f);
 
     public static readonly EnemyProfile Thug = new(
         new FighterDefinition("Thug", SkeletonBuild.Standard, 1.05f,

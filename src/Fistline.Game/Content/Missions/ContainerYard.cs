@@ -12,6 +12,9 @@ namespace Fistline.Game.Content.Missions;
 /// </summary>
 public static class ContainerYard
 {
+    /// <summary>Its place among the mission scene's surroundings.</summary>
+    public const int Index = 2;
+
     public static readonly MissionEnvironment Environment = new(
         "Container Yard",
         new ArenaLighting(

@@ -12,6 +12,9 @@ namespace Fistline.Game.Content.Missions;
 /// </summary>
 public static class DockStreet
 {
+    /// <summary>Its place among the mission scene's surroundings.</summary>
+    public const int Index = 0;
+
     public static readonly MissionEnvironment Environment = new(
         "Dock Street",
         new ArenaLighting(

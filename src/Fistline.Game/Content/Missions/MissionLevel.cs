@@ -54,6 +54,10 @@ public static class MissionLevel
                 }
                 EnemyAI enemy = EnemyFighters.Build(world, e.Profile, new Vector3(e.X, 0f, e.Z), DIRECTION.Left, faces);
                 enemy.enableAI = true;
+                if (e.DropsHeart)
+                {
+                    enemy.SceneObject.AddComponent(new SpawnItemOnDestroy { itemToSpawn = TrainingProps.HeartTemplate });
+                }
                 enemy.pickARandomName = true;
                 enemy.SceneObject.Transform.SetParent(level);
                 wave.EnemyList.Add(enemy.SceneObject);
@@ -66,6 +70,7 @@ public static class MissionLevel
             waves.Add(wave);
         }
         Celebration(world, level, plan);
+        Goal(world, level, plan);
         var system = new SceneObject(world, "Waves", level);
         return system.AddComponent(new EnemyWaveSystem
         {
@@ -114,12 +119,20 @@ public static class MissionLevel
         float middle = (pit.Near + pit.Far) * 0.5f;
         float width = pit.Near - pit.Far;
         ArenaScenery.Block(world, "Gap", new Vector3(middle, -1.6f, 2.5f), new Vector3(width, 0.1f, 13f), environment.Gap(), level);
-        var back = new SceneObject(world, "Pit Return", level);
-        back.Transform.Position = new Vector3(pit.Near + 1.2f, 0.1f, 0f);
+        Transform near = Spot(world, level, "Near Edge", new Vector3(pit.Near + 1.2f, 0.1f, 0f));
+        if (pit.Net)
+        {
+            // A net strung under the gap: whoever drops onto it is set back on one edge or the other.
+            ArenaScenery.Block(world, "Net", new Vector3(middle, -1.2f, 0f), new Vector3(width, 0.08f, 7f), ArenaScenery.Matte("Net", Color.FromBytes(150, 120, 70)), level);
+            SceneObject zone = PracticeScene.Wall(world, "Catch Zone", new Vector3(middle, -1.5f, 0f), new Vector3(width + 1f, 0.5f, 8f));
+            zone.AddComponent(new DetectEnemy { enemyPos = [near, Spot(world, level, "Far Edge", new Vector3(pit.Far - 1.2f, 0.1f, 0f))] });
+            zone.Transform.SetParent(level);
+            return;
+        }
         SceneObject box = PracticeScene.Wall(world, "Pit", new Vector3(middle, -3f, 0f), new Vector3(width, 2f, 8f));
         box.Layer = world.Layers.IndexOf(Layers.Default);
         box.GetComponent<BoxCollider>()!.IsTrigger = true;
-        box.AddComponent(new KillBox { playerReturn = back.Transform });
+        box.AddComponent(new KillBox { playerReturn = near });
         box.Transform.SetParent(level);
     }
 
@@ -197,4 +210,20 @@ public static class MissionLevel
     }
 
     private static void Into(Transform level, SceneObject part) => part.Transform.SetParent(level);
+
+    private static Transform Spot(World world, Transform level, string name, Vector3 at)
+    {
+        var spot = new SceneObject(world, name, level);
+        spot.Transform.Position = at;
+        return spot.Transform;
+    }
+
+    /// <summary>The mission's goal by the far wall, a flag the distance meter measures to.</summary>
+    private static void Goal(World world, Transform level, MissionPlan plan)
+    {
+        var goal = new SceneObject(world, "Goal", level) { Tag = MissionTags.LastTarget };
+        goal.Transform.Position = new Vector3(plan.EndX + 1.6f, 0f, -2.4f);
+        ArenaScenery.Block(world, "Flag Pole", new Vector3(0f, 2f, 0f), new Vector3(0.1f, 4f, 0.1f), ArenaScenery.Matte("Flag Pole", Color.FromBytes(200, 200, 210)), goal.Transform);
+        ArenaScenery.Block(world, "Flag", new Vector3(0.55f, 3.55f, 0f), new Vector3(1f, 0.7f, 0.04f), ArenaScenery.Glow("Goal Flag", Color.FromBytes(240, 60, 50), 0.6f), goal.Transform);
+    }
 }

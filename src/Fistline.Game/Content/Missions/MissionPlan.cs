@@ -20,8 +20,8 @@ public sealed record MissionPlan(
 /// <summary>A wave: its enemies, and the x where its stretch of the street ends (the next wave's starts).</summary>
 public sealed record MissionWave(float AreaX, params MissionEnemy[] Enemies);
 
-/// <summary>An enemy of a wave, standing at (X, Z) until the wave is called.</summary>
-public readonly record struct MissionEnemy(EnemyProfile Profile, float X, float Z);
+/// <summary>An enemy of a wave, standing at (X, Z) until the wave is called; one that <see cref="DropsHeart"/> leaves a heart where he falls.</summary>
+public readonly record struct MissionEnemy(EnemyProfile Profile, float X, float Z, bool DropsHeart = false);
 
 public enum PropKind
 {
@@ -37,5 +37,9 @@ public enum PropKind
 
 public readonly record struct MissionProp(PropKind Kind, float X, float Z = 0f);
 
-/// <summary>A gap across the whole street from <see cref="Near"/> down to <see cref="Far"/> along x; whoever falls in is lost.</summary>
-public readonly record struct MissionPit(float Near, float Far);
+/// <summary>
+/// A gap across the whole street from <see cref="Near"/> down to <see cref="Far"/> along x. Whoever
+/// falls in is lost, unless it has a <see cref="Net"/>: then a catch zone under it puts him back on
+/// one of its edges.
+/// </summary>
+public readonly record struct MissionPit(float Near, float Far, bool Net = false);

@@ -30,6 +30,7 @@ public static class MissionScene
         SoundBank.SoundPlayer(world, "music/fight_music");
 
         List<SceneObject> surroundings = Surroundings(world, plan);
+        EnemyWaveSystem? waves = null;
         var levels = new List<SceneObject>(Missions.All.Length);
         var starts = new List<Transform>(Missions.All.Length);
         for (int i = 0; i < Missions.All.Length; i++)
@@ -38,7 +39,7 @@ public static class MissionScene
             var level = new SceneObject(world, "Level " + i);
             if (i == mission)
             {
-                MissionLevel.Build(world, level.Transform, plan, environment, surroundings);
+                waves = MissionLevel.Build(world, level.Transform, plan, environment, surroundings);
             }
             levels.Add(level);
             var start = new SceneObject(world, "Player Start " + i);
@@ -46,7 +47,7 @@ public static class MissionScene
             starts.Add(start.Transform);
         }
         Players(world);
-        Screens(world);
+        Screens(world, mission == 0 ? waves!.SceneObject : null);
         SceneObject rig = Camera(world, environment);
         new SceneObject(world, "LevelManager").AddComponent(new LevelManager
         {
@@ -107,8 +108,12 @@ public static class MissionScene
         }
     }
 
-    /// <summary>The screen manager with the HUD and touch controls, and over it the pause, end, rate, revival and store screens and the hand hint.</summary>
-    private static void Screens(World world)
+    /// <summary>
+    /// The screen manager with the HUD, its progress bar and hand hint, and the touch controls; over it
+    /// the pause, end, rate, revival and store screens; in the first mission the story, which holds
+    /// back <paramref name="storyHoldsBack"/> until it has been told.
+    /// </summary>
+    private static void Screens(World world, SceneObject? storyHoldsBack)
     {
         Pause_Screen pause = PauseScreens.Build(world, Pause_Screen.SCENE_TYPE.GamePlay);
         UIManager ui = FightUi.Build(world).GetComponent<UIManager>()!;
@@ -118,6 +123,14 @@ public static class MissionScene
         ui.UIMenus.Add(new UI_Screen { UI_Name = Revival_Screen.StoreMenu, UI_Gameobject = MissionScreens.StoreScreen(world, pause, revival.GetComponent<Revival_Screen>()!) });
         SceneObject hud = ui.UIMenus.Find(m => m.UI_Name == "HUD")!.UI_Gameobject!;
         MissionScreens.HandHint(world, hud.Transform);
+        ui.levelSlider = MissionScreens.ProgressBar(world, hud.Transform);
+        if (storyHoldsBack is not null)
+        {
+            Transform canvas = ui.UI_fader!.Transform.Parent!;
+            MissionIntro.Build(world, canvas, storyHoldsBack);
+            // The fader stays over everything, the story too.
+            ui.UI_fader.Transform.SetAsLastSibling();
+        }
     }
 
     /// <summary>The fight camera, stopping at the end of the wave being fought so a fighter at that wall stands at the picture's kept edge.</summary>

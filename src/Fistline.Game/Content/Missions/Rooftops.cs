@@ -12,12 +12,15 @@ namespace Fistline.Game.Content.Missions;
 /// </summary>
 public static class Rooftops
 {
+    /// <summary>Its place among the mission scene's surroundings.</summary>
+    public const int Index = 1;
+
     public static readonly MissionEnvironment Environment = new(
         "Rooftops",
         new ArenaLighting(
-            AmbientSky: Color.FromBytes(70, 78, 120), AmbientGround: Color.FromBytes(40, 36, 50),
-            Fog: Color.FromBytes(30, 34, 64), FogDensity: 0.016f,
-            KeyDirection: new Vector3(0.35f, -0.9f, -0.5f), Key: new Color(0.7f, 0.78f, 1f), KeyIntensity: 0.95f,
+            AmbientSky: Color.FromBytes(60, 66, 104), AmbientGround: Color.FromBytes(34, 30, 44),
+            Fog: Color.FromBytes(22, 26, 52), FogDensity: 0.02f,
+            KeyDirection: new Vector3(0.35f, -0.9f, -0.5f), Key: new Color(0.72f, 0.78f, 1f), KeyIntensity: 0.8f,
             RimDirection: new Vector3(-0.5f, -0.3f, 0.9f), Rim: new Color(1f, 0.45f, 0.7f), RimIntensity: 0.45f),
         Tar,
         () => new Material("Alley Far Below") { Color = Color.FromBytes(8, 8, 16), Specular = 0f },
@@ -100,14 +103,15 @@ public static class Rooftops
             towers[i] = new Material("Tower")
             {
                 Texture = ArenaTextures.Windows("Roof Tower " + i, Color.FromBytes(22, 24, 36), Color.FromBytes(255, 220, 150), 8, 16, i + 5),
-                Emission = new Color(0.75f, 0.75f, 0.75f),
+                Color = new Color(0.6f, 0.6f, 0.65f),
+                Emission = new Color(0.45f, 0.45f, 0.45f),
                 Specular = 0f,
             };
         }
         for (float x = 30f; x > -90f; x -= 6f + (rng.NextSingle() * 3f))
         {
             float width = 4f + (rng.NextSingle() * 3f);
-            float height = 10f + (rng.NextSingle() * 24f);
+            float height = 9f + (rng.NextSingle() * 13f);
             Block(world, "Tower", new Vector3(x, (height * 0.5f) - 8f, -34f - (rng.NextSingle() * 8f)), new Vector3(width, height, 3f), towers[rng.Next(towers.Length)], root);
         }
     }

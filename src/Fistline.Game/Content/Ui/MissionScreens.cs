@@ -60,6 +60,24 @@ public static class MissionScreens
         return screen;
     }
 
+    /// <summary>The mission's progress bar under the pause button: from the start to the flag at the street's end.</summary>
+    public static Slider ProgressBar(World world, Transform hud)
+    {
+        Image track = Box(world, "Progress", hud, new Vector2(0.5f, 1f), new Vector2(-12f, -112f), new Vector2(240f, 14f), Color.FromBytes(14, 18, 32, 220), 8f);
+        track.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        track.RaycastTarget = false;
+        Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent, 8f);
+        fill.RaycastTarget = false;
+        Image flag = Box(world, "Flag", track.Transform, new Vector2(1f, 0.5f), new Vector2(18f, 8f), new Vector2(22f, 16f), Color.FromBytes(240, 60, 50), 3f);
+        flag.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        flag.RaycastTarget = false;
+        Slider slider = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform, Pressable = false });
+        slider.MinValue = 0f;
+        slider.MaxValue = 100f;
+        track.SceneObject.AddComponent(new MeasureDistance { levelSlider = slider });
+        return slider;
+    }
+
     /// <summary>The pointing hand at the right of the screen, with the word "GO!" under it.</summary>
     public static HandPointer HandHint(World world, Transform canvas)
     {
