@@ -171,11 +171,18 @@ public static class MissionLevel
             PropKind.Pipe => TrainingWeapons.PipePickup(world, at).SceneObject,
             PropKind.Knives => TrainingWeapons.KnivesPickup(world, at).SceneObject,
             PropKind.Heart => TrainingProps.Heart(world, at with { Y = 0.3f }),
-            PropKind.Crate => TrainingProps.Crate(world, "Crate", prop.X, drop: null, prop.Z).SceneObject,
+            PropKind.Crate => Maybe(TrainingProps.Crate(world, "Crate", prop.X, TrainingProps.HeartTemplate, prop.Z)),
             PropKind.CrateWithHeart => TrainingProps.Crate(world, "Crate With Heart", prop.X, TrainingProps.HeartTemplate, prop.Z).SceneObject,
-            PropKind.Barrel => TrainingProps.Barrel(world, "Barrel", prop.X, drop: null, prop.Z).SceneObject,
+            PropKind.Barrel => Maybe(TrainingProps.Barrel(world, "Barrel", prop.X, TrainingProps.HeartTemplate, prop.Z)),
             _ => TrainingProps.Barrel(world, "Barrel With Heart", prop.X, TrainingProps.HeartTemplate, prop.Z).SceneObject,
         };
+    }
+
+    /// <summary>A plain crate or barrel: now and then there is a heart inside.</summary>
+    private static SceneObject Maybe(BreakableObject prop)
+    {
+        prop.spawnChance = 35f;
+        return prop.SceneObject;
     }
 
     /// <summary>Bursts of coloured sparks over the last wave's stretch, shown when the mission is won.</summary>
