@@ -30,6 +30,7 @@ public sealed class CommandLineParser
         AllowMultipleArgumentsPerToken = false,
         CustomParser = r => [.. r.Tokens.Select(t => t.Value)],
     };
+    private readonly Option<bool> _noAds = new("--no-ads") { Description = "Run without the house adverts: every video's reward comes at once, as in development." };
     private readonly Option<int?> _mission = new("--mission") { Description = "Mission to play when the mission scene loads (0 is the first); without it the game's own choice holds.", HelpName = "N" };
     private readonly Option<(int Width, int Height)?> _window = new("--window") { Description = "Open the window at W by H pixels (from 320x240 to 7680x4320) instead of 1280x720.", HelpName = "WxH" };
 
@@ -91,7 +92,7 @@ public sealed class CommandLineParser
         };
         _root = new RootCommand("Fistline: a 3D single-player fighting game.")
         {
-            _headless, _frames, _screenshot, _input, _scene, _listScenes, _dataDir, _seed, _window, _set, _mission,
+            _headless, _frames, _screenshot, _input, _scene, _listScenes, _dataDir, _seed, _window, _set, _mission, _noAds,
         };
     }
 
@@ -142,6 +143,7 @@ public sealed class CommandLineParser
             Seed = result.GetValue(_seed),
             WindowSize = result.GetValue(_window),
             Mission = result.GetValue(_mission),
+            NoAds = result.GetValue(_noAds),
         };
         if (options.Headless && options.ScreenshotPath is not null)
         {

@@ -48,6 +48,7 @@ public sealed class GameRunner
             setting.Apply(world.Store);
         }
         world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(world.Store);
+        GameController.Instance.noAds = _options.NoAds;
         if (_options.Mission is { } mission)
         {
             GameController.Instance.levelNum = mission;
@@ -111,5 +112,5 @@ public sealed class GameRunner
         loss.WhileOpening ? CouldNotOpenWindow(loss.Reason) : $"fistline: lost the display ({loss.Reason}); the run stops.";
 
     private static string Summary(int frames, World world) =>
-        $"Ran {frames} frame(s), {world.Clock.RealTime:0.###} s{(world.Application.QuitRequested ? ", quit requested" : "")}.";
+        $"Ran {frames} frame(s), {world.Clock.RealTime:0.###} s{(world.Application.QuitRequested ? ", quit requested" : "")}.{Environment.NewLine}Ended in scene {world.Scenes.ActiveScene.Name}.";
 }

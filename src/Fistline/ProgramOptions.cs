@@ -27,6 +27,9 @@ public sealed record ProgramOptions
     /// <summary>Keys of the player's data written before the first scene, in the order given.</summary>
     public IReadOnlyList<PlayerKeySetting> Settings { get; init; } = Array.Empty<PlayerKeySetting>();
 
+    /// <summary>No advertising service: every video's reward comes at once.</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>The mission the registry names before the first scene; null keeps its default.</summary>
     public int? Mission { get; init; }
 

@@ -75,8 +75,9 @@ public sealed class CommandLineRefusalTests : IDisposable
         { "--headless --mission -1", 2, "fistline: --mission takes a mission from 0 to 15, not '-1'." },
         { "--headless --mission first", 2, "fistline: --mission takes a mission from 0 to 15, not 'first'." },
         { "--headless --frames 5 --mission", 2, "fistline: --mission needs a value (N)." },
+        { "--headless --no-ads yes", 2, "fistline: Unrecognized command or argument 'yes'." },
         // Scenes, by their exact names.
-        { "--scene Nowhere", 2, "fistline: Unknown scene 'Nowhere'. Scenes: Practice, Training," },
+        { "--scene Nowhere", 2, "fistline: Unknown scene 'Nowhere'. Scenes: Consent, Character_Selection, ModeSelection," },
         { "--scene sandbox", 2, "fistline: Unknown scene 'sandbox'." },
         // Combinations, unknown options and stray words.
         { "--headless --screenshot x.png", 2, "fistline: --screenshot needs a window; it cannot be used with --headless." },

@@ -38,6 +38,25 @@ public sealed class GameProgramTests : IDisposable
     }
 
     [Fact]
+    public void AFirstStartAnswersTheQuestionByItsButtonAndReachesTheMenusAndASecondStartIsNotAsked()
+    {
+        // The first key focuses the question's first button, "Yes"; the second presses it.
+        string answer = Script("1.00 key down Enter\n1.05 key up Enter\n1.20 key down Enter\n1.25 key up Enter\n");
+        (_, string unanswered, _) = Run("--headless", "--frames", "600");
+        Assert.Contains("Ended in scene Consent.", unanswered, StringComparison.Ordinal);
+
+        (int code, string first, _) = Run("--headless", "--frames", "600", "--input", answer);
+        Assert.Equal(0, code);
+        Assert.Contains("User consent: yes", first, StringComparison.Ordinal);
+        Assert.Contains("Ended in scene Character_Selection.", first, StringComparison.Ordinal);
+
+        (code, string second, _) = Run("--headless", "--frames", "480");
+        Assert.Equal(0, code);
+        Assert.Contains("User consent: yes", second, StringComparison.Ordinal);
+        Assert.Contains("Ended in scene Character_Selection.", second, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void HelpPrintsTheUsageToStandardOutput()
     {
         (int code, string output, _) = Run("--help");

@@ -98,6 +98,10 @@ public sealed class SceneManager
             _world.Log.Error($"Scene '{asked}' is not in the build catalogue; nothing loaded.");
             return false;
         }
+        if (StillLoading(asked))
+        {
+            return false;
+        }
         _pendingLoad = definition;
         return true;
     }
@@ -109,10 +113,28 @@ public sealed class SceneManager
             _world.Log.Error($"Scene '{asked}' is not in the build catalogue; nothing loaded.");
             return null;
         }
-        AbandonAsyncLoad();
+        if (StillLoading(asked) || _pendingLoad is not null)
+        {
+            if (_pendingLoad is { } pending && _asyncLoad is null)
+            {
+                _world.Log.Warning($"Scene '{asked}' asked for while '{pending.Name}' is about to load; nothing loaded.");
+            }
+            return null;
+        }
         var scene = new Scene(definition.Name, definition.BuildIndex, isLive: false);
         _asyncLoad = new SceneLoadOperation(definition, scene, definition.Build(_world).GetEnumerator());
         return _asyncLoad;
+    }
+
+    /// <summary>A second load while one is being built would leave neither whole: it is refused, with a line.</summary>
+    private bool StillLoading(string asked)
+    {
+        if (_asyncLoad is { } running)
+        {
+            _world.Log.Warning($"Scene '{asked}' asked for while '{running.SceneName}' is still loading; nothing loaded.");
+            return true;
+        }
+        return false;
     }
 
     private bool BuildStep(Scene scene, IEnumerator<float> steps, SceneLoadOperation? load)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fistline.Engine;
+using Fistline.Game.Ads;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match;
@@ -76,6 +77,8 @@ public sealed class GameFailed : Component
             button.SetActive(true);
         }
         Deducted = true;
+        // The fight is over and settled: the moment for an interstitial.
+        BrennikAdsHelperClass.ShowVideoAd();
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

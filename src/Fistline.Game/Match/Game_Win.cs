@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fistline.Engine;
+using Fistline.Game.Ads;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match;
@@ -42,6 +43,10 @@ public sealed class Game_Win : Component
     public bool Counted { get; private set; }
 
     protected override void OnFirstFrame() => Start();
+
+    protected override void OnEnabled() => BrennikAdsHelperClass.Subscribe(ShowRewardedVideo);
+
+    protected override void OnDisabled() => BrennikAdsHelperClass.Unsubscribe(ShowRewardedVideo);
 
     public void Start()
     {
@@ -133,6 +138,8 @@ public sealed class Game_Win : Component
         }
         coin?.Content = Number(CoinPurse.Balance(World));
         Counted = true;
+        // The fight is over and paid: the moment for an interstitial.
+        BrennikAdsHelperClass.ShowVideoAd();
     }
 
     /// <summary>The reward of a rewarded video: a mission doubles the reward first; then it is paid again.</summary>
@@ -146,11 +153,18 @@ public sealed class Game_Win : Component
         coin?.Content = Number(coinVal);
     }
 
-    /// <summary>The video button; without an advertising service the reward comes at once.</summary>
+    /// <summary>The video button: a rewarded video, paid through its completion; without an advertising service the reward comes at once.</summary>
     public void DoubleCoin()
     {
         GameController.Instance.ref_soundController?._BtnSound();
-        ShowRewardedVideo();
+        if (BrennikAdsHelperClass.Running)
+        {
+            BrennikAdsHelperClass.ShowRewardedVideo();
+        }
+        else
+        {
+            ShowRewardedVideo();
+        }
     }
 
     public void RateUs() => StorePages.OpenGame(World);

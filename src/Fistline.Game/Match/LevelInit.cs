@@ -25,6 +25,8 @@ public sealed class LevelInit : Component
 
     protected override void OnCreated()
     {
+        // A menu's banner never stays over a fight.
+        Ads.BrennikAdsHelperClass.HideAllBannerAds();
         settings = World.Resources.Load<GameSettings>(GameSettings.ResourceName);
         if (settings is not null)
         {

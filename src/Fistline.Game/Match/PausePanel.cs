@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fistline.Engine;
+using Fistline.Game.Ads;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match;
@@ -21,13 +22,33 @@ public sealed class PausePanel : Component
 
     protected override void OnFirstFrame() => ac ??= GetComponent<AudioSource>();
 
-    protected override void OnEnabled() => ShowBalance();
+    protected override void OnEnabled()
+    {
+        ShowBalance();
+        BrennikAdsHelperClass.Subscribe(OnCashCalculate);
+        // A paused game has room for the rectangle banner; it goes with the panel.
+        BrennikAdsHelperClass.LoadRectBanner();
+        BrennikAdsHelperClass.ShowRectBanner();
+    }
 
-    /// <summary>The video button; without an advertising service the reward comes at once.</summary>
+    protected override void OnDisabled()
+    {
+        BrennikAdsHelperClass.Unsubscribe(OnCashCalculate);
+        BrennikAdsHelperClass.HideRectangleAd();
+    }
+
+    /// <summary>The video button: a rewarded video, paid through its completion; without an advertising service the reward comes at once.</summary>
     public void StartPlayingVideo()
     {
         PlayClickSound();
-        OnCashCalculate();
+        if (BrennikAdsHelperClass.Running)
+        {
+            BrennikAdsHelperClass.ShowRewardedVideo();
+        }
+        else
+        {
+            OnCashCalculate();
+        }
     }
 
     public void OnCashCalculate()

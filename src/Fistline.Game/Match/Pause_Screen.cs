@@ -1,4 +1,5 @@
 using Fistline.Engine;
+using Fistline.Game.Ads;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match;
@@ -54,7 +55,7 @@ public sealed class Pause_Screen : Component
     /// <summary>Opens the pause panel, or closes it when it shows; nothing while a fight's end or a dialog is on the screen.</summary>
     public void TogglePause()
     {
-        if (pause_Panel is null || FightIsOver())
+        if (pause_Panel is null || FightIsOver() || AdService.HoldsTheScreen)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fistline.Engine;
+using Fistline.Game.Ads;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
@@ -70,12 +71,22 @@ public sealed class Revival_Screen : Component
 
     /// <summary>
     /// The video button: a rewarded video stands the player up for nothing, once a mission run.
-    /// Without an advertising service the reward comes at once, as on the win screen.
+    /// Only this button's own video revives (a video for coins in the store over it does not);
+    /// without an advertising service the reward comes at once, as on the win screen.
     /// </summary>
     public void ReviveByVideo()
     {
         Click();
-        if (!VideoReviveUsed)
+        if (VideoReviveUsed)
+        {
+            return;
+        }
+        if (BrennikAdsHelperClass.Running)
+        {
+            BrennikAdsHelperClass.Subscribe(OnVideoRevive);
+            BrennikAdsHelperClass.ShowRewardedVideo();
+        }
+        else
         {
             OnVideoRevive();
         }
@@ -83,9 +94,12 @@ public sealed class Revival_Screen : Component
 
     public void OnVideoRevive()
     {
+        BrennikAdsHelperClass.Unsubscribe(OnVideoRevive);
         VideoReviveUsed = true;
         PlayerStand();
     }
+
+    protected override void OnDisabled() => BrennikAdsHelperClass.Unsubscribe(OnVideoRevive);
 
     public void PlayerStand()
     {

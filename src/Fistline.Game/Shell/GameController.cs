@@ -53,6 +53,9 @@ public sealed class GameController : Singleton<GameController>
     /// <summary>The chosen mission's 0-based index; carried from mission selection into the mission scene.</summary>
     public int levelNum = 1;
 
+    /// <summary>The adverts are off for this run (a development run): every screen pays its video's reward at once.</summary>
+    public bool noAds;
+
     /// <summary>Number of selectable fighters.</summary>
     public int totalCharacters = 3;
 

@@ -34,5 +34,8 @@ public static class GameStatics
         FightLogic.ResetStatics();
         Revival_Screen.ResetStatics();
         Level_Instruction.ResetStatics();
+        Ads.AdService.ResetStatics();
+        Ads.MyAdsManager.ResetStatics();
+        Ads.MediationSettings.ResetStatics();
     }
 }

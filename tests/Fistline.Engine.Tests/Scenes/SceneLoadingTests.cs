@@ -93,6 +93,25 @@ public class SceneLoadingTests
         Assert.Equal(4, world.Objects.FindAll<Recorder>().Count);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_load_asked_for_while_another_is_being_built_is_refused_with_a_line_and_the_first_finishes_whole(bool secondAsync)
+    {
+        World world = MakeWorld();
+        world.Scenes.LoadNow("Menu");
+        SceneLoadOperation first = world.Scenes.LoadSceneAsync("Ring")!;
+        world.Frame(1f / 60f);
+        bool refused = secondAsync ? world.Scenes.LoadSceneAsync("Menu") is null : !world.Scenes.LoadScene("Menu");
+        Assert.True(refused);
+        Assert.Equal(1, world.Log.Count("still loading"));
+        Assert.True(world.StepUntil(() => first.IsDone, maxFrames: 20));
+        world.Step(2);
+        Assert.Equal("Ring", world.Scenes.ActiveScene.Name);
+        Assert.Equal(4, world.Objects.FindAll<Recorder>().Count);
+        Assert.Null(world.Objects.Find("MenuThing"));
+    }
+
     [Fact]
     public void A_template_copy_is_placed_before_its_hooks_run_and_resources_load_by_name_and_kind()
     {

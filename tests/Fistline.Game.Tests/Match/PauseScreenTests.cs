@@ -12,15 +12,6 @@ public class PauseScreenTests
     private readonly World _world = GameSession.CreateWorld();
     private readonly List<string> _loads = [];
 
-    public PauseScreenTests()
-    {
-        // Stand-ins for the menu scenes the commands lead to; the mission is the game's own.
-        foreach (string name in (string[])[Pause_Screen.MenuScene, Pause_Screen.RingSelectionScene])
-        {
-            _world.Scenes.Catalogue.Add(name, _ => { });
-        }
-    }
-
     private Pause_Screen Pause => GameController.Instance.ref_Pause_Screen!;
 
     private void Ring(int mode = 0)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fistline.Engine;
+using Fistline.Game.Ads;
 using Fistline.Game.Combat.Fighters;
 
 namespace Fistline.Game.Combat.Input;
@@ -41,6 +42,11 @@ public sealed class DesktopControls : Component
 
     protected override void OnFrame()
     {
+        // Keys belong to an advert while it covers the game.
+        if (AdService.HoldsTheScreen)
+        {
+            return;
+        }
         if (inputmanager is not { Exists: true })
         {
             inputmanager = World.Objects.FindFirst<InputManager>();

@@ -21,15 +21,18 @@ public static class MissionScene
 
     public static readonly MissionEnvironment[] Environments = [DockStreet.Environment, Rooftops.Environment, ContainerYard.Environment];
 
-    public static void Build(World world)
+    /// <summary>Built in steps, so a loading panel's bar moves while the street goes up.</summary>
+    public static IEnumerable<float> Build(World world)
     {
         int mission = Chosen(world);
         MissionPlan plan = Missions.All[mission];
         MissionEnvironment environment = Environments[plan.Environment];
         environment.Light.Apply(world);
         SoundBank.SoundPlayer(world, "music/fight_music");
+        yield return 0.1f;
 
         List<SceneObject> surroundings = Surroundings(world, plan);
+        yield return 0.3f;
         EnemyWaveSystem? waves = null;
         var levels = new List<SceneObject>(Missions.All.Length);
         var starts = new List<Transform>(Missions.All.Length);
@@ -46,7 +49,9 @@ public static class MissionScene
             start.Transform.Position = new Vector3(MissionLevel.StartX, 0f, 0f);
             starts.Add(start.Transform);
         }
+        yield return 0.6f;
         Players(world);
+        yield return 0.8f;
         Screens(world, mission == 0 ? waves!.SceneObject : null);
         SceneObject rig = Camera(world, environment);
         new SceneObject(world, "LevelManager").AddComponent(new LevelManager
@@ -64,6 +69,7 @@ public static class MissionScene
             playMusic = false,
             showMenuAtStart = "HUD",
         });
+        yield return 1f;
     }
 
     /// <summary>The registry's mission, kept to the missions there are.</summary>

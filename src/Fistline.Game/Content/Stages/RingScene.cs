@@ -29,10 +29,12 @@ public static class RingScene
     private const int StoryBooths = 20;
     private const int ChallengeBooths = 40;
 
-    public static void Build(World world)
+    /// <summary>Built in steps, so a loading panel's bar moves while the arena goes up.</summary>
+    public static IEnumerable<float> Build(World world)
     {
         RingArena arena = Arena(world);
         SoundBank.SoundPlayer(world, "music/fight_music");
+        yield return 0.3f;
         Pause_Screen pause = PauseScreens.Build(world, Pause_Screen.SCENE_TYPE.Ring_Scene);
         UIManager ui = FightUi.Build(world).GetComponent<UIManager>()!;
         ui.UIMenus.Add(new UI_Screen { UI_Name = "RateUs", UI_Gameobject = PauseScreens.RatePrompt(world, pause) });
@@ -44,7 +46,9 @@ public static class RingScene
             bar.isShowEnemyHealth = true;
         }
         RingHud.Parts parts = RingHud.Build(world, hud);
+        yield return 0.45f;
         SpawnPoint(world);
+        yield return 0.6f;
         var logic = new SceneObject(world, "FightLogic").AddComponent(new FightLogic
         {
             playerWinRound = parts.PlayerWins,
@@ -56,6 +60,7 @@ public static class RingScene
             logic.enemySpawnPoint.Add(EnemyPoint(world, i));
             logic.storyMode_enemies.Add(Opponent(world, RingRoster.Story[i], EnemyFighters.Portraits(world, RingRoster.Story[i], StoryBooths + (i * 2))));
         }
+        yield return 0.8f;
         for (int i = 0; i < RingRoster.Challenge.Length; i++)
         {
             logic.challengeMode_enemies.Add(Opponent(world, RingRoster.Challenge[i], FighterPortraits.Build(world, RingRoster.Challenge[i].Look, ChallengeBooths + (i * 4))));
@@ -70,6 +75,7 @@ public static class RingScene
         });
         // The camera may give a little either way, so a fighter pressed into a corner stays in the picture.
         new StageBounds(1.2f, -1.2f).Start(world, arena.Light.Fog);
+        yield return 1f;
     }
 
     /// <summary>The three selectable fighters, hidden and standing still until the round starts.</summary>

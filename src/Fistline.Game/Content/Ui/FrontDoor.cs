@@ -1,0 +1,126 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Content.Fighters;
+using Fistline.Game.Shell;
+using static Fistline.Game.Content.Ui.UiKit;
+
+namespace Fistline.Game.Content.Ui;
+
+/// <summary>
+/// The pieces the screens before and between fights share: the title backdrop with a fighter, the
+/// consent question (with the privacy button that asks it again) and the loading panel.
+/// </summary>
+public static class FrontDoor
+{
+    private static readonly Color _deep = Color.FromBytes(14, 16, 34);
+
+    /// <summary>A full-screen canvas at <paramref name="order"/>.</summary>
+    public static Transform Canvas(World world, string name, int order)
+    {
+        var root = new SceneObject(world, name);
+        return root.AddComponent(new Canvas { SortOrder = order }).Transform;
+    }
+
+    /// <summary>Night sky over a ring's glow, the game's name and the chosen fighter's portrait beside it.</summary>
+    public static SceneObject Backdrop(World world, Transform canvas)
+    {
+        RectTransform back = RectTransform.Create(world, "Background", canvas).FillParent();
+        back.SceneObject.AddComponent(new Image { Sprite = Sky(), RaycastTarget = false });
+        Text title = Label(world, "Title", back.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(900f, 130f), "FISTLINE", 110f, Accent, TextAlignment.MiddleCenter, bold: true);
+        title.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Label(world, "Tagline", back.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(900f, 40f), "Ring fights and street missions", 30f, Ink, TextAlignment.MiddleCenter)
+            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        int chosen = Math.Clamp(world.Store.GetInt(PlayerKeys.CharacterSelected), 0, PlayerFighters.All.Length - 1);
+        Image frame = Box(world, "Fighter Frame", back.Transform, new Vector2(0f, 0f), new Vector2(60f, 60f), new Vector2(260f, 260f), Color.FromBytes(236, 230, 216), 20f);
+        frame.RectTransform.Pivot = Vector2.Zero;
+        frame.RaycastTarget = false;
+        RectTransform face = RectTransform.Create(world, "Fighter", frame.Transform).FillParent(10f);
+        face.SceneObject.AddComponent(new Image { Sprite = FighterPortraits.Build(world, chosen)[0], RaycastTarget = false });
+        return back.SceneObject;
+    }
+
+    private static Sprite Sky()
+    {
+        const int W = 64;
+        const int H = 128;
+        Sprite sprite = Sprite.Create("Title Sky", W, H);
+        var p = new SpritePainter(sprite);
+        for (int y = 0; y < H; y++)
+        {
+            float t = y / (float)(H - 1);
+            p.FillRoundedRectangle(new UiRect(0f, y, W, 1f), 0f, Color.Lerp(_deep, Color.FromBytes(120, 40, 60), t * t));
+        }
+        p.FillCircle(new Vector2(W * 0.5f, H + 30f), 60f, Color.FromBytes(255, 170, 80, 120));
+        return sprite;
+    }
+
+    /// <summary>
+    /// The consent question and its manager. In the first scene it asks (or waits, for a returning
+    /// player, with a bar filling); elsewhere only the privacy button shows, which asks again.
+    /// </summary>
+    public static UserConsentManager Consent(World world, Transform canvas, SceneObject? background)
+    {
+        Image shade = Box(world, "TermsPanel", canvas, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(4, 6, 12, 170), 0f);
+        shade.RectTransform.Pivot = new Vector2(0.5f);
+        Image panel = Box(world, "Question", shade.Transform, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(760f, 330f), Panel, 18f);
+        panel.RectTransform.Pivot = new Vector2(0.5f);
+        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(700f, 56f), "Your privacy", 40f, Accent, TextAlignment.MiddleCenter, bold: true)
+            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Label(world, "Question Text", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(680f, 120f),
+            "Fistline shows adverts for itself between fights. May they be chosen for you? You can change your answer at any time with the privacy button.",
+            24f, Ink, TextAlignment.UpperCenter).RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Button yes = Button(world, "Yes", panel.Transform, new Vector2(0.5f, 0f), new Vector2(-120f, 30f), new Vector2(200f, 64f), "Yes", Go);
+        RectTransform.Of(yes.SceneObject).Pivot = new Vector2(0.5f, 0f);
+        Button no = Button(world, "No", panel.Transform, new Vector2(0.5f, 0f), new Vector2(120f, 30f), new Vector2(200f, 64f), "No", PauseScreens.Quiet);
+        RectTransform.Of(no.SceneObject).Pivot = new Vector2(0.5f, 0f);
+
+        Button privacy = Button(world, "Privacy", canvas, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(140f, 46f), "Privacy", PauseScreens.Quiet);
+        RectTransform.Of(privacy.SceneObject).Pivot = new Vector2(1f, 0f);
+        privacy.Focusable = false;
+
+        Image track = Box(world, "Starting", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 18f), Color.FromBytes(20, 24, 44, 230), 9f);
+        track.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent, 9f);
+        Slider bar = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform, Pressable = false });
+
+        var manager = new SceneObject(world, "UserConsentManager").AddComponent(new UserConsentManager
+        {
+            TermsPanel = shade.SceneObject,
+            PrivacyButton = privacy.SceneObject,
+            Background = background,
+            waitBar = bar,
+        });
+        yes.Clicked += manager.OnClickYes;
+        no.Clicked += manager.OnClickNo;
+        privacy.Clicked += manager.ShowTerms;
+        shade.SceneObject.SetActive(false);
+        privacy.SceneObject.SetActive(false);
+        track.SceneObject.SetActive(false);
+        return manager;
+    }
+
+    /// <summary>A loading panel for <paramref name="scene"/>, hidden until a menu shows it.</summary>
+    public static LoadingScene LoadingPanel(World world, Transform canvas, string scene)
+    {
+        RectTransform screen = RectTransform.Create(world, "Loading", canvas).FillParent();
+        screen.SceneObject.AddComponent(new Image { Color = _deep });
+        Label(world, "Heading", screen.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 80f), "Get ready!", 56f, Accent, TextAlignment.MiddleCenter, bold: true)
+            .RectTransform.Pivot = new Vector2(0.5f);
+        Image track = Box(world, "Bar", screen.Transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(640f, 26f), Color.FromBytes(30, 36, 64), 13f);
+        track.RectTransform.Pivot = new Vector2(0.5f);
+        Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Go, 13f);
+        Slider bar = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform, Pressable = false });
+        Text percent = Label(world, "Percent", screen.Transform, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(300f, 50f), "0 %", 34f, Ink, TextAlignment.MiddleCenter, bold: true);
+        percent.RectTransform.Pivot = new Vector2(0.5f);
+        LoadingScene loading = screen.SceneObject.AddComponent(new LoadingScene
+        {
+            isGamePlay = true,
+            next_Scene = scene,
+            ref_Slider = bar,
+            ref_loadingBarText = percent,
+            loadingClip = SoundBank.Clip(world, SoundBank.LoadingMusicFile),
+        });
+        screen.SceneObject.SetActive(false);
+        return loading;
+    }
+}
