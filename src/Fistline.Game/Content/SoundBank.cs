@@ -88,6 +88,8 @@ public static class SoundBank
     /// <summary>An object with the menu and match sound player: clicks, round calls, jingles and background music.</summary>
     public static SceneObject SoundPlayer(World world, string backgroundFile)
     {
+        // The sound and music switches, kept for the run by the first scene that makes them.
+        new SceneObject(world, "Constants").AddComponent(new Constants());
         var o = new SceneObject(world, "SoundController");
         o.AddComponent(new AudioSource { Clip = Clip(world, backgroundFile), Loop = true, Volume = 0.5f, PlayOnEnable = true, Group = world.Audio.Group("Music") });
         o.AddComponent(new SoundController

@@ -27,7 +27,9 @@ public sealed class LoadingSceneTests
         _world.Store.SetInt(PlayerKeys.UnlockedMissions, 2);
         _world.Scenes.LoadNow(MenuScene.Name);
         _world.Step(2);
-        UiTaps.Tap(_world, "Menu", "Missions");
+        UiTaps.Tap(_world, "MainMenu", "Play");
+        _world.Step(10);
+        UiTaps.Tap(_world, "BattleSelection", "Missions");
         LoadingScene panel = _world.Objects.FindFirst<LoadingScene>()!;
         Assert.Equal(2, GameController.Instance.levelNum);
         Assert.Same(panel.loadingClip, GameController.Instance.ref_soundController!.ref_AudioSourceBG!.Clip);

@@ -1,15 +1,18 @@
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Ads;
-using Fistline.Game.Content.Stages;
 using Fistline.Game.Content.Ui;
 using Fistline.Game.Match;
+using Fistline.Game.Menus;
 using Fistline.Game.Shell;
-using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Menus;
 
-/// <summary>"Character_Selection": the way into the fights: a ring fight, the next mission, practice and training.</summary>
+/// <summary>
+/// "Character_Selection": the main menu, the battle modes (with the missions beside them) and
+/// character selection, one replacing the other under the top bar, the fighters standing in 3D
+/// behind the canvas while they are chosen.
+/// </summary>
 public static class MenuScene
 {
     public const string Name = Pause_Screen.MenuScene;
@@ -17,34 +20,21 @@ public static class MenuScene
     public static void Build(World world)
     {
         SoundBank.SoundPlayer(world, "music/menu_music");
-        Transform canvas = FrontDoor.Canvas(world, "Menu", 0);
-        FrontDoor.Backdrop(world, canvas);
-        LoadingScene mission = FrontDoor.LoadingPanel(world, FrontDoor.Canvas(world, "Loading", 20), Pause_Screen.MissionScene);
-        string[] captions = ["Ring fight", "Missions", "Practice", "Training"];
-        Action[] actions =
-        [
-            () => Go(world, Pause_Screen.RingSelectionScene),
-            () =>
-            {
-                GameController.Instance.levelNum = MissionProgress.Unlocked(world);
-                mission.SceneObject.SetActive(true);
-            },
-            () => Go(world, PracticeScene.Name),
-            () => Go(world, TrainingScene.Name),
-        ];
-        for (int i = 0; i < captions.Length; i++)
-        {
-            Button button = Button(world, captions[i], canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f - (i * 84f)), new Vector2(340f, 70f), captions[i], i == 0 ? UiKit.Go : PauseScreens.Quiet);
-            RectTransform.Of(button.SceneObject).Pivot = new Vector2(0.5f);
-            button.Clicked += actions[i];
-        }
+        MenuStage.Build(world, new Vector3(0f, 1.05f, 5.4f), new Vector3(0f, 0.62f, 0f));
+        var root = new SceneObject(world, "Menu");
+        Canvas canvas = root.AddComponent(new Canvas());
+        FrontDoor.Backdrop(world, canvas.Transform, withTitle: false);
+        LoadingScene missions = FrontDoor.LoadingPanel(world, FrontDoor.Canvas(world, "Loading", 20), Pause_Screen.MissionScene);
+        MainMenu main = MenuPanels.MainMenu(world, canvas.Transform);
+        CharacterSelection selection = CharacterPanel.Build(world, canvas.Transform);
+        BattleMode modes = MenuPanels.BattleModes(world, canvas.Transform, selection.SceneObject, missions);
+        TopBar top = MenuPanels.Bar(world, canvas.Transform, TopBar.CURRENT_Scene.Character_Selection);
+        top.ref_canvas = canvas;
+        top.mainMenu = main.SceneObject;
+        top.battleSelection = modes.SceneObject;
+        top.characterSelection = selection.SceneObject;
+        top.exitPanel = MenuPanels.ExitPrompt(world, canvas.Transform, top);
         FrontDoor.Consent(world, FrontDoor.Canvas(world, "Privacy", 10), background: null);
         new SceneObject(world, "Adverts").AddComponent(new MyAdsManager());
-    }
-
-    private static void Go(World world, string scene)
-    {
-        GameController.Instance.ref_soundController?._BtnSound();
-        world.Scenes.LoadScene(scene);
     }
 }

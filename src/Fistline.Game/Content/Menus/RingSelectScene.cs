@@ -1,14 +1,19 @@
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Ads;
+using Fistline.Game.Content.Stages;
 using Fistline.Game.Content.Ui;
 using Fistline.Game.Match;
+using Fistline.Game.Menus;
 using Fistline.Game.Shell;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Menus;
 
-/// <summary>"ModeSelection": the ring the fight is in, and the way into it behind the loading panel.</summary>
+/// <summary>
+/// "ModeSelection": the three rings turning slowly in 3D, one at a time, with their names; a
+/// padlock over a locked one and a video to open it; "Next" into the loading panel and the fight.
+/// </summary>
 public static class RingSelectScene
 {
     public const string Name = Pause_Screen.RingSelectionScene;
@@ -16,21 +21,71 @@ public static class RingSelectScene
     public static void Build(World world)
     {
         SoundBank.SoundPlayer(world, "music/menu_music");
-        Transform canvas = FrontDoor.Canvas(world, "Ring Selection", 0);
-        FrontDoor.Backdrop(world, canvas);
+        MenuStage.Build(world, new Vector3(0f, 3.4f, 8.2f), new Vector3(0f, 0.9f, 0f));
+        var root = new SceneObject(world, "Ring Selection");
+        // Behind the rings, so they stand in front of the panel.
+        Canvas canvas = root.AddComponent(new Canvas { RenderMode = CanvasRenderMode.CameraSpace });
+        FrontDoor.Backdrop(world, canvas.Transform, withTitle: false);
         LoadingScene loading = FrontDoor.LoadingPanel(world, FrontDoor.Canvas(world, "Loading", 20), FightLogic.SceneName);
-        Button fight = Button(world, "Fight", canvas, new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(340f, 74f), "Fight!", UiKit.Go);
-        RectTransform.Of(fight.SceneObject).Pivot = new Vector2(0.5f);
-        fight.Clicked += () =>
+
+        RectTransform panel = RectTransform.Create(world, "RingSelection", canvas.Transform).FillParent();
+        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(700f, 50f), "Choose your ring", 38f, Accent, TextAlignment.MiddleCenter, bold: true)
+            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Text name = Label(world, "Ring Name", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(600f, 50f), "", 34f, Ink, TextAlignment.MiddleCenter, bold: true);
+        name.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        SceneObject[] rings = new SceneObject[RingArenas.All.Length];
+        for (int i = 0; i < rings.Length; i++)
         {
-            GameController.Instance.ref_soundController?._BtnSound();
-            loading.SceneObject.SetActive(true);
-        };
-        Button back = Button(world, "Back", canvas, new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(340f, 64f), "Back", PauseScreens.Quiet);
-        RectTransform.Of(back.SceneObject).Pivot = new Vector2(0.5f);
-        back.IsBack = true;
-        back.Clicked += () => world.Scenes.LoadScene(Pause_Screen.MenuScene);
+            rings[i] = Display(world, RingArenas.All[i], i, name);
+        }
+        var selection = panel.SceneObject.AddComponent(new ModeSelection
+        {
+            data = world.Resources.Load<SaveData>(SaveData.ResourceName),
+            loadingScreen = loading.SceneObject,
+            rings = rings,
+        });
+        foreach ((string button, float x) in (ReadOnlySpan<(string, float)>)[("Left", -470f), ("Right", 470f)])
+        {
+            Button arrow = Button(world, button, panel.Transform, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(110f, 110f), button == "Left" ? "<" : ">", PauseScreens.Quiet);
+            RectTransform.Of(arrow.SceneObject).Pivot = new Vector2(0.5f);
+            CaptionOf(arrow).FontSize = 54f;
+            arrow.Clicked += () => selection.ButtonInput(button);
+        }
+        Button next = Button(world, "Next", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(300f, 76f), "Fight here!", UiKit.Go);
+        RectTransform.Of(next.SceneObject).Pivot = new Vector2(0.5f, 0f);
+        next.Clicked += () => selection.ButtonInput("Next");
+        Button video = Button(world, "Video", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(360f, 76f), "Unlock (watch a video)", Color.FromBytes(150, 90, 200));
+        RectTransform.Of(video.SceneObject).Pivot = new Vector2(0.5f, 0f);
+        video.Clicked += () => selection.ButtonInput("Video");
+        selection.nextBtn = next.SceneObject;
+        selection.watchVideoBtn = video.SceneObject;
+
+        TopBar top = MenuPanels.Bar(world, canvas.Transform, TopBar.CURRENT_Scene.Ring_Selection);
+        top.ref_canvas = canvas;
         FrontDoor.Consent(world, FrontDoor.Canvas(world, "Privacy", 10), background: null);
         new SceneObject(world, "Adverts").AddComponent(new MyAdsManager());
+    }
+
+    /// <summary>Ring <paramref name="i"/>'s display: its padlock first (the lock mark), then the ring itself, turning; its name shown while it is.</summary>
+    private static SceneObject Display(World world, RingArena arena, int i, Text caption)
+    {
+        var display = new SceneObject(world, "Ring " + i);
+        // Small enough that the arrows, the name and the button below stay clear of it.
+        display.Transform.LocalScale = new Vector3(0.5f);
+        display.Transform.Position = new Vector3(0f, 0.55f, 0f);
+        var padlock = new SceneObject(world, "Lock", display.Transform);
+        padlock.Transform.LocalPosition = new Vector3(0f, 3.2f, 1.6f);
+        ArenaScenery.Block(world, "Body", Vector3.Zero, new Vector3(1f, 0.8f, 0.3f), ArenaScenery.Glow("Padlock", Color.FromBytes(230, 180, 50), 0.5f), padlock.Transform);
+        ArenaScenery.Block(world, "Shackle", new Vector3(-0.3f, 0.6f, 0f), new Vector3(0.14f, 0.5f, 0.14f), ArenaScenery.Matte("Shackle", Color.FromBytes(190, 190, 200)), padlock.Transform);
+        ArenaScenery.Block(world, "Shackle", new Vector3(0.3f, 0.6f, 0f), new Vector3(0.14f, 0.5f, 0.14f), ArenaScenery.Matte("Shackle", Color.FromBytes(190, 190, 200)), padlock.Transform);
+        ArenaScenery.Block(world, "Shackle", new Vector3(0f, 0.85f, 0f), new Vector3(0.74f, 0.14f, 0.14f), ArenaScenery.Matte("Shackle", Color.FromBytes(190, 190, 200)), padlock.Transform);
+        padlock.SetActive(false);
+        var turning = new SceneObject(world, "Ring", display.Transform);
+        turning.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 25f * MathX.Deg2Rad);
+        BoxingRing.Model(world, arena.Ring, turning.Transform);
+        turning.AddComponent(new Sway { axis = Vector3.UnitY, degrees = 30f, period = 9f, phase = i });
+        display.AddComponent(new ShowName { caption = caption, ringName = arena.Name });
+        display.SetActive(false);
+        return display;
     }
 }

@@ -32,11 +32,20 @@ public static class BoxingRing
         }
 
         SceneObject surface = Part(world, "Ring Canvas", Mesh.Plane, new Vector3(0f, Top, 0f), new Vector3(Half * 2f, 1f, Half * 2f), canvas);
-        Corners(world, dress);
-        Ropes(world, dress);
+        Corners(world, dress, null);
+        Ropes(world, dress, null);
         Stool(world, new Vector3(-Half - 0.7f, 0f, -Half + 0.4f));
         Stool(world, new Vector3(Half + 0.7f, 0f, Half - 0.4f));
         return surface.GetComponent<MeshRenderer>()!;
+    }
+
+    /// <summary>The ring alone under <paramref name="parent"/>, to be looked at: platform, canvas, posts and ropes, nothing to stand on.</summary>
+    public static void Model(World world, RingDress dress, Transform parent)
+    {
+        Part(world, "Ring Platform", Mesh.Box, new Vector3(0f, Top * 0.5f, 0f), new Vector3(Half * 2f, Top, Half * 2f), new Material("Apron") { Color = dress.Apron, Specular = 0.1f }, parent);
+        Part(world, "Ring Canvas", Mesh.Plane, new Vector3(0f, Top + 0.005f, 0f), new Vector3(Half * 2f, 1f, Half * 2f), dress.CanvasMaterial(), parent);
+        Corners(world, dress, parent);
+        Ropes(world, dress, parent);
     }
 
     /// <summary>Square tiles 2.5 m across, the floor of an indoor hall.</summary>
@@ -48,7 +57,7 @@ public static class BoxingRing
         Shininess = 40f,
     };
 
-    private static void Corners(World world, RingDress dress)
+    private static void Corners(World world, RingDress dress, Transform? parent)
     {
         var post = new Material("Post") { Color = dress.Post, Specular = 0.8f, Shininess = 64f };
         var red = new Material("Red Pad") { Color = dress.RedCorner };
@@ -58,13 +67,13 @@ public static class BoxingRing
         {
             foreach (float z in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                Part(world, "Post", Mesh.Cylinder, new Vector3(x * at, Top + 0.7f, z * at), new Vector3(0.12f, 1.4f, 0.12f), post);
-                Part(world, "Corner Pad", Mesh.Box, new Vector3(x * at, Top + 0.85f, z * at), new Vector3(0.2f, 0.9f, 0.2f), x * z > 0f ? red : blue);
+                Part(world, "Post", Mesh.Cylinder, new Vector3(x * at, Top + 0.7f, z * at), new Vector3(0.12f, 1.4f, 0.12f), post, parent);
+                Part(world, "Corner Pad", Mesh.Box, new Vector3(x * at, Top + 0.85f, z * at), new Vector3(0.2f, 0.9f, 0.2f), x * z > 0f ? red : blue, parent);
             }
         }
     }
 
-    private static void Ropes(World world, RingDress dress)
+    private static void Ropes(World world, RingDress dress, Transform? parent)
     {
         float at = Half - PostInset;
         float length = at * 2f;
@@ -74,8 +83,8 @@ public static class BoxingRing
             float y = Top + 0.4f + (level * 0.4f);
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                Part(world, "Rope", Mesh.Box, new Vector3(0f, y, side * at), new Vector3(length, 0.035f, 0.035f), rope);
-                Part(world, "Rope", Mesh.Box, new Vector3(side * at, y, 0f), new Vector3(0.035f, 0.035f, length), rope);
+                Part(world, "Rope", Mesh.Box, new Vector3(0f, y, side * at), new Vector3(length, 0.035f, 0.035f), rope, parent);
+                Part(world, "Rope", Mesh.Box, new Vector3(side * at, y, 0f), new Vector3(0.035f, 0.035f, length), rope, parent);
             }
         }
     }

@@ -21,11 +21,15 @@ public static class FrontDoor
         return root.AddComponent(new Canvas { SortOrder = order }).Transform;
     }
 
-    /// <summary>Night sky over a ring's glow, the game's name and the chosen fighter's portrait beside it.</summary>
-    public static SceneObject Backdrop(World world, Transform canvas)
+    /// <summary>Night sky over a ring's glow; with <paramref name="withTitle"/> the game's name and the chosen fighter's portrait.</summary>
+    public static SceneObject Backdrop(World world, Transform canvas, bool withTitle = true)
     {
         RectTransform back = RectTransform.Create(world, "Background", canvas).FillParent();
         back.SceneObject.AddComponent(new Image { Sprite = Sky(), RaycastTarget = false });
+        if (!withTitle)
+        {
+            return back.SceneObject;
+        }
         Text title = Label(world, "Title", back.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(900f, 130f), "FISTLINE", 110f, Accent, TextAlignment.MiddleCenter, bold: true);
         title.RectTransform.Pivot = new Vector2(0.5f, 1f);
         Label(world, "Tagline", back.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(900f, 40f), "Ring fights and street missions", 30f, Ink, TextAlignment.MiddleCenter)
@@ -74,8 +78,8 @@ public static class FrontDoor
         Button no = Button(world, "No", panel.Transform, new Vector2(0.5f, 0f), new Vector2(120f, 30f), new Vector2(200f, 64f), "No", PauseScreens.Quiet);
         RectTransform.Of(no.SceneObject).Pivot = new Vector2(0.5f, 0f);
 
-        Button privacy = Button(world, "Privacy", canvas, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(140f, 46f), "Privacy", PauseScreens.Quiet);
-        RectTransform.Of(privacy.SceneObject).Pivot = new Vector2(1f, 0f);
+        Button privacy = Button(world, "Privacy", canvas, new Vector2(0f, 0f), new Vector2(20f, 20f), new Vector2(140f, 46f), "Privacy", PauseScreens.Quiet);
+        RectTransform.Of(privacy.SceneObject).Pivot = Vector2.Zero;
         privacy.Focusable = false;
 
         Image track = Box(world, "Starting", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 18f), Color.FromBytes(20, 24, 44, 230), 9f);

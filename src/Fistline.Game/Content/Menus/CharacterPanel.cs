@@ -1,0 +1,141 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Content.Fighters;
+using Fistline.Game.Content.Ui;
+using Fistline.Game.Menus;
+using Fistline.Game.Shell;
+using static Fistline.Game.Content.Ui.UiKit;
+
+namespace Fistline.Game.Content.Menus;
+
+/// <summary>
+/// Character selection: the fighters standing in 3D before the camera, in both outfits, the
+/// challenge opponents beside them, and over a camera-space canvas the portrait row with its
+/// locks, highlights and prices, continue or buy, the outfit video and, in challenge mode, the
+/// switch between choosing yourself and the opponent.
+/// </summary>
+public static class CharacterPanel
+{
+    public static readonly Vector3 StoryPlace = Vector3.Zero;
+    public static readonly Vector3 ChallengePlace = new(-0.95f, 0f, 0f);
+
+    private static readonly Color _gold = Color.FromBytes(255, 200, 60);
+
+    public static CharacterSelection Build(World world, Transform canvas)
+    {
+        var container = new SceneObject(world, "Fighters");
+        SceneObject?[] fighters = new SceneObject?[PlayerFighters.All.Length];
+        for (int i = 0; i < fighters.Length; i++)
+        {
+            fighters[i] = Dressed(world, container.Transform, "Fighter " + i, PlayerFighters.All[i], Vector3.Zero);
+        }
+        var rivals = new SceneObject(world, "Opponents");
+        rivals.Transform.Position = new Vector3(0.95f, 0f, 0f);
+        SceneObject?[] opponents = new SceneObject?[RingRoster.Challenge.Length];
+        for (int i = 0; i < opponents.Length; i++)
+        {
+            opponents[i] = Dressed(world, rivals.Transform, "Opponent " + i, RingRoster.Challenge[i].Look, Vector3.Zero, facing: 160f);
+        }
+
+        RectTransform panel = RectTransform.Create(world, "CharacterSelection", canvas).FillParent();
+        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(700f, 50f), "Choose your fighter", 38f, Accent, TextAlignment.MiddleCenter, bold: true)
+            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        var locks = new SceneObject?[fighters.Length];
+        var highlights = new SceneObject?[fighters.Length];
+        Sprite?[] first = new Sprite?[fighters.Length];
+        Sprite?[] second = new Sprite?[fighters.Length];
+        var portraits = new Button[fighters.Length];
+        for (int i = 0; i < fighters.Length; i++)
+        {
+            Sprite?[] faces = FighterPortraits.Build(world, i);
+            (first[i], second[i]) = (faces[0], faces.Length > 1 ? faces[1] : faces[0]);
+            float x = (i - 1) * 170f;
+            Image highlight = Box(world, "Selected", panel.Transform, new Vector2(0.5f, 0f), new Vector2(x, 30f), new Vector2(160f, 160f), Accent, 20f);
+            highlight.RectTransform.Pivot = new Vector2(0.5f, 0f);
+            highlight.RaycastTarget = false;
+            highlights[i] = highlight.SceneObject;
+            Image face = Box(world, "Portrait " + i, panel.Transform, new Vector2(0.5f, 0f), new Vector2(x, 36f), new Vector2(148f, 148f), Color.White, 16f);
+            face.RectTransform.Pivot = new Vector2(0.5f, 0f);
+            face.Sprite = first[i];
+            Button button = face.SceneObject.AddComponent(new Button());
+            portraits[i] = button;
+            Image shade = Box(world, "Lock", face.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(148f, 148f), Color.FromBytes(8, 10, 20, 170), 16f);
+            shade.RectTransform.Pivot = new Vector2(0.5f);
+            shade.RaycastTarget = false;
+            Label(world, "Padlock", shade.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(148f, 60f), "LOCKED", 24f, _gold, TextAlignment.MiddleCenter, bold: true)
+                .RectTransform.Pivot = new Vector2(0.5f);
+            locks[i] = shade.SceneObject;
+            // Shown by the selection for the fighters still locked when it opens.
+            shade.SceneObject.SetActive(false);
+        }
+
+        Button go = Button(world, "Continue", panel.Transform, new Vector2(1f, 0f), new Vector2(-40f, 60f), new Vector2(240f, 76f), "Continue", UiKit.Go);
+        RectTransform.Of(go.SceneObject).Pivot = new Vector2(1f, 0f);
+        Button buy = Button(world, "Buy", panel.Transform, new Vector2(1f, 0f), new Vector2(-40f, 60f), new Vector2(240f, 76f), "Buy", Color.FromBytes(200, 140, 30));
+        RectTransform.Of(buy.SceneObject).Pivot = new Vector2(1f, 0f);
+        Text price = Label(world, "Price", buy.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 36f), new Vector2(240f, 36f), "", 28f, _gold, TextAlignment.MiddleCenter, bold: true);
+        price.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        Button cloth = Button(world, "Outfit", panel.Transform, new Vector2(0f, 0f), new Vector2(40f, 90f), new Vector2(260f, 64f), "New outfit (video)", Color.FromBytes(150, 90, 200));
+        RectTransform.Of(cloth.SceneObject).Pivot = Vector2.Zero;
+        Button you = Button(world, "You", panel.Transform, new Vector2(0.5f, 1f), new Vector2(-420f, -200f), new Vector2(220f, 56f), "Your fighter", PauseScreens.Quiet);
+        RectTransform.Of(you.SceneObject).Pivot = new Vector2(0.5f, 1f);
+        Button them = Button(world, "Them", panel.Transform, new Vector2(0.5f, 1f), new Vector2(420f, -200f), new Vector2(220f, 56f), "Opponent", PauseScreens.Quiet);
+        RectTransform.Of(them.SceneObject).Pivot = new Vector2(0.5f, 1f);
+        Text vs = Label(world, "VS", panel.Transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(200f, 100f), "VS", 80f, Color.FromBytes(240, 60, 50), TextAlignment.MiddleCenter, bold: true);
+        vs.RectTransform.Pivot = new Vector2(0.5f);
+
+        CharacterSelection selection = panel.SceneObject.AddComponent(new CharacterSelection
+        {
+            character_Container = container.Transform,
+            characterList = fighters,
+            enemyList = opponents,
+            lockImg = locks,
+            selectedImg = highlights,
+            characterSprites1 = first,
+            characterSprites2 = second,
+            purchaseBtn = buy.SceneObject,
+            continueBtn = go.SceneObject,
+            VS = vs.SceneObject,
+            priceText = price,
+            changePlayerBtn = you,
+            changeEnemyBtn = them,
+            changeClothBtn = cloth,
+            data = world.Resources.Load<SaveData>(SaveData.ResourceName),
+            storyPlace = StoryPlace,
+            challengePlace = ChallengePlace,
+            challengeTurn = -55f,
+        });
+        for (int i = 0; i < portraits.Length; i++)
+        {
+            int fighter = i;
+            portraits[i].Clicked += () => selection.ButtonInput(fighter);
+        }
+        go.Clicked += selection.conformButton;
+        buy.Clicked += selection.PurchaseButton;
+        cloth.Clicked += selection.ChangeCloth;
+        you.Clicked += selection.ChangePlayer;
+        them.Clicked += selection.ChangeEnemy;
+        buy.SceneObject.SetActive(false);
+        you.SceneObject.SetActive(false);
+        them.SceneObject.SetActive(false);
+        vs.SceneObject.SetActive(false);
+        panel.SceneObject.SetActive(false);
+        return selection;
+    }
+
+    /// <summary>A fighter in both outfits under one object: child 0 the first, child 1 the second; all hidden until shown.</summary>
+    private static SceneObject Dressed(World world, Transform parent, string name, FighterDefinition look, Vector3 at, float facing = 105f)
+    {
+        var slot = new SceneObject(world, name, parent);
+        slot.Transform.LocalPosition = at;
+        slot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, facing * MathX.Deg2Rad);
+        for (int outfit = 0; outfit < 2; outfit++)
+        {
+            var wear = new SceneObject(world, "Outfit " + outfit, slot.Transform);
+            PlayerFighters.Model(wear, look, Math.Min(outfit, look.Outfits.Length - 1));
+            wear.SetActive(outfit == 0);
+        }
+        slot.SetActive(false);
+        return slot;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Content.Ui;
+using Fistline.Game.Match;
+using Fistline.Game.Menus;
+using Fistline.Game.Shell;
+using static Fistline.Game.Content.Ui.UiKit;
+
+namespace Fistline.Game.Content.Menus;
+
+/// <summary>The menu scene's panels over its canvas: the main menu, the battle modes with the missions beside them, the top bar and the exit prompt.</summary>
+public static class MenuPanels
+{
+    private static readonly Color _gold = Color.FromBytes(255, 200, 60);
+    private static readonly Color _video = Color.FromBytes(150, 90, 200);
+
+    /// <summary>Games of the same maker, promoted on the exit prompt.</summary>
+    public static readonly Ref_HotGames_Meta[] HotGames =
+    [
+        new("Harbour Kart", 0, "https://store.fistline.example/harbour-kart"),
+        new("Rooftop Runner", 1, "https://store.fistline.example/rooftop-runner"),
+    ];
+
+    public static MainMenu MainMenu(World world, Transform canvas)
+    {
+        RectTransform panel = RectTransform.Create(world, "MainMenu", canvas).FillParent();
+        Text title = Label(world, "Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 130f), "FISTLINE", 110f, Accent, TextAlignment.MiddleCenter, bold: true);
+        title.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        panel.SceneObject.AddComponent(new AudioSource { Group = world.Audio.Group("Effects") });
+        MainMenu menu = panel.SceneObject.AddComponent(new MainMenu { countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
+        Button play = Button(world, "Play", panel.Transform, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(360f, 90f), "PLAY", UiKit.Go);
+        RectTransform.Of(play.SceneObject).Pivot = new Vector2(0.5f);
+        CaptionOf(play).FontSize = 40f;
+        play.Clicked += () => menu.ButtonInput("Play");
+        (string Name, string Caption, Color Colour)[] row = [("Rate", "Rate us", PauseScreens.Quiet), ("More", "More games", PauseScreens.Quiet), ("Video", "+500 coins (video)", _video)];
+        for (int i = 0; i < row.Length; i++)
+        {
+            string name = row[i].Name;
+            Button b = Button(world, name, panel.Transform, new Vector2(0.5f), new Vector2((i - 1) * 290f, -110f), new Vector2(270f, 62f), row[i].Caption, row[i].Colour);
+            RectTransform.Of(b.SceneObject).Pivot = new Vector2(0.5f);
+            b.Clicked += () => menu.ButtonInput(name);
+        }
+        (menu.sound_Btn, menu.soundImage) = Toggle(world, panel.Transform, "Sound", new Vector2(-80f, -210f), menu);
+        (menu.music_Btn, menu.musicImage) = Toggle(world, panel.Transform, "Music", new Vector2(80f, -210f), menu);
+        return menu;
+    }
+
+    /// <summary>A round switch with its name; the bright disc on it shows while the switch is on.</summary>
+    private static (SceneObject, Image) Toggle(World world, Transform panel, string name, Vector2 at, MainMenu menu)
+    {
+        Button b = Button(world, name, panel, new Vector2(0.5f), at, new Vector2(140f, 56f), "", PauseScreens.Quiet);
+        RectTransform.Of(b.SceneObject).Pivot = new Vector2(0.5f);
+        Image on = Box(world, "On", b.Transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(28f, 28f), Color.FromBytes(120, 230, 120), 14f);
+        on.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        on.RaycastTarget = false;
+        Text caption = CaptionOf(b);
+        caption.Content = "   " + name;
+        b.Clicked += () => menu.ButtonInput(name);
+        return (b.SceneObject, on);
+    }
+
+    /// <summary>The battle modes, and the missions beside them where a player looking for a fight finds them.</summary>
+    public static BattleMode BattleModes(World world, Transform canvas, SceneObject characterSelection, LoadingScene missions)
+    {
+        RectTransform panel = RectTransform.Create(world, "BattleSelection", canvas).FillParent();
+        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 60f), "Choose your fight", 44f, Accent, TextAlignment.MiddleCenter, bold: true)
+            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        BattleMode mode = panel.SceneObject.AddComponent(new BattleMode { characterSelection = characterSelection });
+        (string Name, string Title, string Line, Color Colour)[] cards =
+        [
+            ("Story", "STORY", "Climb the ladder: six rivals,\nsingles then pairs", Color.FromBytes(170, 40, 44)),
+            ("Challenge", "CHALLENGE", "One fight against the\nopponent you choose", Color.FromBytes(40, 80, 160)),
+            ("Missions", "MISSIONS", "Take the docks back,\nstreet by street", Color.FromBytes(40, 120, 70)),
+        ];
+        for (int i = 0; i < cards.Length; i++)
+        {
+            Button card = Button(world, cards[i].Name, panel.Transform, new Vector2(0.5f), new Vector2((i - 1) * 330f, -20f), new Vector2(300f, 300f), "", cards[i].Colour);
+            RectTransform.Of(card.SceneObject).Pivot = new Vector2(0.5f);
+            Label(world, "Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(280f, 60f), cards[i].Title, 40f, Ink, TextAlignment.MiddleCenter, bold: true)
+                .RectTransform.Pivot = new Vector2(0.5f, 1f);
+            Label(world, "Line", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 90f), cards[i].Line, 22f, Ink, TextAlignment.MiddleCenter)
+                .RectTransform.Pivot = new Vector2(0.5f, 0f);
+            int id = i;
+            card.Clicked += id < 2 ? () => mode.ButtonPressed(id) : () =>
+            {
+                GameController.Instance.ref_soundController?._BtnSound();
+                GameController.Instance.levelNum = MissionProgress.Unlocked(world);
+                missions.SceneObject.SetActive(true);
+            };
+        }
+        panel.SceneObject.SetActive(false);
+        return mode;
+    }
+
+    /// <summary>The top bar: back and exit at the left (one at a time), the balance at the right.</summary>
+    public static TopBar Bar(World world, Transform canvas, TopBar.CURRENT_Scene scene)
+    {
+        RectTransform bar = RectTransform.Create(world, "TopBar", canvas).FillParent();
+        Image plate = Box(world, "Balance", bar.Transform, new Vector2(1f, 1f), new Vector2(-24f, -84f), new Vector2(240f, 60f), Panel, 14f);
+        plate.RectTransform.Pivot = new Vector2(1f, 1f);
+        Image coin = Box(world, "Coin", plate.Transform, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(38f, 38f), _gold, 19f);
+        coin.RectTransform.Pivot = new Vector2(0.5f);
+        Text balance = Label(world, "Coins", plate.Transform, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(160f, 44f), "0", 30f, Ink, TextAlignment.MiddleRight, bold: true);
+        balance.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        Button back = Button(world, "Back", bar.Transform, new Vector2(0f, 1f), new Vector2(24f, -84f), new Vector2(150f, 60f), "Back", PauseScreens.Quiet);
+        RectTransform.Of(back.SceneObject).Pivot = new Vector2(0f, 1f);
+        back.IsBack = true;
+        Button exit = Button(world, "Exit", bar.Transform, new Vector2(0f, 1f), new Vector2(24f, -84f), new Vector2(150f, 60f), "Exit", PauseScreens.Quiet);
+        RectTransform.Of(exit.SceneObject).Pivot = new Vector2(0f, 1f);
+        exit.IsBack = true;
+        TopBar top = bar.SceneObject.AddComponent(new TopBar
+        {
+            sceneType = scene,
+            coin = balance,
+            back_Btn = back.SceneObject,
+            exit_Btn = exit.SceneObject,
+        });
+        back.Clicked += () => top.ButtonInput(scene == TopBar.CURRENT_Scene.Ring_Selection ? "MoveBack" : "Back");
+        exit.Clicked += () => top.ButtonInput("Exit");
+        if (scene == TopBar.CURRENT_Scene.Ring_Selection)
+        {
+            exit.SceneObject.SetActive(false);
+        }
+        else
+        {
+            back.SceneObject.SetActive(false);
+        }
+        return top;
+    }
+
+    /// <summary>"Leave Fistline?": the maker's other games, stay, or close.</summary>
+    public static SceneObject ExitPrompt(World world, Transform canvas, TopBar top)
+    {
+        Image shade = Box(world, "ExitPanel", canvas, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(4, 6, 12, 170), 0f);
+        shade.RectTransform.Pivot = new Vector2(0.5f);
+        Image panel = Box(world, "Prompt", shade.Transform, new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(760f, 400f), Panel, 18f);
+        panel.RectTransform.Pivot = new Vector2(0.5f);
+        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(700f, 56f), "Leave Fistline?", 40f, Accent, TextAlignment.MiddleCenter, bold: true)
+            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Label(world, "More", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 36f), "More games from us:", 24f, Muted, TextAlignment.MiddleCenter)
+            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        ExitScreen promotions = shade.SceneObject.AddComponent(new ExitScreen { ref_Hot_Games = HotGames });
+        for (int i = 0; i < HotGames.Length; i++)
+        {
+            int id = i;
+            Button game = Button(world, HotGames[i].item_Name, panel.Transform, new Vector2(0.5f, 1f), new Vector2((i - 0.5f) * 320f, -140f), new Vector2(300f, 90f), HotGames[i].item_Name, Color.FromBytes(60, 70, 120));
+            RectTransform.Of(game.SceneObject).Pivot = new Vector2(0.5f, 1f);
+            game.Clicked += () => promotions.ButtonClicked(id);
+        }
+        Button stay = Button(world, "No", panel.Transform, new Vector2(0.5f, 0f), new Vector2(-120f, 30f), new Vector2(220f, 66f), "Keep playing", UiKit.Go);
+        RectTransform.Of(stay.SceneObject).Pivot = new Vector2(0.5f, 0f);
+        stay.Clicked += () => top.ButtonInput("No");
+        Button close = Button(world, "Close", panel.Transform, new Vector2(0.5f, 0f), new Vector2(120f, 30f), new Vector2(220f, 66f), "Close the game", PauseScreens.Quiet);
+        RectTransform.Of(close.SceneObject).Pivot = new Vector2(0.5f, 0f);
+        close.Clicked += () => top.ButtonInput("Close");
+        shade.SceneObject.SetActive(false);
+        return shade.SceneObject;
+    }
+}

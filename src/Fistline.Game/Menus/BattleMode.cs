@@ -1,0 +1,23 @@
+using Fistline.Engine;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Menus;
+
+/// <summary>The battle-mode panel: story (the ladder) or challenge (one chosen opponent), then character selection.</summary>
+public sealed class BattleMode : Component
+{
+    public SceneObject? characterSelection;
+
+    public void ButtonPressed(int id) => StartSequence(SetMode(id));
+
+    public IEnumerator<Wait> SetMode(int id)
+    {
+        GameController.Instance.ref_soundController?._BtnSound();
+        yield return Wait.Seconds(0.5f);
+        World.Store.SetInt(PlayerKeys.ModeSelected, id);
+        characterSelection?.SetActive(true);
+        GameController.Instance.ref_TopBar?.CameraSpace(true);
+        GameController.Instance.screenId = 2;
+        SceneObject.SetActive(false);
+    }
+}

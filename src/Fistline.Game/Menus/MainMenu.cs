@@ -1,0 +1,125 @@
+using System.Globalization;
+using Fistline.Engine;
+using Fistline.Game.Ads;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Menus;
+
+/// <summary>The main menu: play, the sound and music switches, the store pages, and 500 coins for a video.</summary>
+public sealed class MainMenu : Component
+{
+    public const int VideoCoins = 500;
+
+    public SceneObject? sound_Btn;
+    public SceneObject? music_Btn;
+    public int soundVal;
+    public int musicVal;
+    public AudioClip? countingSound;
+    public AudioSource? ac;
+
+    /// <summary>The image on a toggle, shown while its switch is on.</summary>
+    public Image? soundImage;
+    public Image? musicImage;
+
+    protected override void OnEnabled() => BrennikAdsHelperClass.Subscribe(ShowRewardedVideo);
+
+    protected override void OnDisabled() => BrennikAdsHelperClass.Unsubscribe(ShowRewardedVideo);
+
+    protected override void OnFirstFrame()
+    {
+        ac ??= GetComponent<AudioSource>();
+        soundVal = World.Store.GetInt(PlayerKeys.SoundValue);
+        soundImage?.Enabled = soundVal == 0;
+        musicVal = World.Store.GetInt(PlayerKeys.MusicValue);
+        musicImage?.Enabled = musicVal == 0;
+    }
+
+    public void ButtonInput(string input) => StartSequence(ButtonClicked(input));
+
+    public IEnumerator<Wait> ButtonClicked(string data)
+    {
+        PlayClickSound();
+        yield return Wait.Seconds(0.1f);
+        Constants? switches = GameController.Instance.ref_Constants;
+        switch (data)
+        {
+            case "Play":
+                GameController.Instance.screenId = 1;
+                TopBar? bar = GameController.Instance.ref_TopBar;
+                bar?.battleSelection?.SetActive(true);
+                bar?.exit_Btn?.SetActive(false);
+                bar?.back_Btn?.SetActive(true);
+                SceneObject.SetActive(false);
+                break;
+            case "More":
+                StorePages.OpenMaker(World);
+                break;
+            case "Rate":
+                StorePages.OpenGame(World);
+                break;
+            case "Video":
+                if (BrennikAdsHelperClass.Running)
+                {
+                    BrennikAdsHelperClass.ShowRewardedVideo();
+                }
+                else
+                {
+                    ShowRewardedVideo();
+                }
+                break;
+            case "Sound":
+                bool soundOn = Constants.IsSoundOn(World.Store);
+                switches?._Set_Sound_Status(soundOn ? 1 : 0);
+                soundImage?.Enabled = !soundOn;
+                break;
+            case "Music":
+                bool musicOn = Constants.IsMusicOn(World.Store);
+                switches?._Set_Music_Status(musicOn ? 1 : 0);
+                musicImage?.Enabled = !musicOn;
+                break;
+        }
+    }
+
+    public void ShowRewardedVideo()
+    {
+        CoinPurse.Add(World, VideoCoins);
+        StartSequence(AddCoins());
+    }
+
+    /// <summary>Counts 0 to 70 on the top bar, then shows the balance.</summary>
+    public IEnumerator<Wait> AddCoins()
+    {
+        Counting_Sound();
+        TopBar? bar = GameController.Instance.ref_TopBar;
+        for (int counter = 0; counter <= 70; counter++)
+        {
+            yield return Wait.Seconds(0.01f);
+            bar?.ShowCoinText(counter.ToString(CultureInfo.InvariantCulture));
+        }
+        bar?.ShowCoinText(CoinPurse.Balance(World).ToString(CultureInfo.InvariantCulture));
+        Stop_Sound();
+    }
+
+    public void Counting_Sound()
+    {
+        if (ac is null)
+        {
+            return;
+        }
+        ac.Clip = countingSound;
+        ac.Loop = true;
+        ac.Play();
+    }
+
+    public void Stop_Sound()
+    {
+        if (ac is null)
+        {
+            return;
+        }
+        ac.Loop = false;
+        ac.Stop();
+    }
+
+    public void PlayClickSound() => GameController.Instance.ref_soundController?._BtnSound();
+}
