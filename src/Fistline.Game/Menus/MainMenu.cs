@@ -96,6 +96,8 @@ public sealed class MainMenu : Component
             yield return Wait.Seconds(0.01f);
             bar?.ShowCoinText(counter.ToString(CultureInfo.InvariantCulture));
         }
+        // 70 stays a moment, as every count before it did.
+        yield return Wait.Seconds(0.01f);
         bar?.ShowCoinText(CoinPurse.Balance(World).ToString(CultureInfo.InvariantCulture));
         Stop_Sound();
     }

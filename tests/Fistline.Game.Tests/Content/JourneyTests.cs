@@ -1,0 +1,79 @@
+using Fistline.Engine;
+using Fistline.Game.Content.Menus;
+using Fistline.Game.Content.Stages;
+using Fistline.Game.Match;
+using Fistline.Game.Shell;
+using Fistline.Game.Tests.Bots;
+using Xunit.Abstractions;
+
+namespace Fistline.Game.Tests.Content;
+
+/// <summary>The whole way from the first start to a won ring fight and back, by the buttons alone.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class JourneyTests(ITestOutputHelper output)
+{
+    private static void Until(World world, Func<bool> done, string what, int seconds = 20) =>
+        Assert.True(world.StepUntil(done, maxFrames: seconds * 60), what);
+
+    private static bool In(World world, string scene) => world.Scenes.ActiveScene.Name == scene;
+
+    [Fact]
+    public void A_new_player_answers_earns_coins_buys_a_fighter_wins_a_ring_fight_and_returns_to_the_menu_and_the_next_start_remembers()
+    {
+        KeyValueStore store = KeyValueStore.InMemory(new Log());
+        World world = GameSession.CreateWorld(new WorldOptions { Store = store, Seed = 1 });
+        GameController.Instance.noAds = true;
+        world.Scenes.LoadNow(GameScenes.StartScene);
+        world.Step(2);
+        UiTaps.Tap(world, "TermsPanel", "Yes");
+        Until(world, () => In(world, MenuScene.Name), "the menus");
+        world.Step(5);
+
+        UiTaps.Tap(world, "MainMenu", "Video");
+        Until(world, () => store.GetInt(PlayerKeys.Gold) == 1500, "coins for the video");
+        UiTaps.Tap(world, "MainMenu", "Play");
+        world.Step(20);
+        UiTaps.Tap(world, "BattleSelection", "Story");
+        world.Step(40);
+        UiTaps.Tap(world, "CharacterSelection", "Portrait 1");
+        UiTaps.Tap(world, "CharacterSelection", "Buy");
+        Assert.Equal((0, 1), (store.GetInt(PlayerKeys.Gold), store.GetInt(PlayerKeys.CharacterSelected)));
+        UiTaps.Tap(world, "CharacterSelection", "Continue");
+        Until(world, () => In(world, RingSelectScene.Name), "the ring selection");
+        world.Step(5);
+        UiTaps.Tap(world, "RingSelection", "Next");
+        Until(world, () => In(world, RingScene.Name), "the ring fight behind the loading panel");
+
+        var bot = new HumanBot(world, 1);
+        int frames = 0;
+        while (GameController.Instance.ref_Pause_Screen?.GameWin_Screen is not { ActiveSelf: true } && frames++ < 10 * 60 * 60)
+        {
+            bot.Act();
+            world.Frame(GameClock.FixedFrameSeconds);
+            if (world.Objects.Find("RateUs") is { ActiveSelf: true })
+            {
+                UiTaps.Tap(world, "RateUs", "Later");
+            }
+        }
+        output.WriteLine($"ring fight won after {frames} frames ({frames / 60f:F1} s), playing fighter {store.GetInt(PlayerKeys.CharacterSelected)}");
+        Assert.True(GameController.Instance.ref_Pause_Screen!.GameWin_Screen!.ActiveSelf, "the fight was not won");
+        Until(world, () => world.Objects.FindFirst<Game_Win>() is { Counted: true }, "the win screen's count");
+        int balance = store.GetInt(PlayerKeys.Gold);
+        UiTaps.Tap(world, "GameWin_Screen", "Menu");
+        Until(world, () => In(world, MenuScene.Name), "back to the menus");
+        world.Step(5);
+        Assert.True(world.Objects.Find("MainMenu") is { ActiveSelf: true });
+        Assert.True(balance > 0);
+
+        // The next start: no question, the balance and the fighter bought are there.
+        World again = GameSession.CreateWorld(new WorldOptions { Store = store });
+        GameController.Instance.noAds = true;
+        again.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(store);
+        again.Scenes.LoadNow(GameScenes.StartScene);
+        Until(again, () => In(again, MenuScene.Name), "the menus on the second start");
+        again.Step(5);
+        Assert.Equal(balance.ToString(System.Globalization.CultureInfo.InvariantCulture), GameController.Instance.ref_TopBar!.coin!.Content);
+        Assert.False(again.Resources.Load<SaveData>(SaveData.ResourceName)!.Save.Locked![1]);
+        Assert.Equal(1, store.GetInt(PlayerKeys.CharacterSelected));
+    }
+}

@@ -1,0 +1,147 @@
+using Fistline.Engine;
+using Fistline.Game.Content.Menus;
+using Fistline.Game.Menus;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Tests.Menus;
+
+/// <summary>Ring selection and character selection through their buttons, and stored indexes kept to their lists.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class SelectionTests
+{
+    private readonly KeyValueStore _store = KeyValueStore.InMemory(new Log());
+    private World _world;
+
+    public SelectionTests() => _world = GameSession.CreateWorld(new WorldOptions { Store = _store });
+
+    private ModeSelection Rings()
+    {
+        _world.Scenes.LoadNow(RingSelectScene.Name);
+        _world.Step(2);
+        return _world.Objects.FindFirst<ModeSelection>()!;
+    }
+
+    private void Press(ModeSelection rings, string name)
+    {
+        rings.ButtonInput(name);
+        _world.Step(10);
+    }
+
+    [Fact]
+    public void The_arrows_stop_at_both_ends_a_locked_ring_offers_its_video_and_next_keeps_the_last_open_ring_until_the_video_is_watched()
+    {
+        ModeSelection rings = Rings();
+        Press(rings, "Left");
+        Assert.Equal((0, 0, true, false), (rings.index, rings.ringSelectedNum, rings.nextBtn!.ActiveSelf, rings.watchVideoBtn!.ActiveSelf));
+        Press(rings, "Right");
+        Assert.Equal((1, 0, false, true), (rings.index, rings.ringSelectedNum, rings.nextBtn.ActiveSelf, rings.watchVideoBtn.ActiveSelf));
+        Assert.True(rings.rings[1].Transform.GetChild(0).SceneObject.ActiveSelf, "the locked ring shows its padlock");
+        Press(rings, "Right");
+        Press(rings, "Right");
+        Assert.Equal((2, 0), (rings.index, rings.ringSelectedNum));
+        Assert.Equal([false, false, true], rings.rings.Select(r => r.ActiveSelf));
+
+        Press(rings, "Video");
+        Assert.Equal((2, true, false), (rings.ringSelectedNum, rings.nextBtn.ActiveSelf, rings.rings[2].Transform.GetChild(0).SceneObject.ActiveSelf));
+        Press(rings, "Next");
+        Assert.Equal(2, _store.GetInt(PlayerKeys.RingSelected));
+        Assert.True(rings.loadingScreen!.ActiveSelf);
+
+        // A later run finds the ring open.
+        _world = GameSession.CreateWorld(new WorldOptions { Store = _store });
+        _world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(_store);
+        rings = Rings();
+        Assert.False(rings.data!.Save.ringLocked![2]);
+        Assert.True(rings.data.Save.ringLocked[1]);
+    }
+
+    private CharacterSelection Characters(int mode)
+    {
+        _store.SetInt(PlayerKeys.ModeSelected, mode);
+        GameController.Instance.screenId = 2;
+        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Step(2);
+        return GameController.Instance.ref_CharacterSelection!;
+    }
+
+    [Fact]
+    public void A_locked_fighter_shows_his_price_and_continue_stores_the_last_owned_one()
+    {
+        CharacterSelection selection = Characters(mode: 0);
+        selection.ButtonInput(2);
+        Assert.Equal((false, true, "3000"), (selection.continueBtn!.ActiveSelf, selection.purchaseBtn!.ActiveSelf, selection.priceText!.Content));
+        selection.ButtonInput(0);
+        selection.ButtonInput(1);
+        selection.conformButton();
+        _world.Step(2);
+        Assert.Equal((0, 3), (_store.GetInt(PlayerKeys.CharacterSelected), GameController.Instance.screenId));
+        Assert.Equal(RingSelectScene.Name, _world.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(1500, true)]
+    [InlineData(1499, false)]
+    public void Buying_takes_the_price_and_chooses_the_fighter_when_the_coins_suffice(int gold, bool bought)
+    {
+        CharacterSelection selection = Characters(mode: 0);
+        _store.SetInt(PlayerKeys.Gold, gold);
+        selection.ButtonInput(1);
+        selection.PurchaseButton();
+        Assert.Equal((bought ? 0 : gold, bought ? 1 : 0, bought), (_store.GetInt(PlayerKeys.Gold), _store.GetInt(PlayerKeys.CharacterSelected), selection.continueBtn!.ActiveSelf));
+        Assert.Equal(!bought, selection.lockImg[1]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_a_challenge_a_locked_fighter_may_be_the_opponent()
+    {
+        CharacterSelection selection = Characters(mode: 1);
+        Assert.True(selection.VS!.ActiveSelf);
+        selection.ChangeEnemy();
+        selection.ButtonInput(2);
+        Assert.Equal((2, true), (selection.enemyselectedIndex, selection.enemyList[2]!.ActiveSelf));
+        selection.conformButton();
+        _world.Step(2);
+        Assert.Equal((0, 2), (_store.GetInt(PlayerKeys.CharacterSelected), _store.GetInt(PlayerKeys.EnemySelected)));
+    }
+
+    [Fact]
+    public void Two_outfit_videos_bring_the_first_outfit_back_storing_the_record_each_time_and_an_unknown_outfit_is_left_alone()
+    {
+        CharacterSelection selection = Characters(mode: 0);
+        SceneObject model = selection.characterList[0]!;
+        string first = _store.GetString(PlayerKeys.SaveSelectorData);
+        selection.ChangeCloth();
+        string second = _store.GetString(PlayerKeys.SaveSelectorData);
+        Assert.Equal((1, false, true), (selection.data!.Save.clothIndex![0], model.Transform.GetChild(0).SceneObject.ActiveSelf, model.Transform.GetChild(1).SceneObject.ActiveSelf));
+        selection.ChangeCloth();
+        Assert.Equal(0, selection.data.Save.clothIndex[0]);
+        Assert.NotEqual(first, second);
+        Assert.NotEqual(second, _store.GetString(PlayerKeys.SaveSelectorData));
+
+        selection.data.Save.clothIndex[0] = 2;
+        selection.ChangeCloth();
+        Assert.Equal(2, selection.data.Save.clothIndex[0]);
+        Assert.True(model.Transform.GetChild(0).SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(PlayerKeys.CharacterSelected, 7, 2)]
+    [InlineData(PlayerKeys.CharacterSelected, -3, 0)]
+    [InlineData(PlayerKeys.EnemySelected, 9, 2)]
+    public void A_stored_fighter_outside_the_list_is_logged_and_kept_to_it(string key, int stored, int kept)
+    {
+        _store.SetInt(key, stored);
+        CharacterSelection selection = Characters(mode: 1);
+        Assert.Equal(kept, key == PlayerKeys.EnemySelected ? selection.enemyIndex : selection.index);
+        Assert.Contains(_world.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(key));
+    }
+
+    [Fact]
+    public void A_stored_ring_outside_the_rings_is_logged_and_kept_to_them()
+    {
+        _store.SetInt(PlayerKeys.RingSelected, 9);
+        ModeSelection rings = Rings();
+        Assert.Equal(2, rings.index);
+        Assert.Contains(_world.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(PlayerKeys.RingSelected));
+    }
+}
