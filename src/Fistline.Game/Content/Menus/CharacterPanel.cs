@@ -34,7 +34,7 @@ public static class CharacterPanel
         SceneObject?[] opponents = new SceneObject?[RingRoster.Challenge.Length];
         for (int i = 0; i < opponents.Length; i++)
         {
-            opponents[i] = Dressed(world, rivals.Transform, "Opponent " + i, RingRoster.Challenge[i].Look, Vector3.Zero, facing: 160f);
+            opponents[i] = Dressed(world, rivals.Transform, "Opponent " + i, RingRoster.Challenge[i].Look, Vector3.Zero, facing: 80f);
         }
 
         RectTransform panel = RectTransform.Create(world, "CharacterSelection", canvas).FillParent();
@@ -103,7 +103,7 @@ public static class CharacterPanel
             data = world.Resources.Load<SaveData>(SaveData.ResourceName),
             storyPlace = StoryPlace,
             challengePlace = ChallengePlace,
-            challengeTurn = -55f,
+
         });
         for (int i = 0; i < portraits.Length; i++)
         {
@@ -124,7 +124,7 @@ public static class CharacterPanel
     }
 
     /// <summary>A fighter in both outfits under one object: child 0 the first, child 1 the second; all hidden until shown.</summary>
-    private static SceneObject Dressed(World world, Transform parent, string name, FighterDefinition look, Vector3 at, float facing = 105f)
+    private static SceneObject Dressed(World world, Transform parent, string name, FighterDefinition look, Vector3 at, float facing = 95f)
     {
         var slot = new SceneObject(world, name, parent);
         slot.Transform.LocalPosition = at;
