@@ -21,6 +21,9 @@ public sealed class TopBar : Component
     public SceneObject? mainMenu;
     public SceneObject? battleSelection;
     public SceneObject? characterSelection;
+
+    /// <summary>The mission selection panel, opened from the battle modes (screen 4).</summary>
+    public SceneObject? missionSelection;
     public SceneObject? exitPanel;
     public SceneObject? exit_Btn;
     public SceneObject? back_Btn;
@@ -94,6 +97,11 @@ public sealed class TopBar : Component
                 battleSelection?.SetActive(true);
                 characterSelection?.SetActive(false);
                 CameraSpace(false);
+                registry.screenId = 1;
+                break;
+            case "Back" when registry.screenId == 4:
+                missionSelection?.SetActive(false);
+                battleSelection?.SetActive(true);
                 registry.screenId = 1;
                 break;
             case "Close":

@@ -22,7 +22,7 @@ public sealed class LoadingSceneTests
         Assert.Equal(shown, LoadingScene.Percent(progress));
 
     [Fact]
-    public void The_mission_button_s_panel_plays_the_loading_music_and_its_bar_and_text_follow_the_build_to_the_mission()
+    public void The_mission_selection_s_panel_plays_the_loading_music_and_its_bar_and_text_follow_the_build_to_the_mission()
     {
         _world.Store.SetInt(PlayerKeys.UnlockedMissions, 2);
         _world.Scenes.LoadNow(MenuScene.Name);
@@ -30,6 +30,8 @@ public sealed class LoadingSceneTests
         UiTaps.Tap(_world, "MainMenu", "Play");
         _world.Step(10);
         UiTaps.Tap(_world, "BattleSelection", "Missions");
+        UiTaps.Tap(_world, "MissionSelection", "Select");
+        _world.Step(10);
         LoadingScene panel = _world.Objects.FindFirst<LoadingScene>()!;
         Assert.Equal(2, GameController.Instance.levelNum);
         Assert.Same(panel.loadingClip, GameController.Instance.ref_soundController!.ref_AudioSourceBG!.Clip);

@@ -60,7 +60,7 @@ public static class MenuPanels
     }
 
     /// <summary>The battle modes, and the missions beside them where a player looking for a fight finds them.</summary>
-    public static BattleMode BattleModes(World world, Transform canvas, SceneObject characterSelection, LoadingScene missions)
+    public static BattleMode BattleModes(World world, Transform canvas, SceneObject characterSelection, SceneObject missions)
     {
         RectTransform panel = RectTransform.Create(world, "BattleSelection", canvas).FillParent();
         Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 60f), "Choose your fight", 44f, Accent, TextAlignment.MiddleCenter, bold: true)
@@ -84,8 +84,9 @@ public static class MenuPanels
             card.Clicked += id < 2 ? () => mode.ButtonPressed(id) : () =>
             {
                 GameController.Instance.ref_soundController?._BtnSound();
-                GameController.Instance.levelNum = MissionProgress.Unlocked(world);
-                missions.SceneObject.SetActive(true);
+                GameController.Instance.screenId = MissionPanel.ScreenId;
+                missions.SetActive(true);
+                panel.SceneObject.SetActive(false);
             };
         }
         panel.SceneObject.SetActive(false);

@@ -27,12 +27,14 @@ public static class MenuScene
         LoadingScene missions = FrontDoor.LoadingPanel(world, FrontDoor.Canvas(world, "Loading", 20), Pause_Screen.MissionScene);
         MainMenu main = MenuPanels.MainMenu(world, canvas.Transform);
         CharacterSelection selection = CharacterPanel.Build(world, canvas.Transform);
-        BattleMode modes = MenuPanels.BattleModes(world, canvas.Transform, selection.SceneObject, missions);
+        LevelSelection levels = MissionPanel.Build(world, canvas.Transform, missions.SceneObject);
+        BattleMode modes = MenuPanels.BattleModes(world, canvas.Transform, selection.SceneObject, levels.SceneObject);
         TopBar top = MenuPanels.Bar(world, canvas.Transform, TopBar.CURRENT_Scene.Character_Selection);
         top.ref_canvas = canvas;
         top.mainMenu = main.SceneObject;
         top.battleSelection = modes.SceneObject;
         top.characterSelection = selection.SceneObject;
+        top.missionSelection = levels.SceneObject;
         top.exitPanel = MenuPanels.ExitPrompt(world, canvas.Transform, top);
         FrontDoor.Consent(world, FrontDoor.Canvas(world, "Privacy", 10), background: null);
         new SceneObject(world, "Adverts").AddComponent(new MyAdsManager());
