@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Content.Ui;
+using Fistline.Game.Menus;
+using static Fistline.Game.Content.Ui.UiKit;
+
+namespace Fistline.Game.Content.Menus;
+
+/// <summary>
+/// The daily reward: an entry on the main menu that says when the next bonus comes, and a week of
+/// growing coin bonuses, the next one pressable, with the dialog that shows what a claim paid.
+/// </summary>
+public static class DailyPanel
+{
+    public static readonly int[] Week = [100, 150, 200, 250, 300, 400, 1000];
+
+    private static readonly Color _gold = Color.FromBytes(255, 200, 60);
+
+    public static Daily_Reward Build(World world, Transform canvas, Transform mainMenu)
+    {
+        Button entry = Button(world, "Daily", mainMenu, new Vector2(0f, 1f), new Vector2(24f, -170f), new Vector2(200f, 60f), "Daily reward", Color.FromBytes(200, 140, 30));
+        RectTransform.Of(entry.SceneObject).Pivot = new Vector2(0f, 1f);
+        Text claim = Label(world, "Claim", mainMenu, new Vector2(0f, 1f), new Vector2(24f, -236f), new Vector2(220f, 30f), "Ready to claim!", 20f, _gold, TextAlignment.MiddleLeft, bold: true);
+        claim.RectTransform.Pivot = new Vector2(0f, 1f);
+        Text waiting = Label(world, "Waiting", mainMenu, new Vector2(0f, 1f), new Vector2(24f, -236f), new Vector2(120f, 30f), "Next in", 20f, Muted, TextAlignment.MiddleLeft);
+        waiting.RectTransform.Pivot = new Vector2(0f, 1f);
+        Text timer = Label(world, "Timer", mainMenu, new Vector2(0f, 1f), new Vector2(104f, -236f), new Vector2(140f, 30f), "", 20f, Ink, TextAlignment.MiddleLeft, bold: true);
+        timer.RectTransform.Pivot = new Vector2(0f, 1f);
+
+        Image shade = Box(world, "DailyReward", canvas, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(4, 6, 12, 190), 0f);
+        shade.RectTransform.Pivot = new Vector2(0.5f);
+        Image panel = Box(world, "Week", shade.Transform, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(1100f, 420f), Panel, 18f);
+        panel.RectTransform.Pivot = new Vector2(0.5f);
+        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(800f, 56f), "Daily reward", 42f, Accent, TextAlignment.MiddleCenter, bold: true)
+            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Sprite open = Card("Bonus Card", Color.FromBytes(230, 170, 40));
+        Sprite taken = Card("Bonus Taken", Color.FromBytes(90, 96, 120));
+        Sprite coinPicture = Coins();
+        var bonuses = new Get_Daily_Bonus[Week.Length];
+        var reward = new SceneObject(world, "Daily_Reward").AddComponent(new Daily_Reward
+        {
+            Daily_Reward_Button = entry.SceneObject,
+            claim_reward_text = claim,
+            remaining_Time = waiting,
+            timer_text = timer,
+            bg_Reward_Img = shade.SceneObject,
+        });
+        for (int i = 0; i < Week.Length; i++)
+        {
+            float x = (i - 3f) * 146f;
+            Image face = Box(world, "Day " + (i + 1), panel.Transform, new Vector2(0.5f), new Vector2(x, -20f), new Vector2(132f, 190f), Color.White, 14f);
+            face.RectTransform.Pivot = new Vector2(0.5f);
+            Button button = face.SceneObject.AddComponent(new Button());
+            Text day = Label(world, "Day", face.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(130f, 36f), "", 22f, Color.FromBytes(30, 24, 20), TextAlignment.MiddleCenter, bold: true);
+            day.RectTransform.Pivot = new Vector2(0.5f, 1f);
+            Label(world, "Amount", face.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(130f, 40f), Week[i].ToString(CultureInfo.InvariantCulture), 30f, Color.FromBytes(30, 24, 20), TextAlignment.MiddleCenter, bold: true)
+                .RectTransform.Pivot = new Vector2(0.5f, 0f);
+            bonuses[i] = new Get_Daily_Bonus
+            {
+                bonus_Quantity = Week[i],
+                bonus_Button = button,
+                bonus_day_string = "Day " + (i + 1).ToString(CultureInfo.InvariantCulture),
+                bonus_day_Text = day,
+                noraml_Sprite = open,
+                claim_Sprite = taken,
+                reward_Sprite = coinPicture,
+            };
+            int id = i;
+            button.Clicked += () =>
+            {
+                reward.ButtonId(id);
+                reward.StartCounter(Daily_Reward.WaitHours);
+            };
+        }
+        reward.ref_Get_Daily_Bonus = bonuses;
+        Button close = Button(world, "Close", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 60f), "Close", PauseScreens.Quiet);
+        RectTransform.Of(close.SceneObject).Pivot = new Vector2(0.5f, 0f);
+        close.IsBack = true;
+        close.Clicked += () => shade.SceneObject.SetActive(false);
+        entry.Clicked += () => shade.SceneObject.SetActive(true);
+
+        Image dialog = Box(world, "Reward_Dialouge", canvas, new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 360f), Panel, 18f);
+        dialog.RectTransform.Pivot = new Vector2(0.5f);
+        Label(world, "Heading", dialog.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(480f, 50f), "Today's bonus", 36f, Accent, TextAlignment.MiddleCenter, bold: true)
+            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Image picture = Box(world, "Reward_Image", dialog.Transform, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(140f, 140f), Color.White, 0f);
+        picture.RectTransform.Pivot = new Vector2(0.5f);
+        picture.Sprite = coinPicture;
+        Button ok = Button(world, "Ok", dialog.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 60f), "Ok", UiKit.Go);
+        RectTransform.Of(ok.SceneObject).Pivot = new Vector2(0.5f, 0f);
+        ok.IsBack = true;
+        ok.Clicked += () => reward.ButtonClicked("Ok");
+        reward.Reward_Dialouge = dialog.SceneObject;
+        reward.Reward_Image = picture;
+        return reward;
+    }
+
+    private static Sprite Card(string name, Color colour)
+    {
+        Sprite sprite = Sprite.Create(name, 32, 46);
+        var p = new SpritePainter(sprite);
+        p.FillRoundedRectangle(new UiRect(0f, 0f, 32f, 46f), 5f, colour);
+        p.FillRoundedRectangle(new UiRect(3f, 3f, 26f, 40f), 4f, Color.Lerp(colour, Color.White, 0.25f));
+        return sprite;
+    }
+
+    private static Sprite Coins()
+    {
+        Sprite sprite = Sprite.Create("Coin Pile", 64, 64);
+        var p = new SpritePainter(sprite);
+        foreach ((float x, float y) in (ReadOnlySpan<(float, float)>)[(20f, 40f), (44f, 40f), (32f, 24f)])
+        {
+            p.FillCircle(new Vector2(x, y), 15f, Color.FromBytes(200, 140, 20));
+            p.FillCircle(new Vector2(x, y), 12f, _gold);
+        }
+        return sprite;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+using Fistline.Engine;
+using Fistline.Game.Content.Menus;
+using Fistline.Game.Menus;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Tests.Menus;
+
+/// <summary>The daily reward: claims, waits, the cycle, and a stored time that survives culture, time zone and clock changes.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class DailyRewardTests
+{
+    private static readonly DateTime _start = new(2026, 12, 25, 9, 0, 0);
+    private readonly ManualLocalClock _clock = new(_start);
+    private readonly World _world;
+
+    public DailyRewardTests() => _world = GameSession.CreateWorld(new WorldOptions { LocalClock = _clock });
+
+    private Daily_Reward Open()
+    {
+        _world.Store.SetInt(PlayerKeys.ExtraStuff, 1);
+        _world.Store.SetInt(PlayerKeys.Gold, 0);
+        GameController.Instance.screenId = 0;
+        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Step(2);
+        return _world.Objects.FindFirst<Daily_Reward>()!;
+    }
+
+    private void Claim(Daily_Reward reward, int bonus)
+    {
+        reward.ButtonId(bonus);
+        reward.StartCounter(Daily_Reward.WaitHours);
+    }
+
+    [Fact]
+    public void The_first_claim_pays_the_first_bonus_moves_the_cycle_on_and_waits_a_day_and_an_early_press_only_opens_the_dialog()
+    {
+        Daily_Reward reward = Open();
+        Assert.True(reward.canClaimReward);
+        Assert.True(reward.ref_Get_Daily_Bonus[0].bonus_Button!.Pressable);
+        Assert.False(reward.ref_Get_Daily_Bonus[1].bonus_Button!.Pressable);
+        Claim(reward, 0);
+        Assert.Equal((100, 1, true), (_world.Store.GetInt(PlayerKeys.Gold), _world.Store.GetInt(PlayerKeys.CurrentItem), reward.Reward_Image!.Enabled));
+        Assert.Equal(new DateTimeOffset(_start).AddHours(24), Daily_Reward.ParseStored(_world.Store.GetString(PlayerKeys.FutureDate)));
+
+        string stored = _world.Store.GetString(PlayerKeys.FutureDate);
+        _world.Step(2);
+        Claim(reward, 1);
+        Assert.Equal((100, 1, stored, false), (_world.Store.GetInt(PlayerKeys.Gold), _world.Store.GetInt(PlayerKeys.CurrentItem), _world.Store.GetString(PlayerKeys.FutureDate), reward.Reward_Image.Enabled));
+        Assert.True(reward.Reward_Dialouge!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Two_presses_in_one_frame_pay_once()
+    {
+        Daily_Reward reward = Open();
+        Claim(reward, 0);
+        Claim(reward, 0);
+        Assert.Equal(100, _world.Store.GetInt(PlayerKeys.Gold));
+    }
+
+    [Fact]
+    public void The_last_bonus_starts_the_cycle_again_and_pays_coins_whatever_its_item()
+    {
+        Daily_Reward reward = Open();
+        _world.Store.SetInt(PlayerKeys.CurrentItem, DailyPanel.Week.Length - 1);
+        reward.ref_Get_Daily_Bonus[^1].selected_Item = item_Type.Gems;
+        Claim(reward, DailyPanel.Week.Length - 1);
+        Assert.Equal((DailyPanel.Week[^1], 0), (_world.Store.GetInt(PlayerKeys.Gold), _world.Store.GetInt(PlayerKeys.CurrentItem)));
+    }
+
+    [Fact]
+    public void The_countdown_shows_hours_minutes_and_seconds_without_leading_zeros()
+    {
+        Assert.Equal("1:2:3", Daily_Reward.Countdown(new TimeSpan(1, 2, 3)));
+        Daily_Reward reward = Open();
+        Claim(reward, 0);
+        _clock.Advance(new TimeSpan(22, 57, 57));
+        _world.Step(2);
+        Assert.Equal(("1:2:3", false), (reward.timer_text!.Content, reward.canClaimReward));
+        _clock.Advance(new TimeSpan(1, 2, 4));
+        _world.Step(2);
+        Assert.True(reward.canClaimReward);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a date")]
+    [InlineData("25/12/2026 09:00")]
+    public void An_empty_or_unreadable_stored_time_lets_the_player_claim(string stored)
+    {
+        _world.Store.SetString(PlayerKeys.FutureDate, stored);
+        Daily_Reward reward = Open();
+        Assert.True(reward.canClaimReward);
+    }
+
+    [Fact]
+    public void A_claim_time_is_kept_in_one_round_trip_form_with_its_offset_so_another_time_zone_reads_the_same_moment()
+    {
+        Daily_Reward reward = Open();
+        Claim(reward, 0);
+        string stored = _world.Store.GetString(PlayerKeys.FutureDate);
+        // ISO 8601 with the offset: no month names, no culture's order of day and month.
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2}T\d{2}:\d{2}:\d{2}\.\d{7}[+-]\d{2}:\d{2}$", stored);
+        Assert.Equal(new DateTimeOffset(_start).AddHours(24), Daily_Reward.ParseStored(stored));
+        DateTimeOffset elsewhere = Daily_Reward.ParseStored(new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.FromHours(5)).ToString("o", CultureInfo.InvariantCulture));
+        Assert.Equal(new DateTimeOffset(2026, 12, 26, 5, 0, 0, TimeSpan.Zero), elsewhere.ToUniversalTime());
+    }
+
+    [Fact]
+    public void A_clock_moved_back_after_a_claim_never_makes_the_wait_longer_than_a_day()
+    {
+        Daily_Reward reward = Open();
+        Claim(reward, 0);
+        _clock.Now = _start.AddDays(-30);
+        _world.Step(2);
+        Assert.True(reward.FutureDate - new DateTimeOffset(_clock.Now) <= TimeSpan.FromHours(Daily_Reward.WaitHours));
+        _clock.Advance(TimeSpan.FromHours(Daily_Reward.WaitHours) + TimeSpan.FromSeconds(1));
+        _world.Step(2);
+        Assert.True(reward.canClaimReward);
+    }
+}
