@@ -87,6 +87,7 @@ public static class DailyPanel
         Image picture = Box(world, "Reward_Image", dialog.Transform, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(140f, 140f), Color.White, 0f);
         picture.RectTransform.Pivot = new Vector2(0.5f);
         picture.Sprite = coinPicture;
+        picture.SceneObject.AddComponent(new Img_Rotating { speed = 40f });
         Button ok = Button(world, "Ok", dialog.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 60f), "Ok", UiKit.Go);
         RectTransform.Of(ok.SceneObject).Pivot = new Vector2(0.5f, 0f);
         ok.IsBack = true;

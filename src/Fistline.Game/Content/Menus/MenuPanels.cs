@@ -141,6 +141,14 @@ public static class MenuPanels
         Label(world, "More", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 36f), "More games from us:", 24f, Muted, TextAlignment.MiddleCenter)
             .RectTransform.Pivot = new Vector2(0.5f, 1f);
         ExitScreen promotions = shade.SceneObject.AddComponent(new ExitScreen { ref_Hot_Games = HotGames });
+        // A player leaving has a moment for the rectangle advert; it goes with the prompt.
+        EnableDisableScript shown = shade.SceneObject.AddComponent(new EnableDisableScript());
+        shown.whenIEnable += () =>
+        {
+            Ads.BrennikAdsHelperClass.LoadRectBanner();
+            Ads.BrennikAdsHelperClass.ShowRectBanner();
+        };
+        shown.whenIDisable += Ads.BrennikAdsHelperClass.HideRectangleAd;
         for (int i = 0; i < HotGames.Length; i++)
         {
             int id = i;

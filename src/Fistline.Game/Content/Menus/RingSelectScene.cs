@@ -79,6 +79,7 @@ public static class RingSelectScene
         ArenaScenery.Block(world, "Shackle", new Vector3(-0.3f, 0.6f, 0f), new Vector3(0.14f, 0.5f, 0.14f), ArenaScenery.Matte("Shackle", Color.FromBytes(190, 190, 200)), padlock.Transform);
         ArenaScenery.Block(world, "Shackle", new Vector3(0.3f, 0.6f, 0f), new Vector3(0.14f, 0.5f, 0.14f), ArenaScenery.Matte("Shackle", Color.FromBytes(190, 190, 200)), padlock.Transform);
         ArenaScenery.Block(world, "Shackle", new Vector3(0f, 0.85f, 0f), new Vector3(0.74f, 0.14f, 0.14f), ArenaScenery.Matte("Shackle", Color.FromBytes(190, 190, 200)), padlock.Transform);
+        padlock.AddComponent(new SpaceShip_revolve { oBJECT_TYPE = SpaceShip_revolve.OBJECT_TYPE.Parachute, speed = 1.2f });
         padlock.SetActive(false);
         var turning = new SceneObject(world, "Ring", display.Transform);
         turning.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 25f * MathX.Deg2Rad);
