@@ -1,6 +1,9 @@
 namespace Fistline.Engine;
 
-/// <summary>An asynchronous scene load: its progress grows from 0 and reaches 1 at the switch.</summary>
+/// <summary>
+/// An asynchronous scene load: its progress grows from 0, reaches 1 when the scene is built, and the
+/// switch waits one whole frame more, so a loading bar is drawn full before the new scene replaces it.
+/// </summary>
 public sealed class SceneLoadOperation
 {
     internal SceneLoadOperation(SceneDefinition definition, Scene scene, IEnumerator<float> steps)
@@ -22,14 +25,26 @@ public sealed class SceneLoadOperation
 
     internal IEnumerator<float> Steps { get; }
 
+    /// <summary>Every step has run; the switch is due at the next scene phase.</summary>
+    internal bool Built { get; private set; }
+
+    /// <summary>A frame has run and been drawn since the build ended.</summary>
+    internal bool SeenFull { get; set; }
+
     internal void Report(float share)
     {
-        // Short of 1 until the switch has happened, and never backwards.
+        // Short of 1 until every step has run, and never backwards.
         float capped = Math.Min(share, 0.99f);
         if (capped > Progress)
         {
             Progress = capped;
         }
+    }
+
+    internal void MarkBuilt()
+    {
+        Progress = 1f;
+        Built = true;
     }
 
     internal void Complete()

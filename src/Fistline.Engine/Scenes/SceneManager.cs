@@ -83,11 +83,24 @@ public sealed class SceneManager
             SwitchTo(scene);
             return;
         }
-        if (_asyncLoad is { } load && !BuildStep(load.Scene, load.Steps, load))
+        if (_asyncLoad is not { } load)
+        {
+            return;
+        }
+        if (load.Built && load.SeenFull)
         {
             _asyncLoad = null;
             SwitchTo(load.Scene);
             load.Complete();
+        }
+        else if (load.Built)
+        {
+            // One whole frame, drawn, with the progress at 1.
+            load.SeenFull = true;
+        }
+        else if (!BuildStep(load.Scene, load.Steps, load))
+        {
+            load.MarkBuilt();
         }
     }
 

@@ -83,6 +83,7 @@ public class SceneLoadingTests
 
         Assert.Equal(progress.OrderBy(p => p), progress);
         Assert.Equal(1f, progress[^1]);
+        Assert.Equal(1f, progress[^2]); // a whole frame full before the switch, so a loading bar is drawn at 100 %
         Assert.True(progress.Distinct().Count() >= 4, "progress moves in steps");
         Assert.True(menuFrames >= 3, "the old scene kept stepping while the new one was built");
         int ended = _journal.IndexOf("menu:destroyed");
@@ -185,8 +186,8 @@ public class SceneTeardownTests
 
         if (async)
         {
-            world.Scenes.LoadSceneAsync("New");
-            world.Step(4);
+            SceneLoadOperation load = world.Scenes.LoadSceneAsync("New")!;
+            Assert.True(world.StepUntil(() => load.IsDone, maxFrames: 20));
         }
         else
         {

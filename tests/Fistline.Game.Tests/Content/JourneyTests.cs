@@ -18,7 +18,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
     private static bool In(World world, string scene) => world.Scenes.ActiveScene.Name == scene;
 
     [Fact]
-    public void A_new_player_answers_earns_coins_buys_a_fighter_wins_a_ring_fight_and_returns_to_the_menu_and_the_next_start_remembers()
+    public void A_new_player_answers_claims_the_daily_reward_buys_a_fighter_wins_a_ring_fight_completes_the_first_mission_and_the_next_start_remembers()
     {
         KeyValueStore store = KeyValueStore.InMemory(new Log());
         World world = GameSession.CreateWorld(new WorldOptions { Store = store, Seed = 1 });
@@ -29,20 +29,35 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Until(world, () => In(world, MenuScene.Name), "the menus");
         world.Step(5);
 
+        UiTaps.Tap(world, "MainMenu", "Daily");
+        UiTaps.Tap(world, "DailyReward", "Day 1");
+        Assert.Equal(1100, store.GetInt(PlayerKeys.Gold));
+        UiTaps.Tap(world, "Reward_Dialouge", "Ok");
+        world.Step(10);
+        UiTaps.Tap(world, "DailyReward", "Close");
         UiTaps.Tap(world, "MainMenu", "Video");
-        Until(world, () => store.GetInt(PlayerKeys.Gold) == 1500, "coins for the video");
+        Until(world, () => store.GetInt(PlayerKeys.Gold) == 1600, "coins for the video");
         UiTaps.Tap(world, "MainMenu", "Play");
         world.Step(20);
         UiTaps.Tap(world, "BattleSelection", "Story");
         world.Step(40);
         UiTaps.Tap(world, "CharacterSelection", "Portrait 1");
         UiTaps.Tap(world, "CharacterSelection", "Buy");
-        Assert.Equal((0, 1), (store.GetInt(PlayerKeys.Gold), store.GetInt(PlayerKeys.CharacterSelected)));
+        Assert.Equal((100, 1), (store.GetInt(PlayerKeys.Gold), store.GetInt(PlayerKeys.CharacterSelected)));
         UiTaps.Tap(world, "CharacterSelection", "Continue");
         Until(world, () => In(world, RingSelectScene.Name), "the ring selection");
         world.Step(5);
         UiTaps.Tap(world, "RingSelection", "Next");
-        Until(world, () => In(world, RingScene.Name), "the ring fight behind the loading panel");
+        var shown = new HashSet<string>();
+        Until(world, () =>
+        {
+            if (world.Objects.FindFirst<LoadingScene>() is { } panel)
+            {
+                shown.Add(panel.ref_loadingBarText!.Content);
+            }
+            return In(world, RingScene.Name);
+        }, "the ring fight behind the loading panel");
+        Assert.Contains("100 %", shown);
 
         var bot = new HumanBot(world, 1);
         int frames = 0;
@@ -65,6 +80,35 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Assert.True(world.Objects.Find("MainMenu") is { ActiveSelf: true });
         Assert.True(balance > 0);
 
+        // The first mission: from the battle modes to the mission list, its story skipped, every wave beaten.
+        UiTaps.Tap(world, "MainMenu", "Play");
+        world.Step(20);
+        UiTaps.Tap(world, "BattleSelection", "Missions");
+        UiTaps.Tap(world, "MissionSelection", "Select");
+        Until(world, () => In(world, Fistline.Game.Content.Missions.MissionScene.Name), "the first mission behind the loading panel");
+        world.Step(30);
+        if (world.Objects.Find("UI")?.FindChild("Skip") is { ActiveInHierarchy: true })
+        {
+            UiTaps.Tap(world, "UI", "Skip");
+        }
+        var walker = new HumanBot(world, 1) { WalksOn = true };
+        frames = 0;
+        while (GameController.Instance.ref_Pause_Screen?.GameWin_Screen is not { ActiveSelf: true } && frames++ < 5 * 60 * 60)
+        {
+            walker.Act();
+            world.Frame(GameClock.FixedFrameSeconds);
+            if (world.Objects.Find("RateUs") is { ActiveSelf: true })
+            {
+                UiTaps.Tap(world, "RateUs", "Later");
+            }
+        }
+        output.WriteLine($"mission 0 won after {frames} frames ({frames / 60f:F1} s)");
+        Assert.Equal(1, store.GetInt(PlayerKeys.UnlockedMissions));
+        Until(world, () => world.Objects.FindFirst<Game_Win>() is { Counted: true }, "the mission's win screen count");
+        balance = store.GetInt(PlayerKeys.Gold);
+        UiTaps.Tap(world, "GameWin_Screen", "Menu");
+        Until(world, () => In(world, RingSelectScene.Name), "the ring page, where a mission's menu button leads");
+
         // The next start: no question, the balance and the fighter bought are there.
         World again = GameSession.CreateWorld(new WorldOptions { Store = store });
         GameController.Instance.noAds = true;
@@ -75,5 +119,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Assert.Equal(balance.ToString(System.Globalization.CultureInfo.InvariantCulture), GameController.Instance.ref_TopBar!.coin!.Content);
         Assert.False(again.Resources.Load<SaveData>(SaveData.ResourceName)!.Save.Locked![1]);
         Assert.Equal(1, store.GetInt(PlayerKeys.CharacterSelected));
+        Assert.Equal(1, store.GetInt(PlayerKeys.UnlockedMissions));
+        Assert.Equal(1, store.GetInt(PlayerKeys.CurrentItem));
     }
 }
