@@ -17,7 +17,7 @@ public static class DailyPanel
 
     private static readonly Color _gold = Color.FromBytes(255, 200, 60);
 
-    public static Daily_Reward Build(World world, Transform canvas, Transform mainMenu)
+    public static Daily_Reward Build(World world, Transform mainMenu)
     {
         Button entry = Button(world, "Daily", mainMenu, new Vector2(0f, 1f), new Vector2(24f, -170f), new Vector2(200f, 60f), "Daily reward", Color.FromBytes(200, 140, 30));
         RectTransform.Of(entry.SceneObject).Pivot = new Vector2(0f, 1f);
@@ -28,7 +28,9 @@ public static class DailyPanel
         Text timer = Label(world, "Timer", mainMenu, new Vector2(0f, 1f), new Vector2(104f, -236f), new Vector2(140f, 30f), "", 20f, Ink, TextAlignment.MiddleLeft, bold: true);
         timer.RectTransform.Pivot = new Vector2(0f, 1f);
 
-        Image shade = Box(world, "DailyReward", canvas, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(4, 6, 12, 190), 0f);
+        // A canvas of its own over the menus, so keys and the pad move only among its buttons while it shows.
+        Transform over = FrontDoor.Canvas(world, "Daily Canvas", 15);
+        Image shade = Box(world, "DailyReward", over, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(4, 6, 12, 190), 0f);
         shade.RectTransform.Pivot = new Vector2(0.5f);
         Image panel = Box(world, "Week", shade.Transform, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(1100f, 420f), Panel, 18f);
         panel.RectTransform.Pivot = new Vector2(0.5f);
@@ -80,7 +82,7 @@ public static class DailyPanel
         close.Clicked += () => shade.SceneObject.SetActive(false);
         entry.Clicked += () => shade.SceneObject.SetActive(true);
 
-        Image dialog = Box(world, "Reward_Dialouge", canvas, new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 360f), Panel, 18f);
+        Image dialog = Box(world, "Reward_Dialouge", over, new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 360f), Panel, 18f);
         dialog.RectTransform.Pivot = new Vector2(0.5f);
         Label(world, "Heading", dialog.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(480f, 50f), "Today's bonus", 36f, Accent, TextAlignment.MiddleCenter, bold: true)
             .RectTransform.Pivot = new Vector2(0.5f, 1f);

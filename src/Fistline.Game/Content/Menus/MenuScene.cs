@@ -36,7 +36,7 @@ public static class MenuScene
         top.characterSelection = selection.SceneObject;
         top.missionSelection = levels.SceneObject;
         top.exitPanel = MenuPanels.ExitPrompt(world, canvas.Transform, top);
-        DailyPanel.Build(world, canvas.Transform, main.Transform);
+        DailyPanel.Build(world, main.Transform);
         FrontDoor.Consent(world, FrontDoor.Canvas(world, "Privacy", 10), background: null);
         new SceneObject(world, "Adverts").AddComponent(new MyAdsManager());
     }
