@@ -111,6 +111,21 @@ public sealed class AudioSource : Component
         PlayingOneShots++;
     }
 
+    /// <summary>Plays <paramref name="clip"/> from its start, over and over until <see cref="StopLoop"/>.</summary>
+    public void PlayLoop(AudioClip? clip)
+    {
+        Clip = clip;
+        Loop = true;
+        Play();
+    }
+
+    /// <summary>Ends a <see cref="PlayLoop"/>: the loop is let go and the clip stops.</summary>
+    public void StopLoop()
+    {
+        Loop = false;
+        Stop();
+    }
+
     /// <summary>Stops the source's clip and its one-shots.</summary>
     public void Stop()
     {

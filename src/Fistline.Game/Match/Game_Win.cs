@@ -169,26 +169,9 @@ public sealed class Game_Win : Component
 
     public void RateUs() => StorePages.OpenGame(World);
 
-    public void Counting_Sound()
-    {
-        if (ac is null)
-        {
-            return;
-        }
-        ac.Clip = countingSound;
-        ac.Loop = true;
-        ac.Play();
-    }
+    public void Counting_Sound() => ac?.PlayLoop(countingSound);
 
-    public void Stop_Sound()
-    {
-        if (ac is null)
-        {
-            return;
-        }
-        ac.Loop = false;
-        ac.Stop();
-    }
+    public void Stop_Sound() => ac?.StopLoop();
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -50,26 +50,9 @@ public sealed class Level_Instruction : Component
         dialogueEnd?.Invoke();
     }
 
-    public void PlaySound()
-    {
-        if (ac is null)
-        {
-            return;
-        }
-        ac.Clip = sound;
-        ac.Loop = true;
-        ac.Play();
-    }
+    public void PlaySound() => ac?.PlayLoop(sound);
 
-    public void StopSound()
-    {
-        if (ac is null)
-        {
-            return;
-        }
-        ac.Loop = false;
-        ac.Stop();
-    }
+    public void StopSound() => ac?.StopLoop();
 
     internal static void ResetStatics() => dialogueEnd = null;
 }

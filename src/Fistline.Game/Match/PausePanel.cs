@@ -72,26 +72,9 @@ public sealed class PausePanel : Component
         Counting = false;
     }
 
-    public void Counting_Sound()
-    {
-        if (ac is null)
-        {
-            return;
-        }
-        ac.Clip = countingSound;
-        ac.Loop = true;
-        ac.Play();
-    }
+    public void Counting_Sound() => ac?.PlayLoop(countingSound);
 
-    public void Stop_Sound()
-    {
-        if (ac is null)
-        {
-            return;
-        }
-        ac.Loop = false;
-        ac.Stop();
-    }
+    public void Stop_Sound() => ac?.StopLoop();
 
     public void PlayClickSound() => GameController.Instance.ref_soundController?._BtnSound();
 

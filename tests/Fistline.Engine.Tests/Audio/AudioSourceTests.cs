@@ -197,6 +197,20 @@ public class AudioSourceTests
         protected override void OnFirstFrame() => GetComponent<AudioSource>()!.Play();
     }
 
+    [Fact]
+    public void A_loop_plays_its_clip_past_its_end_until_it_is_stopped_and_let_go()
+    {
+        World world = MakeWorld();
+        AudioSource source = Source(world, Clip("Quiet", 0.1f));
+        AudioClip counting = Clip("Counting", 0.2f);
+        source.PlayLoop(counting);
+        Assert.Equal((counting, true, true), (source.Clip, source.Loop, source.IsPlaying));
+        world.Step(30);
+        Assert.True(source.IsPlaying, "a looped clip plays on past its length");
+        source.StopLoop();
+        Assert.Equal((false, false), (source.Loop, source.IsPlaying));
+    }
+
     private World MakeWorld(bool silent = false)
     {
         var world = new World(new WorldOptions { AudioDevice = silent ? new SilentAudioDevice() : _device });
