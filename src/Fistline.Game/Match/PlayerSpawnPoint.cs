@@ -21,14 +21,8 @@ public sealed class PlayerSpawnPoint : Component
 
     public void SetPlayer()
     {
-        int stored = World.Store.GetInt(PlayerKeys.CharacterSelected);
         int count = Transform.ChildCount;
-        // The store is the player's own data: a number outside the fighters is kept to them.
-        playerNum = Math.Clamp(stored, 0, Math.Max(0, count - 1));
-        if (playerNum != stored)
-        {
-            World.Log.Warning($"\"{PlayerKeys.CharacterSelected}\" {stored} is outside the {count} fighters; playing number {playerNum}.");
-        }
+        playerNum = StoredIndex.Read(World, PlayerKeys.CharacterSelected, count);
         if (count == 0)
         {
             return;
