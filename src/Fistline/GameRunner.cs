@@ -43,6 +43,8 @@ public sealed class GameRunner
             Browser = new SystemUrlOpener(log),
         });
         DemoScenes.Register(world.Scenes.Catalogue);
+        // A line per scene lets someone driving the window from outside follow where the game is.
+        world.Scenes.SceneLoaded += scene => log.Info($"Scene {scene.Name} started.");
         foreach (PlayerKeySetting setting in _options.Settings)
         {
             setting.Apply(world.Store);

@@ -6,9 +6,10 @@ namespace Fistline.Engine;
 /// Buttons by keys and pad. The arrows or the pad's cross move the focus to the nearest button that
 /// way on the screen; Enter or the pad's South press it; Escape or East press the screen's back
 /// button, or, when it has none, raise <see cref="UnhandledBack"/>. Only the buttons of the top-most
-/// canvas that has any take part, so a dialog's buttons are the only ones while it shows. The first
-/// key a screen sees focuses its first button; the focused button is outlined while keys are in use
-/// and the outline goes at the first touch or click. Runs in the UI's input stage, after pointers.
+/// canvas that has any take part, and of those only the ones a click at their middle would reach, so a
+/// dialog's buttons are the only ones while it shows. The first key a screen sees focuses its first
+/// button; the focused button is outlined while keys are in use and the outline goes at the first
+/// touch or click. Runs in the UI's input stage, after pointers.
 /// </summary>
 public sealed class UiFocus
 {
@@ -133,7 +134,8 @@ public sealed class UiFocus
             canvas.SceneObject.GetComponentsInChildren(_buttons);
             foreach (Button b in _buttons)
             {
-                if (b.Focusable && b.Pressable && b.IsActiveAndEnabled)
+                // Keys reach only what a click could: a dialog over its panel keeps the panel's buttons out.
+                if (b.Focusable && b.Pressable && b.IsActiveAndEnabled && _world.Ui.PointerReaches(b))
                 {
                     _candidates.Add(b);
                 }
@@ -151,38 +153,56 @@ public sealed class UiFocus
             Axis(input, Key.Up, Key.Down, PadButton.DpadUp, PadButton.DpadDown));
     }
 
-    /// <summary>The candidate best reached from <paramref name="from"/> along <paramref name="step"/>: ahead of it, near the line.</summary>
+    /// <summary>
+    /// The candidate best reached from <paramref name="from"/> along <paramref name="step"/>: ahead of it
+    /// and near the line. Buttons in line with it (overlapping it across the step) come first, so the
+    /// next button of a row wins over a nearer one of the row below.
+    /// </summary>
     private Button? Nearest(Button from, Vector2 step)
     {
-        Vector2 at = Centre(from);
+        UiRect fromBounds = Bounds(from);
+        Vector2 at = fromBounds.Center;
         Vector2 dir = Vector2.Normalize(step);
         Button? best = null;
+        bool bestInLine = false;
         float bestScore = float.PositiveInfinity;
         foreach (Button b in _candidates)
         {
-            Vector2 gap = Centre(b) - at;
+            UiRect bounds = Bounds(b);
+            Vector2 gap = bounds.Center - at;
             float ahead = Vector2.Dot(gap, dir);
             if (b == from || ahead <= 1f)
             {
                 continue;
             }
+            bool inLine = dir.X != 0f
+                ? bounds.Y < fromBounds.Y + fromBounds.Height && fromBounds.Y < bounds.Y + bounds.Height
+                : bounds.X < fromBounds.X + fromBounds.Width && fromBounds.X < bounds.X + bounds.Width;
             float aside = MathF.Abs((gap.X * dir.Y) - (gap.Y * dir.X));
             float score = ahead + (2f * aside);
-            if (score < bestScore)
+            if ((inLine && !bestInLine) || (inLine == bestInLine && score < bestScore))
             {
-                (best, bestScore) = (b, score);
+                (best, bestScore, bestInLine) = (b, score, inLine);
             }
         }
         return best;
     }
 
-    /// <summary>A button's middle in window pixels (y down).</summary>
-    private Vector2 Centre(Button b)
+    /// <summary>A button's rectangle in window pixels (y down), bounding it when it is turned.</summary>
+    private static UiRect Bounds(Button b)
     {
         RectTransform rect = RectTransform.Of(b.SceneObject);
         UiRect r = rect.Rect;
-        Vector3 middle = rect.Transform.TransformPoint(new Vector3(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f), 0f));
         Canvas? canvas = UiSpace.CanvasOf(rect);
-        return canvas is null ? new Vector2(middle.X, -middle.Y) : UiSpace.WorldToScreenPoint(canvas, middle);
+        Vector2 min = new(float.PositiveInfinity), max = new(float.NegativeInfinity);
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var local = new Vector3(corner % 2 == 0 ? r.X : r.X + r.Width, corner < 2 ? r.Y : r.Y + r.Height, 0f);
+            Vector3 world = rect.Transform.TransformPoint(local);
+            Vector2 screen = canvas is null ? new Vector2(world.X, -world.Y) : UiSpace.WorldToScreenPoint(canvas, world);
+            min = Vector2.Min(min, screen);
+            max = Vector2.Max(max, screen);
+        }
+        return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

@@ -77,6 +77,32 @@ public sealed class UiSystem : IFrameStage
         return null;
     }
 
+    /// <summary>
+    /// Whether a pointer at the middle of the button would reach it rather than something drawn over
+    /// it, as of the last refresh; a button with no graphic of its own that catches pointers counts as reached.
+    /// </summary>
+    internal bool PointerReaches(Button button)
+    {
+        SceneObject target = button.SceneObject;
+        for (int i = _hitCount - 1; i >= 0; i--)
+        {
+            if (_hits[i].Graphic.SceneObject != target)
+            {
+                continue;
+            }
+            Graphic? top = Raycast(_hits[i].ScreenRect.Center);
+            for (Transform? t = top?.Transform; t is not null; t = t.Parent)
+            {
+                if (t.SceneObject == target)
+                {
+                    return true;
+                }
+            }
+            return top is null;
+        }
+        return true;
+    }
+
     internal void Add(Canvas canvas) => _canvases.Add(canvas);
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
@@ -145,7 +171,7 @@ public sealed class UiSystem : IFrameStage
                     g.AppendDrawItems(DrawList, geometry);
                     if (g.RaycastTarget)
                     {
-                        AddHit(new HitEntry { Graphic = g, Canvas = canvas, Clip = clip, Clipped = clipped });
+                        AddHit(new HitEntry { Graphic = g, Canvas = canvas, Clip = clip, Clipped = clipped, ScreenRect = geometry.ScreenRect });
                     }
                 }
                 else if (components[i] is RectMask { IsActiveAndEnabled: true })
@@ -176,5 +202,6 @@ public sealed class UiSystem : IFrameStage
         public Canvas Canvas;
         public UiRect Clip;
         public bool Clipped;
+        public UiRect ScreenRect;
     }
 }

@@ -16,6 +16,8 @@ public static class GameSession
         world.Resources.Add(SaveData.ResourceName, new SaveData(SelectorRecord.Authored()));
         SoundBank.Register(world);
         FightUi.Register(world);
+        // White, so the keys' focus never reads as the gold frame of a chosen card or ring.
+        world.Ui.Focus.OutlineColor = Color.White;
         return world;
     }
 }

@@ -103,4 +103,48 @@ public class FocusTests
         Press(ui, Key.Down);
         Assert.Same(b["B"], ui.World.Ui.Focus.Focused);
     }
+
+    [Fact]
+    public void Buttons_drawn_over_on_their_own_canvas_take_no_focus_until_what_covers_them_goes()
+    {
+        (UiScene ui, Dictionary<string, Button> b, List<string> clicks) = Grid();
+        RectTransform dialog = ui.BoxAt("Dialog", new Vector2(520f, 350f), new Vector2(560f, 320f));
+        Button ok = ui.BoxAt("Ok", new Vector2(280f, 160f), new Vector2(120f, 60f), dialog.Transform).SceneObject.AddComponent(new Button());
+        ok.Clicked += () => clicks.Add("Ok");
+        ui.World.Step();
+
+        Press(ui, Key.Down);
+        Assert.Same(b["C"], ui.World.Ui.Focus.Focused);
+        foreach ((Key key, string lands) in (ReadOnlySpan<(Key, string)>)[(Key.Left, "Ok"), (Key.Left, "Ok"), (Key.Up, "C"), (Key.Left, "Ok"), (Key.Enter, "Ok")])
+        {
+            Press(ui, key);
+            Assert.Same(lands == "Ok" ? ok : b[lands], ui.World.Ui.Focus.Focused);
+        }
+        Assert.Equal(["Ok"], clicks);
+
+        dialog.SceneObject.SetActive(false);
+        ui.World.Step();
+        Press(ui, Key.Down);
+        Assert.Same(b["A"], ui.World.Ui.Focus.Focused);
+    }
+
+    [Fact]
+    public void The_next_button_of_a_row_wins_over_a_nearer_one_of_the_row_below()
+    {
+        UiScene ui = UiScene.Make();
+        Button Make(string name, Vector2 at) => ui.BoxAt(name, at, new Vector2(200f, 80f)).SceneObject.AddComponent(new Button());
+        Button start = Make("Start", new Vector2(400f, 450f));
+        Button sameRow = Make("Same row", new Vector2(900f, 450f));
+        Button below = Make("Below", new Vector2(560f, 330f));
+        ui.World.Step();
+        Press(ui, Key.Down);
+        Assert.Same(start, ui.World.Ui.Focus.Focused);
+
+        Press(ui, Key.Right);
+        Assert.Same(sameRow, ui.World.Ui.Focus.Focused);
+        Press(ui, Key.Down);
+        Assert.Same(below, ui.World.Ui.Focus.Focused);
+        Press(ui, Key.Up);
+        Assert.Same(start, ui.World.Ui.Focus.Focused);
+    }
 }

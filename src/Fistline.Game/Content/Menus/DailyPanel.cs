@@ -82,7 +82,9 @@ public static class DailyPanel
         close.Clicked += () => shade.SceneObject.SetActive(false);
         entry.Clicked += () => shade.SceneObject.SetActive(true);
 
-        Image dialog = Box(world, "Reward_Dialouge", over, new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 360f), Panel, 18f);
+        // The dialog dims the week behind it, so what was paid stands apart from what is still to come.
+        Image dialogShade = Box(world, "Reward_Dialouge", over, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(4, 6, 12, 170), 0f);
+        Image dialog = Box(world, "Dialog", dialogShade.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 360f), Color.FromBytes(44, 54, 86), 18f);
         dialog.RectTransform.Pivot = new Vector2(0.5f);
         Label(world, "Heading", dialog.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(480f, 50f), "Today's bonus", 36f, Accent, TextAlignment.MiddleCenter, bold: true)
             .RectTransform.Pivot = new Vector2(0.5f, 1f);
@@ -94,7 +96,7 @@ public static class DailyPanel
         RectTransform.Of(ok.SceneObject).Pivot = new Vector2(0.5f, 0f);
         ok.IsBack = true;
         ok.Clicked += () => reward.ButtonClicked("Ok");
-        reward.Reward_Dialouge = dialog.SceneObject;
+        reward.Reward_Dialouge = dialogShade.SceneObject;
         reward.Reward_Image = picture;
         return reward;
     }
