@@ -6,8 +6,9 @@ using Fistline.Raylib;
 namespace Fistline.Bench;
 
 /// <summary>
-/// "render-scene NAME [KEY=VALUE ...]": a scene of the game itself in a real 1280x720 window, its
-/// stored keys set first (a ring, a fighter), timed frame by frame after a warm-up. Needs a display.
+/// "render-scene NAME [quality=low|medium|high] [KEY=VALUE ...]": a scene of the game itself in a real
+/// 1280x720 window at a graphics quality (without one, the renderer's), its stored keys set first (a
+/// ring, a fighter), timed frame by frame after a warm-up. Needs a display.
 /// </summary>
 public static class SceneRenderCase
 {
@@ -17,8 +18,19 @@ public static class SceneRenderCase
     public static int Run(string scene, IEnumerable<string> settings)
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 1 });
+        GraphicsPreset? quality = null;
         foreach (string text in settings)
         {
+            if (text.StartsWith("quality=", StringComparison.Ordinal))
+            {
+                quality = GraphicsPreset.Named(text["quality=".Length..]);
+                if (quality is null)
+                {
+                    Console.Error.WriteLine($"render-scene: '{text}' names no quality; use low, medium or high.");
+                    return 2;
+                }
+                continue;
+            }
             if (PlayerKeySetting.Parse(text, out string error) is not { } setting)
             {
                 Console.Error.WriteLine($"render-scene: {error}");
@@ -32,17 +44,18 @@ public static class SceneRenderCase
             return 2;
         }
         world.Scenes.LoadNow(scene);
-        using WindowHost? host = WindowHost.Open(loss => $"render-scene: the window was lost ({loss.Reason}).", 1);
+        using WindowHost? host = WindowHost.Open(loss => $"render-scene: the window was lost ({loss.Reason}).", 1, quality: quality);
         if (host is null)
         {
             Console.Error.WriteLine("render-scene: no window could be opened; run under xvfb-run -a -s \"-screen 0 1280x720x24\".");
             return 1;
         }
+        world.Rendering.Quality = host.Quality;
         host.Run(world, new WindowRunSettings { Frames = WarmUp });
         RenderList list = world.Rendering.BuildList(world.Rendering.MainCamera!);
         var times = new double[Measured];
         host.Run(world, new WindowRunSettings { Frames = Measured, FrameSeconds = times });
-        FrameStats.Print(string.Create(CultureInfo.InvariantCulture, $"{scene} ({list.Items.Length} meshes drawn)"), times);
+        FrameStats.Print(string.Create(CultureInfo.InvariantCulture, $"{scene} at {host.Quality.Name} quality ({list.Items.Length} meshes drawn, renderer {host.Renderer})"), times);
         return 0;
     }
 }

@@ -32,24 +32,36 @@ public sealed class WindowHost : IDisposable
     /// Opens the window; null when no display can be reached. When the display goes away while the
     /// window opens, or at any time after, the native layer cannot go on: the process then writes
     /// <paramref name="describeLoss"/>'s line to standard error and exits with <paramref name="lossExitCode"/>.
-    /// The window opens at <paramref name="width"/> by <paramref name="height"/> pixels, the reference screen unless given.
+    /// The window opens at <paramref name="width"/> by <paramref name="height"/> pixels, the reference screen
+    /// unless given, drawing at <paramref name="quality"/>; without one, the preset suits the GL renderer
+    /// (<see cref="GraphicsPreset.ForRenderer"/>), and the window is opened again without multisampling
+    /// when that preset has none, as multisampling is fixed with the window.
     /// </summary>
-    public static WindowHost? Open(Func<WindowLoss, string> describeLoss, int lossExitCode, int width = ReferenceScreen.Width, int height = ReferenceScreen.Height)
+    public static WindowHost? Open(Func<WindowLoss, string> describeLoss, int lossExitCode, int width = ReferenceScreen.Width, int height = ReferenceScreen.Height,
+        GraphicsPreset? quality = null)
     {
         // Watched from before the probe: the probe's own connection can break too.
         NativeWindowFailures.Watch(describeLoss, lossExitCode);
         NativeWindowFailures.BeginOpening();
+        GraphicsPreset chosen;
         try
         {
             if (!DisplayProbe.CanOpenWindow())
             {
                 return null;
             }
-            RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint); // smooth 3D edges
-            RL.InitWindow(width, height, Title);
+            RaylibTraceLog.ReadInformation(true);
+            InitWindow(width, height, quality?.Multisampling ?? true);
+            chosen = quality ?? GraphicsPreset.ForRenderer(RaylibTraceLog.Renderer ?? "");
+            if (quality is null && !chosen.Multisampling && RL.IsWindowReady())
+            {
+                RL.CloseWindow();
+                InitWindow(width, height, multisampling: false);
+            }
         }
         finally
         {
+            RaylibTraceLog.ReadInformation(false);
             NativeWindowFailures.EndOpening();
         }
         if (!RL.IsWindowReady())
@@ -57,8 +69,17 @@ public sealed class WindowHost : IDisposable
             return null;
         }
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
-        return new WindowHost();
+        return new WindowHost { Quality = chosen, Renderer = RaylibTraceLog.Renderer ?? "unknown", QualityChosenByRenderer = quality is null };
     }
+
+    /// <summary>The preset the window opened for; what a world draws at is its own <see cref="RenderRegistry.Quality"/>.</summary>
+    public GraphicsPreset Quality { get; private init; } = GraphicsPreset.High;
+
+    /// <summary>The GL renderer's name as the driver gives it.</summary>
+    public string Renderer { get; private init; } = "unknown";
+
+    /// <summary>True when no preset was asked for and <see cref="Quality"/> was picked for the renderer.</summary>
+    public bool QualityChosenByRenderer { get; private init; }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached; returns frames run.</summary>
     public int Run(World world, WindowRunSettings settings)
@@ -96,6 +117,13 @@ public sealed class WindowHost : IDisposable
             DrawFrame(world, settings.ScreenshotPath);
         }
         return frames;
+    }
+
+    private static void InitWindow(int width, int height, bool multisampling)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(width, height, Title);
     }
 
     public void Dispose()

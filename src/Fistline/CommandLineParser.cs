@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Fistline.Engine;
 using Fistline.Game.Shell;
 
 namespace Fistline;
@@ -32,6 +33,11 @@ public sealed class CommandLineParser
     };
     private readonly Option<bool> _noAds = new("--no-ads") { Description = "Run without the house adverts: every video's reward comes at once, as in development." };
     private readonly Option<int?> _mission = new("--mission") { Description = "Mission to play when the mission scene loads (0 is the first); without it the game's own choice holds.", HelpName = "N" };
+    private readonly Option<GraphicsPreset?> _quality = new("--quality")
+    {
+        Description = "Draw at this graphics quality: low, medium or high for this run; without it the player's stored choice, or else the one that suits the graphics card, holds.",
+        HelpName = "low|medium|high",
+    };
     private readonly Option<(int Width, int Height)?> _window = new("--window") { Description = "Open the window at W by H pixels (from 320x240 to 7680x4320) instead of 1280x720.", HelpName = "WxH" };
 
     private const int SmallestWindowWidth = 320;
@@ -90,9 +96,19 @@ public sealed class CommandLineParser
             r.AddError($"--window takes a size WxH from {SmallestWindowWidth}x{SmallestWindowHeight} to {LargestWindowWidth}x{LargestWindowHeight}, such as 800x600, not '{token}'.");
             return null;
         };
+        _quality.CustomParser = r =>
+        {
+            string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (GraphicsPreset.Named(token) is { } preset)
+            {
+                return preset;
+            }
+            r.AddError($"--quality takes low, medium or high, not '{token}'.");
+            return null;
+        };
         _root = new RootCommand("Fistline: a 3D single-player fighting game.")
         {
-            _headless, _frames, _screenshot, _input, _scene, _listScenes, _dataDir, _seed, _window, _set, _mission, _noAds,
+            _headless, _frames, _screenshot, _input, _scene, _listScenes, _dataDir, _seed, _window, _quality, _set, _mission, _noAds,
         };
     }
 
@@ -142,6 +158,7 @@ public sealed class CommandLineParser
             DataDirectory = result.GetValue(_dataDir),
             Seed = result.GetValue(_seed),
             WindowSize = result.GetValue(_window),
+            Quality = result.GetValue(_quality),
             Mission = result.GetValue(_mission),
             NoAds = result.GetValue(_noAds),
         };
@@ -152,6 +169,10 @@ public sealed class CommandLineParser
         if (options.Headless && options.WindowSize is not null)
         {
             return Refused(["--window sizes a window; it cannot be used with --headless."]);
+        }
+        if (options.Headless && options.Quality is not null)
+        {
+            return Refused(["--quality sets how a window draws; it cannot be used with --headless."]);
         }
         return new CommandLineResult(options, null, []);
     }

@@ -82,12 +82,17 @@ public sealed class GameRunner
     private int RunInWindow(World world, InputScriptPlayer? player)
     {
         (int width, int height) = _options.WindowSize ?? (ReferenceScreen.Width, ReferenceScreen.Height);
-        using WindowHost? host = WindowHost.Open(DescribeLostWindow, GameProgram.RunFailed, width, height);
+        GraphicsPreset? asked = _options.Quality ?? GraphicsChoice.Stored(world.Store, world.Log);
+        using WindowHost? host = WindowHost.Open(DescribeLostWindow, GameProgram.RunFailed, width, height, asked);
         if (host is null)
         {
             _stderr.WriteLine(CouldNotOpenWindow("no display or OpenGL?"));
             return GameProgram.RunFailed;
         }
+        world.Rendering.Quality = host.Quality;
+        world.Log.Info(host.QualityChosenByRenderer
+            ? $"Graphics quality {host.Quality.Name}, picked for the renderer '{host.Renderer}' ({(GraphicsPreset.IsSoftwareRenderer(host.Renderer) ? "a software rasteriser" : "a graphics card")}); --quality or the stored choice picks another."
+            : $"Graphics quality {host.Quality.Name}, as chosen; the renderer is '{host.Renderer}'.");
         var settings = new WindowRunSettings { Frames = _options.Frames, ScreenshotPath = _options.ScreenshotPath, Script = player };
         int frames;
         try

@@ -1,3 +1,4 @@
+using Fistline.Engine;
 using Fistline.Game.Shell;
 
 namespace Fistline;
@@ -32,6 +33,9 @@ public sealed record ProgramOptions
 
     /// <summary>The mission the registry names before the first scene; null keeps its default.</summary>
     public int? Mission { get; init; }
+
+    /// <summary>The graphics quality asked for on the command line; null leaves it to the stored choice or the renderer.</summary>
+    public GraphicsPreset? Quality { get; init; }
 
     /// <summary>The window's size at start; null opens it at the reference 1280x720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }

@@ -1,3 +1,5 @@
+using Fistline.Engine;
+
 namespace Fistline.ProgramTests;
 
 public class CommandLineParserTests
@@ -19,7 +21,7 @@ public class CommandLineParserTests
     {
         CommandLineResult r = _parser.Parse([
             "--frames", "60", "--screenshot", "out/a.png", "--input", "in.txt", "--scene", "Ring",
-            "--data-dir", "/tmp/d", "--seed", "-7", "--window", "800x600", "--set", "Gold=-5", "--set", "FutureDate=", "--mission", "2", "--no-ads",
+            "--data-dir", "/tmp/d", "--seed", "-7", "--window", "800x600", "--quality", "Medium", "--set", "Gold=-5", "--set", "FutureDate=", "--mission", "2", "--no-ads",
         ]);
 
         Assert.Empty(r.Errors);
@@ -30,7 +32,7 @@ public class CommandLineParserTests
             new ProgramOptions
             {
                 Frames = 60, ScreenshotPath = "out/a.png", InputScriptPath = "in.txt", Scene = "Ring",
-                DataDirectory = "/tmp/d", Seed = -7, WindowSize = (800, 600), Mission = 2, NoAds = true,
+                DataDirectory = "/tmp/d", Seed = -7, WindowSize = (800, 600), Quality = GraphicsPreset.Medium, Mission = 2, NoAds = true,
             },
             r.Options with { Settings = Array.Empty<Fistline.Game.Shell.PlayerKeySetting>() });
     }

@@ -70,6 +70,11 @@ public sealed class CommandLineRefusalTests : IDisposable
         { "--window 99999x600", 2, "fistline: --window takes a size WxH" },
         { "--headless --window 800x600", 2, "fistline: --window sizes a window; it cannot be used with --headless." },
         { "--frames 5 --window", 2, "fistline: --window needs a value (WxH)." },
+        // Graphics quality, by name.
+        { "--quality ultra", 2, "fistline: --quality takes low, medium or high, not 'ultra'." },
+        { "--quality 2", 2, "fistline: --quality takes low, medium or high, not '2'." },
+        { "--headless --quality low", 2, "fistline: --quality sets how a window draws; it cannot be used with --headless." },
+        { "--frames 5 --quality", 2, "fistline: --quality needs a value (low|medium|high)." },
         // Missions, by number from 0.
         { "--headless --mission 16", 2, "fistline: --mission takes a mission from 0 to 15, not '16'." },
         { "--headless --mission -1", 2, "fistline: --mission takes a mission from 0 to 15, not '-1'." },

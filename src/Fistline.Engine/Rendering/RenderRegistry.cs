@@ -40,6 +40,9 @@ public sealed class RenderRegistry
     /// <summary>The list the last <see cref="BuildList"/> filled.</summary>
     public RenderList List { get; } = new();
 
+    /// <summary>How the window draws: chosen at start from the settings, the command line or the renderer.</summary>
+    public GraphicsPreset Quality { get; set; } = GraphicsPreset.High;
+
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public Camera? MainCamera
     {

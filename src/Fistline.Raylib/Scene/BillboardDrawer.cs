@@ -31,8 +31,10 @@ internal sealed class BillboardDrawer
         End();
     }
 
-    public void DrawParticles(IReadOnlyList<ParticleSystem> systems, Engine.Transform eye)
+    /// <summary>Draws about <paramref name="share"/> of each system's particles: every one at 1, every other at 0.5.</summary>
+    public void DrawParticles(IReadOnlyList<ParticleSystem> systems, Engine.Transform eye, float share)
     {
+        int every = share >= 1f ? 1 : Math.Max(1, (int)MathF.Round(1f / MathF.Max(share, 0.01f)));
         Vector3 right = eye.Right;
         Vector3 up = eye.Up;
         Vector3 toward = eye.Forward;
@@ -41,8 +43,10 @@ internal sealed class BillboardDrawer
             ParticleSystem system = systems[i];
             float stretch = system.Stretch;
             Begin(system.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            foreach (ref readonly Particle p in system.Particles)
+            ReadOnlySpan<Particle> particles = system.Particles;
+            for (int k = 0; k < particles.Length; k += every)
             {
+                ref readonly Particle p = ref particles[k];
                 float half = p.Size * 0.5f;
                 // Stretched: the long side follows the motion as seen on screen, the short side stays the size.
                 Vector3 across = p.Velocity - (toward * Vector3.Dot(p.Velocity, toward));

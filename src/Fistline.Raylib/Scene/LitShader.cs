@@ -6,14 +6,17 @@ using RL = Raylib_cs.Raylib;
 namespace Fistline.Raylib;
 
 /// <summary>
-/// The one lighting shader every mesh is drawn with, from the GLSL files shipped beside the program.
-/// Per view it takes the lights, ambient and fog; per draw a material's colour, texture, highlight and
-/// glow, the lights, ambient and glow already in linear light. Uniform locations are looked up once.
+/// A lighting shader meshes are drawn with, from the GLSL files shipped beside the program: the full
+/// one ("lit"), or one without highlight, rim, fog and per-pixel powers for a software rasteriser
+/// ("lit_low"), sharing the vertex stage and the uniforms. Per view
+/// it takes the lights, ambient and fog; per draw a material's colour, texture, highlight and glow, the
+/// lights, ambient and glow already in linear light. Uniform locations are looked up once.
 /// </summary>
 internal sealed class LitShader
 {
     public const string VertexFile = "lit.vs";
-    public const string FragmentFile = "lit.fs";
+    public const string Full = "lit.fs";
+    public const string Simple = "lit_low.fs";
 
     private readonly int _viewPos;
     private readonly int _lightCount;
@@ -30,12 +33,12 @@ internal sealed class LitShader
     private readonly Vector3[] _directions = new Vector3[RenderList.MaxLights];
     private readonly Vector3[] _colors = new Vector3[RenderList.MaxLights];
 
-    public LitShader()
+    public LitShader(string fragmentFile)
     {
-        Shader = RL.LoadShader(PathOf(VertexFile), PathOf(FragmentFile));
+        Shader = RL.LoadShader(PathOf(VertexFile), PathOf(fragmentFile));
         if (Shader.Id == Rlgl.GetShaderIdDefault())
         {
-            throw new InvalidOperationException($"The lighting shader in '{PathOf(string.Empty)}' did not compile.");
+            throw new InvalidOperationException($"The lighting shader '{fragmentFile}' in '{PathOf(string.Empty)}' did not compile.");
         }
         _viewPos = Location("viewPos");
         _lightCount = Location("lightCount");

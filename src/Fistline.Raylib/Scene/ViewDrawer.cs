@@ -16,13 +16,16 @@ internal sealed class ViewDrawer
     private static readonly Matrix4x4 _engineToGlView = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly MeshCache _meshes = new();
     private readonly UiTextureCache _textures = new(TextureWrap.Repeat);
-    private readonly LitShader _shader = new();
+    private readonly LitShader _full = new(LitShader.Full);
+    private readonly LitShader _simple = new(LitShader.Simple);
     private readonly BillboardDrawer _billboards = new();
     private readonly Texture2D _white;
     private Raylib_cs.Material _material;
+    private LitShader _shader;
 
     public unsafe ViewDrawer()
     {
+        _shader = _full;
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -31,6 +34,9 @@ internal sealed class ViewDrawer
     public void Draw(Engine.World world, Engine.Camera camera, float aspect)
     {
         RenderList list = world.Rendering.BuildList(camera);
+        GraphicsPreset quality = world.Rendering.Quality;
+        _shader = quality.FullLighting ? _full : _simple;
+        _material.Shader = _shader.Shader;
         BeginCamera(camera, aspect);
         Rlgl.DisableBackfaceCulling();
         _shader.SetView(list, camera.Transform.Position);
@@ -45,7 +51,7 @@ internal sealed class ViewDrawer
         {
             DrawItem(items[i]);
         }
-        _billboards.DrawParticles(list.Particles, camera.Transform);
+        _billboards.DrawParticles(list.Particles, camera.Transform, quality.ParticleShare);
         IReadOnlyList<LineRenderer> lines = world.Rendering.Lines;
         for (int i = 0; i < lines.Count; i++)
         {
