@@ -34,8 +34,8 @@ public sealed class WindowHost : IDisposable
     /// <paramref name="describeLoss"/>'s line to standard error and exits with <paramref name="lossExitCode"/>.
     /// The window opens at <paramref name="width"/> by <paramref name="height"/> pixels, the reference screen
     /// unless given, drawing at <paramref name="quality"/>; without one, the preset suits the GL renderer
-    /// (<see cref="GraphicsPreset.ForRenderer"/>), and the window is opened again without multisampling
-    /// when that preset has none, as multisampling is fixed with the window.
+    /// (<see cref="GraphicsPreset.ForRenderer"/>): the window opens without multisampling and is opened
+    /// again with it when that preset has it, as multisampling is fixed with the window.
     /// </summary>
     public static WindowHost? Open(Func<WindowLoss, string> describeLoss, int lossExitCode, int width = ReferenceScreen.Width, int height = ReferenceScreen.Height,
         GraphicsPreset? quality = null)
@@ -51,12 +51,14 @@ public sealed class WindowHost : IDisposable
                 return null;
             }
             RaylibTraceLog.ReadInformation(true);
-            InitWindow(width, height, quality?.Multisampling ?? true);
+            InitWindow(width, height, quality?.Multisampling ?? false);
             chosen = quality ?? GraphicsPreset.ForRenderer(RaylibTraceLog.Renderer ?? "");
-            if (quality is null && !chosen.Multisampling && RL.IsWindowReady())
+            // Only on a graphics card: a virtual screen resets when its last window closes, and a
+            // window opened again at that moment finds no display.
+            if (quality is null && chosen.Multisampling && RL.IsWindowReady())
             {
                 RL.CloseWindow();
-                InitWindow(width, height, multisampling: false);
+                InitWindow(width, height, multisampling: true);
             }
         }
         finally
