@@ -2,6 +2,7 @@ using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
+using Fistline.Game.Match;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Content.Fighters;
@@ -56,6 +57,27 @@ public static class PlayerFighters
 
     /// <summary>One state machine for every player fighter; it keeps no per-fighter state.</summary>
     public static AnimatorController Controller => _controller ??= FighterController.Create(forPlayer: true);
+
+    /// <summary>
+    /// The "PlayerSpawnPoint" at <paramref name="feet"/> with every selectable fighter under it, hidden
+    /// until the spawn point shows the chosen one, each fighting as <paramref name="sceneType"/> asks;
+    /// without <paramref name="walks"/> they stand still until something lets them move.
+    /// </summary>
+    public static SceneObject BuildSpawnPoint(World world, Vector3 feet, PlayerCombat.SCENE_TYPE sceneType, bool walks)
+    {
+        var point = new SceneObject(world, "PlayerSpawnPoint");
+        point.Transform.Position = feet;
+        point.AddComponent(new PlayerSpawnPoint());
+        for (int i = 0; i < All.Length; i++)
+        {
+            SceneObject fighter = Build(world, i, feet, FighterPortraits.Build(world, i));
+            fighter.Transform.SetParent(point.Transform, keepWorldPlacement: true);
+            fighter.GetComponent<PlayerMovement>()!.Enabled = walks;
+            fighter.GetComponent<PlayerCombat>()!.scene_Type = sceneType;
+            fighter.SetActive(false);
+        }
+        return point;
+    }
 
     /// <summary>Builds fighter <paramref name="index"/> in the chosen fighter's outfit, facing <see cref="DIRECTION.Right"/>, feet at <paramref name="feet"/>.</summary>
     public static SceneObject Build(World world, int index, Vector3 feet, Sprite?[] portraits)

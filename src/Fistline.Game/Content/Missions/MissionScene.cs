@@ -50,7 +50,7 @@ public static class MissionScene
             starts.Add(start.Transform);
         }
         yield return 0.6f;
-        Players(world);
+        PlayerFighters.BuildSpawnPoint(world, new Vector3(MissionLevel.StartX, 0f, 0f), PlayerCombat.SCENE_TYPE.GamePlay, walks: true);
         yield return 0.8f;
         Screens(world, mission == 0 ? waves!.SceneObject : null);
         SceneObject rig = Camera(world, environment);
@@ -96,22 +96,6 @@ public static class MissionScene
             all.Add(root);
         }
         return all;
-    }
-
-    /// <summary>The three selectable fighters under the spawn point; the one chosen is shown and plays.</summary>
-    private static void Players(World world)
-    {
-        var start = new Vector3(MissionLevel.StartX, 0f, 0f);
-        var point = new SceneObject(world, "PlayerSpawnPoint");
-        point.Transform.Position = start;
-        point.AddComponent(new PlayerSpawnPoint());
-        for (int i = 0; i < PlayerFighters.All.Length; i++)
-        {
-            SceneObject fighter = PlayerFighters.Build(world, i, start, FighterPortraits.Build(world, i));
-            fighter.Transform.SetParent(point.Transform, keepWorldPlacement: true);
-            fighter.GetComponent<PlayerCombat>()!.scene_Type = PlayerCombat.SCENE_TYPE.GamePlay;
-            fighter.SetActive(false);
-        }
     }
 
     /// <summary>

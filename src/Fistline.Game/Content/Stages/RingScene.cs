@@ -47,7 +47,8 @@ public static class RingScene
         }
         RingHud.Parts parts = RingHud.Build(world, hud);
         yield return 0.45f;
-        SpawnPoint(world);
+        // Standing still until the round starts.
+        PlayerFighters.BuildSpawnPoint(world, PlayerStart, PlayerCombat.SCENE_TYPE.Ring_Scene, walks: false);
         yield return 0.6f;
         var logic = new SceneObject(world, "FightLogic").AddComponent(new FightLogic
         {
@@ -76,22 +77,6 @@ public static class RingScene
         // The camera may give a little either way, so a fighter pressed into a corner stays in the picture.
         new StageBounds(1.2f, -1.2f).Start(world, arena.Light.Fog);
         yield return 1f;
-    }
-
-    /// <summary>The three selectable fighters, hidden and standing still until the round starts.</summary>
-    private static void SpawnPoint(World world)
-    {
-        var point = new SceneObject(world, "PlayerSpawnPoint");
-        point.Transform.Position = PlayerStart;
-        point.AddComponent(new PlayerSpawnPoint());
-        for (int i = 0; i < PlayerFighters.All.Length; i++)
-        {
-            SceneObject fighter = PlayerFighters.Build(world, i, PlayerStart, FighterPortraits.Build(world, i));
-            fighter.Transform.SetParent(point.Transform, keepWorldPlacement: true);
-            fighter.GetComponent<PlayerMovement>()!.Enabled = false;
-            fighter.GetComponent<PlayerCombat>()!.scene_Type = PlayerCombat.SCENE_TYPE.Ring_Scene;
-            fighter.SetActive(false);
-        }
     }
 
     /// <summary>An opponent by the far ropes, hidden, its decisions off until the round starts; it stays down when beaten.</summary>
