@@ -20,7 +20,7 @@ public sealed class BaselineRenderCase
         RL.SetTargetFPS(0);
         World world = RenderBenchScene.MakeWorld();
         world.Step(75); // fighters in guard, sparks spread out in the air
-        Shader shader = RL.LoadShader(LitShader.PathOf(LitShader.VertexFile), LitShader.PathOf(LitShader.Full));
+        Shader shader = RL.LoadShader(LitShader.PathOf(LitShader.VertexFile), LitShader.PathOf(LitShader.FragmentFile));
         Raylib_cs.Material material = RL.LoadMaterialDefault();
         material.Shader = shader;
         _frame = new BaselineFrame(new RenderSnapshot(world), shader, material);

@@ -7,16 +7,15 @@ namespace Fistline.Raylib;
 
 /// <summary>
 /// A lighting shader meshes are drawn with, from the GLSL files shipped beside the program: the full
-/// one ("lit"), or one without highlight, rim, fog and per-pixel powers for a software rasteriser
-/// ("lit_low"), sharing the vertex stage and the uniforms. Per view
-/// it takes the lights, ambient and fog; per draw a material's colour, texture, highlight and glow, the
-/// lights, ambient and glow already in linear light. Uniform locations are looked up once.
+/// lighting, or built with SIMPLE defined the cheap one of the low graphics quality (no highlight,
+/// rim, fog or per-pixel powers), both taking the same uniforms. Per view it takes the lights, ambient
+/// and fog; per draw a material's colour, texture, highlight and glow, the lights, ambient and glow
+/// already in linear light. Uniform locations are looked up once.
 /// </summary>
 internal sealed class LitShader
 {
     public const string VertexFile = "lit.vs";
-    public const string Full = "lit.fs";
-    public const string Simple = "lit_low.fs";
+    public const string FragmentFile = "lit.fs";
 
     private readonly int _viewPos;
     private readonly int _lightCount;
@@ -33,12 +32,19 @@ internal sealed class LitShader
     private readonly Vector3[] _directions = new Vector3[RenderList.MaxLights];
     private readonly Vector3[] _colors = new Vector3[RenderList.MaxLights];
 
-    public LitShader(string fragmentFile)
+    public LitShader(bool simple)
     {
-        Shader = RL.LoadShader(PathOf(VertexFile), PathOf(fragmentFile));
+        string fragment = File.ReadAllText(PathOf(FragmentFile));
+        if (simple)
+        {
+            // The define goes straight after the #version line, which must stay the first.
+            int afterVersion = fragment.IndexOf('\n') + 1;
+            fragment = fragment.Insert(afterVersion, "#define SIMPLE\n");
+        }
+        Shader = RL.LoadShaderFromMemory(File.ReadAllText(PathOf(VertexFile)), fragment);
         if (Shader.Id == Rlgl.GetShaderIdDefault())
         {
-            throw new InvalidOperationException($"The lighting shader '{fragmentFile}' in '{PathOf(string.Empty)}' did not compile.");
+            throw new InvalidOperationException($"The {(simple ? "simple " : "")}lighting shader in '{PathOf(string.Empty)}' did not compile.");
         }
         _viewPos = Location("viewPos");
         _lightCount = Location("lightCount");

@@ -16,8 +16,8 @@ internal sealed class ViewDrawer
     private static readonly Matrix4x4 _engineToGlView = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly MeshCache _meshes = new();
     private readonly UiTextureCache _textures = new(TextureWrap.Repeat);
-    private readonly LitShader _full = new(LitShader.Full);
-    private readonly LitShader _simple = new(LitShader.Simple);
+    private readonly LitShader _full = new(simple: false);
+    private readonly LitShader _simple = new(simple: true);
     private readonly BillboardDrawer _billboards = new();
     private readonly Texture2D _white;
     private Raylib_cs.Material _material;

@@ -3,7 +3,8 @@
 // Wrapped Lambert from up to two directional lights, a Blinn highlight, a sky-to-ground ambient
 // blend, a faint rim and emission, worked in linear light; exponential fog towards the fog colour.
 // The lights, ambient and emission come in already linear: a software rasteriser pays for every
-// power worked per pixel, and these are the same for the whole draw.
+// power worked per pixel, and these are the same for the whole draw. Built with SIMPLE defined
+// it is the cheap lighting of the low graphics quality.
 #define MAX_LIGHTS 2
 
 in vec3 fragPosition;
@@ -31,22 +32,32 @@ out vec4 finalColor;
 vec3 toLinear(vec3 c) { return pow(c, vec3(2.2)); }
 vec3 toScreen(vec3 c) { return pow(c, vec3(1.0 / 2.2)); }
 
+// Wrapped Lambert: a little light reaches past the terminator, so forms round off softly.
+float wrapped(vec3 n, vec3 toLight) { return clamp((dot(n, toLight) + 0.25) / 1.25, 0.0, 1.0); }
+
 void main()
 {
-    vec4 texel = texture(texture0, fragTexCoord * textureScale);
-    vec4 base = texel * colDiffuse;
-    vec3 albedo = toLinear(base.rgb);
+    vec4 base = texture(texture0, fragTexCoord * textureScale) * colDiffuse;
     vec3 n = normalize(fragNormal);
-    vec3 toEye = normalize(viewPos - fragPosition);
-
     vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+#ifdef SIMPLE
+    // No highlight, rim, fog or per-pixel powers: the light goes to the screen by a square root
+    // (gamma 2 for 2.2) and the texel multiplies it as it is, since texel * light^(1/2.2) is the
+    // screen form of linear albedo * light.
+    for (int i = 0; i < lightCount; i++)
+    {
+        light += lightColor[i] * wrapped(n, -lightDirection[i]);
+    }
+    finalColor = vec4(base.rgb * sqrt(light) + sqrt(emission), base.a);
+#else
+    vec3 albedo = toLinear(base.rgb);
+    vec3 toEye = normalize(viewPos - fragPosition);
     vec3 shine = vec3(0.0);
     for (int i = 0; i < lightCount; i++)
     {
         vec3 toLight = -lightDirection[i];
         vec3 colour = lightColor[i];
-        float wrapped = clamp((dot(n, toLight) + 0.25) / 1.25, 0.0, 1.0);
-        light += colour * wrapped;
+        light += colour * wrapped(n, toLight);
         vec3 halfway = normalize(toLight + toEye);
         float facing = step(0.0, dot(n, toLight));
         shine += colour * facing * specular * pow(max(dot(n, halfway), 0.0), shininess);
@@ -59,4 +70,5 @@ void main()
     float distance = length(viewPos - fragPosition);
     float fog = 1.0 - exp(-fogDensity * fogDensity * distance * distance);
     finalColor = vec4(mix(colour, fogColor, clamp(fog, 0.0, 1.0)), base.a);
+#endif
 }
