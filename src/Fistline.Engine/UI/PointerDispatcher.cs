@@ -98,7 +98,8 @@ internal sealed class PointerDispatcher(World world, UiSystem ui)
         };
     }
 
-    private static SceneObject? PressTaker(SceneObject? hit) => Nearest<IPointerDownHandler>(hit) ?? Nearest<IPointerClickHandler>(hit);
+    /// <summary>The object a press on <paramref name="hit"/> goes to: the nearest that takes presses or clicks.</summary>
+    internal static SceneObject? PressTaker(SceneObject? hit) => Nearest<IPointerDownHandler>(hit) ?? Nearest<IPointerClickHandler>(hit);
 
     private static SceneObject? Nearest<T>(SceneObject? from) where T : class
     {

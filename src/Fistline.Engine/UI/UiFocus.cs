@@ -49,14 +49,17 @@ public sealed class UiFocus
         {
             Visible = false;
         }
-        Gather(canvasesInOrder);
-        if (Focused is not null && !_candidates.Contains(Focused))
-        {
-            Focused = null;
-        }
         Vector2 step = Step(input);
         bool press = input.WasKeyPressed(Key.Enter) || input.WasPadButtonPressed(PadButton.South);
         bool back = input.WasKeyPressed(Key.Escape) || input.WasPadButtonPressed(PadButton.East);
+        // Whether a click would reach each button is asked only on a frame a key is used; on the others
+        // only of the focused button, so a quiet frame does not hit-test every button.
+        bool keyUsed = back || press || step != Vector2.Zero;
+        Gather(canvasesInOrder, reachableOnly: keyUsed);
+        if (Focused is not null && (!_candidates.Contains(Focused) || (!keyUsed && !_world.Ui.PointerReaches(Focused))))
+        {
+            Focused = null;
+        }
         if (back)
         {
             Back();
@@ -119,8 +122,11 @@ public sealed class UiFocus
         }
     }
 
-    /// <summary>The focusable, pressable, showing buttons of the top-most canvas that has any, in the order they are laid out.</summary>
-    private void Gather(List<Canvas> canvasesInOrder)
+    /// <summary>
+    /// The focusable, pressable, showing buttons of the top-most canvas that has any, in the order they
+    /// are laid out; with <paramref name="reachableOnly"/>, only those a click at their middle would reach.
+    /// </summary>
+    private void Gather(List<Canvas> canvasesInOrder, bool reachableOnly)
     {
         _candidates.Clear();
         for (int i = canvasesInOrder.Count - 1; i >= 0 && _candidates.Count == 0; i--)
@@ -135,7 +141,7 @@ public sealed class UiFocus
             foreach (Button b in _buttons)
             {
                 // Keys reach only what a click could: a dialog over its panel keeps the panel's buttons out.
-                if (b.Focusable && b.Pressable && b.IsActiveAndEnabled && _world.Ui.PointerReaches(b))
+                if (b.Focusable && b.Pressable && b.IsActiveAndEnabled && (!reachableOnly || _world.Ui.PointerReaches(b)))
                 {
                     _candidates.Add(b);
                 }

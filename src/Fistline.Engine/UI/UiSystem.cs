@@ -91,14 +91,7 @@ public sealed class UiSystem : IFrameStage
                 continue;
             }
             Graphic? top = Raycast(_hits[i].ScreenRect.Center);
-            for (Transform? t = top?.Transform; t is not null; t = t.Parent)
-            {
-                if (t.SceneObject == target)
-                {
-                    return true;
-                }
-            }
-            return top is null;
+            return top is null || PointerDispatcher.PressTaker(top.SceneObject) == target;
         }
         return true;
     }
