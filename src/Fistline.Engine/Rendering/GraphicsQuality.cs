@@ -30,8 +30,6 @@ public sealed record GraphicsPreset(
     /// <summary>The name players and the command line use: "low", "medium" or "high".</summary>
     public string Name => Quality.ToString().ToLowerInvariant();
 
-    public static GraphicsPreset Of(GraphicsQuality quality) => All[(int)quality];
-
     /// <summary>The preset of a name, any case; null for anything else.</summary>
     public static GraphicsPreset? Named(string? name)
     {

@@ -28,10 +28,11 @@ public class GraphicsPresetTests
     [InlineData(null, null)]
     public void Presets_are_named_low_medium_and_high_in_any_case(string? name, GraphicsQuality? expected)
     {
-        Assert.Equal(expected, GraphicsPreset.Named(name)?.Quality);
-        if (expected is { } quality)
+        GraphicsPreset? preset = GraphicsPreset.Named(name);
+        Assert.Equal(expected, preset?.Quality);
+        if (preset is not null)
         {
-            Assert.Equal(name!.Trim().ToLowerInvariant(), GraphicsPreset.Of(quality).Name);
+            Assert.Equal(name!.Trim().ToLowerInvariant(), preset.Name);
         }
     }
 
