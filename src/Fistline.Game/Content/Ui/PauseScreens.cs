@@ -102,9 +102,9 @@ public static class PauseScreens
         Button next = Command(world, panel, "Next fight", 0, 3, Go, pause, "LevelSelection");
         Button again = Command(world, panel, "Fight again", 1, 3, Quiet, pause, "Restart");
         Button menu = Command(world, panel, "Menu", 2, 3, Quiet, pause, "MainMenu");
-        Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -300f), new Vector2(330f, 52f), "Watch a video: reward again", Color.FromBytes(150, 90, 200));
+        Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -306f), new Vector2(330f, 52f), "Watch a video: reward again", Color.FromBytes(150, 90, 200));
         RectTransform.Of(video.SceneObject).Pivot = new Vector2(0f, 0.5f);
-        Button rate = Button(world, "Rate", panel, new Vector2(1f, 1f), new Vector2(-60f, -300f), new Vector2(230f, 52f), "Rate the game", Quiet);
+        Button rate = Button(world, "Rate", panel, new Vector2(1f, 1f), new Vector2(-60f, -306f), new Vector2(230f, 52f), "Rate the game", Quiet);
         RectTransform.Of(rate.SceneObject).Pivot = new Vector2(1f, 0.5f);
         SceneObject[] buttons = [next.SceneObject, again.SceneObject, menu.SceneObject, video.SceneObject, rate.SceneObject];
         screen.AddComponent(new AudioSource { Group = world.Audio.Group("Effects") });
@@ -160,7 +160,7 @@ public static class PauseScreens
     {
         RectTransform screen = RectTransform.Create(world, name, canvas).FillParent();
         screen.SceneObject.AddComponent(new Image { Color = _shade });
-        Image panel = Box(world, "Panel", screen.Transform, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(720f, 430f), Panel, 18f);
+        Image panel = Box(world, "Panel", screen.Transform, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(720f, 460f), Panel, 18f);
         panel.RectTransform.Pivot = new Vector2(0.5f);
         Text heading = Label(world, "Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(680f, 70f), title, 48f, Accent, TextAlignment.MiddleCenter, bold: true);
         heading.RectTransform.Pivot = new Vector2(0.5f, 1f);
