@@ -30,8 +30,7 @@ public static class DailyPanel
 
         // A canvas of its own over the menus, so keys and the pad move only among its buttons while it shows.
         Transform over = FrontDoor.Canvas(world, "Daily Canvas", 15);
-        Image shade = Box(world, "DailyReward", over, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(4, 6, 12, 190), 0f);
-        shade.RectTransform.Pivot = new Vector2(0.5f);
+        Image shade = Shade(world, "DailyReward", over, alpha: 190);
         Image panel = Box(world, "Week", shade.Transform, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(1100f, 420f), Panel, 18f);
         panel.RectTransform.Pivot = new Vector2(0.5f);
         Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(800f, 56f), "Daily reward", 42f, Accent, TextAlignment.MiddleCenter, bold: true)
@@ -83,7 +82,7 @@ public static class DailyPanel
         entry.Clicked += () => shade.SceneObject.SetActive(true);
 
         // The dialog dims the week behind it, so what was paid stands apart from what is still to come.
-        Image dialogShade = Box(world, "Reward_Dialouge", over, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(4, 6, 12, 170), 0f);
+        Image dialogShade = Shade(world, "Reward_Dialouge", over);
         Image dialog = Box(world, "Dialog", dialogShade.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 360f), Color.FromBytes(44, 54, 86), 18f);
         dialog.RectTransform.Pivot = new Vector2(0.5f);
         Label(world, "Heading", dialog.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(480f, 50f), "Today's bonus", 36f, Accent, TextAlignment.MiddleCenter, bold: true)

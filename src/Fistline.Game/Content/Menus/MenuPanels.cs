@@ -132,8 +132,7 @@ public static class MenuPanels
     /// <summary>"Leave Fistline?": the maker's other games, stay, or close.</summary>
     public static SceneObject ExitPrompt(World world, Transform canvas, TopBar top)
     {
-        Image shade = Box(world, "ExitPanel", canvas, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(4, 6, 12, 170), 0f);
-        shade.RectTransform.Pivot = new Vector2(0.5f);
+        Image shade = Shade(world, "ExitPanel", canvas);
         Image panel = Box(world, "Prompt", shade.Transform, new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(760f, 400f), Panel, 18f);
         panel.RectTransform.Pivot = new Vector2(0.5f);
         Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(700f, 56f), "Leave Fistline?", 40f, Accent, TextAlignment.MiddleCenter, bold: true)

@@ -64,8 +64,7 @@ public static class FrontDoor
     /// </summary>
     public static UserConsentManager Consent(World world, Transform canvas, SceneObject? background)
     {
-        Image shade = Box(world, "TermsPanel", canvas, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(4, 6, 12, 170), 0f);
-        shade.RectTransform.Pivot = new Vector2(0.5f);
+        Image shade = Shade(world, "TermsPanel", canvas);
         Image panel = Box(world, "Question", shade.Transform, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(760f, 330f), Panel, 18f);
         panel.RectTransform.Pivot = new Vector2(0.5f);
         Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(700f, 56f), "Your privacy", 40f, Accent, TextAlignment.MiddleCenter, bold: true)

@@ -24,6 +24,10 @@ public static class UiKit
             CornerRadius = radius,
         });
 
+    /// <summary>A dark veil over the whole screen, catching the pointer, for a dialog to stand on.</summary>
+    public static Image Shade(World world, string name, Transform parent, byte alpha = 170) =>
+        Box(world, name, parent, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(4, 6, 12, alpha), 0f);
+
     public static Text Label(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string content,
         float fontSize, Color? colour = null, TextAlignment alignment = TextAlignment.MiddleLeft, bool bold = false) =>
         Rect(world, name, parent, anchor, position, size).SceneObject.AddComponent(new Text
