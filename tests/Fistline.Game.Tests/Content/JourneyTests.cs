@@ -17,6 +17,22 @@ public sealed class JourneyTests(ITestOutputHelper output)
 
     private static bool In(World world, string scene) => world.Scenes.ActiveScene.Name == scene;
 
+    /// <summary>The bot plays until the win screen shows, putting the rate prompt off whenever it asks; the frames played.</summary>
+    private static int PlayUntilWon(World world, HumanBot bot, int maxFrames)
+    {
+        int frames = 0;
+        while (GameController.Instance.ref_Pause_Screen?.GameWin_Screen is not { ActiveSelf: true } && frames++ < maxFrames)
+        {
+            bot.Act();
+            world.Frame(GameClock.FixedFrameSeconds);
+            if (world.Objects.Find("RateUs") is { ActiveSelf: true })
+            {
+                UiTaps.Tap(world, "RateUs", "Later");
+            }
+        }
+        return frames;
+    }
+
     [Fact]
     public void A_new_player_answers_claims_the_daily_reward_buys_a_fighter_wins_a_ring_fight_completes_the_first_mission_and_the_next_start_remembers()
     {
@@ -59,17 +75,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         }, "the ring fight behind the loading panel");
         Assert.Contains("100 %", shown);
 
-        var bot = new HumanBot(world, 1);
-        int frames = 0;
-        while (GameController.Instance.ref_Pause_Screen?.GameWin_Screen is not { ActiveSelf: true } && frames++ < 10 * 60 * 60)
-        {
-            bot.Act();
-            world.Frame(GameClock.FixedFrameSeconds);
-            if (world.Objects.Find("RateUs") is { ActiveSelf: true })
-            {
-                UiTaps.Tap(world, "RateUs", "Later");
-            }
-        }
+        int frames = PlayUntilWon(world, new HumanBot(world, 1), maxFrames: 10 * 60 * 60);
         output.WriteLine($"ring fight won after {frames} frames ({frames / 60f:F1} s), playing fighter {store.GetInt(PlayerKeys.CharacterSelected)}");
         Assert.True(GameController.Instance.ref_Pause_Screen!.GameWin_Screen!.ActiveSelf, "the fight was not won");
         Until(world, () => world.Objects.FindFirst<Game_Win>() is { Counted: true }, "the win screen's count");
@@ -91,17 +97,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         {
             UiTaps.Tap(world, "UI", "Skip");
         }
-        var walker = new HumanBot(world, 1) { WalksOn = true };
-        frames = 0;
-        while (GameController.Instance.ref_Pause_Screen?.GameWin_Screen is not { ActiveSelf: true } && frames++ < 5 * 60 * 60)
-        {
-            walker.Act();
-            world.Frame(GameClock.FixedFrameSeconds);
-            if (world.Objects.Find("RateUs") is { ActiveSelf: true })
-            {
-                UiTaps.Tap(world, "RateUs", "Later");
-            }
-        }
+        frames = PlayUntilWon(world, new HumanBot(world, 1) { WalksOn = true }, maxFrames: 5 * 60 * 60);
         output.WriteLine($"mission 0 won after {frames} frames ({frames / 60f:F1} s)");
         Assert.Equal(1, store.GetInt(PlayerKeys.UnlockedMissions));
         Until(world, () => world.Objects.FindFirst<Game_Win>() is { Counted: true }, "the mission's win screen count");
