@@ -112,6 +112,22 @@ public static class BrennikAdsHelperClass
         service.ShowRewardedVideo(MediationSettings.rewardedAdUnitId);
     }
 
+    /// <summary>
+    /// Shows the rewarded video, whose end pays through the screen's own reward hook; with no advert
+    /// service running there is no video, and <paramref name="rewardNow"/> pays at once.
+    /// </summary>
+    public static void ShowRewardedVideoOr(Action rewardNow)
+    {
+        if (Running)
+        {
+            ShowRewardedVideo();
+        }
+        else
+        {
+            rewardNow();
+        }
+    }
+
     /// <summary>A screen's reward hook while it shows: subscribed when enabled, unsubscribed when disabled.</summary>
     public static void Subscribe(Action reward)
     {

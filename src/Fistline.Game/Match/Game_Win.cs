@@ -157,14 +157,7 @@ public sealed class Game_Win : Component
     public void DoubleCoin()
     {
         GameController.Instance.ref_soundController?._BtnSound();
-        if (BrennikAdsHelperClass.Running)
-        {
-            BrennikAdsHelperClass.ShowRewardedVideo();
-        }
-        else
-        {
-            ShowRewardedVideo();
-        }
+        BrennikAdsHelperClass.ShowRewardedVideoOr(ShowRewardedVideo);
     }
 
     public void RateUs() => StorePages.OpenGame(World);

@@ -41,14 +41,7 @@ public sealed class PausePanel : Component
     public void StartPlayingVideo()
     {
         PlayClickSound();
-        if (BrennikAdsHelperClass.Running)
-        {
-            BrennikAdsHelperClass.ShowRewardedVideo();
-        }
-        else
-        {
-            OnCashCalculate();
-        }
+        BrennikAdsHelperClass.ShowRewardedVideoOr(OnCashCalculate);
     }
 
     public void OnCashCalculate()

@@ -286,14 +286,7 @@ public sealed class CharacterSelection : Component
     public void ChangeCloth()
     {
         Click();
-        if (BrennikAdsHelperClass.Running)
-        {
-            BrennikAdsHelperClass.ShowRewardedVideo();
-        }
-        else
-        {
-            ChangeCharacterSkin();
-        }
+        BrennikAdsHelperClass.ShowRewardedVideoOr(ChangeCharacterSkin);
     }
 
     /// <summary>The outfit video's reward: the chosen fighter's outfit toggles, and the record is stored.</summary>

@@ -103,14 +103,7 @@ public sealed class LevelSelection : Component
                 SceneObject.SetActive(false);
                 break;
             case "WatchVideo":
-                if (BrennikAdsHelperClass.Running)
-                {
-                    BrennikAdsHelperClass.ShowRewardedVideo();
-                }
-                else
-                {
-                    ShowRewardedVideo();
-                }
+                BrennikAdsHelperClass.ShowRewardedVideoOr(ShowRewardedVideo);
                 break;
         }
     }

@@ -58,14 +58,7 @@ public sealed class MainMenu : Component
                 StorePages.OpenGame(World);
                 break;
             case "Video":
-                if (BrennikAdsHelperClass.Running)
-                {
-                    BrennikAdsHelperClass.ShowRewardedVideo();
-                }
-                else
-                {
-                    ShowRewardedVideo();
-                }
+                BrennikAdsHelperClass.ShowRewardedVideoOr(ShowRewardedVideo);
                 break;
             case "Sound":
                 bool soundOn = Constants.IsSoundOn(World.Store);

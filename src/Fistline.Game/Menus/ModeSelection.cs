@@ -66,14 +66,7 @@ public sealed class ModeSelection : Component
                 ToggleRight(index);
                 break;
             case "Video":
-                if (BrennikAdsHelperClass.Running)
-                {
-                    BrennikAdsHelperClass.ShowRewardedVideo();
-                }
-                else
-                {
-                    UnlockRing();
-                }
+                BrennikAdsHelperClass.ShowRewardedVideoOr(UnlockRing);
                 break;
             case "Next":
                 World.Store.SetInt(PlayerKeys.RingSelected, ringSelectedNum);
