@@ -16,18 +16,16 @@ internal sealed class ViewDrawer
     private static readonly Matrix4x4 _engineToGlView = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly MeshCache _meshes = new();
     private readonly UiTextureCache _textures = new(TextureWrap.Repeat);
-    private readonly LitShader _full = new(simple: false);
-    private readonly LitShader _simple = new(simple: true);
+    // Each compiled when a view first needs it: a run mostly draws at one quality.
+    private LitShader? _full;
+    private LitShader? _simple;
     private readonly BillboardDrawer _billboards = new();
     private readonly Texture2D _white;
     private Raylib_cs.Material _material;
-    private LitShader _shader;
 
     public unsafe ViewDrawer()
     {
-        _shader = _full;
         _material = RL.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
@@ -35,21 +33,21 @@ internal sealed class ViewDrawer
     {
         RenderList list = world.Rendering.BuildList(camera);
         GraphicsPreset quality = world.Rendering.Quality;
-        _shader = quality.FullLighting ? _full : _simple;
-        _material.Shader = _shader.Shader;
+        LitShader shader = quality.FullLighting ? _full ??= new LitShader(simple: false) : _simple ??= new LitShader(simple: true);
+        _material.Shader = shader.Shader;
         BeginCamera(camera, aspect);
         Rlgl.DisableBackfaceCulling();
-        _shader.SetView(list, camera.Transform.Position);
+        shader.SetView(list, camera.Transform.Position);
         ReadOnlySpan<RenderItem> items = list.Items;
         int opaque = list.Opaque.Length;
         for (int i = 0; i < opaque; i++)
         {
-            DrawItem(items[i]);
+            DrawItem(shader, items[i]);
         }
         _billboards.DrawShadows(list.Shadows);
         for (int i = opaque; i < items.Length; i++)
         {
-            DrawItem(items[i]);
+            DrawItem(shader, items[i]);
         }
         _billboards.DrawParticles(list.Particles, camera.Transform, quality.ParticleShare);
         IReadOnlyList<LineRenderer> lines = world.Rendering.Lines;
@@ -61,7 +59,7 @@ internal sealed class ViewDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private unsafe void DrawItem(in RenderItem item)
+    private unsafe void DrawItem(LitShader shader, in RenderItem item)
     {
         Engine.Material material = item.Material;
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
@@ -72,7 +70,7 @@ internal sealed class ViewDrawer
             { Kind: SpriteKind.RenderTarget } target => _textures.Target(target).Texture,
             { } pixels => _textures.Pixels(pixels),
         };
-        _shader.SetMaterial(material);
+        shader.SetMaterial(material);
         // raylib's matrices are the transpose of System.Numerics' row-vector ones.
         RL.DrawMesh(_meshes.Get(item.Mesh, item.SubMesh), _material, Matrix4x4.Transpose(item.Transform));
     }
