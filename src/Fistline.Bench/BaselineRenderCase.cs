@@ -10,19 +10,23 @@ namespace Fistline.Bench;
 /// The render case's yardstick: the same frame drawn straight through raylib, with no engine in the
 /// loop. The same meshes, lighting shader, uniforms, shadow and particle quads and text lines are taken
 /// from the scene once, then every frame only clears, draws and swaps, in the window already open.
+/// Unlit, raylib's own shader draws them instead: the floor of what such a frame can cost.
 /// </summary>
 public sealed class BaselineRenderCase
 {
     private readonly BaselineFrame _frame;
 
-    public BaselineRenderCase(int warmUpFrames)
+    public BaselineRenderCase(int warmUpFrames, bool unlit)
     {
         RL.SetTargetFPS(0);
         World world = RenderBenchScene.MakeWorld();
         world.Step(75); // fighters in guard, sparks spread out in the air
-        Shader shader = RL.LoadShader(LitShader.PathOf(LitShader.VertexFile), LitShader.PathOf(LitShader.FragmentFile));
         Raylib_cs.Material material = RL.LoadMaterialDefault();
-        material.Shader = shader;
+        if (!unlit)
+        {
+            material.Shader = RL.LoadShader(LitShader.PathOf(LitShader.VertexFile), LitShader.PathOf(LitShader.FragmentFile));
+        }
+        Shader shader = material.Shader;
         _frame = new BaselineFrame(new RenderSnapshot(world), shader, material);
         for (int i = 0; i < warmUpFrames; i++)
         {

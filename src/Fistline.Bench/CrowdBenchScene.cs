@@ -28,16 +28,22 @@ public static class CrowdBenchScene
 
     private static readonly EnemyProfile[] _profiles = [EnemyFighters.Thug, EnemyFighters.Kickboxer, EnemyFighters.Bruiser, EnemyFighters.Rival];
 
-    /// <summary>A game world with the scene loaded; with <paramref name="fighting"/> the player's fighter keeps attacking.</summary>
-    public static World MakeWorld(bool fighting)
+    /// <summary>
+    /// A game world with the scene loaded; with <paramref name="fighting"/> the player's fighter keeps
+    /// attacking. With one enemy it is a duel.
+    /// </summary>
+    public static World MakeWorld(bool fighting, int enemies = EnemyCount)
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 5 });
-        world.Scenes.Catalogue.Add(Name, w => Build(w, fighting));
+        AddTo(world, fighting, enemies);
         world.Scenes.LoadNow(Name);
         return world;
     }
 
-    private static void Build(World world, bool fighting)
+    /// <summary>Puts the scene in <paramref name="world"/>'s catalogue.</summary>
+    public static void AddTo(World world, bool fighting, int enemies = EnemyCount) => world.Scenes.Catalogue.Add(Name, w => Build(w, fighting, enemies));
+
+    private static void Build(World world, bool fighting, int enemies)
     {
         Yard(world);
         world.Spawn(SoundBank.AudioPlayerTemplate, Vector3.Zero, Quaternion.Identity);
@@ -48,7 +54,7 @@ public static class CrowdBenchScene
             player.AddComponent(new CrowdBenchBrawler());
         }
         new SceneObject(world, "Waves").AddComponent(new EnemyWaveSystem { MaxAttackers = MaxAttackers });
-        for (int i = 0; i < EnemyCount; i++)
+        for (int i = 0; i < enemies; i++)
         {
             // Four ranks of four, all within the enemies' sight of the player.
             var feet = new Vector3(3.5f - (i / 4 * 1.6f), 0f, -2.1f + (i % 4 * 1.4f));

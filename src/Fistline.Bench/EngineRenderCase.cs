@@ -17,22 +17,17 @@ public sealed class EngineRenderCase
     {
         _host = host;
         host.Run(_world, new WindowRunSettings { Frames = warmUpFrames });
-        RenderList list = _world.Rendering.BuildList(_world.Rendering.MainCamera!);
+        RenderList list = _world.Rendering.BuildList(_world.Rendering.MainCamera!, (float)ReferenceScreen.Width / ReferenceScreen.Height);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"render scene: {list.Items.Length} meshes, {list.Shadows.Length} shadows, {list.Particles[0].ParticleCount} particles, {_world.Ui.DrawList.Count} UI items"));
     }
 
-    /// <summary>Bytes allocated on this thread over every measured frame so far.</summary>
-    public long Allocated { get; private set; }
-
-    /// <summary>Runs <paramref name="frames"/> frames; their wall times in seconds.</summary>
-    public double[] Measure(int frames)
+    /// <summary>Runs <paramref name="frames"/> frames drawn at <paramref name="quality"/>; their wall times in seconds.</summary>
+    public double[] Measure(int frames, GraphicsPreset quality)
     {
+        _world.Rendering.Quality = quality;
         var times = new double[frames];
-        var settings = new WindowRunSettings { Frames = frames, FrameSeconds = times };
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Run(_world, settings);
-        Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        _host.Run(_world, new WindowRunSettings { Frames = frames, FrameSeconds = times });
         return times;
     }
 }

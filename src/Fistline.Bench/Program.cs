@@ -46,4 +46,5 @@ static IEnumerator<Wait> Idle()
 PhysicsBench.Run();
 AnimationBench.Run();
 CrowdBench.Run();
+FightCpuBench.Run();
 return 0;

@@ -1,12 +1,16 @@
 using System.Globalization;
+using Fistline.Engine;
 using Fistline.Raylib;
 
 namespace Fistline.Bench;
 
 /// <summary>
-/// The bench's window cases: "render-engine" (the game's renderer), "render-baseline" (raw raylib), or
-/// "render", which runs both in one window in alternating blocks, so load on the machine that comes and
-/// goes falls on both alike, and prints both medians and their ratio. Run under xvfb-run.
+/// The bench's window case, "render": the fight-sized scene drawn by the game's renderer at each
+/// graphics preset, by raw raylib with the same lighting shader (the same work), and by raw raylib
+/// with raylib's unlit shader (the floor of what a frame can cost here). The sides of one window run
+/// in alternating blocks, so load on the machine that comes and goes falls on all alike. Multisampling
+/// is fixed when a window opens, so the high preset and its baseline run in a second window opened
+/// with it; on a virtual screen that needs Xvfb's -noreset. Run under xvfb-run.
 /// </summary>
 public static class RenderCommand
 {
@@ -16,44 +20,78 @@ public static class RenderCommand
 
     public static int Run(string command)
     {
-        bool engine = command is "render" or "render-engine";
-        bool baseline = command is "render" or "render-baseline";
-        if (!engine && !baseline)
+        if (command != "render")
         {
-            Console.Error.WriteLine($"bench: unknown case '{command}'; use render, render-engine or render-baseline, or nothing for the headless cases.");
+            Console.Error.WriteLine($"bench: unknown case '{command}'; use render or render-scene NAME, or nothing for the headless cases.");
             return 2;
         }
-        // One window for both: Xvfb resets when its last client leaves, so a second window may find no display.
-        using WindowHost? host = WindowHost.Open(loss => $"render: the window was lost ({loss.Reason}).", 1);
-        if (host is null)
+        RenderSide low, medium, lit, floor;
+        using (WindowHost? host = Open(GraphicsPreset.Low))
         {
-            Console.Error.WriteLine("render: no window could be opened; run under xvfb-run -a -s \"-screen 0 1280x720x24\".");
-            return 1;
+            if (host is null)
+            {
+                Console.Error.WriteLine("render: no window could be opened; run under xvfb-run -a -s \"-screen 0 1280x720x24 -noreset\".");
+                return 1;
+            }
+            var engine = new EngineRenderCase(host, WarmUp);
+            low = Engine(engine, GraphicsPreset.Low);
+            medium = Engine(engine, GraphicsPreset.Medium);
+            lit = Baseline("raw raylib, same lighting shader", unlit: false);
+            floor = Baseline("raw raylib, unlit floor", unlit: true);
+            MeasureAlternating(low, medium, lit, floor);
+            Print(low, medium, lit, floor);
         }
-        EngineRenderCase? game = engine ? new EngineRenderCase(host, WarmUp) : null;
-        BaselineRenderCase? raw = baseline ? new BaselineRenderCase(WarmUp) : null;
-        var gameTimes = new List<double>();
-        var rawTimes = new List<double>();
-        for (int block = 0; block < Blocks; block++)
+        using (WindowHost? host = Open(GraphicsPreset.High))
         {
-            gameTimes.AddRange(game?.Measure(BlockFrames) ?? []);
-            rawTimes.AddRange(raw?.Measure(BlockFrames) ?? []);
-        }
-        CultureInfo inv = CultureInfo.InvariantCulture;
-        if (game is not null)
-        {
-            FrameStats.Print("render (engine)", [.. gameTimes], string.Create(inv, $", {game.Allocated} bytes allocated in all"));
-        }
-        if (raw is not null)
-        {
-            FrameStats.Print("render (raw raylib baseline)", [.. rawTimes]);
-        }
-        if (game is not null && raw is not null)
-        {
-            double g = FrameStats.Median([.. gameTimes]);
-            double r = FrameStats.Median([.. rawTimes]);
-            Console.WriteLine(string.Create(inv, $"engine / baseline median frame time: {g * 1000:F3} ms / {r * 1000:F3} ms = {g / r:F3} (target at most 1.25)"));
+            if (host is null)
+            {
+                Console.Error.WriteLine("render: the multisampled window could not be opened; on a virtual screen give Xvfb -noreset, as above.");
+                return 1;
+            }
+            RenderSide high = Engine(new EngineRenderCase(host, WarmUp), GraphicsPreset.High);
+            RenderSide litMultisampled = Baseline("raw raylib, same lighting shader, 4x multisampling", unlit: false);
+            MeasureAlternating(high, litMultisampled);
+            Print(high, litMultisampled);
+            Console.WriteLine();
+            Ratio(low, floor, "goal at most 1.5");
+            Ratio(medium, lit, "the same work");
+            Ratio(high, litMultisampled, "the same work; goal at most 1.25");
         }
         return 0;
     }
+
+    private static WindowHost? Open(GraphicsPreset quality) =>
+        WindowHost.Open(loss => $"render: the window was lost ({loss.Reason}).", 1, quality: quality);
+
+    private static RenderSide Engine(EngineRenderCase engine, GraphicsPreset preset) =>
+        new($"engine at {preset.Name}", frames => engine.Measure(frames, preset));
+
+    private static RenderSide Baseline(string name, bool unlit)
+    {
+        var raw = new BaselineRenderCase(WarmUp, unlit);
+        return new RenderSide(name, raw.Measure);
+    }
+
+    private static void MeasureAlternating(params RenderSide[] sides)
+    {
+        for (int block = 0; block < Blocks; block++)
+        {
+            foreach (RenderSide side in sides)
+            {
+                side.MeasureBlock(BlockFrames);
+            }
+        }
+    }
+
+    private static void Print(params RenderSide[] sides)
+    {
+        foreach (RenderSide side in sides)
+        {
+            FrameStats.Print(side.Name, [.. side.Times]);
+        }
+    }
+
+    private static void Ratio(RenderSide side, RenderSide against, string note) =>
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{side.Name} / {against.Name}: {side.Median * 1000:F3} ms / {against.Median * 1000:F3} ms = {side.Median / against.Median:F3} ({note})"));
 }

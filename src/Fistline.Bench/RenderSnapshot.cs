@@ -22,7 +22,7 @@ internal sealed class RenderSnapshot
         world.ScreenSize = ReferenceScreen.Size;
         world.Ui.Refresh();
         Engine.Camera camera = world.Rendering.MainCamera!;
-        RenderList list = world.Rendering.BuildList(camera);
+        RenderList list = world.Rendering.BuildList(camera, (float)ReferenceScreen.Width / ReferenceScreen.Height);
         Engine.Transform eye = camera.Transform;
         Camera = new Camera3D(Mirror(eye.Position), Mirror(eye.Position + eye.Forward), Mirror(eye.Up), camera.FieldOfView, CameraProjection.Perspective);
         Clear = camera.ClearColor.ToRaylib();

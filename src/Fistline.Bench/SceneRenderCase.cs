@@ -6,18 +6,20 @@ using Fistline.Raylib;
 namespace Fistline.Bench;
 
 /// <summary>
-/// "render-scene NAME [quality=low|medium|high] [KEY=VALUE ...]": a scene of the game itself in a real
-/// 1280x720 window at a graphics quality (without one, the renderer's), its stored keys set first (a
-/// ring, a fighter), timed frame by frame after a warm-up. Needs a display.
+/// "render-scene NAME [quality=low|medium|high] [KEY=VALUE ...]": a scene of the game itself, or the
+/// crowd case's fight ("Crowd_Bench"), in a real 1280x720 window at a graphics quality (without one,
+/// the renderer's), its stored keys set first (a ring, a fighter), timed frame by frame after a
+/// warm-up at the game's own frame cap. Needs a display.
 /// </summary>
 public static class SceneRenderCase
 {
     private const int WarmUp = 200;
-    private const int Measured = 400;
+    private const int Measured = 600;
 
     public static int Run(string scene, IEnumerable<string> settings)
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 1 });
+        CrowdBenchScene.AddTo(world, fighting: true);
         GraphicsPreset? quality = null;
         foreach (string text in settings)
         {
@@ -52,7 +54,7 @@ public static class SceneRenderCase
         }
         world.Rendering.Quality = host.Quality;
         host.Run(world, new WindowRunSettings { Frames = WarmUp });
-        RenderList list = world.Rendering.BuildList(world.Rendering.MainCamera!);
+        RenderList list = world.Rendering.BuildList(world.Rendering.MainCamera!, (float)ReferenceScreen.Width / ReferenceScreen.Height);
         var times = new double[Measured];
         host.Run(world, new WindowRunSettings { Frames = Measured, FrameSeconds = times });
         FrameStats.Print(string.Create(CultureInfo.InvariantCulture, $"{scene} at {host.Quality.Name} quality ({list.Items.Length} meshes drawn, renderer {host.Renderer})"), times);

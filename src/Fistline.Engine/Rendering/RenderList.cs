@@ -25,6 +25,8 @@ public sealed class RenderList
     private int _shadowCount;
     private int _lightCount;
     private Vector3 _eye;
+    private ViewFrustum _frustum;
+    private bool _culls;
 
     public Camera? Camera { get; private set; }
 
@@ -58,6 +60,10 @@ public sealed class RenderList
     /// <summary>Adds one sub-mesh; renderers call this from their collect step.</summary>
     internal void Add(Renderer source, Mesh mesh, int subMesh, Material material, Matrix4x4 transform)
     {
+        if (_culls && !_frustum.MayShow(mesh.BoundsMin, mesh.BoundsMax, transform))
+        {
+            return;
+        }
         var item = new RenderItem { Source = source, Mesh = mesh, SubMesh = subMesh, Material = material, Transform = transform };
         if (material.IsTransparent)
         {
@@ -70,8 +76,11 @@ public sealed class RenderList
         }
     }
 
-    internal void Begin(Camera camera, RenderSettings settings)
+    /// <summary>Starts a list; with a frustum, items wholly outside it are left out.</summary>
+    internal void Begin(Camera camera, RenderSettings settings, ViewFrustum? frustum)
     {
+        _culls = frustum.HasValue;
+        _frustum = frustum.GetValueOrDefault();
         Array.Clear(_items, 0, _count); // drops references to destroyed renderers
         Array.Clear(_shadows, 0, _shadowCount);
         Array.Clear(_lights);

@@ -59,11 +59,15 @@ public sealed class RenderRegistry
         }
     }
 
-    /// <summary>Fills and returns <see cref="List"/> with what <paramref name="camera"/> sees now (it may be a disabled portrait camera).</summary>
-    public RenderList BuildList(Camera camera)
+    /// <summary>
+    /// Fills and returns <see cref="List"/> with what <paramref name="camera"/> sees now (it may be a
+    /// disabled portrait camera). Given the view's <paramref name="aspect"/>, meshes wholly outside
+    /// the camera's view are left out; without one, every mesh of the culling mask is in.
+    /// </summary>
+    public RenderList BuildList(Camera camera, float aspect = 0f)
     {
         RenderList list = List;
-        list.Begin(camera, _scenes.ActiveScene.Lighting);
+        list.Begin(camera, _scenes.ActiveScene.Lighting, aspect > 0f ? ViewFrustum.Of(camera, aspect) : null);
         LayerMask mask = camera.CullingMask;
         for (int i = 0; i < _lights.Count; i++)
         {

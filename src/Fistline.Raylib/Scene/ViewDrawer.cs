@@ -31,7 +31,7 @@ internal sealed class ViewDrawer
 
     public void Draw(Engine.World world, Engine.Camera camera, float aspect)
     {
-        RenderList list = world.Rendering.BuildList(camera);
+        RenderList list = world.Rendering.BuildList(camera, aspect);
         GraphicsPreset quality = world.Rendering.Quality;
         LitShader shader = quality.FullLighting ? _full ??= new LitShader(simple: false) : _simple ??= new LitShader(simple: true);
         _material.Shader = shader.Shader;
