@@ -10,7 +10,8 @@ namespace Fistline.Bench;
 /// The render case's yardstick: the same frame drawn straight through raylib, with no engine in the
 /// loop. The same meshes, lighting shader, uniforms, shadow and particle quads and text lines are taken
 /// from the scene once, then every frame only clears, draws and swaps, in the window already open.
-/// Unlit, raylib's own shader draws them instead: the floor of what such a frame can cost.
+/// Unlit, raylib's own shader draws them instead, each mesh by its lower-detail twin as the low
+/// quality draws it: the floor of what the low quality's frame can cost.
 /// </summary>
 public sealed class BaselineRenderCase
 {
@@ -27,7 +28,7 @@ public sealed class BaselineRenderCase
             material.Shader = RL.LoadShader(LitShader.PathOf(LitShader.VertexFile), LitShader.PathOf(LitShader.FragmentFile));
         }
         Shader shader = material.Shader;
-        _frame = new BaselineFrame(new RenderSnapshot(world), shader, material);
+        _frame = new BaselineFrame(new RenderSnapshot(world, coarse: unlit), shader, material);
         for (int i = 0; i < warmUpFrames; i++)
         {
             _frame.Draw();

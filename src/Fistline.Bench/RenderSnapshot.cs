@@ -17,7 +17,8 @@ internal sealed class RenderSnapshot
 {
     private static readonly Matrix4x4 _mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    public RenderSnapshot(Engine.World world)
+    /// <summary>With <paramref name="coarse"/>, meshes by their lower-detail twins, as the low graphics quality draws them.</summary>
+    public RenderSnapshot(Engine.World world, bool coarse)
     {
         world.ScreenSize = ReferenceScreen.Size;
         world.Ui.Refresh();
@@ -39,7 +40,7 @@ internal sealed class RenderSnapshot
         }
         var textures = new UiTextureCache(TextureWrap.Repeat);
         Meshes = [.. list.Items.ToArray().Select(item => new MeshDraw(
-            MeshCache.Upload(item.Mesh, item.Mesh.GetSubMesh(item.SubMesh)),
+            Upload(coarse ? item.Mesh.Coarse ?? item.Mesh : item.Mesh, item.SubMesh),
             item.Material.Color.ToRaylib(),
             item.Material.Texture is { } sprite ? textures.Pixels(sprite) : null,
             item.Material.TextureScale,
@@ -93,6 +94,8 @@ internal sealed class RenderSnapshot
         Encoding.UTF8.GetBytes(text, bytes);
         return bytes;
     }
+
+    private static Raylib_cs.Mesh Upload(Engine.Mesh mesh, int subMesh) => MeshCache.Upload(mesh, mesh.GetSubMesh(subMesh));
 
     public readonly record struct MeshDraw(Raylib_cs.Mesh Mesh, RlColor Color, Texture2D? Texture, Vector2 TextureScale, Vector3 Emission,
         float Specular, float Shininess, Matrix4x4 Transform);

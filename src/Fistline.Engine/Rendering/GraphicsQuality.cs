@@ -16,14 +16,18 @@ public sealed record GraphicsPreset(
     GraphicsQuality Quality,
     bool Multisampling,
     bool FullLighting,
-    float ParticleShare)
+    float ParticleShare,
+    bool CoarseMeshes)
 {
-    /// <summary>Lighting without highlight, rim or fog, half the particles drawn, no multisampling.</summary>
-    public static readonly GraphicsPreset Low = new(GraphicsQuality.Low, Multisampling: false, FullLighting: false, ParticleShare: 0.5f);
+    /// <summary>
+    /// Lighting without highlight, rim or fog, meshes drawn by their lower-detail twins (a software
+    /// rasteriser shades every vertex on the processor), half the particles, no multisampling.
+    /// </summary>
+    public static readonly GraphicsPreset Low = new(GraphicsQuality.Low, Multisampling: false, FullLighting: false, ParticleShare: 0.5f, CoarseMeshes: true);
 
-    public static readonly GraphicsPreset Medium = new(GraphicsQuality.Medium, Multisampling: false, FullLighting: true, ParticleShare: 1f);
+    public static readonly GraphicsPreset Medium = new(GraphicsQuality.Medium, Multisampling: false, FullLighting: true, ParticleShare: 1f, CoarseMeshes: false);
 
-    public static readonly GraphicsPreset High = new(GraphicsQuality.High, Multisampling: true, FullLighting: true, ParticleShare: 1f);
+    public static readonly GraphicsPreset High = new(GraphicsQuality.High, Multisampling: true, FullLighting: true, ParticleShare: 1f, CoarseMeshes: false);
 
     public static IReadOnlyList<GraphicsPreset> All { get; } = [Low, Medium, High];
 

@@ -30,22 +30,27 @@ public sealed partial class Mesh
         ArgumentOutOfRangeException.ThrowIfNegative(fromDegrees);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(toDegrees, 180f);
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(toDegrees, fromDegrees);
-        int rings = 1 + (int)MathF.Ceiling((toDegrees - fromDegrees) / 7.5f);
+        return SphereZone(fromDegrees, toDegrees, 7.5f, Segments).WithCoarse(SphereZone(fromDegrees, toDegrees, 15f, Segments / 2));
+    }
+
+    private static Mesh SphereZone(float fromDegrees, float toDegrees, float ringDegrees, int segments)
+    {
+        int rings = 1 + (int)MathF.Ceiling((toDegrees - fromDegrees) / ringDegrees);
         var vertices = new List<Vector3>();
         var uvs = new List<Vector2>();
         var indices = new List<int>();
         for (int ring = 0; ring <= rings; ring++)
         {
             float polar = (fromDegrees + ((toDegrees - fromDegrees) * ring / rings)) * MathF.PI / 180f;
-            for (int s = 0; s <= Segments; s++)
+            for (int s = 0; s <= segments; s++)
             {
-                float around = 2f * MathF.PI * s / Segments;
+                float around = 2f * MathF.PI * s / segments;
                 vertices.Add(new Vector3(MathF.Sin(polar) * MathF.Cos(around), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(around)));
-                uvs.Add(new Vector2((float)s / Segments, 1f - ((float)ring / rings)));
-                if (ring < rings && s < Segments)
+                uvs.Add(new Vector2((float)s / segments, 1f - ((float)ring / rings)));
+                if (ring < rings && s < segments)
                 {
-                    int a = (ring * (Segments + 1)) + s;
-                    int b = a + Segments + 1;
+                    int a = (ring * (segments + 1)) + s;
+                    int b = a + segments + 1;
                     Quad(indices, a, a + 1, b + 1, b);
                 }
             }
@@ -101,8 +106,24 @@ public sealed partial class Mesh
     public static Mesh Limb(float fromRadius, float toRadius, float length) =>
         TaperedCapsule("Limb", fromRadius, toRadius, length, 0f, CapRings);
 
-    // Rings of vertices from the bottom pole to the top pole: the lower ball's half, then the upper's.
+    // The twin has half the rings and segments, down to a few, its segments a multiple of four so it
+    // still reaches its full width on both axes; the fewest have no twin.
     private static Mesh TaperedCapsule(string name, float r0, float r1, float length, float baseY, int capRings, int segments = Segments)
+    {
+        Mesh mesh = TaperedCapsuleFaces(name, r0, r1, length, baseY, capRings, segments);
+        int coarseRings = Math.Max(2, capRings / 2);
+        int coarseSegments = Math.Max(8, segments / 2 / 4 * 4);
+        if (coarseSegments >= segments)
+        {
+            coarseSegments = segments;
+        }
+        return coarseRings == capRings && coarseSegments == segments
+            ? mesh
+            : mesh.WithCoarse(TaperedCapsuleFaces(name, r0, r1, length, baseY, coarseRings, coarseSegments));
+    }
+
+    // Rings of vertices from the bottom pole to the top pole: the lower ball's half, then the upper's.
+    private static Mesh TaperedCapsuleFaces(string name, float r0, float r1, float length, float baseY, int capRings, int segments)
     {
         int rings = (2 * capRings) + 2;
         var vertices = new List<Vector3>();

@@ -81,6 +81,23 @@ public sealed partial class Mesh
     public SubMesh GetSubMesh(int index) => _subMeshes[index];
 
     /// <summary>
+    /// The same shape in fewer faces with the same material slots, drawn instead at a graphics quality
+    /// that asks for it; null when the mesh has no such twin. It is given as the mesh is made.
+    /// </summary>
+    public Mesh? Coarse { get; private set; }
+
+    /// <summary>Gives a mesh just made its lower-detail twin; returns the mesh.</summary>
+    internal Mesh WithCoarse(Mesh coarse)
+    {
+        if (Coarse is not null || ReferenceEquals(coarse, this) || coarse.SubMeshCount != SubMeshCount)
+        {
+            throw new ArgumentException("A mesh takes one lower-detail twin, another mesh with as many material slots.", nameof(coarse));
+        }
+        Coarse = coarse;
+        return this;
+    }
+
+    /// <summary>
     /// A one-slot mesh. A triangle's front is the side from which its corners run clockwise (the
     /// engine's axes are left-handed); normals left out are smoothed from the fronts, texture
     /// coordinates left out are zero.

@@ -4,14 +4,12 @@ namespace Fistline.Engine;
 
 /// <summary>
 /// Joins copies of meshes, each stretched, turned and moved by its own placement, into one
-/// single-slot mesh, so a shape of many pieces (a face, a glove) is drawn at the cost of one.
+/// single-slot mesh, so a shape of many pieces (a face, a glove) is drawn at the cost of one. When a
+/// piece has a lower-detail twin, the joined mesh gets one too, joined from the pieces' twins.
 /// </summary>
 public sealed class MeshBuilder
 {
-    private readonly List<Vector3> _vertices = [];
-    private readonly List<Vector3> _normals = [];
-    private readonly List<Vector2> _uvs = [];
-    private readonly List<int> _indices = [];
+    private readonly List<(Mesh Mesh, Matrix4x4 Placement, Vector2? Uv)> _pieces = [];
 
     /// <summary>Adds every triangle of <paramref name="mesh"/>, its vertices carried by <paramref name="placement"/> (local to built).</summary>
     public MeshBuilder Add(Mesh mesh, Matrix4x4 placement) => Add(mesh, placement, null);
@@ -25,40 +23,60 @@ public sealed class MeshBuilder
 
     private MeshBuilder Add(Mesh mesh, Matrix4x4 placement, Vector2? uv)
     {
-        if (!Matrix4x4.Invert(placement, out Matrix4x4 inverse))
+        if (!Matrix4x4.Invert(placement, out _))
         {
             throw new ArgumentException("A placement that flattens the mesh cannot carry its normals.", nameof(placement));
         }
-        Matrix4x4 normalPlacement = Matrix4x4.Transpose(inverse);
-        int first = _vertices.Count;
-        ReadOnlySpan<Vector3> vertices = mesh.Vertices;
-        ReadOnlySpan<Vector3> normals = mesh.Normals;
-        for (int i = 0; i < vertices.Length; i++)
-        {
-            _vertices.Add(Vector3.Transform(vertices[i], placement));
-            _normals.Add(Vector3.Normalize(Vector3.TransformNormal(normals[i], normalPlacement)));
-        }
-        if (uv is { } cell)
-        {
-            _uvs.AddRange(Enumerable.Repeat(cell, vertices.Length));
-        }
-        else
-        {
-            _uvs.AddRange(mesh.Uvs);
-        }
-        // A mirroring placement turns the corners' order around, which would put the fronts inside.
-        bool mirrored = placement.GetDeterminant() < 0f;
-        ReadOnlySpan<int> indices = mesh.Indices;
-        for (int i = 0; i < indices.Length; i += 3)
-        {
-            _indices.Add(first + indices[i]);
-            _indices.Add(first + indices[mirrored ? i + 2 : i + 1]);
-            _indices.Add(first + indices[mirrored ? i + 1 : i + 2]);
-        }
+        _pieces.Add((mesh, placement, uv));
+        VertexCount += mesh.Vertices.Length;
         return this;
     }
 
-    public int VertexCount => _vertices.Count;
+    public int VertexCount { get; private set; }
 
-    public Mesh Build(string name) => Mesh.FromVertices(name, [.. _vertices], [.. _indices], [.. _normals], [.. _uvs]);
+    public Mesh Build(string name)
+    {
+        Mesh mesh = Join(name, coarse: false);
+        return _pieces.Exists(p => p.Mesh.Coarse is not null) ? mesh.WithCoarse(Join(name, coarse: true)) : mesh;
+    }
+
+    private Mesh Join(string name, bool coarse)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var indices = new List<int>();
+        foreach ((Mesh piece, Matrix4x4 placement, Vector2? uv) in _pieces)
+        {
+            Mesh mesh = coarse ? piece.Coarse ?? piece : piece;
+            Matrix4x4.Invert(placement, out Matrix4x4 inverse);
+            Matrix4x4 normalPlacement = Matrix4x4.Transpose(inverse);
+            int first = vertices.Count;
+            ReadOnlySpan<Vector3> from = mesh.Vertices;
+            ReadOnlySpan<Vector3> fromNormals = mesh.Normals;
+            for (int i = 0; i < from.Length; i++)
+            {
+                vertices.Add(Vector3.Transform(from[i], placement));
+                normals.Add(Vector3.Normalize(Vector3.TransformNormal(fromNormals[i], normalPlacement)));
+            }
+            if (uv is { } cell)
+            {
+                uvs.AddRange(Enumerable.Repeat(cell, from.Length));
+            }
+            else
+            {
+                uvs.AddRange(mesh.Uvs);
+            }
+            // A mirroring placement turns the corners' order around, which would put the fronts inside.
+            bool mirrored = placement.GetDeterminant() < 0f;
+            ReadOnlySpan<int> triangles = mesh.Indices;
+            for (int i = 0; i < triangles.Length; i += 3)
+            {
+                indices.Add(first + triangles[i]);
+                indices.Add(first + triangles[mirrored ? i + 2 : i + 1]);
+                indices.Add(first + triangles[mirrored ? i + 1 : i + 2]);
+            }
+        }
+        return Mesh.FromVertices(name, [.. vertices], [.. indices], [.. normals], [.. uvs]);
+    }
 }

@@ -40,14 +40,15 @@ internal sealed class ViewDrawer
         shader.SetView(list, camera.Transform.Position);
         ReadOnlySpan<RenderItem> items = list.Items;
         int opaque = list.Opaque.Length;
+        bool coarse = quality.CoarseMeshes;
         for (int i = 0; i < opaque; i++)
         {
-            DrawItem(shader, items[i]);
+            DrawItem(shader, items[i], coarse);
         }
         _billboards.DrawShadows(list.Shadows);
         for (int i = opaque; i < items.Length; i++)
         {
-            DrawItem(shader, items[i]);
+            DrawItem(shader, items[i], coarse);
         }
         _billboards.DrawParticles(list.Particles, camera.Transform, quality.ParticleShare);
         IReadOnlyList<LineRenderer> lines = world.Rendering.Lines;
@@ -59,7 +60,7 @@ internal sealed class ViewDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private unsafe void DrawItem(LitShader shader, in RenderItem item)
+    private unsafe void DrawItem(LitShader shader, in RenderItem item, bool coarse)
     {
         Engine.Material material = item.Material;
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
@@ -72,7 +73,8 @@ internal sealed class ViewDrawer
         };
         shader.SetMaterial(material);
         // raylib's matrices are the transpose of System.Numerics' row-vector ones.
-        RL.DrawMesh(_meshes.Get(item.Mesh, item.SubMesh), _material, Matrix4x4.Transpose(item.Transform));
+        Engine.Mesh mesh = coarse ? item.Mesh.Coarse ?? item.Mesh : item.Mesh;
+        RL.DrawMesh(_meshes.Get(mesh, item.SubMesh), _material, Matrix4x4.Transpose(item.Transform));
     }
 
     /// <summary>What BeginMode3D does, with the camera's own clip planes and the engine's axes.</summary>

@@ -43,5 +43,6 @@ public class GraphicsPresetTests
         Assert.True(high.Multisampling && !medium.Multisampling && !low.Multisampling);
         Assert.True(high.FullLighting && medium.FullLighting && !low.FullLighting);
         Assert.True(low.ParticleShare < medium.ParticleShare && medium.ParticleShare <= high.ParticleShare);
+        Assert.True(low.CoarseMeshes && !medium.CoarseMeshes && !high.CoarseMeshes);
     }
 }

@@ -23,6 +23,33 @@ public class MeshTests
     [MemberData(nameof(Primitives))]
     public void Primitives_fill_their_stated_bounds_with_unit_normals_on_the_triangles_fronts(string name, Mesh mesh, Vector3 min, Vector3 max)
     {
+        AssertFills(name, mesh, min, max);
+        if (mesh.Coarse is { } coarse)
+        {
+            AssertFills(name + "'s twin", coarse, min, max);
+            Assert.True(coarse.Vertices.Length < mesh.Vertices.Length, name);
+        }
+    }
+
+    [Fact]
+    public void Round_shapes_have_lower_detail_twins_and_a_built_mesh_is_joined_again_from_its_pieces_twins()
+    {
+        foreach (Mesh round in new[] { Mesh.Sphere, Mesh.CoarseSphere, Mesh.SphereZone(0f, 90f), Mesh.Capsule(0.25f, 2f), Mesh.Limb(0.1f, 0.05f, 0.4f) })
+        {
+            Assert.True(round.Coarse!.Vertices.Length * 2 <= round.Vertices.Length, round.Name);
+        }
+
+        Mesh built = new MeshBuilder()
+            .Add(Mesh.Box, Matrix4x4.Identity)
+            .Add(Mesh.Sphere, Matrix4x4.CreateTranslation(0f, 2f, 0f))
+            .Build("Pieces");
+        Assert.Equal(Mesh.Box.Vertices.Length + Mesh.Sphere.Coarse!.Vertices.Length, built.Coarse!.Vertices.Length);
+        Assert.Equal(built.BoundsMax, built.Coarse.BoundsMax);
+        Assert.Null(new MeshBuilder().Add(Mesh.Box, Matrix4x4.Identity).Build("Boxes").Coarse);
+    }
+
+    private static void AssertFills(string name, Mesh mesh, Vector3 min, Vector3 max)
+    {
         Assert.True(Vector3.Distance(min, mesh.BoundsMin) < 1e-3f, $"{name} min {mesh.BoundsMin}");
         Assert.True(Vector3.Distance(max, mesh.BoundsMax) < 1e-3f, $"{name} max {mesh.BoundsMax}");
         Assert.Equal(0, mesh.Indices.Length % 3);
