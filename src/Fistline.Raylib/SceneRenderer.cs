@@ -6,22 +6,37 @@ namespace Fistline.Raylib;
 /// <summary>
 /// Draws a world's frame: the main camera's clear colour, camera-space UI, the lit 3D view, then the
 /// overlay UI. Portrait cameras are drawn into their sprites first, through the same
-/// lit path. Call between BeginDrawing and EndDrawing.
+/// lit path. At a graphics quality with a render scale below 1, the view is drawn into a smaller
+/// picture stretched over the window, unless UI stands behind it, as in the menus, whose models
+/// cost little. Call between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IViewRenderer
 {
     private readonly UiDrawer _ui = new();
     private readonly ViewDrawer _view = new();
+    private readonly ScaledView _scaled = new();
 
     public void Draw(World world, int width, int height)
     {
         _ui.Prepare(world, this);
         Engine.Camera? camera = world.Rendering.MainCamera;
-        RL.ClearBackground((camera?.ClearColor ?? Engine.Color.Black).ToRaylib());
+        Raylib_cs.Color clear = (camera?.ClearColor ?? Engine.Color.Black).ToRaylib();
+        RL.ClearBackground(clear);
         _ui.DrawCameraSpace(world);
         if (camera is not null && width > 0 && height > 0)
         {
-            _view.Draw(world, camera, (float)width / height);
+            float scale = world.Rendering.Quality.RenderScale;
+            if (scale < 1f && world.Ui.DrawList.CameraSpace.IsEmpty)
+            {
+                _scaled.Begin(Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
+                RL.ClearBackground(clear);
+                _view.Draw(world, camera, (float)width / height);
+                _scaled.EndAndShow(width, height);
+            }
+            else
+            {
+                _view.Draw(world, camera, (float)width / height);
+            }
         }
         _ui.DrawOverlay(world);
     }

@@ -17,17 +17,19 @@ public sealed record GraphicsPreset(
     bool Multisampling,
     bool FullLighting,
     float ParticleShare,
-    bool CoarseMeshes)
+    bool CoarseMeshes,
+    float RenderScale)
 {
     /// <summary>
     /// Lighting without highlight, rim or fog, meshes drawn by their lower-detail twins (a software
-    /// rasteriser shades every vertex on the processor), half the particles, no multisampling.
+    /// rasteriser shades every vertex on the processor), half the particles, no multisampling, and
+    /// the fight's 3D view at three quarters of the window's width and height; the UI stays sharp.
     /// </summary>
-    public static readonly GraphicsPreset Low = new(GraphicsQuality.Low, Multisampling: false, FullLighting: false, ParticleShare: 0.5f, CoarseMeshes: true);
+    public static readonly GraphicsPreset Low = new(GraphicsQuality.Low, Multisampling: false, FullLighting: false, ParticleShare: 0.5f, CoarseMeshes: true, RenderScale: 0.75f);
 
-    public static readonly GraphicsPreset Medium = new(GraphicsQuality.Medium, Multisampling: false, FullLighting: true, ParticleShare: 1f, CoarseMeshes: false);
+    public static readonly GraphicsPreset Medium = new(GraphicsQuality.Medium, Multisampling: false, FullLighting: true, ParticleShare: 1f, CoarseMeshes: false, RenderScale: 1f);
 
-    public static readonly GraphicsPreset High = new(GraphicsQuality.High, Multisampling: true, FullLighting: true, ParticleShare: 1f, CoarseMeshes: false);
+    public static readonly GraphicsPreset High = new(GraphicsQuality.High, Multisampling: true, FullLighting: true, ParticleShare: 1f, CoarseMeshes: false, RenderScale: 1f);
 
     public static IReadOnlyList<GraphicsPreset> All { get; } = [Low, Medium, High];
 

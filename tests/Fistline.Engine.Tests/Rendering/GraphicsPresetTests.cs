@@ -44,5 +44,6 @@ public class GraphicsPresetTests
         Assert.True(high.FullLighting && medium.FullLighting && !low.FullLighting);
         Assert.True(low.ParticleShare < medium.ParticleShare && medium.ParticleShare <= high.ParticleShare);
         Assert.True(low.CoarseMeshes && !medium.CoarseMeshes && !high.CoarseMeshes);
+        Assert.True(low.RenderScale < medium.RenderScale && medium.RenderScale <= high.RenderScale && high.RenderScale == 1f);
     }
 }
