@@ -9,23 +9,23 @@ namespace Fistline.Raylib;
 /// Draws the engine's UI draw list. Each frame, between BeginDrawing and EndDrawing:
 /// <see cref="Prepare"/> once (lays the UI out for what the frame's hooks changed and renders the
 /// cameras of portrait sprites), <see cref="DrawCameraSpace"/> after clearing and before the 3D view,
-/// and <see cref="DrawOverlay"/> after it. Sprites draw premultiplied; texts from glyphs made at their
-/// pixel size; clipped items inside a scissor rectangle.
+/// and <see cref="DrawOverlay"/> after it. Everything draws in premultiplied blending, so raylib's batch
+/// is flushed only by a clip change and splits only where the texture changes; texts from glyphs made
+/// at their pixel size; clipped items inside a scissor rectangle.
 /// </summary>
 internal sealed class UiDrawer
 {
     private readonly UiFontCache _fonts = new();
     private readonly UiTextureCache _textures = new();
-    private readonly UiRoundedRectangles _rounded;
+    private readonly UiPanels _panels;
     private readonly List<Sprite> _rendered = [];
     private int[] _codepoints = new int[256];
     private bool _scissor;
     private UiRect _clip;
-    private bool _premultiplied;
 
     public UiDrawer()
     {
-        _rounded = new UiRoundedRectangles(_textures);
+        _panels = new UiPanels(_textures);
     }
 
     public void Prepare(World world, IViewRenderer views)
@@ -51,31 +51,28 @@ internal sealed class UiDrawer
 
     private void Draw(ReadOnlySpan<UiDrawItem> items)
     {
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (ref readonly UiDrawItem item in items)
         {
             SetClip(item.Clipped, item.Clip);
             switch (item.Kind)
             {
                 case UiDrawKind.Rectangle:
-                    SetPremultiplied(false);
-                    RL.DrawRectanglePro(Destination(item), Origin(item), item.Rotation, item.Color.ToRaylib());
+                    _panels.Draw(Destination(item), Origin(item), item.Rotation, item.Color);
                     break;
                 case UiDrawKind.RoundedRectangle:
-                    SetPremultiplied(true);
-                    _rounded.Draw(item.Rect, item.CornerRadius, item.Color);
+                    _panels.DrawRounded(item.Rect, item.CornerRadius, item.Color);
                     break;
                 case UiDrawKind.Sprite:
-                    SetPremultiplied(true);
                     DrawSprite(item);
                     break;
                 case UiDrawKind.TextLine:
-                    SetPremultiplied(false);
                     DrawText(item);
                     break;
             }
         }
         SetClip(false, default);
-        SetPremultiplied(false);
+        RL.EndBlendMode();
     }
 
     private void DrawSprite(in UiDrawItem item)
@@ -110,7 +107,7 @@ internal sealed class UiDrawer
         Font font = _fonts.Get(item.Font!, item.FontSize);
         fixed (int* codepoints = _codepoints)
         {
-            RL.DrawTextCodepoints(font, codepoints, run.Length, item.Rect.Min, item.FontSize, 0f, item.Color.ToRaylib());
+            RL.DrawTextCodepoints(font, codepoints, run.Length, item.Rect.Min, item.FontSize, 0f, item.Color.ToRaylib(item.Color.A));
         }
     }
 
@@ -132,23 +129,6 @@ internal sealed class UiDrawer
         }
         _scissor = clipped;
         _clip = clip;
-    }
-
-    private void SetPremultiplied(bool on)
-    {
-        if (on == _premultiplied)
-        {
-            return;
-        }
-        if (on)
-        {
-            RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        }
-        else
-        {
-            RL.EndBlendMode();
-        }
-        _premultiplied = on;
     }
 
     // raylib turns a rectangle about its origin, which it places at the rectangle's x and y.
