@@ -5,7 +5,12 @@ using Fistline.Engine;
 
 // Frame cost and allocations of the engine's core, headless, at a fixed 1/60 s frame. With "render",
 // "render-engine" or "render-baseline" it times drawing in a real window instead (needs a display);
-// "render-scene NAME [KEY=VALUE ...]" times one of the game's scenes there.
+// "render-scene NAME [KEY=VALUE ...]" times one of the game's scenes there. "ui" runs only the UI's figures.
+if (args is ["ui"])
+{
+    UiBench.Run();
+    return 0;
+}
 if (args.Length > 0)
 {
     return args[0] == "render-scene" && args.Length > 1 ? SceneRenderCase.Run(args[1], args[2..]) : RenderCommand.Run(args[0]);
@@ -47,4 +52,5 @@ PhysicsBench.Run();
 AnimationBench.Run();
 CrowdBench.Run();
 FightCpuBench.Run();
+UiBench.Run();
 return 0;

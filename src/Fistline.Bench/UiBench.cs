@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Content.Menus;
+using Fistline.Game.Content.Stages;
+using Fistline.Game.Shell;
+
+namespace Fistline.Bench;
+
+/// <summary>
+/// The UI's refresh in the main menu and in a ring fight, headless. After each stepped frame it times the
+/// refresh the drawer makes before drawing (it sees what the frame's hooks changed), then one more right
+/// after it, when nothing has changed; and, in the fight, reads of every object's world placement.
+/// </summary>
+public static class UiBench
+{
+    private const int Measured = 2000;
+    private const int TransformReads = 200;
+
+    public static void Run()
+    {
+        Console.WriteLine();
+        Measure(MenuScene.Name, warmUp: 300);
+        World fight = Measure(RingScene.Name, warmUp: 600);
+        MeasureTransformReads(fight);
+    }
+
+    private static World Measure(string scene, int warmUp)
+    {
+        World world = GameSession.CreateWorld(new WorldOptions { Seed = 3 });
+        world.Scenes.LoadNow(scene);
+        world.Step(warmUp);
+        var afterFrame = new long[Measured];
+        var unchanged = new long[Measured];
+        long allocated = 0;
+        for (int i = 0; i < Measured; i++)
+        {
+            world.Frame(GameClock.FixedFrameSeconds);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            world.Ui.Refresh();
+            long middle = Stopwatch.GetTimestamp();
+            world.Ui.Refresh();
+            long end = Stopwatch.GetTimestamp();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            afterFrame[i] = middle - start;
+            unchanged[i] = end - middle;
+        }
+        Array.Sort(afterFrame);
+        Array.Sort(unchanged);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"UI refresh in {scene} ({world.Ui.DrawList.Count} draw items), {Measured} frames after {warmUp}: after the frame's hooks {FrameSampler.Describe(afterFrame)}; with nothing changed {FrameSampler.Describe(unchanged)}; {allocated} bytes allocated"));
+        return world;
+    }
+
+    private static void MeasureTransformReads(World world)
+    {
+        var transforms = new List<Transform>();
+        Collect(world.Scenes.ActiveScene.RootObjects, transforms);
+        Collect(world.Scenes.PersistentScene.RootObjects, transforms);
+        Vector3 sum = Vector3.Zero;
+        long start = Stopwatch.GetTimestamp();
+        for (int round = 0; round < TransformReads; round++)
+        {
+            for (int i = 0; i < transforms.Count; i++)
+            {
+                Transform t = transforms[i];
+                sum += t.Position + t.Forward + t.LossyScale + t.LocalToWorld.Translation;
+            }
+        }
+        double perRound = FrameSampler.Micro(Stopwatch.GetTimestamp() - start) / TransformReads;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"world placement reads in {RingScene.Name}: position, forward, scale and matrix of all {transforms.Count} objects, {perRound:F1} us a pass (checksum {sum.Length():F0})"));
+    }
+
+    private static void Collect(IReadOnlyList<SceneObject> roots, List<Transform> into)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Add(roots[i].Transform, into);
+        }
+    }
+
+    private static void Add(Transform t, List<Transform> into)
+    {
+        into.Add(t);
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            Add(t.GetChild(i), into);
+        }
+    }
+}
