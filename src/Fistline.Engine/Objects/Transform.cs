@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Fistline.Engine;
 
 /// <summary>
-/// Placement of a scene object relative to its parent. World values are derived from the
-/// parent chain on every read, so nothing can go stale when a parent moves.
+/// Placement of a scene object relative to its parent. World values are kept and worked out again from
+/// the parent chain only after a local value of this transform or of a parent changed, so a read of a
+/// still placement is a field load and nothing can go stale when a parent moves.
 /// </summary>
-public sealed class Transform
+public sealed partial class Transform
 {
     private readonly List<Transform> _children = [];
     private Vector3 _localPosition;
@@ -31,19 +32,44 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            bool moved = _localPosition != value;
+            _localPosition = value;
+            if (moved)
+            {
+                Moved();
+            }
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            Quaternion q = Quaternion.Normalize(value);
+            bool moved = _localRotation != q;
+            _localRotation = q;
+            if (moved)
+            {
+                Moved();
+            }
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            bool moved = _localScale != value;
+            _localScale = value;
+            if (moved)
+            {
+                Moved();
+            }
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -53,18 +79,18 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        get => Placement.Position;
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get => Placement.Rotation;
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>World scale, ignoring any shear that rotated parents with uneven scale would add.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale => Placement.Scale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -73,15 +99,7 @@ public sealed class Transform
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Local-to-world matrix (row vectors, as System.Numerics uses them).</summary>
-    public Matrix4x4 LocalToWorld
-    {
-        get
-        {
-            Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                              Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
-        }
-    }
+    public Matrix4x4 LocalToWorld => WorldMatrix;
 
     public Vector3 TransformPoint(Vector3 local) =>
         Vector3.Transform(local * LossyScale, Rotation) + Position;
@@ -167,12 +185,13 @@ public sealed class Transform
             SceneObject.MoveToScene(parent.SceneObject.Scene);
         }
 
+        Moved();
         if (keepWorldPlacement)
         {
             Position = position;
             Rotation = rotation;
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
+            LocalScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
         }
         SceneObject.OnHierarchyActivityMayHaveChanged(wasActive);
     }
@@ -209,6 +228,7 @@ public sealed class Transform
     internal void DetachForDestroy()
     {
         Parent?._children.Remove(this);
+        _detached = true;
     }
 
     private static float Divide(float value, float by) => by == 0f ? 0f : value / by;
