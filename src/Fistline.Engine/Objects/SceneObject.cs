@@ -102,6 +102,7 @@ public sealed partial class SceneObject
         }
         component.Attach(this);
         _components.Add(component);
+        Transform.ComponentsChanged();
         component.Refresh();
         return component;
     }
@@ -164,7 +165,11 @@ public sealed partial class SceneObject
         }
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Transform.ComponentsChanged();
+    }
 
     /// <summary>Ends the object now: disables, then destroys every component of the tree, children first.</summary>
     internal void DestroyNow()

@@ -186,6 +186,7 @@ public sealed partial class Transform
         }
 
         Moved();
+        Rect?.InvalidateSize();
         if (keepWorldPlacement)
         {
             Position = position;

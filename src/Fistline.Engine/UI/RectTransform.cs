@@ -18,29 +18,33 @@ public sealed class RectTransform : Component
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f);
     private Vector2 _writtenLocal;
+    private Canvas? _canvas;
+    private Vector2 _size;
+    private Vector2 _sizeScreen;
+    private bool _sizeKept;
 
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => Change(ref _anchorMin, value);
+        set => Change(ref _anchorMin, value, resizes: true);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => Change(ref _anchorMax, value);
+        set => Change(ref _anchorMax, value, resizes: true);
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => Change(ref _pivot, value);
+        set => Change(ref _pivot, value, resizes: false);
     }
 
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => Change(ref _sizeDelta, value);
+        set => Change(ref _sizeDelta, value, resizes: true);
     }
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
@@ -51,13 +55,30 @@ public sealed class RectTransform : Component
             Sync();
             return _anchoredPosition;
         }
-        set => Change(ref _anchoredPosition, value);
+        set => Change(ref _anchoredPosition, value, resizes: false);
     }
 
-    /// <summary>Width and height in own units; setting keeps the anchors and adjusts <see cref="SizeDelta"/>.</summary>
+    /// <summary>
+    /// Width and height in own units; setting keeps the anchors and adjusts <see cref="SizeDelta"/>. Kept
+    /// until a field of this rectangle or of one above changes, the parent or canvas changes, or the window's size does.
+    /// </summary>
     public Vector2 Size
     {
-        get => RootCanvas is { } canvas ? canvas.Size : (ParentSize * (_anchorMax - _anchorMin)) + _sizeDelta;
+        get
+        {
+            if (!IsAttached)
+            {
+                return SizeIn(Vector2.Zero, null);
+            }
+            Vector2 screen = World.ScreenSize;
+            if (!_sizeKept || _sizeScreen != screen)
+            {
+                _size = SizeIn(ParentSize, _canvas);
+                _sizeScreen = screen;
+                _sizeKept = true;
+            }
+            return _size;
+        }
         set => SizeDelta = value - (ParentSize * (_anchorMax - _anchorMin));
     }
 
@@ -67,14 +88,12 @@ public sealed class RectTransform : Component
         get
         {
             Vector2 size = Size;
-            Vector2 min = RootCanvas is null ? -_pivot * size : Vector2.Zero;
+            Vector2 min = _canvas is null ? -_pivot * size : Vector2.Zero;
             return new UiRect(min.X, min.Y, size.X, size.Y);
         }
     }
 
-    public RectTransform? Parent => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
-
-    private Canvas? RootCanvas => IsAttached ? SceneObject.GetComponent<Canvas>() : null;
+    public RectTransform? Parent => Transform.Parent?.Rect;
 
     private Vector2 ParentSize => IsAttached && Parent is { } parent ? parent.Size : Vector2.Zero;
 
@@ -95,6 +114,7 @@ public sealed class RectTransform : Component
         _pivot = anchor;
         _anchoredPosition = anchoredPosition;
         _sizeDelta = size;
+        InvalidateSize();
         Write();
         return this;
     }
@@ -108,6 +128,7 @@ public sealed class RectTransform : Component
         _pivot = new Vector2(0.5f);
         _anchoredPosition = Vector2.Zero;
         _sizeDelta = new Vector2(-2f * inset);
+        InvalidateSize();
         Write();
         return this;
     }
@@ -124,17 +145,57 @@ public sealed class RectTransform : Component
         }
         Vector3 local = Transform.LocalPosition;
         var localXY = new Vector2(local.X, local.Y);
-        if (localXY != _writtenLocal && RootCanvas is null)
+        if (localXY != _writtenLocal && _canvas is null)
         {
             _anchoredPosition = localXY - AnchorReference();
         }
         Write();
     }
 
-    private void Change(ref Vector2 field, Vector2 value)
+    /// <summary>The size worked out from the parent chain, reading no kept size, rectangle or canvas.</summary>
+    internal Vector2 SizeFromScratch()
+    {
+        if (!IsAttached)
+        {
+            return SizeIn(Vector2.Zero, null);
+        }
+        Vector2 parentSize = Transform.Parent?.SceneObject.GetComponent<RectTransform>()?.SizeFromScratch() ?? Vector2.Zero;
+        return SizeIn(parentSize, SceneObject.GetComponent<Canvas>());
+    }
+
+    /// <summary>A component of the object came or went; a canvas makes the rectangle the window's.</summary>
+    internal void ComponentsChanged()
+    {
+        _canvas = SceneObject.GetComponent<Canvas>();
+        InvalidateSize();
+    }
+
+    // A forgotten size's subtree is forgotten already, so the walk stops there.
+    internal void InvalidateSize()
+    {
+        if (!_sizeKept)
+        {
+            return;
+        }
+        _sizeKept = false;
+        Transform t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            t.GetChild(i).Rect?.InvalidateSize();
+        }
+    }
+
+    private Vector2 SizeIn(Vector2 parentSize, Canvas? canvas) =>
+        canvas is not null ? canvas.Size : (parentSize * (_anchorMax - _anchorMin)) + _sizeDelta;
+
+    private void Change(ref Vector2 field, Vector2 value, bool resizes)
     {
         Sync();
         field = value;
+        if (resizes)
+        {
+            InvalidateSize();
+        }
         Write();
     }
 
@@ -144,7 +205,7 @@ public sealed class RectTransform : Component
         {
             return;
         }
-        if (RootCanvas is not null)
+        if (_canvas is not null)
         {
             Transform.LocalPosition = Vector3.Zero;
             Transform.LocalRotation = Quaternion.Identity;
