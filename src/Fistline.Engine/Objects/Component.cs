@@ -143,6 +143,17 @@ public abstract partial class Component
 
     internal void InvokeCollisionBegan(Collision collision) => OnCollisionBegan(collision);
 
+    /// <summary>Sets a field the UI draws from, marking the object for the UI's next refresh when the value changes.</summary>
+    private protected void SetDrawn<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+        field = value;
+        _sceneObject?.Transform.MarkUi(UiChange.Self);
+    }
+
     /// <summary>Destroys this component (not its object) at the end of the frame.</summary>
     public void DestroyComponent() => World.Destroy(this);
 
@@ -169,6 +180,10 @@ public abstract partial class Component
             world.Hooks.RunCreated(this);
         }
         bool wanted = _enabled && !IsDestroyed && _sceneObject.ActiveInHierarchy;
+        if (wanted != IsActiveAndEnabled)
+        {
+            _sceneObject.Transform.MarkUi(UiChange.Self);
+        }
         if (wanted && !IsActiveAndEnabled)
         {
             IsActiveAndEnabled = true;
@@ -192,6 +207,7 @@ public abstract partial class Component
         if (IsActiveAndEnabled)
         {
             IsActiveAndEnabled = false;
+            _sceneObject.Transform.MarkUi(UiChange.Self);
             world.Hooks.Disable(this);
         }
         IsDestroyed = true;

@@ -90,6 +90,7 @@ public sealed partial class SceneObject
         }
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        Transform.MarkUi(UiChange.Subtree);
         OnHierarchyActivityMayHaveChanged(wasActive);
     }
 

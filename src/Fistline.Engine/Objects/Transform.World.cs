@@ -12,7 +12,7 @@ public sealed partial class Transform
     // A destroyed transform has left its parent's children, so it no longer hears the parent move.
     private bool _detached;
 
-    private WorldPlacement Placement
+    internal WorldPlacement Placement
     {
         get
         {
@@ -54,8 +54,15 @@ public sealed partial class Transform
         return (placement.Child(Local), LocalMatrix * matrix);
     }
 
-    // A stale transform's subtree is stale already, so the walk stops there.
+    // A local value changed: the world values here and below are worked out again, the UI lays the subtree out again.
     private void Moved()
+    {
+        ForgetWorld();
+        MarkUi(UiChange.Subtree);
+    }
+
+    // A stale transform's subtree is stale already, so the walk stops there.
+    private void ForgetWorld()
     {
         if (_worldStale && _matrixStale)
         {
@@ -65,7 +72,7 @@ public sealed partial class Transform
         _matrixStale = true;
         for (int i = 0; i < _children.Count; i++)
         {
-            _children[i].Moved();
+            _children[i].ForgetWorld();
         }
     }
 }

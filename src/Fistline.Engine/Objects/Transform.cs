@@ -141,6 +141,7 @@ public sealed partial class Transform
         }
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent.MarkUi(UiChange.Below);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -170,6 +171,7 @@ public sealed partial class Transform
         bool wasActive = SceneObject.ActiveInHierarchy;
 
         Parent?._children.Remove(this);
+        Parent?.MarkUi(UiChange.Below);
         if (Parent is null)
         {
             SceneObject.Scene.RemoveRoot(SceneObject);
@@ -229,6 +231,7 @@ public sealed partial class Transform
     internal void DetachForDestroy()
     {
         Parent?._children.Remove(this);
+        Parent?.MarkUi(UiChange.Below);
         _detached = true;
     }
 

@@ -8,14 +8,29 @@ namespace Fistline.Engine;
 public abstract class Graphic : Component
 {
     private RectTransform? _rect;
+    private Color _color = Color.White;
+    private bool _raycastTarget = true;
+    private Color _stateTint = Color.White;
 
     /// <summary>Tint, alpha included; 0 alpha draws nothing.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set => SetDrawn(ref _color, value);
+    }
 
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set => SetDrawn(ref _raycastTarget, value);
+    }
 
     /// <summary>A further tint from the widget that owns this graphic (a button's pressed or not-pressable look).</summary>
-    public Color StateTint { get; internal set; } = Color.White;
+    public Color StateTint
+    {
+        get => _stateTint;
+        internal set => SetDrawn(ref _stateTint, value);
+    }
 
     public RectTransform RectTransform => _rect is { Exists: true } ? _rect : _rect = RectTransform.Of(SceneObject);
 

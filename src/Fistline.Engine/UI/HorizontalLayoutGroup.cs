@@ -22,14 +22,35 @@ public enum RowAlignment
 /// </summary>
 public sealed class HorizontalLayoutGroup : Component, ILayoutController
 {
-    public float Spacing { get; set; }
+    private float _spacing;
+    private float _paddingLeft;
+    private float _paddingVertical;
+    private RowAlignment _childAlignment = RowAlignment.Middle;
 
-    public float PaddingLeft { get; set; }
+    public float Spacing
+    {
+        get => _spacing;
+        set => SetDrawn(ref _spacing, value);
+    }
+
+    public float PaddingLeft
+    {
+        get => _paddingLeft;
+        set => SetDrawn(ref _paddingLeft, value);
+    }
 
     /// <summary>Distance from the top or bottom edge for <see cref="RowAlignment.Top"/> and <see cref="RowAlignment.Bottom"/>.</summary>
-    public float PaddingVertical { get; set; }
+    public float PaddingVertical
+    {
+        get => _paddingVertical;
+        set => SetDrawn(ref _paddingVertical, value);
+    }
 
-    public RowAlignment ChildAlignment { get; set; } = RowAlignment.Middle;
+    public RowAlignment ChildAlignment
+    {
+        get => _childAlignment;
+        set => SetDrawn(ref _childAlignment, value);
+    }
 
     void ILayoutController.Arrange()
     {

@@ -15,17 +15,38 @@ public enum ImageShape
 /// </summary>
 public sealed class Image : Graphic
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+    private Sprite? _overrideSprite;
+    private ImageShape _shape;
+    private float _cornerRadius = 12f;
 
-    public Sprite? OverrideSprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => SetDrawn(ref _sprite, value);
+    }
+
+    public Sprite? OverrideSprite
+    {
+        get => _overrideSprite;
+        set => SetDrawn(ref _overrideSprite, value);
+    }
 
     /// <summary>The sprite drawn: the override when set, else the sprite; none draws the shape in colour.</summary>
     public Sprite? ActiveSprite => OverrideSprite ?? Sprite;
 
-    public ImageShape Shape { get; set; }
+    public ImageShape Shape
+    {
+        get => _shape;
+        set => SetDrawn(ref _shape, value);
+    }
 
     /// <summary>Corner radius in the widget's own units, for <see cref="ImageShape.RoundedRectangle"/>.</summary>
-    public float CornerRadius { get; set; } = 12f;
+    public float CornerRadius
+    {
+        get => _cornerRadius;
+        set => SetDrawn(ref _cornerRadius, value);
+    }
 
     internal override void AppendDrawItems(UiDrawList list, in UiGeometry geometry)
     {

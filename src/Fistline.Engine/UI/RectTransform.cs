@@ -114,7 +114,7 @@ public sealed class RectTransform : Component
         _pivot = anchor;
         _anchoredPosition = anchoredPosition;
         _sizeDelta = size;
-        InvalidateSize();
+        Changed(resizes: true);
         Write();
         return this;
     }
@@ -128,7 +128,7 @@ public sealed class RectTransform : Component
         _pivot = new Vector2(0.5f);
         _anchoredPosition = Vector2.Zero;
         _sizeDelta = new Vector2(-2f * inset);
-        InvalidateSize();
+        Changed(resizes: true);
         Write();
         return this;
     }
@@ -191,12 +191,25 @@ public sealed class RectTransform : Component
     private void Change(ref Vector2 field, Vector2 value, bool resizes)
     {
         Sync();
-        field = value;
+        if (field != value)
+        {
+            field = value;
+            Changed(resizes);
+        }
+        Write();
+    }
+
+    private void Changed(bool resizes)
+    {
+        if (!IsAttached)
+        {
+            return;
+        }
         if (resizes)
         {
             InvalidateSize();
         }
-        Write();
+        Transform.MarkUi(UiChange.Subtree);
     }
 
     private void Write()

@@ -22,6 +22,12 @@ public enum TextAlignment
 public sealed class Text : Graphic
 {
     private readonly TextLayout _layout = new();
+    private string _content = "";
+    private float _fontSize = 24f;
+    private TextAlignment _alignment;
+    private bool _wrap = true;
+    private UiFont? _font;
+    private float _lineSpacing = 1f;
 
     public Text()
     {
@@ -29,20 +35,44 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The text shown; the string is drawn as given, never copied.</summary>
-    public string Content { get; set; } = "";
+    public string Content
+    {
+        get => _content;
+        set => SetDrawn(ref _content, value);
+    }
 
-    public float FontSize { get; set; } = 24f;
+    public float FontSize
+    {
+        get => _fontSize;
+        set => SetDrawn(ref _fontSize, value);
+    }
 
-    public TextAlignment Alignment { get; set; }
+    public TextAlignment Alignment
+    {
+        get => _alignment;
+        set => SetDrawn(ref _alignment, value);
+    }
 
     /// <summary>Breaks lines to fit the rectangle's width; without it only line feeds break.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => _wrap;
+        set => SetDrawn(ref _wrap, value);
+    }
 
     /// <summary>The font; unset uses the world's default UI font.</summary>
-    public UiFont? Font { get; set; }
+    public UiFont? Font
+    {
+        get => _font;
+        set => SetDrawn(ref _font, value);
+    }
 
     /// <summary>Line advance as a multiple of the pixel size.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => SetDrawn(ref _lineSpacing, value);
+    }
 
     /// <summary>The lines of the last layout, for measuring.</summary>
     public IReadOnlyList<TextLine> Lines => _layout.Lines;

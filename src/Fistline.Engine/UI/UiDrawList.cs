@@ -3,41 +3,44 @@ using System.Numerics;
 namespace Fistline.Engine;
 
 /// <summary>
-/// The UI's drawing for one frame, in drawing order: camera-space canvases (drawn behind the 3D view),
-/// then overlay canvases (over it); each by sort order, then depth-first in sibling order. Rebuilt in
-/// place every frame, so reading it allocates nothing; spans are valid until the next rebuild.
+/// The UI's drawing, in drawing order: camera-space canvases (drawn behind the 3D view), then overlay
+/// canvases (over it); each by sort order, then depth-first in sibling order. Kept between refreshes and
+/// made again only where the UI changed, so reading it allocates nothing; spans are valid until the next
+/// refresh that changes it.
 /// </summary>
 public sealed class UiDrawList
 {
-    private UiDrawItem[] _items = new UiDrawItem[64];
-    private int _count;
+    private readonly UiBuffer<UiDrawItem> _items = new();
     private int _overlayStart;
 
-    public int Count => _count;
+    public int Count => _items.Count;
 
-    public ReadOnlySpan<UiDrawItem> All => _items.AsSpan(0, _count);
+    public ReadOnlySpan<UiDrawItem> All => _items.Items;
 
-    public ReadOnlySpan<UiDrawItem> CameraSpace => _items.AsSpan(0, _overlayStart);
+    public ReadOnlySpan<UiDrawItem> CameraSpace => _items.Items[.._overlayStart];
 
-    public ReadOnlySpan<UiDrawItem> Overlay => _items.AsSpan(_overlayStart, _count - _overlayStart);
+    public ReadOnlySpan<UiDrawItem> Overlay => _items.Items[_overlayStart..];
 
-    public void Add(in UiDrawItem item)
+    public void Add(in UiDrawItem item) => _items.Add(item);
+
+    /// <summary>Starts a refresh; the items so far stay readable to <see cref="CopyPrevious"/> until <see cref="End"/>.</summary>
+    internal void Begin()
     {
-        if (_count == _items.Length)
-        {
-            Array.Resize(ref _items, _items.Length * 2);
-        }
-        _items[_count++] = item;
-    }
-
-    internal void Clear()
-    {
-        Array.Clear(_items, 0, _count); // drops references to destroyed widgets and strings
-        _count = 0;
+        _items.Begin();
         _overlayStart = 0;
     }
 
-    internal void BeginOverlay() => _overlayStart = _count;
+    internal void CopyPrevious(int start, int count) => _items.CopyPrevious(start, count);
+
+    internal void End() => _items.End();
+
+    internal void Clear()
+    {
+        _items.Clear();
+        _overlayStart = 0;
+    }
+
+    internal void BeginOverlay() => _overlayStart = Count;
 }
 
 public enum UiDrawKind

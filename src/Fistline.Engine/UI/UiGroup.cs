@@ -12,6 +12,6 @@ public sealed class UiGroup : Component
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+        set => SetDrawn(ref _alpha, Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f));
     }
 }

@@ -6,17 +6,23 @@ namespace Fistline.Engine;
 /// The world's UI: its canvases, the layout pass, the draw list and hit testing, and pointer events.
 /// It runs at the input stage of <see cref="World.Frame"/>: it lays out every canvas,
 /// then sends each pointer's events. The backend calls <see cref="Refresh"/> again before drawing, so the
-/// draw list shows what the frame's hooks changed.
+/// draw list shows what the frame's hooks changed. A refresh lays out again only the widgets marked as
+/// changed since the last one and copies the rest, so a refresh after which nothing changed costs a check.
 /// </summary>
-public sealed class UiSystem : IFrameStage
+public sealed partial class UiSystem : IFrameStage
 {
     private readonly World _world;
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _ordered = [];
+    private readonly List<Canvas> _built = [];
+    private readonly List<CanvasRenderMode> _builtModes = [];
+    private readonly List<WorldPlacement> _builtPlacements = [];
     private readonly PointerDispatcher _pointers;
-    private HitEntry[] _hits = new HitEntry[64];
-    private int _hitCount;
+    private readonly UiBuffer<HitEntry> _hits = new();
     private UiFont? _defaultFont;
+    private Vector2 _builtScreen;
+    private bool _rebuildAll = true;
+    private FocusLook _builtFocus;
 
     public UiSystem(World world)
     {
@@ -36,7 +42,11 @@ public sealed class UiSystem : IFrameStage
     public UiFont DefaultFont
     {
         get => _defaultFont ??= UiFont.Sans;
-        set => _defaultFont = value;
+        set
+        {
+            _defaultFont = value;
+            _rebuildAll = true;
+        }
     }
 
     public void Run()
@@ -46,24 +56,36 @@ public sealed class UiSystem : IFrameStage
         Focus.Run(_ordered);
     }
 
-    /// <summary>Lays out every canvas and rebuilds the draw list and the hit list.</summary>
+    /// <summary>Lays out what changed since the last refresh and brings the draw list and the hit list up to date.</summary>
     public void Refresh()
     {
-        DrawList.Clear();
-        Array.Clear(_hits, 0, _hitCount);
-        _hitCount = 0;
         SortCanvases();
-        AddCanvases(CanvasRenderMode.CameraSpace);
+        MarkFocusChange();
+        Vector2 screen = _world.ScreenSize;
+        bool all = _rebuildAll || screen != _builtScreen;
+        if (!all && !CanvasesChanged())
+        {
+            return;
+        }
+        DrawList.Begin();
+        _hits.Begin();
+        AddCanvases(CanvasRenderMode.CameraSpace, all);
         DrawList.BeginOverlay();
-        AddCanvases(CanvasRenderMode.Overlay);
+        AddCanvases(CanvasRenderMode.Overlay, all);
+        DrawList.End();
+        _hits.End();
+        RememberCanvases();
+        _builtScreen = screen;
+        _rebuildAll = false;
     }
 
     /// <summary>The top-most graphic that catches pointers at a window pixel, as of the last refresh.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        for (int i = _hitCount - 1; i >= 0; i--)
+        ReadOnlySpan<HitEntry> hits = _hits.Items;
+        for (int i = hits.Length - 1; i >= 0; i--)
         {
-            ref HitEntry hit = ref _hits[i];
+            ref readonly HitEntry hit = ref hits[i];
             if (hit.Clipped && !hit.Clip.Contains(screenPoint))
             {
                 continue;
@@ -84,13 +106,14 @@ public sealed class UiSystem : IFrameStage
     internal bool PointerReaches(Button button)
     {
         SceneObject target = button.SceneObject;
-        for (int i = _hitCount - 1; i >= 0; i--)
+        ReadOnlySpan<HitEntry> hits = _hits.Items;
+        for (int i = hits.Length - 1; i >= 0; i--)
         {
-            if (_hits[i].Graphic.SceneObject != target)
+            if (hits[i].Graphic.SceneObject != target)
             {
                 continue;
             }
-            Graphic? top = Raycast(_hits[i].ScreenRect.Center);
+            Graphic? top = Raycast(hits[i].ScreenRect.Center);
             return top is null || PointerDispatcher.PressTaker(top.SceneObject) == target;
         }
         return true;
@@ -116,85 +139,73 @@ public sealed class UiSystem : IFrameStage
         }
     }
 
-    private void AddCanvases(CanvasRenderMode mode)
+    // Whether the canvases, their order or modes, or anything on them changed since the last refresh.
+    private bool CanvasesChanged()
     {
-        var everything = new UiRect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
+        if (_ordered.Count != _built.Count)
+        {
+            return true;
+        }
+        for (int i = 0; i < _ordered.Count; i++)
+        {
+            Canvas c = _ordered[i];
+            if (c != _built[i] || c.RenderMode != _builtModes[i] || c.Transform.UiChanges != UiChange.None ||
+                c.Transform.Placement != _builtPlacements[i])
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void RememberCanvases()
+    {
+        _built.Clear();
+        _builtModes.Clear();
+        _builtPlacements.Clear();
+        for (int i = 0; i < _ordered.Count; i++)
+        {
+            _built.Add(_ordered[i]);
+            _builtModes.Add(_ordered[i].RenderMode);
+            _builtPlacements.Add(_ordered[i].Transform.Placement);
+        }
+    }
+
+    // The outline is drawn by the focused button's object, so a move of the focus changes the items of the two buttons.
+    private void MarkFocusChange()
+    {
+        var look = new FocusLook(Focus.Visible ? Focus.Focused : null, Focus.OutlineColor, Focus.OutlineWidth);
+        if (look == _builtFocus)
+        {
+            return;
+        }
+        if (_builtFocus.Button is { Exists: true } before)
+        {
+            before.Transform.MarkUi(UiChange.Self);
+        }
+        if (look.Button is { } now)
+        {
+            now.Transform.MarkUi(UiChange.Self);
+        }
+        _builtFocus = look;
+    }
+
+    private void AddCanvases(CanvasRenderMode mode, bool all)
+    {
         for (int i = 0; i < _ordered.Count; i++)
         {
             Canvas canvas = _ordered[i];
             if (canvas.RenderMode == mode)
             {
-                Walk(canvas, canvas.Transform, everything, false, 1f);
+                // A canvas not drawn last time has no runs to copy; one that objects above it moved is laid out afresh.
+                int before = _built.IndexOf(canvas);
+                bool fresh = all || before < 0 || _builtPlacements[before] != canvas.Transform.Placement;
+                Walk(canvas.Transform, new UiInherited(canvas, _everything, false, 1f), new Runs(0, 0, 0, 0), fresh);
             }
         }
     }
 
-    private void Walk(Canvas canvas, Transform node, UiRect clip, bool clipped, float alpha)
-    {
-        SceneObject o = node.SceneObject;
-        if (!o.ActiveSelf)
-        {
-            return;
-        }
-        if (o.GetComponent<UiGroup>() is { IsActiveAndEnabled: true } group)
-        {
-            alpha *= group.Alpha;
-        }
-        RectTransform? rect = o.GetComponent<RectTransform>();
-        if (rect is not null)
-        {
-            rect.Sync();
-            IReadOnlyList<Component> components = o.Components;
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is ILayoutController { } layout && components[i].IsActiveAndEnabled)
-                {
-                    layout.Arrange();
-                }
-            }
-            var geometry = UiGeometry.Of(rect, canvas, _world.ScreenSize, clip, clipped, alpha);
-            if (o.GetComponent<Button>() is { } button)
-            {
-                Focus.AppendOutline(DrawList, button, geometry);
-            }
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is Graphic g && g.IsActiveAndEnabled)
-                {
-                    g.AppendDrawItems(DrawList, geometry);
-                    if (g.RaycastTarget)
-                    {
-                        AddHit(new HitEntry { Graphic = g, Canvas = canvas, Clip = clip, Clipped = clipped, ScreenRect = geometry.ScreenRect });
-                    }
-                }
-                else if (components[i] is RectMask { IsActiveAndEnabled: true })
-                {
-                    clip = clipped ? clip.Intersect(geometry.ScreenRect) : geometry.ScreenRect;
-                    clipped = true;
-                }
-            }
-        }
-        for (int i = 0; i < node.ChildCount; i++)
-        {
-            Walk(canvas, node.GetChild(i), clip, clipped, alpha);
-        }
-    }
+    private readonly record struct FocusLook(Button? Button, Color Color, float Width);
 
-    private void AddHit(in HitEntry entry)
-    {
-        if (_hitCount == _hits.Length)
-        {
-            Array.Resize(ref _hits, _hits.Length * 2);
-        }
-        _hits[_hitCount++] = entry;
-    }
-
-    private struct HitEntry
-    {
-        public Graphic Graphic;
-        public Canvas Canvas;
-        public UiRect Clip;
-        public bool Clipped;
-        public UiRect ScreenRect;
-    }
+    internal readonly record struct HitEntry(Graphic Graphic, Canvas Canvas, UiRect Clip, bool Clipped, UiRect ScreenRect);
 }

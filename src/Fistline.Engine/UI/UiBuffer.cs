@@ -1,0 +1,59 @@
+namespace Fistline.Engine;
+
+/// <summary>
+/// The items of the last refresh and of the one before, so a refresh can copy an unchanged run over in
+/// one move; both arrays are reused, so refreshing allocates nothing once they have grown.
+/// </summary>
+internal sealed class UiBuffer<T>
+{
+    private T[] _items = new T[64];
+    private T[] _previous = new T[64];
+    private int _count;
+    private int _previousCount;
+
+    public int Count => _count;
+
+    public Span<T> Items => _items.AsSpan(0, _count);
+
+    public void Add(in T item)
+    {
+        Reserve(1);
+        _items[_count++] = item;
+    }
+
+    /// <summary>Starts a refresh: the current items become the previous ones.</summary>
+    public void Begin()
+    {
+        (_items, _previous) = (_previous, _items);
+        _previousCount = _count;
+        _count = 0;
+    }
+
+    public void CopyPrevious(int start, int count)
+    {
+        Reserve(count);
+        Array.Copy(_previous, start, _items, _count, count);
+        _count += count;
+    }
+
+    /// <summary>Ends a refresh, dropping the previous items' references to widgets and strings.</summary>
+    public void End()
+    {
+        Array.Clear(_previous, 0, _previousCount);
+        _previousCount = 0;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(_items, 0, _count);
+        _count = 0;
+    }
+
+    private void Reserve(int more)
+    {
+        if (_count + more > _items.Length)
+        {
+            Array.Resize(ref _items, Math.Max(_items.Length * 2, _count + more));
+        }
+    }
+}
