@@ -68,4 +68,42 @@ public class TransformTests
         Near(p, t.InverseTransformPoint(t.TransformPoint(p)));
         Near(t.TransformPoint(p), Vector3.Transform(p, t.LocalToWorld));
     }
+
+    [Fact]
+    public void Kept_world_placements_follow_every_change_up_the_parent_chain_even_after_destruction()
+    {
+        World world = TestWorlds.Empty();
+        Transform a = new SceneObject(world, "A").Transform;
+        Transform b = new SceneObject(world, "B", a).Transform;
+        Transform c = new SceneObject(world, "C", b).Transform;
+        Transform d = new SceneObject(world, "D").Transform;
+        Transform[] all = [a, b, c, d];
+        Action[] changes =
+        [
+            () => a.Position = new Vector3(1f, 2f, 3f),
+            () => a.Rotate(Vector3.UnitY, 30f),
+            () => b.LocalScale = new Vector3(2f, 1f, 0.5f),
+            () => b.SetParent(d),
+            () => d.LocalRotation = MathX.Euler(10f, 0f, 45f),
+            () => b.SetParent(a, keepWorldPlacement: false),
+            () => c.SceneObject.Destroy(),
+            () => world.Step(1),
+            () => a.Position = new Vector3(-4f, 0f, 1f), // the destroyed C still reads its place through B, as it did before
+        ];
+        foreach (Action change in changes)
+        {
+            foreach (Transform t in all)
+            {
+                _ = t.Position + t.LocalToWorld.Translation; // fill the kept values before the change
+            }
+            change();
+            foreach (Transform t in all)
+            {
+                (WorldPlacement placement, Matrix4x4 matrix) = t.WorldFromScratch();
+                Assert.Equal(placement, new WorldPlacement(t.Position, t.Rotation, t.LossyScale));
+                Assert.Equal(matrix, t.LocalToWorld);
+            }
+        }
+        Assert.False(c.SceneObject.Exists);
+    }
 }
