@@ -3,9 +3,9 @@ using System.Globalization;
 using Fistline.Bench;
 using Fistline.Engine;
 
-// Frame cost and allocations of the engine's core, headless, at a fixed 1/60 s frame. With "render",
-// "render-engine" or "render-baseline" it times drawing in a real window instead (needs a display);
-// "render-scene NAME [KEY=VALUE ...]" times one of the game's scenes there. "ui" runs only the UI's figures.
+// Frame cost and allocations of the engine's core, headless, at a fixed 1/60 s frame. With "render" it
+// times drawing in a real window instead (needs a display); "render-scene NAME [KEY=VALUE ...]" times
+// one of the game's scenes there. "ui" runs only the UI's figures.
 if (args is ["ui"])
 {
     UiBench.Run();
