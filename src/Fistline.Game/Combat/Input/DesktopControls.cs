@@ -6,39 +6,39 @@ using Fistline.Game.Combat.Fighters;
 namespace Fistline.Game.Combat.Input;
 
 /// <summary>
-/// An action bound to keys and pad buttons: pressing any of them raises <see cref="Down"/> with PRESS,
-/// letting go of the last one <see cref="Up"/> with RELEASE (an empty name sends nothing), as the
-/// touch button of that action does. With <see cref="PressAgainOnMove"/>, a held binding presses again
-/// whenever the fighter starts to move, as a touch player taps "Run" once the stick is pushed.
-/// </summary>
-public sealed record DesktopBinding(string Down, string Up, Key[] Keys, PadButton[] Buttons, bool PressAgainOnMove = false);
-
-/// <summary>
 /// The keyboard and gamepad of the desktop, played through the touch controls' own calls on the
-/// scene's input manager, so every rule of touch play holds for them too. A held direction is sent
-/// every frame, as a held stick sends it, and shown on the on-screen stick's knob.
+/// scene's input manager, so every rule of touch play holds for them too. Pressing any key or button
+/// of an action sends its PRESS, letting go of the last one its RELEASE when it has one. A held
+/// direction is sent every frame, as a held stick sends it, and shown on the on-screen stick's knob.
+/// The keys and buttons are the player's bindings, followed from the frame they change.
 /// </summary>
 public sealed class DesktopControls : Component
 {
     /// <summary>How far the left stick must lean before it counts as a direction.</summary>
     public const float StickDeadZone = 0.35f;
 
-    private bool[] _held = [];
+    private static readonly int _left = ControlBindings.IndexOf("Left");
+    private static readonly int _right = ControlBindings.IndexOf("Right");
+    private static readonly int _up = ControlBindings.IndexOf("Up");
+    private static readonly int _down = ControlBindings.IndexOf("Down");
+
+    private readonly bool[] _held = new bool[ControlBindings.Actions.Count];
+    private readonly Key[][] _keys = new Key[ControlBindings.Actions.Count][];
+    private readonly PadButton[][] _buttons = new PadButton[ControlBindings.Actions.Count][];
+    private ControlBindings? _bindings;
+    private int _appliedVersion = -1;
     private Vector2 _sentDirection;
-
-    public DesktopBinding[] Bindings { get; init; } = [];
-
-    public Key[] LeftKeys { get; init; } = [];
-    public Key[] RightKeys { get; init; } = [];
-    public Key[] UpKeys { get; init; } = [];
-    public Key[] DownKeys { get; init; } = [];
 
     public InputManager? inputmanager;
 
     /// <summary>The on-screen stick whose knob shows the keys' and pad's direction.</summary>
     public UIJoystick? joystick;
 
-    protected override void OnCreated() => _held = new bool[Bindings.Length];
+    protected override void OnCreated()
+    {
+        _bindings = ControlBindings.Of(World);
+        FollowBindings();
+    }
 
     protected override void OnFrame()
     {
@@ -59,20 +59,25 @@ public sealed class DesktopControls : Component
         {
             joystick = World.Objects.FindFirst<UIJoystick>();
         }
+        FollowBindings();
         InputState input = World.Input;
-        for (int i = 0; i < Bindings.Length; i++)
+        for (int i = 0; i < _held.Length; i++)
         {
-            DesktopBinding b = Bindings[i];
-            bool down = AnyDown(input, b);
-            if (!_held[i] && (down || AnyPressed(input, b)))
+            BindableAction action = ControlBindings.Actions[i];
+            if (action.IsMove)
+            {
+                continue;
+            }
+            bool down = AnyDown(input, i);
+            if (!_held[i] && (down || AnyPressed(input, i)))
             {
                 _held[i] = true;
-                Send(b.Down, BUTTONSTATE.PRESS);
+                Send(action.Name, BUTTONSTATE.PRESS);
             }
             if (_held[i] && !down)
             {
                 _held[i] = false;
-                Send(b.Up, BUTTONSTATE.RELEASE);
+                Send(action.ReleaseName, BUTTONSTATE.RELEASE);
             }
         }
         Vector2 direction = Direction(input);
@@ -90,13 +95,28 @@ public sealed class DesktopControls : Component
         }
     }
 
+    // A rebinding takes effect at once; only a change builds new lists.
+    private void FollowBindings()
+    {
+        if (_bindings is null || _bindings.Version == _appliedVersion)
+        {
+            return;
+        }
+        _appliedVersion = _bindings.Version;
+        for (int i = 0; i < _keys.Length; i++)
+        {
+            _keys[i] = _bindings.KeysOf(i);
+            _buttons[i] = _bindings.ButtonsOf(i);
+        }
+    }
+
     private void PressHeldAgain()
     {
-        for (int i = 0; i < Bindings.Length; i++)
+        for (int i = 0; i < _held.Length; i++)
         {
-            if (_held[i] && Bindings[i].PressAgainOnMove)
+            if (_held[i] && ControlBindings.Actions[i].PressAgainOnMove)
             {
-                Send(Bindings[i].Down, BUTTONSTATE.PRESS);
+                Send(ControlBindings.Actions[i].Name, BUTTONSTATE.PRESS);
             }
         }
     }
@@ -104,8 +124,8 @@ public sealed class DesktopControls : Component
     /// <summary>Keys and the pad's cross as whole steps, or the left stick beyond its dead zone; (0, 0) when idle.</summary>
     private Vector2 Direction(InputState input)
     {
-        float x = Axis(input, RightKeys, PadButton.DpadRight) - Axis(input, LeftKeys, PadButton.DpadLeft);
-        float y = Axis(input, UpKeys, PadButton.DpadUp) - Axis(input, DownKeys, PadButton.DpadDown);
+        float x = Axis(input, _keys[_right], PadButton.DpadRight) - Axis(input, _keys[_left], PadButton.DpadLeft);
+        float y = Axis(input, _keys[_up], PadButton.DpadUp) - Axis(input, _keys[_down], PadButton.DpadDown);
         var stick = new Vector2(input.PadAxisValue(PadAxis.LeftX), -input.PadAxisValue(PadAxis.LeftY));
         if (x == 0f && y == 0f && stick.Length() > StickDeadZone)
         {
@@ -132,16 +152,16 @@ public sealed class DesktopControls : Component
         return 0f;
     }
 
-    private static bool AnyDown(InputState input, DesktopBinding b)
+    private bool AnyDown(InputState input, int action)
     {
-        foreach (Key key in b.Keys)
+        foreach (Key key in _keys[action])
         {
             if (input.IsKeyDown(key))
             {
                 return true;
             }
         }
-        foreach (PadButton button in b.Buttons)
+        foreach (PadButton button in _buttons[action])
         {
             if (input.IsPadButtonDown(button))
             {
@@ -152,16 +172,16 @@ public sealed class DesktopControls : Component
     }
 
     // A tap that began and ended within one frame still counts as a press.
-    private static bool AnyPressed(InputState input, DesktopBinding b)
+    private bool AnyPressed(InputState input, int action)
     {
-        foreach (Key key in b.Keys)
+        foreach (Key key in _keys[action])
         {
             if (input.WasKeyPressed(key))
             {
                 return true;
             }
         }
-        foreach (PadButton button in b.Buttons)
+        foreach (PadButton button in _buttons[action])
         {
             if (input.WasPadButtonPressed(button))
             {

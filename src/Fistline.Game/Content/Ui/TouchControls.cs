@@ -53,7 +53,7 @@ public static class TouchControls
         Image knob = Box(world, "Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(72f, 72f), Color.FromBytes(236, 240, 248, 190), 36f);
         knob.RaycastTarget = false;
         stickBase.SceneObject.AddComponent(new UIJoystick { handle = knob.RectTransform, radius = 50f });
-        Hint(world, controls, _bottomLeft, new Vector2(150f, 40f), 290f, DesktopLayout.MoveHint);
+        Hint(world, controls, _bottomLeft, new Vector2(150f, 40f), 290f, "");
     }
 
     private static void ActionButton(World world, Transform controls, string action, Vector2 at, float size)
@@ -64,15 +64,17 @@ public static class TouchControls
         // Keys and the pad press these through the desktop controls, never through the focus.
         face.SceneObject.AddComponent(new Button { Focusable = false });
         face.SceneObject.AddComponent(new UIButton { actionDown = action, actionUp = action == "Defend" ? "Defend" : "" });
-        Hint(world, face.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), 122f, DesktopLayout.Hint(action));
+        Hint(world, face.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), 122f, action);
     }
 
-    private static void Hint(World world, Transform parent, Vector2 anchor, Vector2 at, float width, string text)
+    /// <summary>The keys and pad button of <paramref name="action"/> (of the moves when empty), kept up with the player's bindings.</summary>
+    private static void Hint(World world, Transform parent, Vector2 anchor, Vector2 at, float width, string action)
     {
         Image backing = Box(world, "Keys", parent, anchor, at, new Vector2(width, 24f), _hintBacking, 8f);
         backing.RaycastTarget = false;
         backing.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        Text label = Label(world, "KeysText", backing.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, text, 15f, UiKit.Ink, TextAlignment.MiddleCenter, bold: true);
+        Text label = Label(world, "KeysText", backing.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, "", 15f, UiKit.Ink, TextAlignment.MiddleCenter, bold: true);
         label.RectTransform.FillParent();
+        label.SceneObject.AddComponent(new BindingHint { action = action });
     }
 }
