@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Fistline.Engine;
 
 /// <summary>
-/// Buttons by keys and pad. The arrows or the pad's cross move the focus to the nearest button that
+/// Buttons by keys and pad. The arrows (and the game's own move keys, if it gives them) or the pad's cross move the focus to the nearest button that
 /// way on the screen; Enter or the pad's South press it; Escape or East press the screen's back
 /// button, or, when it has none, raise <see cref="UnhandledBack"/>. Only the buttons of the top-most
 /// canvas that has any take part, and of those only the ones a click at their middle would reach, so a
@@ -16,6 +16,7 @@ public sealed class UiFocus
     private readonly World _world;
     private readonly List<Button> _candidates = [];
     private readonly List<Button> _buttons = [];
+    private Key _left = Key.None, _right = Key.None, _up = Key.None, _down = Key.None;
 
     internal UiFocus(World world)
     {
@@ -34,6 +35,9 @@ public sealed class UiFocus
 
     /// <summary>How far the outline stands out round the button, in canvas units.</summary>
     public float OutlineWidth { get; set; } = 6f;
+
+    /// <summary>Keys that move the focus as well as the arrows (a game's own move keys); <see cref="Key.None"/> for none.</summary>
+    public void SetMoveKeys(Key left, Key right, Key up, Key down) => (_left, _right, _up, _down) = (left, right, up, down);
 
     /// <summary>Moves the focus to <paramref name="button"/>, shown as when a key moved it.</summary>
     public void Focus(Button? button)
@@ -149,14 +153,14 @@ public sealed class UiFocus
         }
     }
 
-    private static Vector2 Step(InputState input)
+    private Vector2 Step(InputState input)
     {
-        static float Axis(InputState i, Key minus, Key plus, PadButton padMinus, PadButton padPlus) =>
-            (i.WasKeyPressed(plus) || i.WasPadButtonPressed(padPlus) ? 1f : 0f) - (i.WasKeyPressed(minus) || i.WasPadButtonPressed(padMinus) ? 1f : 0f);
+        static float Pressed(InputState i, Key arrow, Key own, PadButton pad) =>
+            i.WasKeyPressed(arrow) || (own != Key.None && i.WasKeyPressed(own)) || i.WasPadButtonPressed(pad) ? 1f : 0f;
         // Screen directions: x to the right, y down the screen.
         return new Vector2(
-            Axis(input, Key.Left, Key.Right, PadButton.DpadLeft, PadButton.DpadRight),
-            Axis(input, Key.Up, Key.Down, PadButton.DpadUp, PadButton.DpadDown));
+            Pressed(input, Key.Right, _right, PadButton.DpadRight) - Pressed(input, Key.Left, _left, PadButton.DpadLeft),
+            Pressed(input, Key.Down, _down, PadButton.DpadDown) - Pressed(input, Key.Up, _up, PadButton.DpadUp));
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Fistline.Engine;
+using Fistline.Game.Combat.Input;
 using Fistline.Game.Content;
 using Fistline.Game.Content.Ui;
 
@@ -18,6 +19,7 @@ public static class GameSession
         FightUi.Register(world);
         // White, so the keys' focus never reads as the gold frame of a chosen card or ring.
         world.Ui.Focus.OutlineColor = Color.White;
+        ControlBindings.Of(world);
         return world;
     }
 }

@@ -59,6 +59,26 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_game_s_own_move_keys_move_the_focus_as_the_arrows_do_until_it_gives_others()
+    {
+        (UiScene ui, Dictionary<string, Button> b, _) = Grid();
+        UiFocus focus = ui.World.Ui.Focus;
+        focus.SetMoveKeys(Key.A, Key.D, Key.W, Key.S);
+        Press(ui, Key.D);
+        foreach ((Key key, string lands) in (ReadOnlySpan<(Key, string)>)[(Key.D, "B"), (Key.S, "E"), (Key.A, "D"), (Key.W, "A")])
+        {
+            Press(ui, key);
+            Assert.Same(b[lands], focus.Focused);
+        }
+
+        focus.SetMoveKeys(Key.None, Key.T, Key.None, Key.None);
+        Press(ui, Key.D);
+        Assert.Same(b["A"], focus.Focused);
+        Press(ui, Key.T);
+        Assert.Same(b["B"], focus.Focused);
+    }
+
+    [Fact]
     public void The_focused_button_is_outlined_while_keys_are_used_and_not_after_a_click()
     {
         (UiScene ui, Dictionary<string, Button> b, _) = Grid();

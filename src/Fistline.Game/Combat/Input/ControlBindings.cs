@@ -70,6 +70,7 @@ public sealed class ControlBindings
     private readonly Key[] _keys = new Key[Actions.Count];
     private readonly PadButton?[] _buttons = new PadButton?[Actions.Count];
     private readonly KeyValueStore? _store;
+    private UiFocus? _menus;
 
     /// <summary>The defaults, kept nowhere.</summary>
     public ControlBindings()
@@ -86,8 +87,14 @@ public sealed class ControlBindings
     /// <summary>Moves on at every change.</summary>
     public int Version { get; private set; }
 
-    /// <summary>A world's bindings, read from its store the first time they are asked for.</summary>
-    public static ControlBindings Of(World world) => _ofWorld.GetValue(world, w => Load(w.Store, w.Log));
+    /// <summary>A world's bindings, read from its store the first time they are asked for; its menus move by their move keys too.</summary>
+    public static ControlBindings Of(World world) => _ofWorld.GetValue(world, w =>
+    {
+        ControlBindings bindings = Load(w.Store, w.Log);
+        bindings._menus = w.Ui.Focus;
+        bindings.SteerMenus();
+        return bindings;
+    });
 
     public static ControlBindings Load(KeyValueStore store, Log log)
     {
@@ -250,5 +257,8 @@ public sealed class ControlBindings
     {
         Version++;
         _store?.SetString(StoreKey, Format());
+        SteerMenus();
     }
+
+    private void SteerMenus() => _menus?.SetMoveKeys(KeyOf("Left"), KeyOf("Right"), KeyOf("Up"), KeyOf("Down"));
 }
