@@ -156,6 +156,27 @@ public class TouchControlsTests
         Assert.True(MaxAlphaOfControls() > 0.5f);
     }
 
+    [Theory]
+    [InlineData(TouchControlsMode.Always, true, true)]
+    [InlineData(TouchControlsMode.Never, false, false)]
+    [InlineData(TouchControlsMode.ByLastDevice, false, true)]
+    public void The_stored_choice_decides_from_the_next_frame_whatever_device_was_used_last(TouchControlsMode mode, bool afterKeys, bool afterTouch)
+    {
+        TouchControlsPresence presence = _t.Controls.GetComponent<TouchControlsPresence>()!;
+        TouchControlsChoice.Store(_t.World.Store, mode);
+
+        _t.World.Input.PressKey(Key.J);
+        _t.World.Step(30);
+        _t.World.Input.ReleaseKey(Key.J);
+        Assert.Equal(afterKeys, presence.ShowsControls);
+        Assert.Equal(afterKeys ? 1f : 0f, presence.Alpha);
+        _t.Down(0, new Vector2(640f, 300f));
+        _t.Up(0, new Vector2(640f, 300f));
+        _t.World.Step(30);
+        Assert.Equal(afterTouch, presence.ShowsControls);
+        Assert.Equal(mode, TouchControlsChoice.Stored(_t.World.Store));
+    }
+
     [Fact]
     public void A_mouse_click_anywhere_brings_the_controls_back_and_a_small_stick_lean_does_not_hide_them()
     {

@@ -4,9 +4,10 @@ namespace Fistline.Game.Combat.Input;
 
 /// <summary>
 /// The one rule for whether the on-screen touch controls show, on top of the screen manager's own
-/// switching of them: a player who uses keys or a pad has them fade away, and the first touch or
-/// click on the screen brings them back. Faded controls still take touches, so that first touch
-/// also presses what it lands on.
+/// switching of them. By the player's choice (<see cref="TouchControlsChoice"/>, followed from the
+/// frame it changes) they always show, never show, or follow the last device: a player who uses keys
+/// or a pad has them fade away, and the first touch or click on the screen brings them back. Faded
+/// controls still take touches, so that first touch also presses what it lands on.
 /// </summary>
 public sealed class TouchControlsPresence : Component
 {
@@ -25,7 +26,12 @@ public sealed class TouchControlsPresence : Component
     protected override void OnFrame()
     {
         InputState input = World.Input;
-        if (input.PointerPressed)
+        TouchControlsMode mode = TouchControlsChoice.Stored(World.Store);
+        if (mode != TouchControlsMode.ByLastDevice)
+        {
+            ShowsControls = mode == TouchControlsMode.Always;
+        }
+        else if (input.PointerPressed)
         {
             ShowsControls = true;
         }
