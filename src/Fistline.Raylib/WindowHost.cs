@@ -20,6 +20,8 @@ public sealed class WindowHost : IDisposable
     private readonly SceneRenderer _renderer = new();
     private int _appliedFrameRate = int.MinValue;
     private bool _open = true;
+    private bool _fullscreenApplied;
+    private (int Width, int Height) _sizeApplied;
 
     private WindowHost()
     {
@@ -97,7 +99,7 @@ public sealed class WindowHost : IDisposable
             _pointers.Read(world.Input);
             _gamepad.Read(world.Input);
             settings.Script?.FeedDue(world, delta);
-            ToggleFullscreenIfAsked(world.Input);
+            FollowWindowMode(world.Application.Window, world.Input);
 
             world.Frame(delta);
             frames++;
@@ -157,11 +159,26 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private static void ToggleFullscreenIfAsked(InputState input)
+    // F11 and Alt+Enter toggle through the game's own request, so a settings screen shows what the window does.
+    private void FollowWindowMode(WindowMode mode, InputState input)
     {
+        if (_sizeApplied == default)
+        {
+            _sizeApplied = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        }
         if (input.WasKeyPressed(Key.F11) || (input.WasKeyPressed(Key.Enter) && KeyboardInput.AltHeld()))
         {
+            mode.Fullscreen = !mode.Fullscreen;
+        }
+        if (mode.Fullscreen != _fullscreenApplied)
+        {
             RL.ToggleBorderlessWindowed();
+            _fullscreenApplied = mode.Fullscreen;
+        }
+        if (!mode.Fullscreen && mode.WindowedSize != _sizeApplied)
+        {
+            _sizeApplied = mode.WindowedSize;
+            RL.SetWindowSize(_sizeApplied.Width, _sizeApplied.Height);
         }
     }
 }

@@ -33,22 +33,24 @@ public sealed class GameRunner
         var log = new Log { Echo = _stdout };
         // Headless runs never touch the sound card; a window run falls back to silence by itself.
         IAudioDevice audio = _options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.OpenOrSilent(log);
+        KeyValueStore store = KeyValueStore.OpenFile(DataFolder.StorePath(_options.DataDirectory), log);
+        // Before the world: the settings it reads as it is made (volumes, key bindings) come from the store.
+        foreach (PlayerKeySetting setting in _options.Settings)
+        {
+            setting.Apply(store);
+        }
         World world = GameSession.CreateWorld(new WorldOptions
         {
             AudioDevice = audio,
             Seed = _options.Seed,
             Log = log,
-            Store = KeyValueStore.OpenFile(DataFolder.StorePath(_options.DataDirectory), log),
+            Store = store,
             LocalClock = new SystemLocalClock(),
             Browser = new SystemUrlOpener(log),
         });
         DemoScenes.Register(world.Scenes.Catalogue);
         // A line per scene lets someone driving the window from outside follow where the game is.
         world.Scenes.SceneLoaded += scene => log.Info($"Scene {scene.Name} started.");
-        foreach (PlayerKeySetting setting in _options.Settings)
-        {
-            setting.Apply(world.Store);
-        }
         world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(world.Store);
         GameController.Instance.noAds = _options.NoAds;
         if (_options.Mission is { } mission)
@@ -81,7 +83,11 @@ public sealed class GameRunner
 
     private int RunInWindow(World world, InputScriptPlayer? player)
     {
-        (int width, int height) = _options.WindowSize ?? (ReferenceScreen.Width, ReferenceScreen.Height);
+        // A size on the command line is for this run: windowed, and not stored.
+        (int width, int height) = _options.WindowSize ?? WindowChoice.StoredSize(world.Store) ?? (ReferenceScreen.Width, ReferenceScreen.Height);
+        world.Application.Window.WindowedSize = (width, height);
+        world.Application.Window.Fullscreen = _options.WindowSize is null && WindowChoice.StoredFullscreen(world.Store);
+        WindowChoice.Follow(world);
         GraphicsPreset? asked = _options.Quality ?? GraphicsChoice.Stored(world.Store, world.Log);
         using WindowHost? host = WindowHost.Open(DescribeLostWindow, GameProgram.RunFailed, width, height, asked);
         if (host is null)

@@ -1,8 +1,10 @@
 namespace Fistline.Engine;
 
-/// <summary>The game's request to quit; the host ends its loop when it sees it.</summary>
+/// <summary>The game's requests of its host: to quit, which ends the host's loop, and the window it wants.</summary>
 public sealed class ApplicationLifetime
 {
+    public WindowMode Window { get; } = new();
+
     public bool QuitRequested { get; private set; }
 
     public event Action? Quitting;

@@ -86,8 +86,7 @@ public sealed class Pause_Screen : Component
         {
             return;
         }
-        GameController.Instance.ref_soundController?.ref_AudioSourceBG?.Volume = musicSlider.Value;
-        World.Store.SetFloat(PlayerKeys.MusicVolume, musicSlider.Value);
+        AudioVolumes.SetMusic(World, musicSlider.Value);
     }
 
     protected override void OnFirstFrame()

@@ -20,6 +20,7 @@ public static class GameSession
         // White, so the keys' focus never reads as the gold frame of a chosen card or ring.
         world.Ui.Focus.OutlineColor = Color.White;
         ControlBindings.Of(world);
+        AudioVolumes.Apply(world);
         return world;
     }
 }

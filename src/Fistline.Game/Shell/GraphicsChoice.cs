@@ -5,7 +5,7 @@ namespace Fistline.Game.Shell;
 /// <summary>The player's graphics quality, kept in the store as "GraphicsQuality": "low", "medium" or "high".</summary>
 public static class GraphicsChoice
 {
-    public const string Key = "GraphicsQuality";
+    public const string Key = PlayerKeys.GraphicsQuality;
 
     /// <summary>The stored choice; null when there is none, or (with a warning) when it names no preset.</summary>
     public static GraphicsPreset? Stored(KeyValueStore store, Log log)

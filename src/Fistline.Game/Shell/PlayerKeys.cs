@@ -19,6 +19,12 @@ public static class PlayerKeys
     public const string SaveSelectorData = "SaveSelectorData";
     public const string TermsShown = "TermsShown";
     public const string userConsent = "userConsent";
+    public const string EffectsVolume = "EffectsVolume";
+    public const string GraphicsQuality = "GraphicsQuality";
+    public const string Fullscreen = "Fullscreen";
+    public const string WindowSize = "WindowSize";
+    public const string TouchControls = "TouchControls";
+    public const string KeyBindings = "KeyBindings";
 
     /// <summary>What each key holds, as its readers read it.</summary>
     public static readonly IReadOnlyDictionary<string, PlayerKeyKind> Kinds = new Dictionary<string, PlayerKeyKind>(StringComparer.Ordinal)
@@ -39,6 +45,12 @@ public static class PlayerKeys
         [SaveSelectorData] = PlayerKeyKind.Text,
         [TermsShown] = PlayerKeyKind.Integer,
         [userConsent] = PlayerKeyKind.Integer,
+        [EffectsVolume] = PlayerKeyKind.Float,
+        [GraphicsQuality] = PlayerKeyKind.Text,
+        [Fullscreen] = PlayerKeyKind.Integer,
+        [WindowSize] = PlayerKeyKind.Text,
+        [TouchControls] = PlayerKeyKind.Text,
+        [KeyBindings] = PlayerKeyKind.Text,
     };
 }
 

@@ -161,7 +161,7 @@ public class PauseScreenTests
         Ring();
         Command("Pause");
         Pause.musicSlider!.Value = 0.25f;
-        Assert.Equal(0.25f, GameController.Instance.ref_soundController!.ref_AudioSourceBG!.Volume);
+        Assert.Equal(0.25f, _world.Audio.Group(AudioVolumes.MusicGroup).EffectiveVolume, 4);
         Assert.Equal(0.25f, _world.Store.GetFloat(PlayerKeys.MusicVolume));
     }
 

@@ -42,7 +42,7 @@ public enum BindingOutcome
 /// </summary>
 public sealed class ControlBindings
 {
-    public const string StoreKey = "KeyBindings";
+    public const string StoreKey = Shell.PlayerKeys.KeyBindings;
 
     public static readonly IReadOnlyList<BindableAction> Actions =
     [

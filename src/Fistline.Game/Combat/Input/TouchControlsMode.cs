@@ -13,7 +13,7 @@ public enum TouchControlsMode
 /// <summary>The player's choice, kept in the store as "TouchControls": "auto", "always" or "never"; anything else reads as "auto".</summary>
 public static class TouchControlsChoice
 {
-    public const string Key = "TouchControls";
+    public const string Key = Shell.PlayerKeys.TouchControls;
 
     public static TouchControlsMode Stored(KeyValueStore store) => store.GetString(Key) switch
     {

@@ -45,7 +45,7 @@ public static class PauseScreens
         Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent, 11f);
         fill.RaycastTarget = false;
         Slider slider = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform });
-        slider.Value = world.Store.GetFloat(Shell.PlayerKeys.MusicVolume, 0.5f);
+        slider.Value = Shell.AudioVolumes.Music(world.Store);
         slider.ValueChanged += _ => pause.AdjustMusicVolume();
         pause.musicSlider = slider;
 

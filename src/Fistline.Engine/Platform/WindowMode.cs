@@ -1,0 +1,43 @@
+namespace Fistline.Engine;
+
+/// <summary>
+/// What the game asks of its window: to fill the screen, or a windowed size in pixels. A window host
+/// makes it so from the next frame and sets <see cref="Fullscreen"/> itself when the player toggles
+/// it with the window's own keys, so the two agree; without a window nothing reads it.
+/// </summary>
+public sealed class WindowMode
+{
+    private bool _fullscreen;
+    private (int Width, int Height) _size = (ReferenceScreen.Width, ReferenceScreen.Height);
+
+    /// <summary>Raised after either value changes.</summary>
+    public event Action? Changed;
+
+    public bool Fullscreen
+    {
+        get => _fullscreen;
+        set
+        {
+            if (_fullscreen != value)
+            {
+                _fullscreen = value;
+                Changed?.Invoke();
+            }
+        }
+    }
+
+    /// <summary>The size of the window when it does not fill the screen.</summary>
+    public (int Width, int Height) WindowedSize
+    {
+        get => _size;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(Math.Min(value.Width, value.Height), 1, nameof(value));
+            if (_size != value)
+            {
+                _size = value;
+                Changed?.Invoke();
+            }
+        }
+    }
+}
