@@ -36,6 +36,9 @@ public sealed class UiFocus
     /// <summary>How far the outline stands out round the button, in canvas units.</summary>
     public float OutlineWidth { get; set; } = 6f;
 
+    /// <summary>While true the keys and pad move and press nothing, for a screen that reads them itself (a key being bound); the outline hides.</summary>
+    public bool Suspended { get; set; }
+
     /// <summary>Keys that move the focus as well as the arrows (a game's own move keys); <see cref="Key.None"/> for none.</summary>
     public void SetMoveKeys(Key left, Key right, Key up, Key down) => (_left, _right, _up, _down) = (left, right, up, down);
 
@@ -49,9 +52,13 @@ public sealed class UiFocus
     internal void Run(List<Canvas> canvasesInOrder)
     {
         InputState input = _world.Input;
-        if (input.PointerPressed)
+        if (input.PointerPressed || Suspended)
         {
             Visible = false;
+        }
+        if (Suspended)
+        {
+            return;
         }
         Vector2 step = Step(input);
         bool press = input.WasKeyPressed(Key.Enter) || input.WasPadButtonPressed(PadButton.South);

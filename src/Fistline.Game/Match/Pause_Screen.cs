@@ -35,6 +35,7 @@ public sealed class Pause_Screen : Component
     public SceneObject? GameWin_Screen;
     public Text? coinText;
     public Slider? musicSlider;
+    public Menus.SettingsPanel? settings;
 
     /// <summary>Menus of the screen manager that end or interrupt the fight; no pause over them.</summary>
     private static readonly string[] _blockingMenus = ["RateUs", "Revival_Screen", "StoreScreen"];
@@ -52,10 +53,10 @@ public sealed class Pause_Screen : Component
         }
     }
 
-    /// <summary>Opens the pause panel, or closes it when it shows; nothing while a fight's end or a dialog is on the screen.</summary>
+    /// <summary>Opens the pause panel, or closes it when it shows; nothing while a fight's end, a dialog or the settings are on the screen.</summary>
     public void TogglePause()
     {
-        if (pause_Panel is null || FightIsOver() || AdService.HoldsTheScreen)
+        if (pause_Panel is null || FightIsOver() || AdService.HoldsTheScreen || settings is { SceneObject.ActiveSelf: true })
         {
             return;
         }

@@ -20,6 +20,7 @@ public sealed class MainMenu : Component
     /// <summary>The image on a toggle, shown while its switch is on.</summary>
     public Image? soundImage;
     public Image? musicImage;
+    public SettingsPanel? settings;
 
     protected override void OnEnabled() => BrennikAdsHelperClass.Subscribe(ShowRewardedVideo);
 
@@ -28,6 +29,12 @@ public sealed class MainMenu : Component
     protected override void OnFirstFrame()
     {
         ac ??= GetComponent<AudioSource>();
+        ShowSwitches();
+    }
+
+    /// <summary>Shows the sound and music switches as stored; again after the settings panel, which has them too, closes.</summary>
+    public void ShowSwitches()
+    {
         soundVal = World.Store.GetInt(PlayerKeys.SoundValue);
         soundImage?.Enabled = soundVal == 0;
         musicVal = World.Store.GetInt(PlayerKeys.MusicValue);
@@ -69,6 +76,9 @@ public sealed class MainMenu : Component
                 bool musicOn = Constants.IsMusicOn(World.Store);
                 switches?._Set_Music_Status(musicOn ? 1 : 0);
                 musicImage?.Enabled = !musicOn;
+                break;
+            case "Settings":
+                settings?.Open();
                 break;
         }
     }

@@ -40,8 +40,11 @@ public static class MenuPanels
             RectTransform.Of(b.SceneObject).Pivot = new Vector2(0.5f);
             b.Clicked += () => menu.ButtonInput(name);
         }
-        (menu.sound_Btn, menu.soundImage) = Toggle(world, panel.Transform, "Sound", new Vector2(-80f, -210f), menu);
-        (menu.music_Btn, menu.musicImage) = Toggle(world, panel.Transform, "Music", new Vector2(80f, -210f), menu);
+        (menu.sound_Btn, menu.soundImage) = Toggle(world, panel.Transform, "Sound", new Vector2(-160f, -210f), menu);
+        (menu.music_Btn, menu.musicImage) = Toggle(world, panel.Transform, "Music", new Vector2(0f, -210f), menu);
+        Button settings = Button(world, "Settings", panel.Transform, new Vector2(0.5f), new Vector2(160f, -210f), new Vector2(140f, 56f), "Settings", PauseScreens.Quiet);
+        RectTransform.Of(settings.SceneObject).Pivot = new Vector2(0.5f);
+        settings.Clicked += () => menu.ButtonInput("Settings");
         return menu;
     }
 

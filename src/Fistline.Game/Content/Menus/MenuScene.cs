@@ -26,6 +26,8 @@ public static class MenuScene
         FrontDoor.Backdrop(world, canvas.Transform, withTitle: false);
         LoadingScene missions = FrontDoor.LoadingPanel(world, FrontDoor.Canvas(world, "Loading", 20), Pause_Screen.MissionScene);
         MainMenu main = MenuPanels.MainMenu(world, canvas.Transform);
+        main.settings = SettingsScreen.Build(world, FrontDoor.Canvas(world, "SettingsCanvas", 60));
+        main.settings.Closed += main.ShowSwitches;
         CharacterSelection selection = CharacterPanel.Build(world, canvas.Transform);
         LevelSelection levels = MissionPanel.Build(world, canvas.Transform, missions.SceneObject);
         BattleMode modes = MenuPanels.BattleModes(world, canvas.Transform, selection.SceneObject, levels.SceneObject);

@@ -40,7 +40,7 @@ public static class PauseScreens
 
         Label(world, "Music", panel, new Vector2(0f, 1f), new Vector2(60f, -176f), new Vector2(160f, 40f), "Music", 26f, Muted, TextAlignment.MiddleLeft, bold: true)
             .RectTransform.Pivot = new Vector2(0f, 0.5f);
-        Image track = Box(world, "MusicSlider", panel, new Vector2(0f, 1f), new Vector2(230f, -176f), new Vector2(300f, 22f), Color.FromBytes(14, 18, 32, 230), 11f);
+        Image track = Box(world, "MusicSlider", panel, new Vector2(0f, 1f), new Vector2(230f, -176f), new Vector2(220f, 22f), Color.FromBytes(14, 18, 32, 230), 11f);
         track.RectTransform.Pivot = new Vector2(0f, 0.5f);
         Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent, 11f);
         fill.RaycastTarget = false;
@@ -54,6 +54,12 @@ public static class PauseScreens
         resume.IsBack = true;
         Command(world, panel, "Restart", 1, 3, Quiet, pause, "Restart");
         Command(world, panel, "Menu", 2, 3, Quiet, pause, "MainMenu");
+        SettingsPanel settings = Menus.SettingsScreen.Build(world, FrontDoor.Canvas(world, "SettingsCanvas", 60));
+        pause.settings = settings;
+        settings.Closed += () => slider.SetValueWithoutNotify(Shell.AudioVolumes.Music(world.Store));
+        Button open = Button(world, "Settings", panel, new Vector2(1f, 1f), new Vector2(-60f, -176f), new Vector2(170f, 52f), "Settings", Quiet);
+        RectTransform.Of(open.SceneObject).Pivot = new Vector2(1f, 0.5f);
+        open.Clicked += settings.Open;
         Text coins = Label(world, "Coins", panel, new Vector2(1f, 1f), new Vector2(-60f, -236f), new Vector2(220f, 44f), "0", 30f, _gold, TextAlignment.MiddleRight, bold: true);
         coins.RectTransform.Pivot = new Vector2(1f, 0.5f);
         Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -236f), new Vector2(330f, 56f), "+500 coins (video)", Color.FromBytes(150, 90, 200));

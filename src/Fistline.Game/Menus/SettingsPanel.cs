@@ -1,0 +1,286 @@
+using Fistline.Engine;
+using Fistline.Game.Combat.Input;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Menus;
+
+/// <summary>
+/// The settings, opened from the main menu and the pause panel: music and effects volumes with the
+/// sound and music switches, the graphics quality, fullscreen and window size, when the on-screen
+/// controls show, and the keys and pad buttons of every move and action. Each choice applies at once
+/// and goes to the store. A key or button is bound by pressing it after choosing what to bind; while
+/// that prompt shows the menus take no keys, and Escape (or the pad's Start) cancels it.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    public const float VolumeStep = 0.1f;
+
+    private static readonly Color TabColor = Color.FromBytes(70, 80, 110);
+    private static readonly Color OpenTabColor = Color.FromBytes(200, 140, 40);
+
+    public static readonly IReadOnlyList<TouchControlsMode> ControlsModes = [TouchControlsMode.ByLastDevice, TouchControlsMode.Always, TouchControlsMode.Never];
+
+    private static readonly Key[] _allKeys = Enum.GetValues<Key>();
+    private static readonly PadButton[] _allButtons = Enum.GetValues<PadButton>();
+
+    private BindableAction? _capturing;
+    private bool _capturingButton;
+    private int _captureStartFrame;
+
+    public Slider? musicSlider;
+    public Slider? effectsSlider;
+    public Text? musicValue;
+    public Text? effectsValue;
+    public Text? soundSwitch;
+    public Text? musicSwitch;
+    public Text? quality;
+    public Text? qualityNote;
+    public Text? fullscreen;
+    public Text? windowSize;
+    public Text? touchControls;
+    public Text? message;
+    public SceneObject? generalPage;
+    public Image? generalTab;
+    public Image? controlsTab;
+    public SceneObject? controlsPage;
+    public SceneObject? prompt;
+    public Text? promptText;
+
+    /// <summary>Each bindable action's key and pad captions, in <see cref="ControlBindings.Actions"/> order (a move has no pad caption).</summary>
+    public Text?[] keyCaptions = [];
+    public Text?[] buttonCaptions = [];
+
+    /// <summary>Raised when the panel closes, so the screen under it can show what changed.</summary>
+    public event Action? Closed;
+
+    public bool IsCapturing => _capturing is not null;
+
+    private ControlBindings Bindings => ControlBindings.Of(World);
+
+    public void Open()
+    {
+        SceneObject.SetActive(true);
+        ShowPage(controls: false);
+        message?.Content = "";
+        Show();
+    }
+
+    public void Close()
+    {
+        CancelCapture();
+        SceneObject.SetActive(false);
+        Closed?.Invoke();
+    }
+
+    public void ShowPage(bool controls)
+    {
+        generalPage?.SetActive(!controls);
+        controlsPage?.SetActive(controls);
+        generalTab?.Color = controls ? TabColor : OpenTabColor;
+        controlsTab?.Color = controls ? OpenTabColor : TabColor;
+    }
+
+    public void StepMusic(int steps) => musicSlider?.Value = Stepped(AudioVolumes.Music(World.Store), steps);
+
+    public void StepEffects(int steps) => effectsSlider?.Value = Stepped(AudioVolumes.Effects(World.Store), steps);
+
+    public void MusicSliderMoved(float value)
+    {
+        AudioVolumes.SetMusic(World, value);
+        Show();
+    }
+
+    public void EffectsSliderMoved(float value)
+    {
+        AudioVolumes.SetEffects(World, value);
+        Show();
+    }
+
+    public void ToggleSound()
+    {
+        GameController.Instance.ref_Constants?._Set_Sound_Status(Constants.IsSoundOn(World.Store) ? 1 : 0);
+        Show();
+    }
+
+    public void ToggleMusic()
+    {
+        GameController.Instance.ref_Constants?._Set_Music_Status(Constants.IsMusicOn(World.Store) ? 1 : 0);
+        Show();
+    }
+
+    public void StepQuality(int steps)
+    {
+        IReadOnlyList<GraphicsPreset> all = GraphicsPreset.All;
+        int at = Wrap(IndexOf(all, World.Rendering.Quality) + steps, all.Count);
+        World.Rendering.Quality = all[at];
+        GraphicsChoice.Store(World.Store, all[at]);
+        Show();
+    }
+
+    public void ToggleFullscreen()
+    {
+        WindowMode window = World.Application.Window;
+        window.Fullscreen = !window.Fullscreen;
+        Show();
+    }
+
+    /// <summary>The next offered size up or down from the window's; from a size not offered, the nearest offered one that way.</summary>
+    public void StepWindowSize(int steps)
+    {
+        WindowMode window = World.Application.Window;
+        IReadOnlyList<(int Width, int Height)> sizes = WindowChoice.Sizes;
+        int area = window.WindowedSize.Width * window.WindowedSize.Height;
+        int at = IndexOf(sizes, window.WindowedSize);
+        if (at < 0)
+        {
+            at = steps > 0 ? sizes.Count(s => s.Width * s.Height < area) : sizes.Count(s => s.Width * s.Height <= area) - 1;
+            at = Math.Clamp(at, 0, sizes.Count - 1);
+        }
+        else
+        {
+            at = Wrap(at + steps, sizes.Count);
+        }
+        window.WindowedSize = sizes[at];
+        Show();
+    }
+
+    public void StepTouchControls(int steps)
+    {
+        int at = Wrap(IndexOf(ControlsModes, TouchControlsChoice.Stored(World.Store)) + steps, ControlsModes.Count);
+        TouchControlsChoice.Store(World.Store, ControlsModes[at]);
+        Show();
+    }
+
+    /// <summary>Shows the prompt and binds the next key (or, with <paramref name="padButton"/>, pad button) pressed to <paramref name="action"/>.</summary>
+    public void StartCapture(string action, bool padButton)
+    {
+        _capturing = ControlBindings.Actions[ControlBindings.IndexOf(action)];
+        _capturingButton = padButton;
+        _captureStartFrame = World.Clock.FrameCount;
+        World.Ui.Focus.Suspended = true;
+        prompt?.SetActive(true);
+        promptText?.Content = padButton
+            ? $"Press a pad button for {_capturing.Label}\nStart or Escape cancels"
+            : $"Press a key for {_capturing.Label}\nEscape cancels";
+    }
+
+    public void CancelCapture()
+    {
+        if (_capturing is null)
+        {
+            return;
+        }
+        _capturing = null;
+        World.Ui.Focus.Suspended = false;
+        prompt?.SetActive(false);
+    }
+
+    public void ResetBindings()
+    {
+        Bindings.ResetToDefaults();
+        message?.Content = "Every key and button is back to its default.";
+        Show();
+    }
+
+    protected override void OnEnabled() => Show();
+
+    protected override void OnFrame()
+    {
+        // The press that opened the prompt is not the one to bind.
+        if (_capturing is not { } action || World.Clock.FrameCount == _captureStartFrame)
+        {
+            return;
+        }
+        InputState input = World.Input;
+        if (input.WasKeyPressed(Key.Escape) || input.WasPadButtonPressed(PadButton.Start))
+        {
+            CancelCapture();
+            return;
+        }
+        if (_capturingButton)
+        {
+            foreach (PadButton button in _allButtons)
+            {
+                if (input.WasPadButtonPressed(button))
+                {
+                    Report(action, BindingNames.Of(button), Bindings.BindButton(action.Name, button), Bindings.ActionOfButton(button));
+                    return;
+                }
+            }
+            return;
+        }
+        foreach (Key key in _allKeys)
+        {
+            if (key != Key.None && input.WasKeyPressed(key))
+            {
+                Report(action, BindingNames.Of(key), Bindings.BindKey(action.Name, key), Bindings.ActionOfKey(key));
+                return;
+            }
+        }
+    }
+
+    private void Report(BindableAction action, string pressed, BindingOutcome outcome, BindableAction? holder)
+    {
+        CancelCapture();
+        message?.Content = outcome switch
+        {
+            BindingOutcome.Bound or BindingOutcome.Unchanged => $"{action.Label}: {pressed}",
+            BindingOutcome.TakenByAnother => $"{pressed} already does {holder?.Label}; nothing changed",
+            _ => action.IsMove && _capturingButton ? "The pad moves by its stick and cross" : $"{pressed} is kept for the menus; nothing changed",
+        };
+        Show();
+    }
+
+    /// <summary>Writes every value on the panel as it now is.</summary>
+    public void Show()
+    {
+        KeyValueStore store = World.Store;
+        float music = AudioVolumes.Music(store);
+        float effects = AudioVolumes.Effects(store);
+        musicSlider?.SetValueWithoutNotify(music);
+        effectsSlider?.SetValueWithoutNotify(effects);
+        musicValue?.Content = Percent(music);
+        effectsValue?.Content = Percent(effects);
+        soundSwitch?.Content = Constants.IsSoundOn(store) ? "Sound: on" : "Sound: off";
+        musicSwitch?.Content = Constants.IsMusicOn(store) ? "Music: on" : "Music: off";
+        GraphicsPreset preset = World.Rendering.Quality;
+        quality?.Content = char.ToUpperInvariant(preset.Name[0]) + preset.Name[1..];
+        qualityNote?.Content = preset.Multisampling ? "Smoothed edges need a restart if the game started at a lower quality" : "";
+        fullscreen?.Content = World.Application.Window.Fullscreen ? "Fullscreen: on" : "Fullscreen: off";
+        windowSize?.Content = WindowChoice.Name(World.Application.Window.WindowedSize);
+        touchControls?.Content = TouchControlsChoice.Stored(store) switch
+        {
+            TouchControlsMode.Always => "Always",
+            TouchControlsMode.Never => "Never",
+            _ => "By last device",
+        };
+        ControlBindings bindings = Bindings;
+        for (int i = 0; i < ControlBindings.Actions.Count; i++)
+        {
+            BindableAction action = ControlBindings.Actions[i];
+            keyCaptions.ElementAtOrDefault(i)?.Content = BindingNames.Of(bindings.KeyOf(action.Name));
+            if (bindings.ButtonOf(action.Name) is { } button)
+            {
+                buttonCaptions.ElementAtOrDefault(i)?.Content = BindingNames.Of(button);
+            }
+        }
+    }
+
+    private static float Stepped(float volume, int steps) => Math.Clamp(MathF.Round((volume + (steps * VolumeStep)) * 10f) / 10f, 0f, 1f);
+
+    private static string Percent(float volume) => $"{MathF.Round(volume * 100f):0}%";
+
+    private static int Wrap(int index, int count) => ((index % count) + count) % count;
+
+    private static int IndexOf<T>(IReadOnlyList<T> list, T item)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (EqualityComparer<T>.Default.Equals(list[i], item))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+}
