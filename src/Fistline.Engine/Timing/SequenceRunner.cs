@@ -26,6 +26,8 @@ public sealed class SequenceRunner
         if (!owner.Exists || !owner.SceneObject.ActiveInHierarchy)
         {
             _world.Log.Warning($"Sequence {name ?? NameOf(routine)} not started: '{(owner.IsAttached ? owner.SceneObject.Name : "?")}' is inactive.");
+            // Ended before it began, so that a reusable sequence is free again.
+            routine.Dispose();
             return SequenceHandle.None;
         }
         int index = _free.Count > 0 ? _free.Pop() : AddSlot();

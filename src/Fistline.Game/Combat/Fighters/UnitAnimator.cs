@@ -12,7 +12,7 @@ namespace Fistline.Game.Combat.Fighters;
 /// and shows effects through it, and the clips' events (footsteps, "Ready", shakes) come up through
 /// it to the logic on the parent object.
 /// </summary>
-public sealed class UnitAnimator : Component
+public sealed partial class UnitAnimator : Component
 {
     public DIRECTION currentDirection;
     public Template? DustEffectLand;
@@ -21,6 +21,8 @@ public sealed class UnitAnimator : Component
     public Template? DefendEffect;
     public Animator? animator;
     public bool isplayer;
+
+    private readonly SequencePool<Push> _pushes = new();
 
     protected override void OnCreated()
     {
@@ -133,35 +135,13 @@ public sealed class UnitAnimator : Component
         }
     }
 
-    public void AddForce(float force) => StartSequence(AddForceSequence(force));
+    public void AddForce(float force) => StartSequence(AddForceSequence(force), nameof(AddForceSequence));
 
     /// <summary>
     /// A horizontal push along the facing taken at the start, eased from <paramref name="force"/>
     /// towards the body's vertical speed; height and depth speeds are held at 0 meanwhile.
     /// </summary>
-    public IEnumerator<Wait> AddForceSequence(float force)
-    {
-        float startDir = (float)currentDirection;
-        Rigidbody? body = Transform.Parent?.SceneObject.GetComponent<Rigidbody>();
-        const float speed = 8f;
-        float t = 0f;
-        yield return Wait.PhysicsStep;
-        while (true)
-        {
-            if (body is { Exists: true })
-            {
-                float l = MathX.LerpUnclamped(force, body.Velocity.Y, MathUtilities.Sinerp(0f, 1f, t));
-                body.Velocity = new Vector3(startDir * l, 0f, 0f);
-            }
-            t += World.Clock.FixedDeltaTime * speed;
-            yield return Wait.NextFrame;
-            if (t >= 1f)
-            {
-                yield break;
-            }
-            yield return Wait.PhysicsStep;
-        }
-    }
+    public IEnumerator<Wait> AddForceSequence(float force) => _pushes.Take().Begin(this, force);
 
     /// <summary>Launches the resource <paramref name="name"/> from the player's weapon bone, or its spawn marker.</summary>
     public void SpawnProjectile(string name)

@@ -27,6 +27,8 @@ public sealed partial class PlayerCombat
 
     private float _unhittableUntil;
 
+    private readonly SequencePool<Knockdown> _knockdowns = new();
+
     public void Defend(bool defend)
     {
         if (isDead || playerState is null || !DefendStates.Contains(playerState.currentState))
@@ -104,56 +106,8 @@ public sealed partial class PlayerCombat
         LastHitTime = Now;
     }
 
-    public IEnumerator<Wait> KnockDownSequence(SceneObject? inflictor)
-    {
-        playerState?.currentState = UNITSTATE.KNOCKDOWN;
-        animator?.StopAllSequences();
-        yield return Wait.PhysicsStep;
-        int dir = inflictor is { Exists: true } && inflictor.Transform.Position.X > Transform.Position.X ? 1 : -1;
-        currentDirection = (DIRECTION)dir;
-        TurnToDir(currentDirection);
-        if (GetComponent<PlayerMovement>() is { } movement)
-        {
-            movement.jumpInProgress = false;
-            movement.SetDirection(currentDirection);
-        }
-        animator?.SetAnimatorTrigger("KnockDown_Up");
-        while (IsGrounded())
-        {
-            SetVelocity(new Vector3(KnockbackForce * -dir, KnockdownUpForce, 0f));
-            yield return Wait.PhysicsStep;
-        }
-        int airSteps = 0;
-        while (rb is not null && rb.Velocity.Y >= 0f && !IsGrounded() && airSteps++ < MaxAirSteps)
-        {
-            yield return Wait.PhysicsStep;
-        }
-        animator?.SetAnimatorTrigger("KnockDown_Down");
-        while (!IsGrounded() && airSteps++ < MaxAirSteps)
-        {
-            yield return Wait.PhysicsStep;
-        }
-        animator?.SetAnimatorTrigger("KnockDown_End");
-        CamShake.ShakeMain(World, 0.3f);
-        animator?.ShowDustEffectLand();
-        GlobalAudioPlayer.PlaySFXAtPosition(dropSFX, Transform.Position);
-        float t = 0f;
-        const float speed = 2f;
-        Vector3 fromVelocity = rb?.Velocity ?? Vector3.Zero;
-        while (t < 1f)
-        {
-            SetVelocity(KnockdownSlide.Velocity(World, rb, fromVelocity, t));
-            t += World.Clock.DeltaTime * speed;
-            yield return Wait.NextFrame;
-        }
-        SetVelocity(Vector3.Zero);
-        yield return Wait.Seconds(KnockdownTimeout);
-        animator?.SetAnimatorTrigger("StandUp");
-        playerState?.currentState = UNITSTATE.STANDUP;
-        yield return Wait.Seconds(KnockdownStandUpTime);
-        playerState?.currentState = UNITSTATE.IDLE;
-        _unhittableUntil = Now + StandUpGrace;
-    }
+    /// <summary>Thrown up and back from <paramref name="inflictor"/>, down, a slide along the floor, lying, then up with a moment's grace.</summary>
+    public IEnumerator<Wait> KnockDownSequence(SceneObject? inflictor) => _knockdowns.Take().Begin(this, inflictor);
 
     /// <summary>On the health system's "Death": once only, ends every action and tells the fight what follows.</summary>
     public void Death()
