@@ -32,4 +32,24 @@ public readonly record struct AnimationEvent(float Time, string Method, EventArg
                 break;
         }
     }
+
+    /// <summary>Finds the event's receivers on <paramref name="target"/> ahead of its first send.</summary>
+    internal void Prepare(SceneObject target)
+    {
+        switch (Kind)
+        {
+            case EventArgumentKind.String:
+                target.PrepareMessage<string>(Method);
+                break;
+            case EventArgumentKind.Float:
+                target.PrepareMessage<float>(Method);
+                break;
+            case EventArgumentKind.Int:
+                target.PrepareMessage<int>(Method);
+                break;
+            default:
+                target.PrepareMessage(Method);
+                break;
+        }
+    }
 }

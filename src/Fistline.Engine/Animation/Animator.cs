@@ -92,6 +92,25 @@ public sealed partial class Animator : Component
 
     protected override void OnDisabled() => World.Animation.Remove(this);
 
+    // Every clip event's receivers are looked up now, when the object's components are all there,
+    // rather than at the event's first firing, in the middle of play.
+    protected override void OnFirstFrame()
+    {
+        if (_controller is null)
+        {
+            return;
+        }
+        IReadOnlyList<AnimationState> states = _controller.States;
+        for (int i = 0; i < states.Count; i++)
+        {
+            IReadOnlyList<AnimationEvent> events = states[i].Clip.Events;
+            for (int e = 0; e < events.Count; e++)
+            {
+                events[e].Prepare(SceneObject);
+            }
+        }
+    }
+
     // A wrong name or type is an authoring slip repeated every frame, so it is reported once and ignored.
     private ref ParameterValue Set(string name, AnimatorParameterType type)
     {

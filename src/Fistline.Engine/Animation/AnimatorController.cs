@@ -66,6 +66,8 @@ public sealed class AnimatorController
         return t;
     }
 
+    public IReadOnlyList<AnimationState> States => _states;
+
     public AnimationState? FindState(string name)
     {
         for (int i = 0; i < _states.Count; i++)

@@ -40,4 +40,25 @@ public sealed partial class SceneObject
             }
         }
     }
+
+    /// <summary>
+    /// Finds this object's receivers of <paramref name="methodName"/> ahead of the first send, which
+    /// would otherwise look them up (and allocate) in the middle of play.
+    /// </summary>
+    public void PrepareMessage(string methodName)
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            MethodCache.Parameterless(_components[i].GetType(), methodName);
+        }
+    }
+
+    /// <summary>As <see cref="PrepareMessage(string)"/>, for a message with an argument of <typeparamref name="T"/>.</summary>
+    public void PrepareMessage<T>(string methodName)
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            MethodCache.WithArgument<T>(_components[i].GetType(), methodName);
+        }
+    }
 }

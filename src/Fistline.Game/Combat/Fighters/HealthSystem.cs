@@ -23,7 +23,11 @@ public sealed class HealthSystem : Component
     // A maximum of 0 would make the shared event carry NaN to every bar.
     private int Max => Math.Max(MaxHp, 1);
 
-    protected override void OnFirstFrame() => SendHealthUpdateEvent();
+    protected override void OnFirstFrame()
+    {
+        SceneObject.PrepareMessage("Death");
+        SendHealthUpdateEvent();
+    }
 
     public void SubstractHealth(int damage)
     {
