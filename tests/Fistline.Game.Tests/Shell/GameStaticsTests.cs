@@ -20,7 +20,7 @@ public class GameStaticsTests
     public void A_world_reset_restores_every_mutable_static_field_of_the_game()
     {
         FieldInfo[] fields = MutableStatics().ToArray();
-        Assert.Contains(fields, f => f.Name == "onHealthChange");
+        Assert.Contains(fields, f => f.Name == "_onHealthChange");
         Assert.Contains(fields, f => f.Name == "enemyList");
         Assert.Contains(fields, f => f.DeclaringType == typeof(Singleton<GameController>));
 
@@ -78,12 +78,20 @@ public class GameStaticsTests
     private static bool IsCompilerMade(Type type) =>
         type.IsDefined(typeof(CompilerGeneratedAttribute)) || (type.DeclaringType is { } outer && IsCompilerMade(outer));
 
-    private static bool IsGrowable(Type type) => !type.IsArray && typeof(ICollection).IsAssignableFrom(type);
+    private static bool IsGrowable(Type type) => !type.IsArray && (typeof(ICollection).IsAssignableFrom(type) || IsSubscribers(type));
+
+    /// <summary>An event's list of handlers, kept in a read-only field like a collection.</summary>
+    private static bool IsSubscribers(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Fistline.Engine.Subscribers<>);
 
     private static object? Snapshot(FieldInfo field)
     {
         object? value = field.GetValue(null);
-        return value is ICollection collection && IsGrowable(field.FieldType) ? collection.Count : value;
+        return value switch
+        {
+            ICollection collection when IsGrowable(field.FieldType) => collection.Count,
+            not null when IsSubscribers(field.FieldType) => field.FieldType.GetProperty("Count")!.GetValue(value),
+            _ => value,
+        };
     }
 
     /// <summary>Gives the field a value no fresh game starts with.</summary>
@@ -91,6 +99,11 @@ public class GameStaticsTests
     {
         Type type = field.FieldType;
         object? value = field.GetValue(null);
+        if (IsSubscribers(type))
+        {
+            type.GetMethod("Add")!.Invoke(value, [NoOp(type.GetGenericArguments()[0])]);
+            return;
+        }
         if (IsGrowable(type))
         {
             ((IList)value!).Add(null);

@@ -11,7 +11,14 @@ public sealed class HealthSystem : Component
 {
     public delegate void OnHealthChange(float percentage, SceneObject GO);
 
-    public static event OnHealthChange? onHealthChange;
+    // The health bars and the crowd join and leave with their enabling, whenever the HUD closes and opens.
+    private static readonly Subscribers<OnHealthChange> _onHealthChange = new();
+
+    public static event OnHealthChange? onHealthChange
+    {
+        add => _onHealthChange.Add(value);
+        remove => _onHealthChange.Remove(value);
+    }
 
     public int MaxHp = 20;
     public int CurrentHp = 20;
@@ -53,7 +60,8 @@ public sealed class HealthSystem : Component
         SendHealthUpdateEvent();
     }
 
-    public void SendHealthUpdateEvent() => onHealthChange?.Invoke(1f / Max * CurrentHp, SceneObject);
+    public void SendHealthUpdateEvent() =>
+        _onHealthChange.Raise((1f / Max * CurrentHp, SceneObject), static (h, a) => h(a.Item1, a.SceneObject));
 
     public bool isDead() => CurrentHp == 0;
 
@@ -69,5 +77,5 @@ public sealed class HealthSystem : Component
         return costume >= 0 && costume < HUDPortrait.Length ? HUDPortrait[costume] : null;
     }
 
-    internal static void ResetStatics() => onHealthChange = null;
+    internal static void ResetStatics() => _onHealthChange.Clear();
 }

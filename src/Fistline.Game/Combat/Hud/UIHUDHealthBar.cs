@@ -19,9 +19,14 @@ public sealed class UIHUDHealthBar : Component
     internal int currentPlayerInd;
     internal int currentEnemyInd;
 
-    protected override void OnEnabled() => HealthSystem.onHealthChange += UpdateHealth;
+    // Made with the bar: it is enabled again whenever the HUD opens, mid-fight.
+    private readonly HealthSystem.OnHealthChange _onHealthChange;
 
-    protected override void OnDisabled() => HealthSystem.onHealthChange -= UpdateHealth;
+    public UIHUDHealthBar() => _onHealthChange = UpdateHealth;
+
+    protected override void OnEnabled() => HealthSystem.onHealthChange += _onHealthChange;
+
+    protected override void OnDisabled() => HealthSystem.onHealthChange -= _onHealthChange;
 
     protected override void OnFirstFrame()
     {

@@ -17,9 +17,21 @@ public sealed class InputManager : Component
 
     public delegate void DirectionInputEventHandler(Vector2 dir, bool doubleTapActive);
 
-    public static event InputEventHandler? onInputEvent;
+    // The fighters and the action strip join and leave with their enabling, at every round and revival.
+    private static readonly Subscribers<InputEventHandler> _onInputEvent = new();
+    private static readonly Subscribers<DirectionInputEventHandler> _onDirectionInputEvent = new();
 
-    public static event DirectionInputEventHandler? onDirectionInputEvent;
+    public static event InputEventHandler? onInputEvent
+    {
+        add => _onInputEvent.Add(value);
+        remove => _onInputEvent.Remove(value);
+    }
+
+    public static event DirectionInputEventHandler? onDirectionInputEvent
+    {
+        add => _onDirectionInputEvent.Add(value);
+        remove => _onDirectionInputEvent.Remove(value);
+    }
 
     /// <summary>True from a "Defend" press until any other "Defend" event.</summary>
     public static bool defendKeyDown;
@@ -39,7 +51,7 @@ public sealed class InputManager : Component
 
     public void OnTouchScreenInputEvent(string action, BUTTONSTATE buttonState)
     {
-        onInputEvent?.Invoke(action, buttonState);
+        _onInputEvent.Raise((action, buttonState), static (h, a) => h(a.action, a.buttonState));
         if (action == "Defend")
         {
             defendKeyDown = buttonState == BUTTONSTATE.PRESS;
@@ -52,12 +64,13 @@ public sealed class InputManager : Component
         DirectionEvent(dir, false);
     }
 
-    public static void DirectionEvent(Vector2 dir, bool doubleTapActive) => onDirectionInputEvent?.Invoke(dir, doubleTapActive);
+    public static void DirectionEvent(Vector2 dir, bool doubleTapActive) =>
+        _onDirectionInputEvent.Raise((dir, doubleTapActive), static (h, a) => h(a.dir, a.doubleTapActive));
 
     internal static void ResetStatics()
     {
-        onInputEvent = null;
-        onDirectionInputEvent = null;
+        _onInputEvent.Clear();
+        _onDirectionInputEvent.Clear();
         defendKeyDown = false;
     }
 }

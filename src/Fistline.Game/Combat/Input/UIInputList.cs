@@ -40,9 +40,14 @@ public sealed class UIInputList : Component
         }
     }
 
-    protected override void OnEnabled() => InputManager.onInputEvent += OnInputEvent;
+    // Made with the strip: it is enabled again whenever the HUD opens, mid-fight.
+    private readonly InputManager.InputEventHandler _onInput;
 
-    protected override void OnDisabled() => InputManager.onInputEvent -= OnInputEvent;
+    public UIInputList() => _onInput = OnInputEvent;
+
+    protected override void OnEnabled() => InputManager.onInputEvent += _onInput;
+
+    protected override void OnDisabled() => InputManager.onInputEvent -= _onInput;
 
     private void OnInputEvent(string action, BUTTONSTATE buttonState)
     {

@@ -102,16 +102,26 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
 
     private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
 
+    // Made with the component: a round start or a revival enables it again, mid-fight.
+    private readonly InputManager.InputEventHandler _onInput;
+    private readonly InputManager.DirectionInputEventHandler _onDirection;
+
+    public PlayerCombat()
+    {
+        _onInput = OnInputEvent;
+        _onDirection = OnDirectionInputEvent;
+    }
+
     protected override void OnEnabled()
     {
-        InputManager.onInputEvent += OnInputEvent;
-        InputManager.onDirectionInputEvent += OnDirectionInputEvent;
+        InputManager.onInputEvent += _onInput;
+        InputManager.onDirectionInputEvent += _onDirection;
     }
 
     protected override void OnDisabled()
     {
-        InputManager.onInputEvent -= OnInputEvent;
-        InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
+        InputManager.onInputEvent -= _onInput;
+        InputManager.onDirectionInputEvent -= _onDirection;
     }
 
     protected override void OnFirstFrame()

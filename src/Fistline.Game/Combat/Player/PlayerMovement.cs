@@ -57,16 +57,26 @@ public sealed partial class PlayerMovement : Component
         this.ReportIfMissing(capsule, "No Capsule Collider found on ");
     }
 
+    // Made with the component: a round start or a revival enables it again, mid-fight.
+    private readonly InputManager.InputEventHandler _onInput;
+    private readonly InputManager.DirectionInputEventHandler _onDirection;
+
+    public PlayerMovement()
+    {
+        _onInput = OnInputEvent;
+        _onDirection = OnDirectionInputEvent;
+    }
+
     protected override void OnEnabled()
     {
-        InputManager.onInputEvent += OnInputEvent;
-        InputManager.onDirectionInputEvent += OnDirectionInputEvent;
+        InputManager.onInputEvent += _onInput;
+        InputManager.onDirectionInputEvent += _onDirection;
     }
 
     protected override void OnDisabled()
     {
-        InputManager.onInputEvent -= OnInputEvent;
-        InputManager.onDirectionInputEvent -= OnDirectionInputEvent;
+        InputManager.onInputEvent -= _onInput;
+        InputManager.onDirectionInputEvent -= _onDirection;
     }
 
     private bool InMovementState => playerState is not null && MovementStates.Contains(playerState.currentState) && !IsDead;
