@@ -48,6 +48,20 @@ internal sealed class TemplatePools
         return null;
     }
 
+    /// <summary>How many copies of <paramref name="template"/> wait idle in <paramref name="scene"/>.</summary>
+    public int IdleCount(Template template, Scene scene)
+    {
+        int idle = 0;
+        if (_copies.TryGetValue(template, out List<SceneObject>? copies))
+        {
+            for (int i = 0; i < copies.Count; i++)
+            {
+                idle += copies[i].IsIdle && copies[i].Exists && copies[i].Scene == scene ? 1 : 0;
+            }
+        }
+        return idle;
+    }
+
     /// <summary>Asks for the copy's return at <paramref name="due"/> (scaled time); a later loan of the same copy is not affected.</summary>
     public void Return(SceneObject copy, double due) => _returns.Add((copy, copy.Loan, due));
 
@@ -87,7 +101,8 @@ internal sealed class TemplatePools
         _emptied.Clear();
     }
 
-    private static void PutBack(SceneObject copy)
+    /// <summary>Makes a lent copy idle now: deactivated, at the root of its scene.</summary>
+    public static void PutBack(SceneObject copy)
     {
         copy.Loan++;
         copy.IsIdle = true;

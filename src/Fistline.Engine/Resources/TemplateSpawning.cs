@@ -18,6 +18,32 @@ public sealed partial class World
             idle.Respawn();
             return idle;
         }
+        return Build(template, target, position, rotation, parent);
+    }
+
+    /// <summary>
+    /// Builds copies of a pooled template until <paramref name="copies"/> wait idle in the active
+    /// scene, each woken and put back at once like a copy that was used, so that the first blows of
+    /// a fight wake copies instead of building them. For a live scene's hooks at its start.
+    /// </summary>
+    public void PreparePool(Template template, int copies)
+    {
+        Scene target = Scenes.SceneForNewObjects;
+        if (!template.Pooled || !target.IsLive)
+        {
+            throw new InvalidOperationException($"Only a pooled template ('{template.Name}' is {(template.Pooled ? "" : "not ")}pooled) in a live scene ('{target.Name}') can be prepared.");
+        }
+        for (int idle = Pools.IdleCount(template, target); idle < copies; idle++)
+        {
+            TemplatePools.PutBack(Build(template, target, Vector3.Zero, Quaternion.Identity, null));
+        }
+    }
+
+    public SceneObject Spawn(Template template, Transform? parent = null) =>
+        Spawn(template, parent?.Position ?? Vector3.Zero, parent?.Rotation ?? Quaternion.Identity, parent);
+
+    private SceneObject Build(Template template, Scene target, Vector3 position, Quaternion rotation, Transform? parent)
+    {
         Scenes.PushNewObjectScene(Scenes.Staging);
         SceneObject root;
         try
@@ -40,9 +66,6 @@ public sealed partial class World
         }
         return root;
     }
-
-    public SceneObject Spawn(Template template, Transform? parent = null) =>
-        Spawn(template, parent?.Position ?? Vector3.Zero, parent?.Rotation ?? Quaternion.Identity, parent);
 
     /// <summary>Spawns the template resource of that name; null and a log line when there is none.</summary>
     public SceneObject? Spawn(string templateName, Vector3 position, Quaternion rotation, Transform? parent = null)

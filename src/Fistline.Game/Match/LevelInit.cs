@@ -9,7 +9,8 @@ namespace Fistline.Game.Match;
 /// <summary>
 /// A fight scene's initialiser: when the scene goes live it applies the game settings, creates the
 /// services the scene lacks from their named templates (audio player, input manager, screen manager,
-/// camera rig), starts the level's music a second later and shows the scene's first menu.
+/// camera rig), starts the level's music a second later, shows the scene's first menu and builds
+/// the copies of the blows' effects ahead of the fight.
 /// </summary>
 public sealed class LevelInit : Component
 {
@@ -22,6 +23,9 @@ public sealed class LevelInit : Component
     public bool createGameCamera;
     public SceneObject? audioplayer;
     public GameSettings? settings;
+
+    /// <summary>Pooled templates (effects of blows) and how many copies to build before the fight starts.</summary>
+    public (string Template, int Copies)[] preparedPools = [];
 
     protected override void OnCreated()
     {
@@ -47,6 +51,13 @@ public sealed class LevelInit : Component
         if (showMenuAtStart.Length > 0)
         {
             ShowMenuAtStart();
+        }
+        foreach ((string name, int copies) in preparedPools)
+        {
+            if (World.Resources.Load<Template>(name) is { } template)
+            {
+                World.PreparePool(template, copies);
+            }
         }
     }
 

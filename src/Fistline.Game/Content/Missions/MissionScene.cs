@@ -2,6 +2,7 @@ using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
 using Fistline.Game.Combat.Player;
+using Fistline.Game.Content.Effects;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Stages;
 using Fistline.Game.Content.Ui;
@@ -68,6 +69,7 @@ public static class MissionScene
             createInputManager = true,
             playMusic = false,
             showMenuAtStart = "HUD",
+            preparedPools = EffectPools.AtFightStart,
         });
         yield return 1f;
     }

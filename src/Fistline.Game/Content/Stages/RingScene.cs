@@ -4,6 +4,7 @@ using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Player;
+using Fistline.Game.Content.Effects;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Ui;
 using Fistline.Game.Match;
@@ -73,6 +74,7 @@ public static class RingScene
             createGameCamera = true,
             playMusic = false,
             showMenuAtStart = "HUD",
+            preparedPools = EffectPools.AtFightStart,
         });
         // The camera may give a little either way, so a fighter pressed into a corner stays in the picture.
         new StageBounds(1.2f, -1.2f).Start(world, arena.Light.Fog);
