@@ -16,7 +16,8 @@ public sealed partial class CamShake : Component
     public bool randomize;
     public float time = 0.5f;
 
-    private readonly SequencePool<Shaking> _shakes = new();
+    // Blows close together shake at once.
+    private readonly SequencePool<Shaking> _shakes = new(prepared: 3);
 
     public void Shake(float intensity) => StartSequence(DoShake(intensity), nameof(DoShake));
 

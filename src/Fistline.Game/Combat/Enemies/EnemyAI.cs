@@ -26,6 +26,8 @@ public sealed class EnemyAI : EnemyActions
 
     protected override void OnFirstFrame()
     {
+        PrepareCall(nameof(Ready));
+        PrepareCall(nameof(EndDefence));
         ZSpread = EnemyManager.Register(SceneObject);
         CallLater(nameof(SetZSpread), 0.1f);
         if (randomizeValues)

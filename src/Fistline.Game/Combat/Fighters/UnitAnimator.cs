@@ -22,7 +22,7 @@ public sealed partial class UnitAnimator : Component
     public Animator? animator;
     public bool isplayer;
 
-    private readonly SequencePool<Push> _pushes = new();
+    private readonly SequencePool<Push> _pushes = new(prepared: 2);
 
     protected override void OnCreated()
     {

@@ -128,6 +128,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     {
         animator = GetComponentInChildren<UnitAnimator>();
         playerState = GetComponent<UnitState>();
+        PrepareCall(nameof(Ready));
         rb = GetComponent<Rigidbody>();
         Layers layers = World.Layers;
         EnemyLayer = layers.IndexOf(nameof(GameLayers.Enemy));
