@@ -63,7 +63,8 @@ public sealed partial class FightLogic
         NumOfHit += Player?.GetComponent<PlayerCombat>()?.hitCounter ?? 0;
         currentRoundNum++;
         enemyLose++;
-        StartSequence(CheckCurrentRound());
+        StartSequence(_opponentsLost ?? CheckCurrentRound(), nameof(CheckCurrentRound));
+        _opponentsLost = null;
     }
 
     public IEnumerator<Wait> CheckCurrentRound()
@@ -128,7 +129,8 @@ public sealed partial class FightLogic
         _roundDecided = true;
         currentRoundNum++;
         playerLose++;
-        StartSequence(CheckCurrentRound2());
+        StartSequence(_playerLost ?? CheckCurrentRound2(), nameof(CheckCurrentRound2));
+        _playerLost = null;
     }
 
     public IEnumerator<Wait> CheckCurrentRound2()

@@ -47,6 +47,11 @@ public sealed partial class FightLogic : Component
 
     private bool _roundDecided;
 
+    // A round is decided once per scene (the next round loads it again), so the sequence that ends
+    // it is made as the round begins rather than at its last blow.
+    private IEnumerator<Wait>? _opponentsLost;
+    private IEnumerator<Wait>? _playerLost;
+
     protected override void OnCreated()
     {
         int mode = World.Store.GetInt(PlayerKeys.ModeSelected);
@@ -92,6 +97,8 @@ public sealed partial class FightLogic : Component
         enemyWinRound?.Content = "Win: " + numOfRoundEnemyWin;
         StartSequence(StartRound());
         UI = World.Objects.FindFirst<UIManager>();
+        _opponentsLost = CheckCurrentRound();
+        _playerLost = CheckCurrentRound2();
     }
 
     /// <summary>The stored challenge opponent, kept to the roster: the store is the player's own data.</summary>

@@ -16,6 +16,9 @@ public sealed class UIFader : Component
 
     public Image? img;
 
+    // A new fade does not stop a running one, so two may run at once.
+    private readonly SequencePool<Fading> _fades = new(prepared: 2);
+
     public void Fade(FADE fadeDir, float fadeDuration, float StartDelay)
     {
         if (img is null)
@@ -25,28 +28,59 @@ public sealed class UIFader : Component
         switch (fadeDir)
         {
             case FADE.FadeIn:
-                StartSequence(FadeCoroutine(1f, 0f, fadeDuration, StartDelay, true));
+                StartSequence(FadeCoroutine(1f, 0f, fadeDuration, StartDelay, true), nameof(FadeCoroutine));
                 break;
             case FADE.FadeOut:
-                StartSequence(FadeCoroutine(0f, 1f, fadeDuration, StartDelay, false));
+                StartSequence(FadeCoroutine(0f, 1f, fadeDuration, StartDelay, false), nameof(FadeCoroutine));
                 break;
         }
     }
 
-    public IEnumerator<Wait> FadeCoroutine(float From, float To, float Duration, float StartDelay, bool DisableOnFinish)
+    /// <summary>After <paramref name="StartDelay"/>, the image's alpha from <paramref name="From"/> to <paramref name="To"/> over <paramref name="Duration"/>.</summary>
+    public IEnumerator<Wait> FadeCoroutine(float From, float To, float Duration, float StartDelay, bool DisableOnFinish) =>
+        _fades.Take().Begin(this, From, To, Duration, StartDelay, DisableOnFinish);
+
+    /// <summary>The steps of <see cref="FadeCoroutine"/>, reused at every fade.</summary>
+    private sealed class Fading : ReusableSequence
     {
-        yield return Wait.Seconds(StartDelay);
-        Image image = img!;
-        image.Enabled = true;
-        image.Color = image.Color.WithAlpha(From);
-        float t = 0f;
-        while (t < 1f)
+        private UIFader _fader = null!;
+        private Image _image = null!;
+        private float _from;
+        private float _to;
+        private float _duration;
+        private float _startDelay;
+        private bool _disableOnFinish;
+        private float _t;
+
+        public Fading Begin(UIFader fader, float from, float to, float duration, float startDelay, bool disableOnFinish)
         {
-            image.Color = image.Color.WithAlpha(From + ((To - From) * t));
-            t += World.Clock.DeltaTime / Duration;
-            yield return Wait.NextFrame;
+            (_fader, _from, _to, _duration, _startDelay, _disableOnFinish) = (fader, from, to, duration, startDelay, disableOnFinish);
+            Rewind();
+            return this;
         }
-        image.Color = image.Color.WithAlpha(To);
-        image.Enabled = !DisableOnFinish;
+
+        protected override bool Resume(int step)
+        {
+            if (step == 0)
+            {
+                return Yield(Wait.Seconds(_startDelay), 1);
+            }
+            if (step == 1)
+            {
+                _image = _fader.img!;
+                _image.Enabled = true;
+                _image.Color = _image.Color.WithAlpha(_from);
+                _t = 0f;
+            }
+            if (_t < 1f)
+            {
+                _image.Color = _image.Color.WithAlpha(_from + ((_to - _from) * _t));
+                _t += _fader.World.Clock.DeltaTime / _duration;
+                return Yield(Wait.NextFrame, 2);
+            }
+            _image.Color = _image.Color.WithAlpha(_to);
+            _image.Enabled = !_disableOnFinish;
+            return false;
+        }
     }
 }

@@ -28,6 +28,7 @@ public sealed partial class PlayerCombat
     private float _unhittableUntil;
 
     private readonly SequencePool<Knockdown> _knockdowns = new();
+    private readonly SequencePool<Restart> _restarts = new();
 
     public void Defend(bool defend)
     {
@@ -135,19 +136,5 @@ public sealed partial class PlayerCombat
     }
 
     /// <summary>After a death in a mission: fades out and offers the revival screen.</summary>
-    public IEnumerator<Wait> ReStartLevel()
-    {
-        yield return Wait.Seconds(0.5f);
-        // A mission already won is celebrated, never offered back.
-        if (World.Objects.FindFirst<UIManager>() is not { } ui || World.Objects.FindFirst<EnemyWaveSystem>() is { MissionComplete: true })
-        {
-            yield break;
-        }
-        ui.UI_fader?.Fade(UIFader.FADE.FadeOut, 1.3f, 0f);
-        yield return Wait.Seconds(1.3f);
-        if (ui.Exists)
-        {
-            ui.ShowScreen("Revival_Screen");
-        }
-    }
+    public IEnumerator<Wait> ReStartLevel() => _restarts.Take().Begin(this);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Match;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Combat.Player;
@@ -91,6 +92,46 @@ public sealed partial class PlayerCombat
                 default:
                     c.playerState?.currentState = UNITSTATE.IDLE;
                     c._unhittableUntil = c.Now + StandUpGrace;
+                    return false;
+            }
+        }
+    }
+
+    /// <summary>The steps of <see cref="ReStartLevel"/>, reused at every death.</summary>
+    private sealed class Restart : ReusableSequence
+    {
+        private PlayerCombat _c = null!;
+        private UIManager? _ui;
+
+        public Restart Begin(PlayerCombat combat)
+        {
+            _c = combat;
+            Rewind();
+            return this;
+        }
+
+        protected override bool Resume(int step)
+        {
+            World world = _c.World;
+            switch (step)
+            {
+                case 0:
+                    return Yield(Wait.Seconds(0.5f), 1);
+                case 1:
+                    // A mission already won is celebrated, never offered back.
+                    if (world.Objects.FindFirst<UIManager>() is not { } ui || world.Objects.FindFirst<EnemyWaveSystem>() is { MissionComplete: true })
+                    {
+                        return false;
+                    }
+                    _ui = ui;
+                    ui.UI_fader?.Fade(UIFader.FADE.FadeOut, 1.3f, 0f);
+                    return Yield(Wait.Seconds(1.3f), 2);
+                default:
+                    if (_ui!.Exists)
+                    {
+                        _ui.ShowScreen("Revival_Screen");
+                    }
+                    _ui = null;
                     return false;
             }
         }
