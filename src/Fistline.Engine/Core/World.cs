@@ -143,7 +143,7 @@ public sealed partial class World
     /// each physics step due (first-frame hooks, step hooks, solver and contacts, sequences waiting for
     /// the step); input and UI events; first-frame hooks of components enabled since; frame hooks;
     /// delayed calls due; sequences; animation; after-frame hooks; returns of pooled copies; destructions;
-    /// scene switch; audio.
+    /// scene switch; the solver's room for bodies woken; audio.
     /// </summary>
     public void Frame(float realDeltaSeconds)
     {
@@ -172,6 +172,8 @@ public sealed partial class World
         Destroys.Apply();
         Objects.Compact();
         Scenes.ApplyPendingLoad();
+        // Bodies woken this frame (a scene's, or a fighter placed as a round starts) get their solver room now, not in the next frame's step.
+        _physicsWorld?.ReserveForNewBodies();
         Audio.Update();
         Input.EndFrame();
     }

@@ -164,6 +164,7 @@ public abstract partial class Component
             throw new InvalidOperationException($"{GetType().Name} is already attached to '{_sceneObject.Name}'.");
         }
         _sceneObject = owner;
+        owner.World.Hooks.Reserve(this);
     }
 
     /// <summary>Brings the hook state in line with the enabled flag and the object's activity.</summary>
@@ -211,6 +212,7 @@ public abstract partial class Component
             world.Hooks.Disable(this);
         }
         IsDestroyed = true;
+        world.Hooks.Release(this);
         world.Sequences.StopAllOwnedBy(this);
         world.DelayedCalls.CancelAll(this);
         if (IsCreated)

@@ -19,6 +19,13 @@ internal sealed class HookList
 
     public void MarkDirty() => _dirty = true;
 
+    /// <summary>Makes room for <paramref name="count"/> components, listed or about to be.</summary>
+    public void Reserve(int count)
+    {
+        _items.EnsureCapacity(count);
+        _pending.EnsureCapacity(count);
+    }
+
     public void Apply()
     {
         if (_dirty)

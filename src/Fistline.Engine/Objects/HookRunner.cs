@@ -15,10 +15,48 @@ internal sealed class HookRunner
     private readonly HookList _afterFrame = new();
     private List<Component> _firstFrameQueue = [];
     private List<Component> _firstFrameRunning = [];
+    private int _attached;
+    private int _attachedPhysicsStep;
+    private int _attachedFrame;
+    private int _attachedAfterFrame;
 
     public HookRunner(World world)
     {
         _world = world;
+    }
+
+    /// <summary>
+    /// Makes room in the hook lists for a component just attached, and learns its type's hooks, so
+    /// that enabling it later (a screen first opened mid-fight) looks nothing up and grows no list.
+    /// </summary>
+    public void Reserve(Component c)
+    {
+        HookMask mask = HookMasks.Of(c.GetType());
+        _attached++;
+        _firstFrameQueue.EnsureCapacity(_attached);
+        _firstFrameRunning.EnsureCapacity(_attached);
+        if ((mask & HookMask.PhysicsStep) != 0)
+        {
+            _physicsStep.Reserve(++_attachedPhysicsStep);
+        }
+        if ((mask & HookMask.Frame) != 0)
+        {
+            _frame.Reserve(++_attachedFrame);
+        }
+        if ((mask & HookMask.AfterFrame) != 0)
+        {
+            _afterFrame.Reserve(++_attachedAfterFrame);
+        }
+    }
+
+    /// <summary>Gives back the room of a component that has ended.</summary>
+    public void Release(Component c)
+    {
+        HookMask mask = HookMasks.Of(c.GetType());
+        _attached--;
+        _attachedPhysicsStep -= (mask & HookMask.PhysicsStep) != 0 ? 1 : 0;
+        _attachedFrame -= (mask & HookMask.Frame) != 0 ? 1 : 0;
+        _attachedAfterFrame -= (mask & HookMask.AfterFrame) != 0 ? 1 : 0;
     }
 
     public void RunCreated(Component c) => Call(c, Hook.Created);

@@ -71,12 +71,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
 
     public void Step(float deltaTime)
     {
-        // Bodies or colliders came since the last step: grow the solver's bookkeeping now, not mid-fight.
-        if (_reserveStale)
-        {
-            SolverReserve.Apply(_solver, _bodies, _colliders);
-            _reserveStale = false;
-        }
+        ReserveForNewBodies();
         PushTransforms(followersOnly: false);
         _solver.Step(deltaTime, multiThread: false);
         PullTransforms();
@@ -84,6 +79,16 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         _triggers.Update(_solver.DynamicTree, _colliders);
         _contacts.EndStep();
         _events.Deliver();
+    }
+
+    /// <summary>Bodies or colliders came since the last reserve: grows the solver's bookkeeping now, not mid-fight.</summary>
+    internal void ReserveForNewBodies()
+    {
+        if (_reserveStale)
+        {
+            SolverReserve.Apply(_solver, _bodies, _colliders);
+            _reserveStale = false;
+        }
     }
 
     internal void Add(Collider c)

@@ -14,7 +14,7 @@ public sealed class RenderList
     /// <summary>The lighting shader's number of directional lights.</summary>
     public const int MaxLights = 2;
 
-    private readonly List<ParticleSystem> _particles = [];
+    private readonly List<ParticleSystem> _particles = new(16);
     private readonly Light[] _lights = new Light[MaxLights];
     private RenderItem[] _items = new RenderItem[128];
     private RenderItem[] _blended = new RenderItem[16];

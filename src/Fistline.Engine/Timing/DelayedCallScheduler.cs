@@ -8,13 +8,19 @@ namespace Fistline.Engine;
 public sealed class DelayedCallScheduler
 {
     private readonly World _world;
-    private readonly List<Entry> _entries = [];
-    private readonly List<Entry> _due = [];
-    private readonly Stack<Entry> _pool = new();
+    // Room for a busy fight's calls is made with the world, so its first crowd schedules into it.
+    private const int PreparedCalls = 64;
+    private readonly List<Entry> _entries = new(PreparedCalls);
+    private readonly List<Entry> _due = new(PreparedCalls);
+    private readonly Stack<Entry> _pool = new(PreparedCalls);
 
     internal DelayedCallScheduler(World world)
     {
         _world = world;
+        for (int i = 0; i < PreparedCalls; i++)
+        {
+            _pool.Push(new Entry());
+        }
     }
 
     public int PendingCount => _entries.Count;

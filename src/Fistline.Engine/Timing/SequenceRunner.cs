@@ -10,13 +10,20 @@ public sealed class SequenceRunner
 {
     private static readonly ConcurrentDictionary<Type, string> _iteratorNames = new();
     private readonly World _world;
-    private readonly List<Slot> _slots = [];
-    private readonly Stack<int> _free = new();
+    // Slots for a busy fight are made with the world, so the blows of its first crowd take them.
+    private const int PreparedSlots = 64;
+    private readonly List<Slot> _slots = new(PreparedSlots);
+    private readonly Stack<int> _free = new(PreparedSlots);
     private int _running;
+    private int _slotsTaken;
 
     internal SequenceRunner(World world)
     {
         _world = world;
+        for (int i = 0; i < PreparedSlots; i++)
+        {
+            _slots.Add(new Slot { Index = i });
+        }
     }
 
     public int RunningCount => _running;
@@ -200,8 +207,11 @@ public sealed class SequenceRunner
 
     private int AddSlot()
     {
-        _slots.Add(new Slot { Index = _slots.Count });
-        return _slots.Count - 1;
+        if (_slotsTaken == _slots.Count)
+        {
+            _slots.Add(new Slot { Index = _slots.Count });
+        }
+        return _slotsTaken++;
     }
 
     /// <summary>The iterator method's name, read once per iterator type from its generated class name.</summary>

@@ -10,7 +10,8 @@ public readonly record struct TextLine(int Start, int Length, int Width);
 /// </summary>
 internal sealed class TextLayout
 {
-    private readonly List<TextLine> _lines = [];
+    // Room for a few lines from the start, so a text first shown mid-fight is laid out without growing it.
+    private readonly List<TextLine> _lines = new(4);
     private string? _text;
     private UiFont? _font;
     private int _pixelSize;

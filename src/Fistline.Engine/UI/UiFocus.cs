@@ -14,8 +14,9 @@ namespace Fistline.Engine;
 public sealed class UiFocus
 {
     private readonly World _world;
-    private readonly List<Button> _candidates = [];
-    private readonly List<Button> _buttons = [];
+    // Sized for a busy screen, so the first screen of buttons to open mid-fight does not grow them.
+    private readonly List<Button> _candidates = new(32);
+    private readonly List<Button> _buttons = new(32);
     private Key _left = Key.None, _right = Key.None, _up = Key.None, _down = Key.None;
 
     internal UiFocus(World world)

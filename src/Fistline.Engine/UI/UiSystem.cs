@@ -119,7 +119,12 @@ public sealed partial class UiSystem : IFrameStage
         return true;
     }
 
-    internal void Add(Canvas canvas) => _canvases.Add(canvas);
+    internal void Add(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        // The font file is read with the first canvas, not when a screen's first plain text is drawn mid-fight.
+        _defaultFont ??= UiFont.Sans;
+    }
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
