@@ -23,19 +23,26 @@ public sealed partial class World
 
     /// <summary>
     /// Builds copies of a pooled template until <paramref name="copies"/> wait idle in the active
-    /// scene, each woken and put back at once like a copy that was used, so that the first blows of
-    /// a fight wake copies instead of building them. For a live scene's hooks at its start.
+    /// scene, woken (under <paramref name="parent"/>, where they will be spawned, so that it has room
+    /// for them all) and put back at once like copies that were used, so that the first blows of a
+    /// fight wake copies instead of building them. For a live scene's hooks at its start.
     /// </summary>
-    public void PreparePool(Template template, int copies)
+    public void PreparePool(Template template, int copies, Transform? parent = null)
     {
-        Scene target = Scenes.SceneForNewObjects;
+        Scene target = parent?.SceneObject.Scene ?? Scenes.SceneForNewObjects;
         if (!template.Pooled || !target.IsLive)
         {
             throw new InvalidOperationException($"Only a pooled template ('{template.Name}' is {(template.Pooled ? "" : "not ")}pooled) in a live scene ('{target.Name}') can be prepared.");
         }
-        for (int idle = Pools.IdleCount(template, target); idle < copies; idle++)
+        int missing = copies - Pools.IdleCount(template, target);
+        var built = new SceneObject[Math.Max(0, missing)];
+        for (int i = 0; i < built.Length; i++)
         {
-            TemplatePools.PutBack(Build(template, target, Vector3.Zero, Quaternion.Identity, null));
+            built[i] = Build(template, target, parent?.Position ?? Vector3.Zero, parent?.Rotation ?? Quaternion.Identity, parent);
+        }
+        foreach (SceneObject copy in built)
+        {
+            TemplatePools.PutBack(copy);
         }
     }
 

@@ -20,6 +20,10 @@ public sealed class Revival_Screen : Component
     private static readonly int[] _prices = [500, 1000, 1500, 2000, 2500, 3000];
     private const int HighestPrice = 5000;
 
+    // The offer opens at every death, so its few prices are written out once.
+    private static readonly string[] _priceTexts = [.. _prices.Select(p => p.ToString(CultureInfo.InvariantCulture))];
+    private static readonly string _highestPriceText = HighestPrice.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Offers made since the last restart or return to the menus; finishing a mission keeps the count.</summary>
     public static int NumberOfRevive;
 
@@ -47,7 +51,7 @@ public sealed class Revival_Screen : Component
     {
         NumberOfRevive++;
         reviveCost = Price(NumberOfRevive);
-        reviveCostText?.Content = reviveCost.ToString(CultureInfo.InvariantCulture);
+        reviveCostText?.Content = NumberOfRevive >= 1 && NumberOfRevive <= _prices.Length ? _priceTexts[NumberOfRevive - 1] : _highestPriceText;
         videoButton?.SetActive(!VideoReviveUsed);
         ShowBalance();
     }

@@ -26,7 +26,13 @@ public sealed class RoundBanner : Component
     public bool Showing => World.Clock.Time - _shownAt < holdSeconds + fadeSeconds;
 
     /// <summary>The name a round goes by: "Round 1", "Round 2", then "Final Round".</summary>
-    public static string RoundName(int round) => round >= 3 ? "Final Round" : "Round " + round;
+    public static string RoundName(int round) => round switch
+    {
+        1 => "Round 1",
+        2 => "Round 2",
+        >= 3 => "Final Round",
+        _ => "Round " + round,
+    };
 
     protected override void OnCreated()
     {

@@ -15,7 +15,7 @@ public sealed class AudioPlayer : Component
 
     public const float PositionedMinDistance = 4f;
 
-    /// <summary>Positioned voices built with the player, about as many as a busy fight sounds at once.</summary>
+    /// <summary>Positioned voices built with the player, under it where effects put them, about as many as a busy fight sounds at once.</summary>
     public const int PreparedVoices = 8;
 
     private static readonly Template _voice = new("Sound voice", BuildVoice) { Pooled = true };
@@ -34,7 +34,7 @@ public sealed class AudioPlayer : Component
             musicVolume = settings.MusicVolume;
             sfxVolume = settings.SFXVolume;
         }
-        World.PreparePool(_voice, PreparedVoices);
+        World.PreparePool(_voice, PreparedVoices, Transform.Root);
     }
 
     public void playSFX(string name)

@@ -17,7 +17,7 @@ public sealed partial class CamShake : Component
     public float time = 0.5f;
 
     // Blows close together shake at once.
-    private readonly SequencePool<Shaking> _shakes = new(prepared: 3);
+    private readonly SequencePool<Shaking> _shakes = new(prepared: 4);
 
     public void Shake(float intensity) => StartSequence(DoShake(intensity), nameof(DoShake));
 
