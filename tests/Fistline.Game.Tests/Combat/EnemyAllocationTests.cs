@@ -20,8 +20,8 @@ public class EnemyAllocationTests
 
     /// <summary>
     /// The crowd's every-frame work: deciding, walking in and backing off, turning, attacking on the
-    /// interval and checking each blow's box. The target has no body, so no blow lands: a landed blow
-    /// starts sequences, which allocate by design; what it shows and sounds is checked below.
+    /// interval and checking each blow's box. The target has no body, so no blow lands: what a landed
+    /// blow shows and sounds is checked below, the blow itself in a whole fight by the scene tests.
     /// </summary>
     [Fact]
     public void A_crowd_closing_in_on_a_moving_target_and_swinging_at_it_allocates_nothing_per_frame()
@@ -69,10 +69,9 @@ public class EnemyAllocationTests
     }
 
     /// <summary>
-    /// What a landed blow shows and sounds, without the blow itself (its knock-back and shake are
-    /// sequences, a new iterator each): enemy and fighter sparks, a blocked spark, dust, a positioned
-    /// hit sound and the pressed action's icon on the HUD, over and over. Once each pool holds as many
-    /// copies as are alive at once, nothing is allocated.
+    /// What a landed blow shows and sounds, without the blow itself: enemy and fighter sparks, a
+    /// blocked spark, dust, a positioned hit sound and the pressed action's icon on the HUD, over and
+    /// over. Once each pool holds as many copies as are alive at once, nothing is allocated.
     /// </summary>
     [Fact]
     public void Once_their_pools_are_warm_the_sparks_dust_hit_sounds_and_input_icons_of_blows_allocate_nothing()

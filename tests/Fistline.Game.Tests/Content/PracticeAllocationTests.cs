@@ -59,7 +59,7 @@ public class PracticeAllocationTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void Ten_seconds_of_a_ring_fight_in_each_arena_allocate_no_more_than_the_sequences_the_blows_start(int ring)
+    public void Ten_seconds_of_a_ring_fight_in_each_arena_allocate_nothing_per_frame(int ring)
     {
         World world = GameSession.CreateWorld();
         world.Store.SetInt(PlayerKeys.RingSelected, ring);
@@ -78,8 +78,7 @@ public class PracticeAllocationTests
         int before = HealthSystem(world).CurrentHp;
         long perFrame = Allocations.During(() => StepAndDraw(600)) / 600;
         Assert.True(HealthSystem(world).CurrentHp < before, "the player was hit while measured");
-        // A started sequence is a new iterator of a few dozen bytes; anything a frame would be far more.
-        Assert.True(perFrame <= 16, $"{perFrame} bytes a frame");
+        Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
     }
 
     private static Fistline.Game.Combat.Fighters.HealthSystem HealthSystem(World world) =>

@@ -1,0 +1,110 @@
+using System.Text;
+using Fistline.Engine;
+using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Content.Missions;
+using Fistline.Game.Content.Stages;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Tests.Content;
+
+/// <summary>
+/// Every scene of the catalogue, stepped and drawn as the window does, with nobody at the controls:
+/// in the fights the opponents close in, land their blows, knock the player down and beat him, a
+/// ring goes into its next round and a mission to its revival screen. From frame 300 to 3000 no
+/// frame may allocate, except where a scene loads (a ring's next round): the frame that builds and
+/// switches to it, and the new scene's first frame, which runs its first-frame hooks and draws it
+/// for the first time.
+/// </summary>
+[Collection(GameStateCollection.Name)]
+public class SceneAllocationTests
+{
+    private const int WarmUp = 300;
+    private const int Until = 3000;
+
+    /// <summary>Each scene once; the rings in every arena and the missions at their first, a middle and the last level.</summary>
+    public static TheoryData<string, int> Scenes()
+    {
+        var rows = new TheoryData<string, int>();
+        foreach (SceneDefinition scene in GameSession.CreateWorld().Scenes.Catalogue.Scenes)
+        {
+            int[] variants = scene.Name switch
+            {
+                RingScene.Name => [0, 1, 2],
+                MissionScene.Name => [0, 7, 15],
+                _ => [0],
+            };
+            foreach (int variant in variants)
+            {
+                rows.Add(scene.Name, variant);
+            }
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void An_idle_player_s_scene_allocates_nothing_from_frame_300_to_3000_but_where_a_scene_loads(string scene, int variant)
+    {
+        World world = GameSession.CreateWorld();
+        world.Store.SetInt(PlayerKeys.RingSelected, variant);
+        GameController.Instance.levelNum = variant;
+        Assert.True(world.Scenes.LoadNow(scene));
+        int loadedAt = -1;
+        world.Scenes.SceneLoaded += _ => loadedAt = world.Clock.FrameCount;
+        int blowsTaken = 0;
+        bool measuring = false;
+        HealthSystem.onHealthChange += (_, fighter) => blowsTaken += measuring && fighter.CompareTag(Tags.Player) ? 1 : 0;
+
+        for (int frame = 1; frame <= WarmUp; frame++)
+        {
+            StepAndDraw(world);
+        }
+        measuring = true;
+        var allocating = new List<(int Frame, long Bytes)>();
+        int loads = 0;
+        for (int frame = WarmUp + 1; frame <= Until; frame++)
+        {
+            long bytes = Allocations.During(() => StepAndDraw(world));
+            int sinceLoad = world.Clock.FrameCount - loadedAt;
+            if (sinceLoad == 0)
+            {
+                loads++;
+                // The old scene's garbage is collected here, or a background collection of it would
+                // show in the allocation count of the frames that follow, wherever they happen to be.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
+            else if (sinceLoad > 1 && bytes > 0)
+            {
+                allocating.Add((frame, bytes));
+            }
+        }
+        measuring = false;
+
+        long total = allocating.Sum(f => f.Bytes);
+        Assert.True(total == 0, $"{scene} {variant}: {total} bytes in {allocating.Count} frames ({loads} loads left out): {Describe(allocating)}");
+        if (scene is RingScene.Name or MissionScene.Name)
+        {
+            Assert.True(blowsTaken > 0, $"{scene} {variant}: the player took no blow while measured");
+        }
+    }
+
+    private static void StepAndDraw(World world)
+    {
+        world.Step();
+        if (world.Rendering.MainCamera is { } camera)
+        {
+            world.Rendering.BuildList(camera);
+        }
+    }
+
+    private static string Describe(List<(int Frame, long Bytes)> frames)
+    {
+        var text = new StringBuilder();
+        foreach ((int frame, long bytes) in frames.OrderByDescending(f => f.Bytes).Take(8))
+        {
+            text.Append($"frame {frame} {bytes} B; ");
+        }
+        return text.ToString();
+    }
+}
