@@ -26,6 +26,11 @@ public sealed partial class Transform
     {
         Rect = SceneObject.GetComponent<RectTransform>();
         Rect?.ComponentsChanged();
+        // Made with the widget, so a screen first shown mid-fight does not make its nodes then.
+        if (Rect is not null)
+        {
+            UiNode ??= new UiNode();
+        }
         MarkUi(UiChange.Subtree);
         for (int i = 0; i < _children.Count; i++)
         {
