@@ -13,6 +13,11 @@ public sealed class AnimationDemoDirector : Component
 {
     private const float WalkSpeed = 1.2f;
 
+    private static readonly string[] _punches = ["Punch1", "Punch2", "Punch3"];
+
+    // Every state's caption made once, so a loop of the script builds no text.
+    private readonly Dictionary<string, string> _captions = [];
+
     private Animator _animator = null!;
     private SceneObject? _sword;
     private Text? _label;
@@ -27,6 +32,10 @@ public sealed class AnimationDemoDirector : Component
     protected override void OnCreated()
     {
         _animator = GetComponentInChildren<Animator>()!;
+        foreach (AnimationState state in _animator.Controller?.States ?? [])
+        {
+            _captions[state.Name] = "State: " + state.Name;
+        }
         _label = Label;
         _mark = Transform.Position;
     }
@@ -50,7 +59,7 @@ public sealed class AnimationDemoDirector : Component
         if (_label is not null && _animator.CurrentStateName != _shownState)
         {
             _shownState = _animator.CurrentStateName;
-            _label.Content = "State: " + _shownState;
+            _label.Content = _captions.TryGetValue(_shownState, out string? caption) ? caption : "State: " + _shownState;
         }
     }
 
@@ -59,7 +68,7 @@ public sealed class AnimationDemoDirector : Component
         while (true)
         {
             yield return Wait.Seconds(0.8f);
-            foreach (string punch in new[] { "Punch1", "Punch2", "Punch3" })
+            foreach (string punch in _punches)
             {
                 _animator.SetTrigger(punch);
                 yield return Wait.Seconds(punch == "Punch3" ? 0.75f : 0.38f);
@@ -80,19 +89,15 @@ public sealed class AnimationDemoDirector : Component
             yield return Wait.Seconds(1.2f);
             _animator.SetTrigger("StandUp");
             yield return Wait.Seconds(1.3f);
-            yield return Wait.For(WalkBack());
+            // The walk back to the mark, in this sequence rather than a new one each round.
+            _animator.SetFloat("MovementSpeed", WalkSpeed);
+            while (Vector3.Distance(Transform.Position, _mark) > 0.02f)
+            {
+                Transform.MoveTowards(_mark, WalkSpeed * World.Clock.DeltaTime);
+                yield return Wait.NextFrame;
+            }
+            _animator.SetFloat("MovementSpeed", 0f);
             Rounds++;
         }
-    }
-
-    private IEnumerator<Wait> WalkBack()
-    {
-        _animator.SetFloat("MovementSpeed", WalkSpeed);
-        while (Vector3.Distance(Transform.Position, _mark) > 0.02f)
-        {
-            Transform.MoveTowards(_mark, WalkSpeed * World.Clock.DeltaTime);
-            yield return Wait.NextFrame;
-        }
-        _animator.SetFloat("MovementSpeed", 0f);
     }
 }

@@ -91,7 +91,7 @@ public static class SoundBank
         // The sound and music switches, kept for the run by the first scene that makes them.
         new SceneObject(world, "Constants").AddComponent(new Constants());
         var o = new SceneObject(world, "SoundController");
-        o.AddComponent(new AudioSource { Clip = Clip(world, backgroundFile), Loop = true, Volume = 0.5f, PlayOnEnable = true, Group = world.Audio.Group("Music") });
+        o.AddComponent(new AudioSource { Clip = Clip(world, backgroundFile), Loop = true, Volume = 0.5f, PlayOnEnable = true, Group = world.Audio.Group(Shell.AudioVolumes.MusicGroup) });
         o.AddComponent(new SoundController
         {
             ButtonSound = Clip(world, ClickFile),
@@ -108,7 +108,7 @@ public static class SoundBank
     private static SceneObject BuildAudioPlayer(World world)
     {
         var o = new SceneObject(world, AudioPlayerTemplate);
-        o.AddComponent(new AudioSource { Group = world.Audio.Group("Effects") });
+        o.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         o.AddComponent(new AudioPlayer { AudioList = Effects(world) });
         return o;
     }

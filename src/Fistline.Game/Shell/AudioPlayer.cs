@@ -97,7 +97,7 @@ public sealed class AudioPlayer : Component
     public void playMusic(string name)
     {
         var musicObject = new SceneObject(World, "Music");
-        AudioSource music = musicObject.AddComponent(new AudioSource { Group = World.Audio.Group("Music") });
+        AudioSource music = musicObject.AddComponent(new AudioSource { Group = World.Audio.Group(AudioVolumes.MusicGroup) });
         foreach (AudioItem item in AudioList)
         {
             if (item.name == name && item.clip.Length > 0)
@@ -113,7 +113,7 @@ public sealed class AudioPlayer : Component
     private static SceneObject BuildVoice(World world)
     {
         var voice = new SceneObject(world, "Sound voice");
-        voice.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = PositionedMinDistance });
+        voice.AddComponent(new AudioSource { SpatialBlend = 1f, MinDistance = PositionedMinDistance, Group = world.Audio.Group(AudioVolumes.EffectsGroup) });
         voice.AddComponent(new TimeToLive());
         return voice;
     }

@@ -26,7 +26,7 @@ public static class MenuPanels
         RectTransform panel = RectTransform.Create(world, "MainMenu", canvas).FillParent();
         Text title = Label(world, "Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 130f), "FISTLINE", 110f, Accent, TextAlignment.MiddleCenter, bold: true);
         title.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        panel.SceneObject.AddComponent(new AudioSource { Group = world.Audio.Group("Effects") });
+        panel.SceneObject.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         MainMenu menu = panel.SceneObject.AddComponent(new MainMenu { countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
         Button play = Button(world, "Play", panel.Transform, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(360f, 90f), "PLAY", UiKit.Go);
         RectTransform.Of(play.SceneObject).Pivot = new Vector2(0.5f);

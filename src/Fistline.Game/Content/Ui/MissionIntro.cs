@@ -40,7 +40,7 @@ public static class MissionIntro
         panel.RectTransform.Pivot = new Vector2(0.5f, 0f);
         Text text = Label(world, "Instruction", panel.Transform, new Vector2(0f, 1f), new Vector2(36f, -24f), new Vector2(760f, 120f), "", 26f, Ink, TextAlignment.UpperLeft);
         text.RectTransform.Pivot = new Vector2(0f, 1f);
-        panel.SceneObject.AddComponent(new AudioSource { Group = world.Audio.Group("Effects"), Volume = 0.5f });
+        panel.SceneObject.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup), Volume = 0.5f });
         panel.SceneObject.AddComponent(new Level_Instruction { instructionText = text });
 
         Button next = Button(world, "Next", panel.Transform, new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(150f, 56f), "Next", Go);

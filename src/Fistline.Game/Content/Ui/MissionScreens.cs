@@ -46,7 +46,7 @@ public static class MissionScreens
             "Watch a short video for 500 coins, then try again.", 26f, Ink, TextAlignment.MiddleCenter).RectTransform.Pivot = new Vector2(0.5f, 1f);
         Text coins = Label(world, "Coins", panel, new Vector2(0.5f, 1f), new Vector2(0f, -226f), new Vector2(300f, 56f), "0", 44f, _gold, TextAlignment.MiddleCenter, bold: true);
         coins.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-        screen.AddComponent(new AudioSource { Group = world.Audio.Group("Effects") });
+        screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         PausePanel store = screen.AddComponent(new PausePanel { coin = coins, countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
         PauseScreens.Command(world, panel, "+500 coins (video)", 0, 2, _video).Clicked += () =>
         {

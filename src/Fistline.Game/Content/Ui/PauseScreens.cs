@@ -64,7 +64,7 @@ public static class PauseScreens
         coins.RectTransform.Pivot = new Vector2(1f, 0.5f);
         Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -236f), new Vector2(330f, 56f), "+500 coins (video)", Color.FromBytes(150, 90, 200));
         RectTransform.Of(video.SceneObject).Pivot = new Vector2(0f, 0.5f);
-        screen.AddComponent(new AudioSource { Group = world.Audio.Group("Effects") });
+        screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         PausePanel coinsForVideo = screen.AddComponent(new PausePanel { coin = coins, countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
         video.Clicked += coinsForVideo.StartPlayingVideo;
 
@@ -113,7 +113,7 @@ public static class PauseScreens
         Button rate = Button(world, "Rate", panel, new Vector2(1f, 1f), new Vector2(-60f, -306f), new Vector2(230f, 52f), "Rate the game", Quiet);
         RectTransform.Of(rate.SceneObject).Pivot = new Vector2(1f, 0.5f);
         SceneObject[] buttons = [next.SceneObject, again.SceneObject, menu.SceneObject, video.SceneObject, rate.SceneObject];
-        screen.AddComponent(new AudioSource { Group = world.Audio.Group("Effects") });
+        screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         Game_Win win = screen.AddComponent(new Game_Win
         {
             scene_Type = sceneType == Pause_Screen.SCENE_TYPE.Ring_Scene ? Game_Win.SCENE_TYPE.Ring_Scene : Game_Win.SCENE_TYPE.GamePlay,
