@@ -106,13 +106,13 @@ public sealed partial class Mesh
     public static Mesh Limb(float fromRadius, float toRadius, float length) =>
         TaperedCapsule("Limb", fromRadius, toRadius, length, 0f, CapRings);
 
-    // The twin has half the rings and segments, down to a few, its segments a multiple of four so it
+    // The twin has a third of the rings and segments, down to a few, its segments a multiple of four so it
     // still reaches its full width on both axes; the fewest have no twin.
     private static Mesh TaperedCapsule(string name, float r0, float r1, float length, float baseY, int capRings, int segments = Segments)
     {
         Mesh mesh = TaperedCapsuleFaces(name, r0, r1, length, baseY, capRings, segments);
-        int coarseRings = Math.Max(2, capRings / 2);
-        int coarseSegments = Math.Max(8, segments / 2 / 4 * 4);
+        int coarseRings = Math.Max(2, capRings / 3);
+        int coarseSegments = Math.Max(8, segments / 3 / 4 * 4);
         if (coarseSegments >= segments)
         {
             coarseSegments = segments;
