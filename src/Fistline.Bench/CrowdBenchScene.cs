@@ -3,6 +3,7 @@ using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content;
+using Fistline.Game.Content.Effects;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Ui;
 using Fistline.Game.Match;
@@ -25,6 +26,15 @@ public static class CrowdBenchScene
     public const int EnemyHp = 1_000_000;
 
     private static readonly Vector3 _playerStart = new(6f, 0f, 0f);
+
+    /// <summary>The most copies of each blow's effect the crowd shows at once (over 30,000 frames of it), built before the first blow.</summary>
+    private static readonly (string Template, int Copies)[] _pools =
+    [
+        (SparkEffects.EnemyHitTemplate, 10),
+        (SparkEffects.DefendTemplate, 6),
+        (SparkEffects.HitTemplate, 2),
+        (DustEffects.LandTemplate, 12),
+    ];
 
     private static readonly EnemyProfile[] _profiles = [EnemyFighters.Thug, EnemyFighters.Kickboxer, EnemyFighters.Bruiser, EnemyFighters.Rival];
 
@@ -63,7 +73,7 @@ public static class CrowdBenchScene
             enemy.enemyTactic = i < MaxAttackers ? ENEMYTACTIC.ENGAGE : ENEMYTACTIC.KEEPMEDIUMDISTANCE;
         }
         FightUi.SpawnServices(world);
-        new SceneObject(world, "Start").AddComponent(new PracticeStart { CameraMinLeft = 7.5f, CameraMaxRight = -20f });
+        new SceneObject(world, "Start").AddComponent(new PracticeStart { CameraMinLeft = 7.5f, CameraMaxRight = -20f, PreparedPools = _pools });
     }
 
     /// <summary>Floor, end walls and depth rails, all on the walkable layer.</summary>

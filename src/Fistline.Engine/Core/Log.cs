@@ -15,12 +15,14 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 /// </summary>
 public sealed class Log
 {
-    private readonly List<LogLine> _lines = [];
+    private readonly List<LogLine> _lines;
     private readonly int _capacity;
 
     public Log(int capacity = 10_000)
     {
         _capacity = capacity;
+        // Room for every kept line from the start: a line written mid-fight never grows the list.
+        _lines = new List<LogLine>(capacity);
     }
 
     /// <summary>Where lines are also written as they arrive (the console, in the program).</summary>

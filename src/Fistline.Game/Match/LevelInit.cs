@@ -52,11 +52,17 @@ public sealed class LevelInit : Component
         {
             ShowMenuAtStart();
         }
-        foreach ((string name, int copies) in preparedPools)
+        PreparePools(World, preparedPools);
+    }
+
+    /// <summary>Builds the copies of each named pooled template that <paramref name="pools"/> asks for, in the live scene.</summary>
+    public static void PreparePools(World world, (string Template, int Copies)[] pools)
+    {
+        foreach ((string name, int copies) in pools)
         {
-            if (World.Resources.Load<Template>(name) is { } template)
+            if (world.Resources.Load<Template>(name) is { } template)
             {
-                World.PreparePool(template, copies);
+                world.PreparePool(template, copies);
             }
         }
     }

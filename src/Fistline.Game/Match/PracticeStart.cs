@@ -5,7 +5,8 @@ namespace Fistline.Game.Match;
 
 /// <summary>
 /// Sets a fight scene going before its first frame, as a mission's start-up would: the fight
-/// camera's limits and backdrop, and the HUD shown with its fade in.
+/// camera's limits and backdrop, the HUD shown with its fade in, and the copies of the blows'
+/// effects built ahead of the fight.
 /// </summary>
 public sealed class PracticeStart : Component
 {
@@ -15,6 +16,9 @@ public sealed class PracticeStart : Component
 
     /// <summary>The main camera's clear colour, where the scene wants its own.</summary>
     public Color? Backdrop { get; init; }
+
+    /// <summary>Pooled templates and how many copies of each to build before the first blow.</summary>
+    public (string Template, int Copies)[] PreparedPools { get; init; } = [];
 
     // A scene is built asleep, so the services it spawned can only be reached once it is live.
     protected override void OnFirstFrame()
@@ -29,5 +33,6 @@ public sealed class PracticeStart : Component
             }
         }
         World.Objects.FindFirst<UIManager>()?.ShowMenu("HUD");
+        LevelInit.PreparePools(World, PreparedPools);
     }
 }

@@ -16,8 +16,8 @@ public sealed partial class CamShake : Component
     public bool randomize;
     public float time = 0.5f;
 
-    // Blows close together shake at once.
-    private readonly SequencePool<Shaking> _shakes = new(prepared: 4);
+    // A blow into a crowd shakes once for every enemy it lands on, over the shakes of the last blows and falls.
+    private readonly SequencePool<Shaking> _shakes = new(prepared: 12);
 
     public void Shake(float intensity) => StartSequence(DoShake(intensity), nameof(DoShake));
 
