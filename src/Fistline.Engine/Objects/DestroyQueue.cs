@@ -6,11 +6,13 @@ namespace Fistline.Engine;
 /// </summary>
 internal sealed class DestroyQueue
 {
-    private readonly List<SceneObject> _objects = [];
-    private readonly List<Component> _components = [];
-    private readonly List<(SceneObject Target, double Due)> _timed = [];
-    private readonly List<SceneObject> _applying = [];
-    private readonly List<Component> _applyingComponents = [];
+    // Room for a busy frame's destructions from the start, so the first fighter to vanish grows no list.
+    private const int Prepared = 32;
+    private readonly List<SceneObject> _objects = new(Prepared);
+    private readonly List<Component> _components = new(Prepared);
+    private readonly List<(SceneObject Target, double Due)> _timed = new(Prepared);
+    private readonly List<SceneObject> _applying = new(Prepared);
+    private readonly List<Component> _applyingComponents = new(Prepared);
 
     public void Add(SceneObject o)
     {

@@ -23,6 +23,8 @@ public sealed partial class UnitAnimator : Component
     public bool isplayer;
 
     private readonly SequencePool<Push> _pushes = new(prepared: 2);
+    private readonly SequencePool<Flicker> _flickers = new();
+    private readonly SequencePool<Blink> _blinks = new();
 
     protected override void OnCreated()
     {
@@ -97,29 +99,7 @@ public sealed partial class UnitAnimator : Component
     /// For the caller to run on its own component: removes the whole fighter after the delay, the
     /// model blinking through the last second so the removal does not come as a pop.
     /// </summary>
-    public IEnumerator<Wait> FlickerSequence(float delayBeforeStart)
-    {
-        StartSequence(Blink(delayBeforeStart - BlinkTime));
-        yield return Wait.Seconds(delayBeforeStart);
-        if (Transform.Parent is { } fighter)
-        {
-            World.Destroy(fighter.SceneObject);
-        }
-    }
-
-    private const float BlinkTime = 1f;
-
-    /// <summary>Blinks the model from <paramref name="delay"/> on until the fighter is gone, which ends this sequence.</summary>
-    private IEnumerator<Wait> Blink(float delay)
-    {
-        yield return Wait.Seconds(Math.Max(delay, 0f));
-        SkeletonRenderer? body = GetComponent<SkeletonRenderer>();
-        while (body is not null)
-        {
-            body.Enabled = (int)(World.Clock.Time * 12f) % 2 == 0;
-            yield return Wait.NextFrame;
-        }
-    }
+    public IEnumerator<Wait> FlickerSequence(float delayBeforeStart) => _flickers.Take().Begin(this, delayBeforeStart);
 
     /// <summary>
     /// Moves the fighter's root by the model's root motion since the last call, times
