@@ -62,6 +62,33 @@ public class EnemyDeathTests
         Assert.Equal(!vanishEnemy, enemy.SceneObject.Exists);
     }
 
+    [Fact]
+    public void Once_one_enemy_has_vanished_the_next_dies_blinks_out_and_is_removed_without_allocating()
+    {
+        EnemyAI first = _r.Enemy(Vector3.Zero, e => e.vanishEnemy = true);
+        EnemyAI second = _r.Enemy(new Vector3(-1.5f, 0f, 0f), e => e.vanishEnemy = true);
+        _r.World.Step(3);
+        // The first removal makes what only a first one does: the death sound's copy, cached lookups.
+        Health(first).SubstractHealth(10);
+        _r.StepSeconds(2.1f);
+        SkeletonRenderer body = second.animator!.GetComponent<SkeletonRenderer>()!;
+        int hiddenFrames = 0;
+
+        long allocated = Allocations.During(() =>
+        {
+            Health(second).SubstractHealth(10);
+            for (int frame = 0; frame < 130; frame++)
+            {
+                _r.World.Step();
+                hiddenFrames += body.Enabled ? 0 : 1;
+            }
+        });
+
+        Assert.False(second.SceneObject.Exists);
+        Assert.True(hiddenFrames > 10, $"hidden in {hiddenFrames} frames: the body did not blink");
+        Assert.True(allocated == 0, $"{allocated} bytes from death to removal");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
