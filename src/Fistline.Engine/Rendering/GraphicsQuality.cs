@@ -18,18 +18,20 @@ public sealed record GraphicsPreset(
     bool FullLighting,
     float ParticleShare,
     bool CoarseMeshes,
-    float RenderScale)
+    float RenderScale,
+    int PortraitInterval)
 {
     /// <summary>
     /// Lighting without highlight, rim or fog, meshes drawn by their lower-detail twins (a software
     /// rasteriser shades every vertex on the processor), half the particles, no multisampling, and
-    /// the fight's 3D view at three quarters of the window's width and height; the UI stays sharp.
+    /// the fight's 3D view at three quarters of the window's width and height (the UI stays sharp), and
+    /// the HUD's live portraits drawn again every fourth frame only.
     /// </summary>
-    public static readonly GraphicsPreset Low = new(GraphicsQuality.Low, Multisampling: false, FullLighting: false, ParticleShare: 0.5f, CoarseMeshes: true, RenderScale: 0.75f);
+    public static readonly GraphicsPreset Low = new(GraphicsQuality.Low, Multisampling: false, FullLighting: false, ParticleShare: 0.5f, CoarseMeshes: true, RenderScale: 0.75f, PortraitInterval: 4);
 
-    public static readonly GraphicsPreset Medium = new(GraphicsQuality.Medium, Multisampling: false, FullLighting: true, ParticleShare: 1f, CoarseMeshes: false, RenderScale: 1f);
+    public static readonly GraphicsPreset Medium = new(GraphicsQuality.Medium, Multisampling: false, FullLighting: true, ParticleShare: 1f, CoarseMeshes: false, RenderScale: 1f, PortraitInterval: 1);
 
-    public static readonly GraphicsPreset High = new(GraphicsQuality.High, Multisampling: true, FullLighting: true, ParticleShare: 1f, CoarseMeshes: false, RenderScale: 1f);
+    public static readonly GraphicsPreset High = new(GraphicsQuality.High, Multisampling: true, FullLighting: true, ParticleShare: 1f, CoarseMeshes: false, RenderScale: 1f, PortraitInterval: 1);
 
     public static IReadOnlyList<GraphicsPreset> All { get; } = [Low, Medium, High];
 

@@ -19,6 +19,7 @@ internal sealed class UiDrawer
     private readonly UiTextureCache _textures = new();
     private readonly UiPanels _panels;
     private readonly List<Sprite> _rendered = [];
+    private readonly Dictionary<Sprite, int> _drawnAt = [];
     private int[] _codepoints = new int[256];
     private bool _scissor;
     private UiRect _clip;
@@ -32,11 +33,19 @@ internal sealed class UiDrawer
     {
         world.Ui.Refresh();
         _rendered.Clear();
+        int frame = world.Clock.FrameCount;
+        int interval = world.Rendering.Quality.PortraitInterval;
         foreach (ref readonly UiDrawItem item in world.Ui.DrawList.All)
         {
             if (item.Sprite is { Kind: SpriteKind.RenderTarget, SourceCamera: { } camera } sprite && !_rendered.Contains(sprite))
             {
                 _rendered.Add(sprite);
+                // A portrait kept from a few frames ago looks the same: an idling head moves little.
+                if (_drawnAt.TryGetValue(sprite, out int drawn) && frame - drawn < interval && frame >= drawn)
+                {
+                    continue;
+                }
+                _drawnAt[sprite] = frame;
                 RL.BeginTextureMode(_textures.Target(sprite));
                 RL.ClearBackground(camera.ClearColor.ToRaylib());
                 views.DrawView(world, camera, (float)sprite.Width / sprite.Height);

@@ -45,5 +45,6 @@ public class GraphicsPresetTests
         Assert.True(low.ParticleShare < medium.ParticleShare && medium.ParticleShare <= high.ParticleShare);
         Assert.True(low.CoarseMeshes && !medium.CoarseMeshes && !high.CoarseMeshes);
         Assert.True(low.RenderScale < medium.RenderScale && medium.RenderScale <= high.RenderScale && high.RenderScale == 1f);
+        Assert.True(low.PortraitInterval > medium.PortraitInterval && medium.PortraitInterval >= high.PortraitInterval && high.PortraitInterval == 1);
     }
 }
