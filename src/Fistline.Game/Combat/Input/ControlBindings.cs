@@ -113,8 +113,8 @@ public sealed class ControlBindings
 
     public PadButton? ButtonOf(string action) => _buttons[IndexOf(action)];
 
-    /// <summary>Every key that does action <paramref name="index"/>: the bound one (if any), then its fixed ones.</summary>
-    public Key[] KeysOf(int index) => [.. _keys[index] == Key.None ? [] : new[] { _keys[index] }, .. Actions[index].FixedKeys];
+    /// <summary>Every key that does action <paramref name="index"/>: the bound one (never <see cref="Key.None"/>, which is reserved), then its fixed ones.</summary>
+    public Key[] KeysOf(int index) => [_keys[index], .. Actions[index].FixedKeys];
 
     /// <summary>Every pad button that does action <paramref name="index"/>: the bound one (if any), then its fixed ones.</summary>
     public PadButton[] ButtonsOf(int index) => [.. _buttons[index] is { } b ? new[] { b } : [], .. Actions[index].FixedButtons];
