@@ -61,7 +61,10 @@ public sealed class GameRunner
         InputScriptPlayer? player = _script is null ? null : new InputScriptPlayer(_script);
         try
         {
-            return _options.Headless ? RunHeadless(world, player) : RunInWindow(world, player);
+            int exitCode = _options.Headless ? RunHeadless(world, player) : RunInWindow(world, player);
+            // Not in the finally: a run that ends by an exception leaves the file as the last whole frame left it.
+            store.Flush();
+            return exitCode;
         }
         finally
         {

@@ -27,6 +27,7 @@ long setNumber = 0;
 while (clock.Elapsed.TotalSeconds < maxSeconds)
 {
     WritePattern.Apply(store, setNumber++);
+    store.Flush();
 }
 Console.WriteLine($"done after {setNumber} sets");
 return log.Lines.Any(line => line.Level == LogLevel.Error) ? 1 : 0;

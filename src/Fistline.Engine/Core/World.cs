@@ -143,7 +143,7 @@ public sealed partial class World
     /// each physics step due (first-frame hooks, step hooks, solver and contacts, sequences waiting for
     /// the step); input and UI events; first-frame hooks of components enabled since; frame hooks;
     /// delayed calls due; sequences; animation; after-frame hooks; returns of pooled copies; destructions;
-    /// scene switch; the solver's room for bodies woken; audio.
+    /// scene switch; the solver's room for bodies woken; audio; the store's file, once for all the frame's sets.
     /// </summary>
     public void Frame(float realDeltaSeconds)
     {
@@ -176,6 +176,7 @@ public sealed partial class World
         _physicsWorld?.ReserveForNewBodies();
         Audio.Update();
         Input.EndFrame();
+        Store.Flush();
     }
 
     /// <summary>Runs <paramref name="count"/> frames of a fixed length (<see cref="GameClock.FixedFrameSeconds"/> unless given).</summary>

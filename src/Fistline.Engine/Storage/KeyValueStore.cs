@@ -2,9 +2,12 @@ namespace Fistline.Engine;
 
 /// <summary>
 /// The player's persistent values (settings, records, unlocks) as ints, floats and text under
-/// text keys. A file-backed store rewrites its whole file on every set: the new contents go to a
-/// temporary file in the same folder, are flushed to the disk, then renamed over the old file, so
-/// a crash or kill at any moment leaves either the old or the new file whole.
+/// text keys. Sets change the values at once but reach the file only at <see cref="Flush"/>, which
+/// the world calls at the end of every frame and the program at a normal quit: writes that belong
+/// together (a purchase's record and its price, a daily claim's keys and its coins) are made in one
+/// frame, so they land together or not at all. A flush rewrites the whole file: the new contents go
+/// to a temporary file in the same folder, are flushed to the disk, then renamed over the old file,
+/// so a crash or kill at any moment leaves either the old or the new file whole.
 /// Failures are logged, never thrown: a damaged file loads as empty (and is kept aside), a file
 /// that must not be written over (unreadable, or a folder in its place) turns saving off with
 /// one line at the first set, and a failed write keeps the value in memory. One store owns its
@@ -20,6 +23,7 @@ public sealed class KeyValueStore
     private readonly bool _canWrite;
     private bool _lastWriteFailed;
     private bool _unsavedSetReported;
+    private bool _unsaved;
 
     private KeyValueStore(string? path, Dictionary<string, StoredValue> values, bool canWrite, Log log)
     {
@@ -31,6 +35,21 @@ public sealed class KeyValueStore
 
     /// <summary>The backing file, or null for an in-memory store.</summary>
     public string? FilePath { get; }
+
+    /// <summary>True while a set has not reached the file yet.</summary>
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _unsaved;
+            }
+        }
+    }
+
+    /// <summary>How many times the file has been replaced this run.</summary>
+    public long SavesDone { get; private set; }
 
     public static KeyValueStore InMemory(Log log) => new(null, new(StringComparer.Ordinal), false, log);
 
@@ -52,6 +71,38 @@ public sealed class KeyValueStore
         }
         var (loaded, canWrite) = StoreFileLoader.Load(path, path + TempSuffix, log);
         return new KeyValueStore(path, loaded, canWrite, log);
+    }
+
+    /// <summary>Null when the file at <paramref name="path"/> reads whole as a store; otherwise what is wrong with it.</summary>
+    public static string? FileProblem(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (IsFileSystemFailure(ex))
+        {
+            return ex.Message;
+        }
+        return StoreFile.TryParse(bytes, out _, out string problem) ? null : problem;
+    }
+
+    /// <summary>
+    /// Writes every set made since the last flush to the file in one replacement; does nothing
+    /// when there is none. After a failed write the values stay in memory, and the flush after
+    /// the next set writes them all.
+    /// </summary>
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            if (_unsaved)
+            {
+                _unsaved = false;
+                Write();
+            }
+        }
     }
 
     public bool HasKey(string key)
@@ -123,7 +174,7 @@ public sealed class KeyValueStore
             _values[key] = value;
             if (_canWrite)
             {
-                Write();
+                _unsaved = true;
             }
             else if (FilePath is not null && !_unsavedSetReported)
             {
@@ -153,6 +204,7 @@ public sealed class KeyValueStore
                 _log.Info($"Store: writing {path} works again");
             }
             _lastWriteFailed = false;
+            SavesDone++;
         }
         catch (Exception ex) when (IsFileSystemFailure(ex))
         {

@@ -18,7 +18,7 @@ public sealed class KeyValueStoreTests
     public void AwkwardKeysAndTextSurviveAReopen(string key, string text)
     {
         using var folder = new TempFolder();
-        KeyValueStore.OpenFile(folder.StorePath, new Log()).SetString(key, text);
+        Saved(folder.StorePath, store => store.SetString(key, text));
 
         var log = new Log();
         var reopened = KeyValueStore.OpenFile(folder.StorePath, log);
@@ -42,7 +42,7 @@ public sealed class KeyValueStoreTests
     public void FloatsSurviveAReopenBitForBit(float value)
     {
         using var folder = new TempFolder();
-        KeyValueStore.OpenFile(folder.StorePath, new Log()).SetFloat("f", value);
+        Saved(folder.StorePath, store => store.SetFloat("f", value));
 
         var log = new Log();
         float loaded = KeyValueStore.OpenFile(folder.StorePath, log).GetFloat("f", 42f);
@@ -52,7 +52,7 @@ public sealed class KeyValueStoreTests
     }
 
     [Fact]
-    public void EverySetIsOnDiskAtOnceWithItsType()
+    public void SetsReadBackAtOnceAndReachTheDiskTogetherAtTheFlushWithTheirTypes()
     {
         using var folder = new TempFolder();
         var store = KeyValueStore.OpenFile(folder.StorePath, new Log());
@@ -63,15 +63,37 @@ public sealed class KeyValueStoreTests
         store.SetInt("changes", 1);
         store.SetString("changes", "now text");
 
+        Assert.Equal(("Rin", true, 0L), (store.GetString("name"), store.HasUnsavedChanges, store.SavesDone));
+        Assert.False(File.Exists(folder.StorePath));
+
+        store.Flush();
+        store.Flush();
+
+        Assert.Equal((false, 1L), (store.HasUnsavedChanges, store.SavesDone));
+        Assert.Null(KeyValueStore.FileProblem(folder.StorePath));
         // The first store stays open: nothing waits for a save on exit.
         var reopened = KeyValueStore.OpenFile(folder.StorePath, new Log());
-
         Assert.Equal(store.Snapshot(), reopened.Snapshot());
         Assert.Equal(int.MinValue, reopened.GetInt("low"));
         Assert.Equal(int.MaxValue, reopened.GetInt("high"));
         Assert.Equal(7, reopened.GetInt("half", 7));
         Assert.Equal("now text", reopened.GetString("changes"));
         Assert.Equal(-1, reopened.GetInt("changes", -1));
+    }
+
+    [Fact]
+    public void AWorldFrameFlushesTheFramesSetsInOneReplacement()
+    {
+        using var folder = new TempFolder();
+        var world = new World(new WorldOptions { Store = KeyValueStore.OpenFile(folder.StorePath, new Log()) });
+        world.Store.SetInt("Gold", 5);
+        world.Store.SetString("record", "bought");
+
+        world.Step();
+        world.Step();
+
+        Assert.Equal(1L, world.Store.SavesDone);
+        Assert.Equal("bought", KeyValueStore.OpenFile(folder.StorePath, new Log()).GetString("record"));
     }
 
     [Fact]
@@ -105,7 +127,7 @@ public sealed class KeyValueStoreTests
     {
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, "deep", "er", DataFolder.StoreFileName);
-        KeyValueStore.OpenFile(path, new Log()).SetInt("round", 4);
+        Saved(path, store => store.SetInt("round", 4));
         // What a writer killed between writing and renaming leaves behind.
         File.WriteAllText(path + ".tmp", "{ \"format\": \"fistline-st");
 
@@ -125,11 +147,14 @@ public sealed class KeyValueStoreTests
         var log = new Log();
         var store = KeyValueStore.OpenFile(folder.StorePath, log);
         store.SetInt("kept", 1);
+        store.Flush();
         // A folder where the temporary file should go makes every write fail.
         Directory.CreateDirectory(folder.StorePath + ".tmp");
 
         store.SetInt("first", 2);
+        store.Flush();
         store.SetInt("second", 3);
+        store.Flush();
 
         Assert.Equal((2, 3), (store.GetInt("first"), store.GetInt("second")));
         Assert.Single(log.Lines, line => line.Level == LogLevel.Error && line.Text.Contains(folder.StorePath));
@@ -137,6 +162,7 @@ public sealed class KeyValueStoreTests
 
         Directory.Delete(folder.StorePath + ".tmp");
         store.SetInt("third", 4);
+        store.Flush();
 
         var reopened = KeyValueStore.OpenFile(folder.StorePath, new Log());
         Assert.Equal((1, 2, 3, 4), (reopened.GetInt("kept"), reopened.GetInt("first"), reopened.GetInt("second"), reopened.GetInt("third")));
@@ -160,9 +186,17 @@ public sealed class KeyValueStoreTests
         var store = KeyValueStore.OpenFile(folder.StorePath, log);
 
         store.SetString(key, text);
+        store.Flush();
 
         Assert.False(store.HasKey(key));
         Assert.Single(log.Lines, line => line.Level == LogLevel.Error);
         Assert.False(File.Exists(folder.StorePath));
+    }
+
+    private static void Saved(string path, Action<KeyValueStore> set)
+    {
+        var store = KeyValueStore.OpenFile(path, new Log());
+        set(store);
+        store.Flush();
     }
 }

@@ -56,6 +56,7 @@ public sealed class StoreDamageTests
         Assert.Equal(bytes, File.ReadAllBytes(aside));
 
         store.SetInt("fresh", 1);
+        store.Flush();
 
         var reopenLog = new Log();
         Assert.Equal(1, KeyValueStore.OpenFile(folder.StorePath, reopenLog).GetInt("fresh"));

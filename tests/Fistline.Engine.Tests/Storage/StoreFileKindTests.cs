@@ -41,6 +41,7 @@ public sealed class StoreFileKindTests
         Assert.Equal(kind == LinkToDevice ? "/dev/zero" : null, new FileInfo(aside).LinkTarget);
 
         store.SetInt("fresh", 1);
+        store.Flush();
         Assert.Equal(1, KeyValueStore.OpenFile(folder.StorePath, new Log()).GetInt("fresh"));
     }
 
@@ -57,6 +58,7 @@ public sealed class StoreFileKindTests
         LogLine opened = Assert.Single(log.Lines);
         store.SetInt("wins", 3);
         store.SetInt("losses", 1);
+        store.Flush();
 
         Assert.Equal(LogLevel.Error, opened.Level);
         Assert.Contains($"{folder.StorePath} is a folder, not a file", opened.Text);

@@ -13,7 +13,9 @@ public sealed class UnreadableStoreTests
         using var folder = new TempFolder();
         // Open to the reader, whoever it runs as, so a store that moved or replaced the file could.
         File.SetUnixFileMode(folder.Path, Everyone);
-        KeyValueStore.OpenFile(folder.StorePath, new Log()).SetInt("wins", 12);
+        var saved = KeyValueStore.OpenFile(folder.StorePath, new Log());
+        saved.SetInt("wins", 12);
+        saved.Flush();
         byte[] progress = File.ReadAllBytes(folder.StorePath);
         File.SetUnixFileMode(folder.StorePath, UnixFileMode.UserWrite);
 
