@@ -51,6 +51,12 @@ public sealed class KeyValueStore
     /// <summary>How many times the file has been replaced this run.</summary>
     public long SavesDone { get; private set; }
 
+    /// <summary>
+    /// The whole new file, just before it replaces the old one: a tool that journals it knows
+    /// every state the file can hold, since a kill leaves either this one or the one before.
+    /// </summary>
+    public event Action<ReadOnlyMemory<byte>>? Saving;
+
     public static KeyValueStore InMemory(Log log) => new(null, new(StringComparer.Ordinal), false, log);
 
     /// <summary>Opens the store at <paramref name="path"/>, creating its folder and loading the file if present.</summary>
@@ -191,6 +197,7 @@ public sealed class KeyValueStore
         try
         {
             byte[] bytes = StoreFile.Serialize(_values);
+            Saving?.Invoke(bytes);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);

@@ -66,10 +66,13 @@ public sealed class KeyValueStoreTests
         Assert.Equal(("Rin", true, 0L), (store.GetString("name"), store.HasUnsavedChanges, store.SavesDone));
         Assert.False(File.Exists(folder.StorePath));
 
+        var announced = new List<byte[]>();
+        store.Saving += bytes => announced.Add(bytes.ToArray());
         store.Flush();
         store.Flush();
 
         Assert.Equal((false, 1L), (store.HasUnsavedChanges, store.SavesDone));
+        Assert.Equal(File.ReadAllBytes(folder.StorePath), Assert.Single(announced));
         Assert.Null(KeyValueStore.FileProblem(folder.StorePath));
         // The first store stays open: nothing waits for a save on exit.
         var reopened = KeyValueStore.OpenFile(folder.StorePath, new Log());
