@@ -1,12 +1,5 @@
 namespace Fistline.Engine;
 
-internal enum HostSystem
-{
-    Linux,
-    Windows,
-    MacOS,
-}
-
 /// <summary>Where the game keeps the player's data on this machine.</summary>
 public static class DataFolder
 {
@@ -20,7 +13,7 @@ public static class DataFolder
     /// <c>~/Library/Application Support/Fistline</c>.
     /// </summary>
     public static string Resolve(string? overrideDirectory) =>
-        Resolve(overrideDirectory, CurrentSystem(), Environment.GetEnvironmentVariable, Environment.GetFolderPath);
+        Resolve(overrideDirectory, HostSystems.Current, Environment.GetEnvironmentVariable, Environment.GetFolderPath);
 
     /// <summary>The full path of the player's store file.</summary>
     public static string StorePath(string? overrideDirectory) =>
@@ -44,22 +37,7 @@ public static class DataFolder
             case HostSystem.MacOS:
                 return Path.Combine(specialFolder(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "Fistline");
             default:
-                // The XDG rules say a relative value is invalid and must be ignored.
-                string? xdg = environment("XDG_DATA_HOME");
-                if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-                {
-                    return Path.Combine(xdg, "fistline");
-                }
-                return Path.Combine(specialFolder(Environment.SpecialFolder.UserProfile), ".local", "share", "fistline");
+                return Path.Combine(XdgBaseFolder.Resolve("XDG_DATA_HOME", Path.Combine(".local", "share"), environment, specialFolder), "fistline");
         }
-    }
-
-    private static HostSystem CurrentSystem()
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return HostSystem.Windows;
-        }
-        return OperatingSystem.IsMacOS() ? HostSystem.MacOS : HostSystem.Linux;
     }
 }
