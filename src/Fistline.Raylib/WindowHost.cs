@@ -91,6 +91,7 @@ public sealed class WindowHost : IDisposable
         int frames = 0;
         while (!RL.WindowShouldClose())
         {
+            settings.BeforeFrame?.Invoke(frames + 1);
             long started = Stopwatch.GetTimestamp();
             float delta = settings.Frames is null ? RL.GetFrameTime() : GameClock.FixedFrameSeconds;
             ApplyFrameRate(world.Clock.TargetFrameRate);

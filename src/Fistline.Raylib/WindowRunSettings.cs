@@ -13,6 +13,9 @@ public sealed record WindowRunSettings
 
     public InputScriptPlayer? Script { get; init; }
 
+    /// <summary>Called with the number of each frame (from 1) before anything of it runs, devices and input included.</summary>
+    public Action<int>? BeforeFrame { get; init; }
+
     /// <summary>
     /// When set, each frame's wall time in seconds (input, the world's frame, drawing and the buffer
     /// swap) is written here in order, for as many frames as it has room for; for benchmarks.

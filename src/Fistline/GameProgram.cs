@@ -8,8 +8,8 @@ namespace Fistline;
 
 /// <summary>
 /// The program from arguments to exit code: 0 for a finished run, 1 for a run that failed
-/// (no window, a screenshot not written, a headless run that never quit), 2 for a refused
-/// command line or input script.
+/// (no window, a screenshot not written, a headless run that never quit, a crash), 2 for a refused
+/// command line, input script or environment variable.
 /// </summary>
 public static class GameProgram
 {
@@ -17,7 +17,7 @@ public static class GameProgram
     public const int RunFailed = 1;
     public const int UsageError = 2;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, RunEnvironment environment)
     {
         var catalogue = new SceneCatalogue();
         RegisterScenes(catalogue);
@@ -46,6 +46,11 @@ public static class GameProgram
             }
             return Success;
         }
+        if (environment.Refusal is { } refusal)
+        {
+            stderr.WriteLine($"fistline: {refusal}");
+            return UsageError;
+        }
 
         InputScript? script = null;
         if (options.InputScriptPath is { } path)
@@ -63,7 +68,7 @@ public static class GameProgram
                 return Refuse(parser, stderr, [$"Cannot read the input script '{path}': {e.Message}"]);
             }
         }
-        return new GameRunner(options, script, stdout, stderr).Run();
+        return new GameRunner(options, script, stdout, stderr, environment) { CommandLine = args }.Run();
     }
 
     /// <summary>The game's scenes in build order, then the engine's showcases.</summary>

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
 using Fistline.Demos;
 using Fistline.Engine;
 using Fistline.Game.Shell;
@@ -8,7 +10,9 @@ namespace Fistline;
 /// <summary>
 /// Makes the world, loads the start scene and runs it in a window or headless. A headless run
 /// without <c>--frames</c> goes on until the game asks to quit, but never past
-/// <see cref="HeadlessFrameLimit"/> frames, so an unattended run cannot hang.
+/// <see cref="HeadlessFrameLimit"/> frames, so an unattended run cannot hang. The log also goes to
+/// the log file when there is one, and an exception that escapes the run is a crash
+/// (<see cref="CrashReport"/>): exit code 1, and the player's store is left as it is.
 /// </summary>
 public sealed class GameRunner
 {
@@ -19,18 +23,46 @@ public sealed class GameRunner
     private readonly InputScript? _script;
     private readonly TextWriter _stdout;
     private readonly TextWriter _stderr;
+    private readonly RunEnvironment _environment;
+    private readonly Action<int>? _beforeFrame;
 
-    public GameRunner(ProgramOptions options, InputScript? script, TextWriter stdout, TextWriter stderr)
+    public GameRunner(ProgramOptions options, InputScript? script, TextWriter stdout, TextWriter stderr, RunEnvironment environment)
     {
         _options = options;
         _script = script;
         _stdout = stdout;
         _stderr = stderr;
+        _environment = environment;
+        _beforeFrame = ForcedCrash.At(environment.FailAtFrame);
     }
+
+    /// <summary>The command line as it was given, named in the log file's first line of the run.</summary>
+    public IReadOnlyList<string> CommandLine { get; init; } = [];
 
     public int Run()
     {
+        using LogFile? file = _environment.LogDirectory is { } folder ? LogFile.Open(folder, _stderr) : null;
+        file?.Write(LogLevel.Info, StartLine());
+        var crash = new CrashReport(file, _stderr);
+        AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandledException;
+        try
+        {
+            return RunGame(file);
+        }
+        catch (Exception e)
+        {
+            return crash.Report(e);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= crash.OnUnhandledException;
+        }
+    }
+
+    private int RunGame(LogFile? file)
+    {
         var log = new Log { Echo = _stdout };
+        file?.Follow(log);
         // Headless runs never touch the sound card; a window run falls back to silence by itself.
         IAudioDevice audio = _options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.OpenOrSilent(log);
         KeyValueStore store = KeyValueStore.OpenFile(DataFolder.StorePath(_options.DataDirectory), log);
@@ -74,7 +106,7 @@ public sealed class GameRunner
 
     private int RunHeadless(World world, InputScriptPlayer? player)
     {
-        int frames = new FixedClockRun(world, player, _options.Frames ?? HeadlessFrameLimit).RunToEnd();
+        int frames = new FixedClockRun(world, player, _options.Frames ?? HeadlessFrameLimit) { BeforeFrame = _beforeFrame }.RunToEnd();
         if (_options.Frames is null && !world.Application.QuitRequested)
         {
             _stderr.WriteLine($"fistline: the game did not ask to quit within {HeadlessFrameLimit} frames; stopped. Pass --frames N to run a set number.");
@@ -102,7 +134,7 @@ public sealed class GameRunner
         world.Log.Info(host.QualityChosenByRenderer
             ? $"Graphics quality {host.Quality.Name}, picked for the renderer '{host.Renderer}' ({(GraphicsPreset.IsSoftwareRenderer(host.Renderer) ? "a software rasteriser" : "a graphics card")}); --quality or the stored choice picks another."
             : $"Graphics quality {host.Quality.Name}, as chosen; the renderer is '{host.Renderer}'.");
-        var settings = new WindowRunSettings { Frames = _options.Frames, ScreenshotPath = _options.ScreenshotPath, Script = player };
+        var settings = new WindowRunSettings { Frames = _options.Frames, ScreenshotPath = _options.ScreenshotPath, Script = player, BeforeFrame = _beforeFrame };
         int frames;
         try
         {
@@ -120,6 +152,16 @@ public sealed class GameRunner
         }
         return GameProgram.Success;
     }
+
+    private string StartLine()
+    {
+        string version = typeof(GameRunner).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+        string arguments = CommandLine.Count == 0 ? "no arguments" : string.Join(' ', CommandLine.Select(Quoted));
+        return $"Fistline {version} starts (process {Environment.ProcessId}, {RuntimeInformation.FrameworkDescription}, {RuntimeInformation.OSDescription}) with {arguments}";
+    }
+
+    private static string Quoted(string argument) =>
+        argument.Length == 0 || argument.Any(char.IsWhiteSpace) ? $"\"{argument}\"" : argument;
 
     private static string CouldNotOpenWindow(string why) =>
         $"fistline: could not open a window ({why}). Use --headless to run without one.";

@@ -2,5 +2,5 @@ namespace Fistline;
 
 internal static class Program
 {
-    private static int Main(string[] args) => GameProgram.Run(args, Console.Out, Console.Error);
+    private static int Main(string[] args) => GameProgram.Run(args, Console.Out, Console.Error, RunEnvironment.OfProcess());
 }

@@ -105,8 +105,8 @@ public sealed class CommandLineRefusalTests : IDisposable
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 
-        // The data folder comes first, so a row can end with an option that lacks its value.
-        int code = GameProgram.Run(["--data-dir", Path.Combine(_folder, "data"), .. args], stdout, stderr);
+        // The data folder comes first, so a row can end with an option that lacks its value. A refused line never runs, so it needs no log.
+        int code = GameProgram.Run(["--data-dir", Path.Combine(_folder, "data"), .. args], stdout, stderr, new RunEnvironment());
 
         string err = stderr.ToString();
         Assert.Equal(exitCode, code);

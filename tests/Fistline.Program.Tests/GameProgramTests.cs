@@ -7,12 +7,14 @@ public sealed class GameProgramTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    // Every run keeps its player data in the test's own folder, never in the user's.
+    private string LogDirectory => Path.Combine(_folder, "logs");
+
+    // Every run keeps its player data and its log in the test's own folder, never in the user's.
     private (int Code, string Out, string Err) Run(params string[] args)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        int code = GameProgram.Run([.. args, "--data-dir", Path.Combine(_folder, "data")], stdout, stderr);
+        int code = GameProgram.Run([.. args, "--data-dir", Path.Combine(_folder, "data")], stdout, stderr, new RunEnvironment { LogDirectory = LogDirectory });
         return (code, stdout.ToString(), stderr.ToString());
     }
 
@@ -75,6 +77,30 @@ public sealed class GameProgramTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Contains("Ran 90 frame(s), 1.5 s.", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ARunsLogGoesToTheLogFileAfterALineNamingTheRun()
+    {
+        (int code, _, string err) = Run("--headless", "--frames", "5", "--seed", "7");
+
+        string[] lines = File.ReadAllLines(Path.Combine(LogDirectory, Fistline.Engine.LogFile.FileName));
+        Assert.Equal(0, code);
+        Assert.Empty(err);
+        Assert.Matches(@"INFO  Fistline \S+ starts \(process \d+, .*\) with --headless --frames 5 --seed 7 --data-dir \S+$", lines[0]);
+        Assert.EndsWith("INFO  Scene Consent started.", lines[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ALogFolderThatCannotBeMadeCostsOneLineAndTheGameRuns()
+    {
+        File.WriteAllText(LogDirectory, "a file where the log folder should be");
+
+        (int code, string output, string err) = Run("--headless", "--frames", "5");
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("fistline: cannot write the log file ", Assert.Single(err.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+        Assert.Contains("Ran 5 frame(s)", output, StringComparison.Ordinal);
     }
 
     [Fact]

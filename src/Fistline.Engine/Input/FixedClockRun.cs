@@ -9,6 +9,9 @@ public sealed class FixedClockRun(World world, InputScriptPlayer? script, int fr
 {
     public int Frames { get; private set; }
 
+    /// <summary>Called with the number of each frame (from 1) before anything of it runs, input included.</summary>
+    public Action<int>? BeforeFrame { get; init; }
+
     /// <summary>Runs one more frame unless the game has asked to quit or the limit is reached.</summary>
     public bool Next()
     {
@@ -16,6 +19,7 @@ public sealed class FixedClockRun(World world, InputScriptPlayer? script, int fr
         {
             return false;
         }
+        BeforeFrame?.Invoke(Frames + 1);
         script?.FeedDue(world, GameClock.FixedFrameSeconds);
         world.Frame(GameClock.FixedFrameSeconds);
         Frames++;
