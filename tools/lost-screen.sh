@@ -40,7 +40,8 @@ one_run() {
   delay=$(awk -v r="$RANDOM" -v m="$max_delay" 'BEGIN { printf "%.3f", m * r / 32767 }')
   signal=$([ $((RANDOM % 2)) -eq 0 ] && echo TERM || echo KILL)
   scene=${scenes[$((RANDOM % ${#scenes[@]}))]}
-  DISPLAY=":$(tr -d '\n' <"$dir/display")" timeout -s KILL 60 "${game[@]}" --scene "$scene" --frames 60 \
+  # Its own state folder, so the runs neither share one log file nor fill the user's.
+  DISPLAY=":$(tr -d '\n' <"$dir/display")" XDG_STATE_HOME="$dir/state" timeout -s KILL 60 "${game[@]}" --scene "$scene" --frames 60 \
     --data-dir "$dir/data" >"$dir/out.log" 2>"$dir/err.log" &
   local game_pid=$!
   sleep "$delay"
@@ -58,7 +59,8 @@ one_run() {
   fi
   if [ "$verdict" = crashed ]; then
     { echo "run $run: exit $status, scene $scene, screen killed with $signal after $delay s"
-      echo "-- stdout"; cat "$dir/out.log"; echo "-- stderr"; grep -v '^ALSA lib' "$dir/err.log"; } >"$logs/run-$run.log"
+      echo "-- stdout"; cat "$dir/out.log"; echo "-- stderr"; grep -v '^ALSA lib' "$dir/err.log"
+      echo "-- log file"; cat "$dir/state/fistline/fistline.log" 2>/dev/null; } >"$logs/run-$run.log"
   fi
   local said
   said=$(grep -m1 '^fistline: ' "$dir/err.log")

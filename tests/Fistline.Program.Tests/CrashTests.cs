@@ -33,14 +33,19 @@ public sealed class CrashTests : IDisposable
     [Fact]
     public void AnUnhandledExceptionExitsWithOneLineTheStackInTheLogAndTheStoreUntouched()
     {
+        // Crashed at frame 2, the run keeps what frame 1 saved: the set and the menu's first-run coins.
+        // Crashed at frame 1, the set still waits for the frame's end, so a crash that saved would write it.
+        string[] run = ["--set", "SoundValue=1", "--frames", "5"];
         Directory.CreateDirectory(DataDirectory);
         File.WriteAllBytes(StorePath, _storeOfANewPlayer);
-        (int code, _, _) = RunGame(failAtFrame: null, "--frames", "1");
-        Assert.Equal(0, code);
-        Assert.NotEqual(_storeOfANewPlayer, File.ReadAllBytes(StorePath));
+        (int code, _, _) = RunGame(failAtFrame: 2, run);
+        Assert.Equal(1, code);
+        string saved = File.ReadAllText(StorePath);
+        Assert.Contains("\"SoundValue\"", saved, StringComparison.Ordinal);
+        Assert.Contains("\"Gold\"", saved, StringComparison.Ordinal);
 
         File.WriteAllBytes(StorePath, _storeOfANewPlayer);
-        (code, string output, string err) = RunGame(failAtFrame: 1, "--frames", "5");
+        (code, string output, string err) = RunGame(failAtFrame: 1, run);
 
         Assert.Equal(1, code);
         string line = Assert.Single(err.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
