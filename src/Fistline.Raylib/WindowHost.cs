@@ -99,7 +99,7 @@ public sealed class WindowHost : IDisposable
             _keyboard.Read(world.Input);
             _pointers.Read(world.Input);
             _gamepad.Read(world.Input);
-            settings.Script?.FeedDue(world, delta);
+            settings.Input?.FeedDue(world, delta);
             FollowWindowMode(world.Application.Window, world.Input);
 
             world.Frame(delta);

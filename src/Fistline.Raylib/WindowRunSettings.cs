@@ -2,7 +2,7 @@ using Fistline.Engine;
 
 namespace Fistline.Raylib;
 
-/// <summary>How a window run goes: how long, what it saves, what input it replays.</summary>
+/// <summary>How a window run goes: how long, what it saves, what input it feeds besides the devices.</summary>
 public sealed record WindowRunSettings
 {
     /// <summary>Stop after this many frames, each advancing the clock by a fixed 1/60 s; null runs on the real clock.</summary>
@@ -11,7 +11,8 @@ public sealed record WindowRunSettings
     /// <summary>Where to save the last frame as an image; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
 
-    public InputScriptPlayer? Script { get; init; }
+    /// <summary>Fed after the devices are read, before each frame: a script, or a storm.</summary>
+    public IInputFeed? Input { get; init; }
 
     /// <summary>Called with the number of each frame (from 1) before anything of it runs, devices and input included.</summary>
     public Action<int>? BeforeFrame { get; init; }

@@ -134,7 +134,7 @@ public sealed class GameRunner
         world.Log.Info(host.QualityChosenByRenderer
             ? $"Graphics quality {host.Quality.Name}, picked for the renderer '{host.Renderer}' ({(GraphicsPreset.IsSoftwareRenderer(host.Renderer) ? "a software rasteriser" : "a graphics card")}); --quality or the stored choice picks another."
             : $"Graphics quality {host.Quality.Name}, as chosen; the renderer is '{host.Renderer}'.");
-        var settings = new WindowRunSettings { Frames = _options.Frames, ScreenshotPath = _options.ScreenshotPath, Script = player, BeforeFrame = _beforeFrame };
+        var settings = new WindowRunSettings { Frames = _options.Frames, ScreenshotPath = _options.ScreenshotPath, Input = player, BeforeFrame = _beforeFrame };
         int frames;
         try
         {

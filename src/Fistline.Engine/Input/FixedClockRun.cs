@@ -1,11 +1,11 @@
 namespace Fistline.Engine;
 
 /// <summary>
-/// Runs a world frame by frame on <see cref="GameClock.FixedFrameSeconds"/>, feeding an input
-/// script's due events before each frame, until the game asks to quit or a frame limit is reached.
+/// Runs a world frame by frame on <see cref="GameClock.FixedFrameSeconds"/>, feeding its input
+/// (a script's due events, a storm) before each frame, until the game asks to quit or a frame limit is reached.
 /// The headless program and the scripted-run tests both run this way, so a script plays the same in each.
 /// </summary>
-public sealed class FixedClockRun(World world, InputScriptPlayer? script, int frameLimit)
+public sealed class FixedClockRun(World world, IInputFeed? input, int frameLimit)
 {
     public int Frames { get; private set; }
 
@@ -20,7 +20,7 @@ public sealed class FixedClockRun(World world, InputScriptPlayer? script, int fr
             return false;
         }
         BeforeFrame?.Invoke(Frames + 1);
-        script?.FeedDue(world, GameClock.FixedFrameSeconds);
+        input?.FeedDue(world, GameClock.FixedFrameSeconds);
         world.Frame(GameClock.FixedFrameSeconds);
         Frames++;
         return true;

@@ -7,7 +7,7 @@ namespace Fistline.Engine;
 /// each event it sees. Events of one frame are applied in script order, so a press and release
 /// due in the same frame both show as edges.
 /// </summary>
-public sealed class InputScriptPlayer
+public sealed class InputScriptPlayer : IInputFeed
 {
     // Frame times are sums of floats; a little slack keeps an event at exactly 0.5 s on the frame that reaches 0.5 s.
     private const double Slack = 1e-6;

@@ -65,7 +65,7 @@ internal sealed class PointerDispatcher(World world, UiSystem ui)
             LastScreen = p.PressPosition,
             Hit = hit,
             PressObject = PressTaker(hit),
-            DragObject = Nearest<IDragHandler>(hit),
+            DragObject = DragTaker(hit),
         };
         _presses.Add(press);
         Send(EventKind.Down, press.PressObject, Event(press, p.PressPosition));
@@ -100,6 +100,9 @@ internal sealed class PointerDispatcher(World world, UiSystem ui)
 
     /// <summary>The object a press on <paramref name="hit"/> goes to: the nearest that takes presses or clicks.</summary>
     internal static SceneObject? PressTaker(SceneObject? hit) => Nearest<IPointerDownHandler>(hit) ?? Nearest<IPointerClickHandler>(hit);
+
+    /// <summary>The object a drag that began on <paramref name="hit"/> goes to.</summary>
+    internal static SceneObject? DragTaker(SceneObject? hit) => Nearest<IDragHandler>(hit);
 
     private static SceneObject? Nearest<T>(SceneObject? from) where T : class
     {
