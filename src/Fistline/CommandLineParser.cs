@@ -20,6 +20,11 @@ public sealed class CommandLineParser
     private readonly Option<int?> _frames = new("--frames") { Description = "Stop after N frames; the clock then advances 1/60 s a frame, in a window too.", HelpName = "N" };
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save the last frame as a PNG (needs a window).", HelpName = "FILE" };
     private readonly Option<string?> _input = new("--input") { Description = "Play a script of timed input events (see README).", HelpName = "FILE" };
+    private readonly Option<int?> _monkey = new("--monkey")
+    {
+        Description = "Feed N frames of random input (pointers, keys, pad) into whatever scene is active, restarting when the game quits; prints what it found and exits 1 if it found a fault. --seed seeds it too.",
+        HelpName = "N",
+    };
     private readonly Option<string> _scene;
     private readonly Option<bool> _listScenes = new("--list-scenes") { Description = "Print the scenes in build order, one a line, and exit." };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Keep the player's data in DIR instead of the user's data folder.", HelpName = "DIR" };
@@ -61,17 +66,9 @@ public sealed class CommandLineParser
                 r.AddError($"Unknown scene '{name}'. Scenes: {string.Join(", ", sceneNames)}.");
             }
         });
-        // A parser rather than a validator: a validator also runs after a failed conversion, and reading the value there throws.
-        _frames.CustomParser = r =>
-        {
-            string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-            if (int.TryParse(token, NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames >= 1)
-            {
-                return frames;
-            }
-            r.AddError($"--frames takes a whole number of 1 or more, not '{token}'.");
-            return null;
-        };
+        // Parsers rather than validators: a validator also runs after a failed conversion, and reading the value there throws.
+        _frames.CustomParser = OneOrMore(_frames.Name);
+        _monkey.CustomParser = OneOrMore(_monkey.Name);
         _mission.CustomParser = r =>
         {
             string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
@@ -108,7 +105,7 @@ public sealed class CommandLineParser
         };
         _root = new RootCommand("Fistline: a 3D single-player fighting game.")
         {
-            _headless, _frames, _screenshot, _input, _scene, _listScenes, _dataDir, _seed, _window, _quality, _set, _mission, _noAds,
+            _headless, _frames, _screenshot, _input, _monkey, _scene, _listScenes, _dataDir, _seed, _window, _quality, _set, _mission, _noAds,
         };
     }
 
@@ -153,6 +150,7 @@ public sealed class CommandLineParser
             Frames = result.GetValue(_frames),
             ScreenshotPath = result.GetValue(_screenshot),
             InputScriptPath = result.GetValue(_input),
+            Monkey = result.GetValue(_monkey),
             Scene = result.GetValue(_scene)!,
             ListScenes = result.GetValue(_listScenes),
             DataDirectory = result.GetValue(_dataDir),
@@ -173,6 +171,14 @@ public sealed class CommandLineParser
         if (options.Headless && options.Quality is not null)
         {
             return Refused(["--quality sets how a window draws; it cannot be used with --headless."]);
+        }
+        if (options.Monkey is not null && options.InputScriptPath is not null)
+        {
+            return Refused(["--monkey makes its own input; it cannot be used with --input."]);
+        }
+        if (options.Monkey is not null && options.Frames is not null)
+        {
+            return Refused(["--monkey N runs N frames; it cannot be used with --frames."]);
         }
         return new CommandLineResult(options, null, []);
     }
@@ -209,6 +215,17 @@ public sealed class CommandLineParser
             }
         }
     }
+
+    private static Func<ArgumentResult, int?> OneOrMore(string option) => r =>
+    {
+        string token = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(token, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) && count >= 1)
+        {
+            return count;
+        }
+        r.AddError($"{option} takes a whole number of 1 or more, not '{token}'.");
+        return null;
+    };
 
     // Negative numbers ("--seed -7") are values; any other word starting with a dash is an option.
     private static bool IsOptionName(string word) =>

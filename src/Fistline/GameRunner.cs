@@ -4,15 +4,17 @@ using Fistline.Demos;
 using Fistline.Engine;
 using Fistline.Game.Shell;
 using Fistline.Raylib;
+using Fistline.Storm;
 
 namespace Fistline;
 
 /// <summary>
 /// Makes the world, loads the start scene and runs it in a window or headless. A headless run
 /// without <c>--frames</c> goes on until the game asks to quit, but never past
-/// <see cref="HeadlessFrameLimit"/> frames, so an unattended run cannot hang. The log also goes to
-/// the log file when there is one, and an exception that escapes the run is a crash
-/// (<see cref="CrashReport"/>): exit code 1, and the player's store is left as it is.
+/// <see cref="HeadlessFrameLimit"/> frames, so an unattended run cannot hang. With <c>--monkey</c> a
+/// storm of random input runs instead (<see cref="MonkeyRun"/>). The log also goes to the log file
+/// when there is one, and an exception that escapes the run is a crash (<see cref="CrashReport"/>):
+/// exit code 1, and the player's store is left as it is.
 /// </summary>
 public sealed class GameRunner
 {
@@ -25,6 +27,7 @@ public sealed class GameRunner
     private readonly TextWriter _stderr;
     private readonly RunEnvironment _environment;
     private readonly Action<int>? _beforeFrame;
+    private LogFile? _logFile;
 
     public GameRunner(ProgramOptions options, InputScript? script, TextWriter stdout, TextWriter stderr, RunEnvironment environment)
     {
@@ -42,12 +45,13 @@ public sealed class GameRunner
     public int Run()
     {
         using LogFile? file = _environment.LogDirectory is { } folder ? LogFile.Open(folder, _stderr) : null;
+        _logFile = file;
         file?.Write(LogLevel.Info, StartLine());
         var crash = new CrashReport(file, _stderr);
         AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandledException;
         try
         {
-            return RunGame(file);
+            return _options.Monkey is { } frames ? RunStorm(frames) : RunGame();
         }
         catch (Exception e)
         {
@@ -56,15 +60,34 @@ public sealed class GameRunner
         finally
         {
             AppDomain.CurrentDomain.UnhandledException -= crash.OnUnhandledException;
+            _logFile = null;
         }
     }
 
-    private int RunGame(LogFile? file)
+    private int RunGame()
     {
         var log = new Log { Echo = _stdout };
-        file?.Follow(log);
         // Headless runs never touch the sound card; a window run falls back to silence by itself.
         IAudioDevice audio = _options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.OpenOrSilent(log);
+        World world = StartWorld(log, audio, new SystemUrlOpener(log));
+        InputScriptPlayer? player = _script is null ? null : new InputScriptPlayer(_script);
+        try
+        {
+            int exitCode = _options.Headless ? RunHeadless(world, player) : RunInWindow(world, player);
+            // Not in the finally: a run that ends by an exception leaves the file as the last whole frame left it.
+            world.Store.Flush();
+            return exitCode;
+        }
+        finally
+        {
+            audio.Close();
+        }
+    }
+
+    /// <summary>What a start of the program does: a world on the player's data, with the first scene loaded.</summary>
+    private World StartWorld(Log log, IAudioDevice audio, IUrlOpener browser)
+    {
+        _logFile?.Follow(log);
         KeyValueStore store = KeyValueStore.OpenFile(DataFolder.StorePath(_options.DataDirectory), log);
         // Before the world: the settings it reads as it is made (volumes, key bindings) come from the store.
         foreach (PlayerKeySetting setting in _options.Settings)
@@ -78,7 +101,7 @@ public sealed class GameRunner
             Log = log,
             Store = store,
             LocalClock = new SystemLocalClock(),
-            Browser = new SystemUrlOpener(log),
+            Browser = browser,
         });
         DemoScenes.Register(world.Scenes.Catalogue);
         // A line per scene lets someone driving the window from outside follow where the game is.
@@ -90,18 +113,7 @@ public sealed class GameRunner
             GameController.Instance.levelNum = mission;
         }
         world.Scenes.LoadNow(_options.Scene);
-        InputScriptPlayer? player = _script is null ? null : new InputScriptPlayer(_script);
-        try
-        {
-            int exitCode = _options.Headless ? RunHeadless(world, player) : RunInWindow(world, player);
-            // Not in the finally: a run that ends by an exception leaves the file as the last whole frame left it.
-            store.Flush();
-            return exitCode;
-        }
-        finally
-        {
-            audio.Close();
-        }
+        return world;
     }
 
     private int RunHeadless(World world, InputScriptPlayer? player)
@@ -116,13 +128,67 @@ public sealed class GameRunner
         return GameProgram.Success;
     }
 
-    private int RunInWindow(World world, InputScriptPlayer? player)
+    private int RunInWindow(World world, InputScriptPlayer? player) => InWindow(world, host =>
     {
-        // A size on the command line is for this run: windowed, and not stored.
-        (int width, int height) = _options.WindowSize ?? WindowChoice.StoredSize(world.Store) ?? (ReferenceScreen.Width, ReferenceScreen.Height);
-        world.Application.Window.WindowedSize = (width, height);
-        world.Application.Window.Fullscreen = _options.WindowSize is null && WindowChoice.StoredFullscreen(world.Store);
-        WindowChoice.Follow(world);
+        int frames = host.Run(world, new WindowRunSettings { Frames = _options.Frames, ScreenshotPath = _options.ScreenshotPath, Input = player, BeforeFrame = _beforeFrame });
+        _stdout.WriteLine(Summary(frames, world));
+        if (host.ScreenshotWritten is { } written)
+        {
+            _stdout.WriteLine($"Screenshot saved to {written}");
+        }
+        return GameProgram.Success;
+    });
+
+    /// <summary>
+    /// The storm <c>--monkey N</c> asks for, its first world started. It opens nothing on the machine: pages
+    /// are only recorded and sound goes nowhere, in a window too.
+    /// </summary>
+    public MonkeyRun StartStorm(int frames) =>
+        new(log => StartWorld(log, new SilentAudioDevice(), new RecordingUrlOpener()), frames, _options.Seed, GameSceneNames());
+
+    private int RunStorm(int frames)
+    {
+        MonkeyRun storm = StartStorm(frames);
+        if (_options.Headless)
+        {
+            storm.RunHeadless();
+        }
+        else if (InWindow(storm.World, host => RunStormIn(host, storm)) is not GameProgram.Success and var failed)
+        {
+            return failed;
+        }
+        storm.Figures.Write(_stdout);
+        return storm.Figures.Passed ? GameProgram.Success : GameProgram.RunFailed;
+    }
+
+    // Each world after a restart takes over the window as the first did.
+    private int RunStormIn(WindowHost host, MonkeyRun storm)
+    {
+        World shown = storm.World;
+        storm.RunInWindow((world, frames) =>
+        {
+            if (world != shown)
+            {
+                ShowInWindow(world);
+                world.Rendering.Quality = host.Quality;
+                shown = world;
+            }
+            return host.Run(world, new WindowRunSettings { Frames = frames, ScreenshotPath = _options.ScreenshotPath, Input = storm });
+        });
+        return GameProgram.Success;
+    }
+
+    private static IReadOnlyList<string> GameSceneNames()
+    {
+        var catalogue = new SceneCatalogue();
+        GameScenes.Register(catalogue);
+        return [.. catalogue.Scenes.Select(scene => scene.Name)];
+    }
+
+    /// <summary>Opens the window at the size and quality asked for or stored, and runs <paramref name="run"/> in it.</summary>
+    private int InWindow(World world, Func<WindowHost, int> run)
+    {
+        (int width, int height) = ShowInWindow(world);
         GraphicsPreset? asked = _options.Quality ?? GraphicsChoice.Stored(world.Store, world.Log);
         using WindowHost? host = WindowHost.Open(DescribeLostWindow, GameProgram.RunFailed, width, height, asked);
         if (host is null)
@@ -134,23 +200,26 @@ public sealed class GameRunner
         world.Log.Info(host.QualityChosenByRenderer
             ? $"Graphics quality {host.Quality.Name}, picked for the renderer '{host.Renderer}' ({(GraphicsPreset.IsSoftwareRenderer(host.Renderer) ? "a software rasteriser" : "a graphics card")}); --quality or the stored choice picks another."
             : $"Graphics quality {host.Quality.Name}, as chosen; the renderer is '{host.Renderer}'.");
-        var settings = new WindowRunSettings { Frames = _options.Frames, ScreenshotPath = _options.ScreenshotPath, Input = player, BeforeFrame = _beforeFrame };
-        int frames;
         try
         {
-            frames = host.Run(world, settings);
+            return run(host);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _stderr.WriteLine($"fistline: {e.Message}");
             return GameProgram.RunFailed;
         }
-        _stdout.WriteLine(Summary(frames, world));
-        if (host.ScreenshotWritten is { } written)
-        {
-            _stdout.WriteLine($"Screenshot saved to {written}");
-        }
-        return GameProgram.Success;
+    }
+
+    /// <summary>Gives the world the window's size and full-screen choice, and has it store their changes; returns the size.</summary>
+    private (int Width, int Height) ShowInWindow(World world)
+    {
+        // A size on the command line is for this run: windowed, and not stored.
+        (int width, int height) = _options.WindowSize ?? WindowChoice.StoredSize(world.Store) ?? (ReferenceScreen.Width, ReferenceScreen.Height);
+        world.Application.Window.WindowedSize = (width, height);
+        world.Application.Window.Fullscreen = _options.WindowSize is null && WindowChoice.StoredFullscreen(world.Store);
+        WindowChoice.Follow(world);
+        return (width, height);
     }
 
     private string StartLine()

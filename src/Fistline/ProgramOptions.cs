@@ -16,6 +16,9 @@ public sealed record ProgramOptions
 
     public string? InputScriptPath { get; init; }
 
+    /// <summary>Run a storm of this many frames of random input instead of playing; null plays as usual.</summary>
+    public int? Monkey { get; init; }
+
     public required string Scene { get; init; }
 
     public bool ListScenes { get; init; }

@@ -81,6 +81,15 @@ public sealed class CommandLineRefusalTests : IDisposable
         { "--headless --mission first", 2, "fistline: --mission takes a mission from 0 to 15, not 'first'." },
         { "--headless --frames 5 --mission", 2, "fistline: --mission needs a value (N)." },
         { "--headless --no-ads yes", 2, "fistline: Unrecognized command or argument 'yes'." },
+        // Random input storms: a number of frames, with no script and no other frame count.
+        { "--headless --monkey", 2, "fistline: --monkey needs a value (N)." },
+        { "--headless --monkey 0", 2, "fistline: --monkey takes a whole number of 1 or more, not '0'." },
+        { "--headless --monkey -5", 2, "fistline: --monkey takes a whole number of 1 or more, not '-5'." },
+        { "--headless --monkey many", 2, "fistline: --monkey takes a whole number of 1 or more, not 'many'." },
+        { "--headless --monkey 1e5", 2, "fistline: --monkey takes a whole number of 1 or more, not '1e5'." },
+        { "--headless --monkey 100 --input {dir}/malformed.txt", 2, "fistline: --monkey makes its own input; it cannot be used with --input." },
+        { "--headless --monkey 100 --frames 5", 2, "fistline: --monkey N runs N frames; it cannot be used with --frames." },
+        { "--frames 5 --monkey 100", 2, "fistline: --monkey N runs N frames; it cannot be used with --frames." },
         // Scenes, by their exact names.
         { "--scene Nowhere", 2, "fistline: Unknown scene 'Nowhere'. Scenes: Consent, Character_Selection, ModeSelection," },
         { "--scene sandbox", 2, "fistline: Unknown scene 'sandbox'." },

@@ -1,6 +1,7 @@
 namespace Fistline.ProgramTests;
 
 /// <summary>Whole runs of the program, headless, through its entry point.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class GameProgramTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("fistline-program-").FullName;
@@ -64,7 +65,7 @@ public sealed class GameProgramTests : IDisposable
         (int code, string output, _) = Run("--help");
 
         Assert.Equal(0, code);
-        foreach (string option in new[] { "--headless", "--frames", "--screenshot", "--input", "--scene", "--list-scenes", "--data-dir", "--seed" })
+        foreach (string option in new[] { "--headless", "--frames", "--screenshot", "--input", "--monkey", "--scene", "--list-scenes", "--data-dir", "--seed" })
         {
             Assert.Contains(option, output, StringComparison.Ordinal);
         }
