@@ -112,6 +112,10 @@ public sealed class GameRunner
         {
             GameController.Instance.levelNum = mission;
         }
+        if (_environment.StoreJournal)
+        {
+            StoreJournal.Follow(world, _stdout);
+        }
         world.Scenes.LoadNow(_options.Scene);
         return world;
     }

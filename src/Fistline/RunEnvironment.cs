@@ -11,6 +11,9 @@ public sealed record RunEnvironment
     /// <summary>The frame at whose start the run throws (see <see cref="ForcedCrash"/>); null for none.</summary>
     public int? FailAtFrame { get; init; }
 
+    /// <summary>Print every file of the player's data the run writes (see <see cref="StoreJournal"/>).</summary>
+    public bool StoreJournal { get; init; }
+
     /// <summary>Why a variable was refused; null when every one was read.</summary>
     public string? Refusal { get; init; }
 
@@ -23,6 +26,7 @@ public sealed record RunEnvironment
         {
             LogDirectory = LogFolder.Resolve(),
             FailAtFrame = frame,
+            StoreJournal = Fistline.StoreJournal.AskedFor(Environment.GetEnvironmentVariable(Fistline.StoreJournal.Variable)),
             Refusal = read ? null : $"{ForcedCrash.Variable} must be a frame number from 1, not '{failAt}'.",
         };
     }

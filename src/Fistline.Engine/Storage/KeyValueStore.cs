@@ -177,6 +177,11 @@ public sealed class KeyValueStore
         }
         lock (_gate)
         {
+            // A set that changes nothing (a menu storing its choice every frame) costs no write.
+            if (_values.TryGetValue(key, out StoredValue held) && held.Equals(value))
+            {
+                return;
+            }
             _values[key] = value;
             if (_canWrite)
             {

@@ -16,6 +16,8 @@ public sealed class Pause_Screen : Component
     {
         GamePlay = 0,
         Ring_Scene = 1,
+        /// <summary>Practice and training: no fight to end, restart reloads the yard, the menu is one step away.</summary>
+        Drill = 2,
     }
 
     public enum CURRENT_MODE
@@ -97,7 +99,7 @@ public sealed class Pause_Screen : Component
         {
             UpdateRound();
         }
-        else if (scene_Type == SCENE_TYPE.GamePlay)
+        else
         {
             UpdateCoin();
         }
@@ -139,12 +141,22 @@ public sealed class Pause_Screen : Component
                     Revival_Screen.ResetRevivals();
                     World.Scenes.LoadScene(MissionScene);
                 }
+                else
+                {
+                    // Nothing in the yard starts the clock again as a fight's start does.
+                    World.Clock.TimeScale = 1f;
+                    World.Scenes.LoadScene(World.Scenes.ActiveScene.Name);
+                }
                 pause_Panel?.SetActive(false);
                 break;
             case "MainMenu":
                 if (ring)
                 {
                     ResetRingRounds();
+                    World.Scenes.LoadScene(MenuScene);
+                }
+                else if (scene_Type == SCENE_TYPE.Drill)
+                {
                     World.Scenes.LoadScene(MenuScene);
                 }
                 else

@@ -3,7 +3,10 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Menus;
 
-/// <summary>The battle-mode panel: story (the ladder) or challenge (one chosen opponent), then character selection.</summary>
+/// <summary>
+/// The battle-mode panel: story (the ladder) or challenge (one chosen opponent), then character
+/// selection; or straight into the practice stage or the training yard with the chosen fighter.
+/// </summary>
 public sealed class BattleMode : Component
 {
     public SceneObject? characterSelection;
@@ -19,5 +22,11 @@ public sealed class BattleMode : Component
         GameController.Instance.ref_TopBar?.CameraSpace(true);
         GameController.Instance.screenId = 2;
         SceneObject.SetActive(false);
+    }
+
+    public void OpenDrill(string scene)
+    {
+        GameController.Instance.ref_soundController?._BtnSound();
+        World.Scenes.LoadScene(scene);
     }
 }

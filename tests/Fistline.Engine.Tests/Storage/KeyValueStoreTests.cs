@@ -52,7 +52,7 @@ public sealed class KeyValueStoreTests
     }
 
     [Fact]
-    public void SetsReadBackAtOnceAndReachTheDiskTogetherAtTheFlushWithTheirTypes()
+    public void SetsReadBackAtOnceAndReachTheDiskTogetherAtTheFlushWithTheirTypesAndASetThatChangesNothingWritesNothing()
     {
         using var folder = new TempFolder();
         var store = KeyValueStore.OpenFile(folder.StorePath, new Log());
@@ -69,6 +69,9 @@ public sealed class KeyValueStoreTests
         var announced = new List<byte[]>();
         store.Saving += bytes => announced.Add(bytes.ToArray());
         store.Flush();
+        store.Flush();
+
+        store.SetString("name", "Rin");
         store.Flush();
 
         Assert.Equal((false, 1L), (store.HasUnsavedChanges, store.SavesDone));

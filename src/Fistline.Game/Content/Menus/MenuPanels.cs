@@ -92,6 +92,18 @@ public static class MenuPanels
                 panel.SceneObject.SetActive(false);
             };
         }
+        (string Scene, string Caption)[] drills =
+        [
+            (Stages.PracticeScene.Name, "Practice: moves and jumps"),
+            (Stages.TrainingScene.Name, "Training yard: dummies and weapons"),
+        ];
+        for (int i = 0; i < drills.Length; i++)
+        {
+            string scene = drills[i].Scene;
+            Button drill = Button(world, scene, panel.Transform, new Vector2(0.5f), new Vector2((i - 0.5f) * 500f, -240f), new Vector2(470f, 60f), drills[i].Caption, PauseScreens.Quiet);
+            RectTransform.Of(drill.SceneObject).Pivot = new Vector2(0.5f);
+            drill.Clicked += () => mode.OpenDrill(scene);
+        }
         panel.SceneObject.SetActive(false);
         return mode;
     }

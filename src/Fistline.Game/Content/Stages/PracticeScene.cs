@@ -37,6 +37,7 @@ public static class PracticeScene
         // Nothing here to hit: a chain must go on without a hit, or it could never be practised.
         fighter.GetComponent<PlayerCombat>()!.comboContinueOnHit = false;
         FightUi.SpawnServices(world);
+        PauseScreens.Build(world, Pause_Screen.SCENE_TYPE.Drill);
         Bounds.Start(world);
     }
 

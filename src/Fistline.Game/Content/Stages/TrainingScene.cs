@@ -50,6 +50,7 @@ public static class TrainingScene
         TrainingProps.Crate(world, "Crate With Heart", -16.5f, drop: TrainingProps.HeartTemplate);
         TrainingProps.Barrel(world, "Barrel With Heart", -18.5f, drop: TrainingProps.HeartTemplate);
         FightUi.SpawnServices(world);
+        PauseScreens.Build(world, Pause_Screen.SCENE_TYPE.Drill);
         Bounds.Start(world);
     }
 

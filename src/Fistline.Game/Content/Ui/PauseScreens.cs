@@ -25,8 +25,11 @@ public static class PauseScreens
         Canvas canvas = root.AddComponent(new Canvas { SortOrder = 30 });
         Pause_Screen pause = root.AddComponent(new Pause_Screen { scene_Type = sceneType });
         pause.pause_Panel = PausePanel(world, canvas.Transform, pause);
-        pause.GameWin_Screen = WinScreen(world, canvas.Transform, pause, sceneType);
-        pause.GameFail_Screen = FailScreen(world, canvas.Transform, pause);
+        if (sceneType != Pause_Screen.SCENE_TYPE.Drill)
+        {
+            pause.GameWin_Screen = WinScreen(world, canvas.Transform, pause, sceneType);
+            pause.GameFail_Screen = FailScreen(world, canvas.Transform, pause);
+        }
         PauseButton(world, canvas.Transform, pause);
         return pause;
     }
