@@ -9,14 +9,16 @@
 # The storms run without adverts, so every video button pays at once and coins change often:
 # bought fighters, rewards and daily claims come and go between the kills.
 # Usage: bash tools/kill-loop.sh [KILLS] [MAX_SECONDS_BEFORE_A_KILL]; SEED=N repeats the storms' seeds.
+# It works in out/kill-loop (OUT=DIR for another).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 kills=${1:-50}
 max_wait=${2:-4}
 seed=${SEED:-$RANDOM}
-game=(dotnet src/Fistline/bin/Debug/net10.0/Fistline.dll)
-work=out/kill-loop
+# FISTLINE_DLL runs another build, e.g. a copy that a rebuild during a long loop cannot touch.
+game=(dotnet "${FISTLINE_DLL:-src/Fistline/bin/Debug/net10.0/Fistline.dll}")
+work=${OUT:-out/kill-loop}
 rm -rf "$work"
 mkdir -p "$work"
 data="$work/data"
@@ -27,7 +29,7 @@ RANDOM=$seed
 
 hash_of() { if [ -f "$1" ]; then sha256sum "$1" | cut -d' ' -f1; else echo none; fi; }
 # The coins of the journal's last line (an opening or a save) naming the file with hash $2.
-gold_of() { grep -F "sha256 $2" "$1" | tail -1 | sed -n 's/.*Gold \(-\?[0-9]*\), sha256.*/\1/p'; }
+gold_of() { (grep -F "sha256 $2" "$1" || true) | tail -1 | sed -n 's/.*Gold \(-\?[0-9]*\), sha256.*/\1/p'; }
 
 failures=()
 fail() { failures+=("kill $k: $*"); echo "   FAILED: $*"; }
@@ -67,7 +69,7 @@ for ((k = 1; k <= kills; k++)); do
 
   saves=$(grep -c "^Store: saving #" "$log" || true)
   saves_total=$((saves_total + saves))
-  last=$(grep "^Store: " "$log" | tail -1 | sed -n 's/.*sha256 //p')
+  last=$( (grep "^Store: " "$log" || true) | tail -1 | sed -n 's/.*sha256 //p')
   if grep -qF "sha256 $after" "$log"; then
     gold=$(gold_of "$log" "$after")
     if [ "$after" != "$last" ]; then killed_between=$((killed_between + 1)); fi
@@ -75,7 +77,7 @@ for ((k = 1; k <= kills; k++)); do
     fail "the file is no state the run announced (sha256 $after, $saves saves announced)"
     gold=""
   fi
-  changes=$(grep "^Store: saving #" "$log" | sed -n 's/.*, Gold \(-\?[0-9]*\),.*/\1/p' | uniq | wc -l)
+  changes=$( (grep "^Store: saving #" "$log" || true) | sed -n 's/.*, Gold \(-\?[0-9]*\),.*/\1/p' | uniq | wc -l)
   coin_changes=$((coin_changes + (changes > 0 ? changes - 1 : 0)))
   echo "kill $k after ${delay} s: $saves saves, file $( [ "$after" = "$last" ] && echo "= the last announced" || echo "= an earlier state" ), Gold ${gold:-?}"
   expected_open=$after
