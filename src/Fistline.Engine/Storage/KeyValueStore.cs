@@ -24,6 +24,7 @@ public sealed class KeyValueStore
     private bool _lastWriteFailed;
     private bool _unsavedSetReported;
     private bool _unsaved;
+    private Dictionary<string, StoredValue>? _beforeSandbox;
 
     private KeyValueStore(string? path, Dictionary<string, StoredValue> values, bool canWrite, Log log)
     {
@@ -44,6 +45,18 @@ public sealed class KeyValueStore
             lock (_gate)
             {
                 return _unsaved;
+            }
+        }
+    }
+
+    /// <summary>True between <see cref="BeginSandbox"/> and <see cref="EndSandbox"/>.</summary>
+    public bool InSandbox
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _beforeSandbox is not null;
             }
         }
     }
@@ -92,6 +105,42 @@ public sealed class KeyValueStore
             return ex.Message;
         }
         return StoreFile.TryParse(bytes, out _, out string problem) ? null : problem;
+    }
+
+    /// <summary>
+    /// For play that must leave the player's data as it was (a demo, a replay): what was set before
+    /// is saved now, and from here on sets change what reads see but never reach the file, until
+    /// <see cref="EndSandbox"/> puts every value back.
+    /// </summary>
+    public void BeginSandbox()
+    {
+        lock (_gate)
+        {
+            if (_beforeSandbox is not null)
+            {
+                throw new InvalidOperationException("The store is already in a sandbox.");
+            }
+            Flush();
+            _beforeSandbox = new Dictionary<string, StoredValue>(_values, StringComparer.Ordinal);
+        }
+    }
+
+    /// <summary>Ends the sandbox: every key holds again what it held at <see cref="BeginSandbox"/>, and nothing is written.</summary>
+    public void EndSandbox()
+    {
+        lock (_gate)
+        {
+            if (_beforeSandbox is not { } kept)
+            {
+                return;
+            }
+            _values.Clear();
+            foreach (KeyValuePair<string, StoredValue> pair in kept)
+            {
+                _values[pair.Key] = pair.Value;
+            }
+            _beforeSandbox = null;
+        }
     }
 
     /// <summary>
@@ -183,6 +232,10 @@ public sealed class KeyValueStore
                 return;
             }
             _values[key] = value;
+            if (_beforeSandbox is not null)
+            {
+                return;
+            }
             if (_canWrite)
             {
                 _unsaved = true;

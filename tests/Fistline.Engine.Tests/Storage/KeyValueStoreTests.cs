@@ -103,6 +103,28 @@ public sealed class KeyValueStoreTests
     }
 
     [Fact]
+    public void ASandboxSavesWhatCameBeforeThenWritesNothingAndPutsEveryValueBack()
+    {
+        using var folder = new TempFolder();
+        var store = KeyValueStore.OpenFile(folder.StorePath, new Log());
+        store.SetInt("Gold", 100);
+        store.BeginSandbox();
+        byte[] saved = File.ReadAllBytes(folder.StorePath);
+
+        store.SetInt("Gold", 5);
+        store.SetString("new", "x");
+        store.Flush();
+        Assert.Equal((5, "x", true), (store.GetInt("Gold"), store.GetString("new"), store.InSandbox));
+        Assert.Throws<InvalidOperationException>(store.BeginSandbox);
+
+        store.EndSandbox();
+        store.Flush();
+        Assert.Equal((100, false, false), (store.GetInt("Gold"), store.HasKey("new"), store.InSandbox));
+        Assert.Equal(saved, File.ReadAllBytes(folder.StorePath));
+        Assert.Equal(1L, store.SavesDone);
+    }
+
+    [Fact]
     public void AbsentKeysAndOtherTypesReadTheDefault()
     {
         var store = KeyValueStore.InMemory(new Log());
