@@ -1,0 +1,61 @@
+using Fistline.Game.Combat.Input;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Match;
+
+/// <summary>
+/// The class-wide state a fight carries from scene load to scene load (the rounds, the story roster's
+/// place, the blows counted, the revivals, the registry's mission and screen), taken whole so that a
+/// fight can be started again from the same place (a replay) or played and forgotten (a demo).
+/// </summary>
+public readonly record struct FightCarryOver(
+    int RosterIndex,
+    int RosterPairIndex,
+    int RoundNumber,
+    int EnemyLosses,
+    int PlayerLosses,
+    int Hits,
+    int RoundsPlayerWon,
+    int RoundsEnemyWon,
+    int Revivals,
+    bool VideoReviveUsed,
+    int LevelNumber,
+    int ScreenId,
+    bool DefendHeld)
+{
+    public static FightCarryOver Capture()
+    {
+        GameController registry = GameController.Instance;
+        return new FightCarryOver(
+            FightLogic.index,
+            FightLogic.index2,
+            FightLogic.currentRoundNum,
+            FightLogic.enemyLose,
+            FightLogic.playerLose,
+            FightLogic.NumOfHit,
+            FightLogic.numOfRoundPlayerWin,
+            FightLogic.numOfRoundEnemyWin,
+            Revival_Screen.NumberOfRevive,
+            Revival_Screen.VideoReviveUsed,
+            registry.levelNum,
+            registry.screenId,
+            InputManager.defendKeyDown);
+    }
+
+    public void Apply()
+    {
+        FightLogic.index = RosterIndex;
+        FightLogic.index2 = RosterPairIndex;
+        FightLogic.currentRoundNum = RoundNumber;
+        FightLogic.enemyLose = EnemyLosses;
+        FightLogic.playerLose = PlayerLosses;
+        FightLogic.NumOfHit = Hits;
+        FightLogic.numOfRoundPlayerWin = RoundsPlayerWon;
+        FightLogic.numOfRoundEnemyWin = RoundsEnemyWon;
+        Revival_Screen.NumberOfRevive = Revivals;
+        Revival_Screen.VideoReviveUsed = VideoReviveUsed;
+        GameController.Instance.levelNum = LevelNumber;
+        GameController.Instance.screenId = ScreenId;
+        InputManager.defendKeyDown = DefendHeld;
+    }
+}
