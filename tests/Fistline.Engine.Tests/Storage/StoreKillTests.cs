@@ -28,7 +28,8 @@ public sealed class StoreKillTests(ITestOutputHelper output)
         {
             using var folder = new TempFolder();
             string context = $"seed {seed}, kill {kill}";
-            RunAndKill(writer, folder.StorePath, random.Next(MaxDelayMilliseconds + 1), context);
+            string? problem = KilledWriter.RunAndKill(writer, [folder.StorePath], "writing", random.Next(MaxDelayMilliseconds + 1));
+            Assert.True(problem is null, $"{context}: {problem}");
             if (File.Exists(folder.StorePath + ".tmp"))
             {
                 leftoverTemps++;
@@ -50,32 +51,6 @@ public sealed class StoreKillTests(ITestOutputHelper output)
             + $"{leftoverTemps} left a temporary file");
     }
 
-    private static void RunAndKill(string writer, string storePath, int delayMilliseconds, string context)
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(writer);
-        start.ArgumentList.Add(storePath);
-        using var process = Process.Start(start)!;
-        try
-        {
-            var started = process.StandardOutput.ReadLineAsync();
-            // Only a guard against a hung child; normally the line comes within a fraction of a second.
-            Assert.True(started.Wait(TimeSpan.FromSeconds(30)), $"{context}: writer never started");
-            Assert.Equal("writing", started.Result);
-            Thread.Sleep(delayMilliseconds);
-            Assert.False(process.HasExited, $"{context}: writer stopped by itself with code {ExitCode(process)}");
-        }
-        finally
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-    }
-
     /// <summary>The number of sets after which the writer's state is exactly <paramref name="loaded"/>.</summary>
     private static long MatchingSetCount(Dictionary<string, object> loaded, string context)
     {
@@ -95,6 +70,4 @@ public sealed class StoreKillTests(ITestOutputHelper output)
         Assert.Fail($"{context}: the file holds no state the writer ever had: {shown}");
         return -1;
     }
-
-    private static string ExitCode(Process process) => process.HasExited ? $"{process.ExitCode}" : "?";
 }

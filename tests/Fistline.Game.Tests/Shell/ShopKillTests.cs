@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using Fistline.Engine;
 using Fistline.ShopWriter;
+using Fistline.StoreWriter;
 using Xunit.Abstractions;
 
 namespace Fistline.Game.Tests.Shell;
@@ -34,7 +34,8 @@ public sealed class ShopKillTests(ITestOutputHelper output)
             {
                 string store = Path.Combine(folder, DataFolder.StoreFileName);
                 string context = $"seed {seed}, kill {kill}";
-                RunAndKill(writer, store, random.Next(MaxDelayMilliseconds + 1), context);
+                string? problem = KilledWriter.RunAndKill(writer, [store], "dealing", random.Next(MaxDelayMilliseconds + 1));
+                Assert.True(problem is null, $"{context}: {problem}");
                 var log = new Log();
                 ShopRun.Purse left = ShopRun.PurseOf(KeyValueStore.OpenFile(store, log));
                 Assert.DoesNotContain(log.Lines, line => line.Level == LogLevel.Error);
@@ -68,30 +69,5 @@ public sealed class ShopKillTests(ITestOutputHelper output)
         Assert.Equal((states[1].Gold - 1500, states[3].Gold - 3000), (states[2].Gold, states[4].Gold));
         Assert.Equal(states.Count, states.Distinct().Count());
         return states;
-    }
-
-    private static void RunAndKill(string writer, string storePath, int delayMilliseconds, string context)
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(writer);
-        start.ArgumentList.Add(storePath);
-        using var process = Process.Start(start)!;
-        try
-        {
-            var started = process.StandardOutput.ReadLineAsync();
-            Assert.True(started.Wait(TimeSpan.FromSeconds(60)), $"{context}: writer never started");
-            Assert.Equal("dealing", started.Result);
-            Thread.Sleep(delayMilliseconds);
-            Assert.False(process.HasExited, $"{context}: writer stopped by itself");
-        }
-        finally
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
     }
 }
