@@ -30,12 +30,12 @@ internal sealed class SceneRenderer : IViewRenderer
             {
                 _scaled.Begin(Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
                 RL.ClearBackground(clear);
-                _view.Draw(world, camera, (float)width / height);
+                _view.Draw(world, camera, (float)width / height, mainView: true);
                 _scaled.EndAndShow(width, height);
             }
             else
             {
-                _view.Draw(world, camera, (float)width / height);
+                _view.Draw(world, camera, (float)width / height, mainView: true);
             }
         }
         _ui.DrawOverlay(world);

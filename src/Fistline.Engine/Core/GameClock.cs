@@ -4,7 +4,7 @@ namespace Fistline.Engine;
 /// The world's clock. Scaled time drives sequences, delayed calls and physics; real time goes on
 /// while the time scale is 0. Times are kept in double so long runs do not drift.
 /// </summary>
-public sealed class GameClock
+public sealed partial class GameClock
 {
     /// <summary>
     /// Slack when comparing times: seconds arrive as floats, so five frames of 0.02 s must count
@@ -65,7 +65,7 @@ public sealed class GameClock
         FrameCount++;
         RealDeltaTime = realDelta;
         RealTimeAsDouble += realDelta;
-        _frameDelta = Math.Min(realDelta, MaximumDeltaTime) * (double)_timeScale;
+        _frameDelta = TakeStep() ?? Math.Min(realDelta, MaximumDeltaTime) * (double)_timeScale;
         TimeAsDouble += _frameDelta;
     }
 

@@ -41,6 +41,7 @@ public sealed partial class World
         DelayedCalls = new DelayedCallScheduler(this);
         Scenes = new SceneManager(this);
         Rendering = new RenderRegistry(Scenes);
+        DebugShapes = new DebugShapes(Clock);
         Audio = new AudioSystem(this, options.AudioDevice ?? new SilentAudioDevice());
         Ui = new UiSystem(this);
         AddInputStage(Ui);
@@ -88,6 +89,9 @@ public sealed partial class World
     public ApplicationLifetime Application { get; } = new();
 
     public RenderRegistry Rendering { get; }
+
+    /// <summary>Wire boxes a debug overlay draws over the 3D view.</summary>
+    public DebugShapes DebugShapes { get; }
 
     /// <summary>Sources' voices, output groups, the listener and the device they play through.</summary>
     public AudioSystem Audio { get; }

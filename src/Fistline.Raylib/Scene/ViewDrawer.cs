@@ -8,7 +8,7 @@ namespace Fistline.Raylib;
 /// <summary>
 /// Draws what one camera sees into the bound target: the engine's render list for the camera, every
 /// mesh through the lighting shader (opaque, then blended far to near), then blob shadows, particles
-/// and debug lines. The engine's axes are left-handed (+Z forward); GL's eye looks down -Z, so the
+/// and debug lines, and for the main view the debug wire boxes over it all. The engine's axes are left-handed (+Z forward); GL's eye looks down -Z, so the
 /// view flips Z, which also mirrors triangle winding: faces are drawn from both sides and depth sorts them.
 /// </summary>
 internal sealed class ViewDrawer
@@ -29,7 +29,7 @@ internal sealed class ViewDrawer
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
-    public void Draw(Engine.World world, Engine.Camera camera, float aspect)
+    public void Draw(Engine.World world, Engine.Camera camera, float aspect, bool mainView = false)
     {
         RenderList list = world.Rendering.BuildList(camera, aspect);
         GraphicsPreset quality = world.Rendering.Quality;
@@ -55,6 +55,10 @@ internal sealed class ViewDrawer
         for (int i = 0; i < lines.Count; i++)
         {
             RL.DrawLine3D(lines[i].From, lines[i].To, lines[i].Color.ToRaylib());
+        }
+        if (mainView)
+        {
+            WireBoxDrawer.Draw(world.DebugShapes);
         }
         RL.EndMode3D();
         Rlgl.EnableBackfaceCulling();

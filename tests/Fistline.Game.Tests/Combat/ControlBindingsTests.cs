@@ -62,6 +62,8 @@ public class ControlBindingsTests
         { "Punch", Key.Enter, BindingOutcome.Reserved },
         { "Jump", Key.Left, BindingOutcome.Reserved },
         { "Defend", Key.MouseRight, BindingOutcome.Reserved },
+        { "Punch", Key.F1, BindingOutcome.Reserved },
+        { "Kick", Key.Period, BindingOutcome.Reserved },
         { "Punch", Key.J, BindingOutcome.Unchanged },
         { "Punch", Key.Digit1, BindingOutcome.Bound },
     };

@@ -75,13 +75,16 @@ public partial class EnemyActions
         Vector3 centre = Transform.Position + (Vector3.UnitY * lastAttack.collHeight) + (Vector3.UnitX * (lastAttack.collDistance * Facing));
         var half = new Vector3(lastAttack.CollSize * 0.5f, lastAttack.CollSize * 0.5f, hitZRange * 0.5f);
         int count = World.PhysicsWorld.OverlapBox(centre, half, HitLayerMask, _hits);
+        bool struck = false;
         for (int i = 0; i < count; i++)
         {
             if (_hits[i].SceneObject.GetComponent<IDamagable<DamageObject>>() is { } victim && !ReferenceEquals(victim, this))
             {
                 victim.Hit(lastAttack);
+                struck = true;
             }
         }
+        HitBoxOverlay.Query(World, centre, half, struck);
     }
 
     public void Hit(DamageObject d)

@@ -6,13 +6,10 @@ namespace Fistline.Game.Combat.Hud;
 
 /// <summary>
 /// A small label floating over a training dummy: the blows it has taken and the length of the
-/// combo under way, which pops with each blow and fades once the combo has stopped.
+/// combo under way, or that it blocked, which pops with each blow and fades once the combo has stopped.
 /// </summary>
 public sealed class HitReadout : Component
 {
-    /// <summary>Longest pause, in seconds, between two blows of one combo.</summary>
-    public const float ComboGap = 1.2f;
-
     private const float ShowFor = 2.5f;
     private const float Pop = 1.35f;
 
@@ -22,10 +19,11 @@ public sealed class HitReadout : Component
     public float height = 2.25f;
 
     private int _seen;
+    private int _blows;
     private float _lastHit = float.NegativeInfinity;
     private UiGroup? _group;
 
-    /// <summary>The blows of the combo under way (or of the last one).</summary>
+    /// <summary>The blows of the combo under way (or of the last one), as last shown.</summary>
     public int Combo { get; private set; }
 
     public int Hits => _seen;
@@ -39,12 +37,13 @@ public sealed class HitReadout : Component
             return;
         }
         float now = World.Clock.Time;
-        if (dummy.HitsTaken != _seen)
+        if (dummy.BlowCount != _blows)
         {
-            Combo = now - _lastHit <= ComboGap ? Combo + (dummy.HitsTaken - _seen) : dummy.HitsTaken - _seen;
+            _blows = dummy.BlowCount;
+            Combo = dummy.Combo;
             _seen = dummy.HitsTaken;
             _lastHit = now;
-            label.Content = Combo > 1 ? $"Hits {_seen}   Combo {Combo}" : $"Hits {_seen}";
+            label.Content = dummy.LastBlow.Blocked ? "Blocked" : Combo > 1 ? $"Hits {_seen}   Combo {Combo}" : $"Hits {_seen}";
         }
         float since = now - _lastHit;
         _group!.Alpha = since < ShowFor ? 1f : MathF.Max(0f, 1f - ((since - ShowFor) * 2f));

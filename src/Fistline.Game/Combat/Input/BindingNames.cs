@@ -16,6 +16,7 @@ public static class BindingNames
         Key.RightAlt => "Right Alt",
         Key.MouseRight => "RMB",
         Key.Backspace => "Backspace",
+        Key.Period => ".",
         Key.None => "-",
         _ => key.ToString(),
     };

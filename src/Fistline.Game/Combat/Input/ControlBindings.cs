@@ -58,8 +58,12 @@ public sealed class ControlBindings
         new("Run", "Run", Key.LeftShift, PadButton.RightShoulder) { FixedKeys = [Key.RightShift], FixedButtons = [PadButton.RightTrigger], PressAgainOnMove = true },
     ];
 
-    /// <summary>Keys that stay what they are: Enter presses, Escape goes back, Escape and P pause, F11 fills the screen, and the fixed keys of the actions.</summary>
-    public static readonly Key[] ReservedKeys = [Key.None, Key.Escape, Key.Enter, Key.P, Key.F11, .. Actions.SelectMany(a => a.FixedKeys)];
+    /// <summary>
+    /// Keys that stay what they are: Enter presses, Escape goes back, Escape and P pause, F11 fills the
+    /// screen, the training tools' keys, and the fixed keys of the actions.
+    /// </summary>
+    public static readonly Key[] ReservedKeys =
+        [Key.None, Key.Escape, Key.Enter, Key.P, Key.F11, .. TrainingToolKeys.All, .. Actions.SelectMany(a => a.FixedKeys)];
 
     /// <summary>Pad buttons that stay what they are: Start pauses, the cross moves, and the fixed buttons of the actions.</summary>
     public static readonly PadButton[] ReservedButtons =

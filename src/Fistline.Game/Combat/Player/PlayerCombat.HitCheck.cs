@@ -27,18 +27,21 @@ public sealed partial class PlayerCombat
         }
         (Vector3 centre, Vector3 half) = HitBox(lastAttack, lastAttackDirection);
         int count = World.PhysicsWorld.OverlapBox(centre, half, HitLayerMask, _hits);
+        bool struck = false;
         for (int i = 0; i < count; i++)
         {
             if (_hits[i].SceneObject.GetComponent<IDamagable<DamageObject>>() is { } target)
             {
                 target.Hit(lastAttack);
                 targetHit = true;
+                struck = true;
             }
         }
         if (count == 0)
         {
             targetHit = false;
         }
+        HitBoxOverlay.Query(World, centre, half, struck);
         if (lastAttackInput == "WeaponAttack" && targetHit)
         {
             currentWeapon?.onHitSomething();
@@ -55,6 +58,7 @@ public sealed partial class PlayerCombat
         {
             (Vector3 centre, Vector3 half) = HitBox(lastAttack, currentDirection);
             int count = World.PhysicsWorld.OverlapBox(centre, half, HitLayerMask, _hits);
+            bool struck = false;
             for (int i = 0; i < count; i++)
             {
                 SceneObject victim = _hits[i].SceneObject;
@@ -67,8 +71,10 @@ public sealed partial class PlayerCombat
                 {
                     target.Hit(lastAttack);
                     CamShake.ShakeMain(World, 0.1f);
+                    struck = true;
                 }
             }
+            HitBoxOverlay.Query(World, centre, half, struck);
             yield return Wait.NextFrame;
         }
     }

@@ -23,7 +23,7 @@ public static class TrainingProps
 
     private static AnimatorController? _dummyController;
 
-    /// <summary>Stands and flinches on "Hit"; it keeps no per-dummy state.</summary>
+    /// <summary>Stands, flinches on "Hit", blocks on "Block" and jabs on "Attack"; it keeps no per-dummy state.</summary>
     private static AnimatorController DummyController => _dummyController ??= CreateDummyController();
 
     public static SceneObject Dummy(World world, string name, float x)
@@ -42,10 +42,13 @@ public static class TrainingProps
         Animator animator = FighterModel.Build(root, DummyController, _canvas, SkeletonBuild.Standard, 1.15f);
         // Facing the fighter, who starts on the +x side.
         animator.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
+        animator.SceneObject.AddComponent(new DummyModelEvents());
         TrainingDummy dummy = root.AddComponent(new TrainingDummy
         {
             HitSound = "PunchHit",
             animator = animator,
+            CounterBlow = EnemyAttackRecords.Jab(),
+            CounterMask = new LayerMask(1 << GameLayers.Player),
             Particles = [SparkEffects.Attached(root, new Vector3(0f, 1.3f, 0f), playNow: false)],
         });
         root.AddComponent(new HitReadout { dummy = dummy, label = ReadoutLabel(world, name) });
@@ -146,10 +149,18 @@ public static class TrainingProps
     {
         var c = new AnimatorController("Dummy");
         c.AddTrigger("Hit");
+        c.AddTrigger("Block");
+        c.AddTrigger("Attack");
         AnimationState idle = c.AddState("Idle", FighterClips.Idle);
         AnimationState hit = c.AddState("Hit", FighterClips.Hit2);
+        AnimationState block = c.AddState("Block", FighterClips.Defend);
+        AnimationState attack = c.AddState("Attack", FighterClips.Punch1);
         c.AddAnyStateTransition(hit, 0.05f).When("Hit").ToSelf();
+        c.AddAnyStateTransition(block, 0.05f).When("Block").ToSelf();
+        c.AddAnyStateTransition(attack, 0.05f).When("Attack");
         c.AddTransition(hit, idle, FighterController.Fade).AfterExitTime(1f);
+        c.AddTransition(block, idle, FighterController.Fade).AfterExitTime(1f);
+        c.AddTransition(attack, idle, FighterController.Fade).AfterExitTime(1f);
         return c;
     }
 

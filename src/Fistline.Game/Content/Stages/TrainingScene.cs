@@ -10,7 +10,7 @@ namespace Fistline.Game.Content.Stages;
 /// <summary>
 /// Training: the chosen fighter before two dummies, a bat and a crate to try it on in the front lane,
 /// a heart, a low obstacle to jump, a pit that ends the run and restarts it, and a pipe and two crates
-/// beyond, one of which drops a heart.
+/// beyond, one of which drops a heart; and the training tools (hit boxes, stepping, slow motion, the dummies' modes).
 /// </summary>
 public static class TrainingScene
 {
@@ -50,7 +50,7 @@ public static class TrainingScene
         TrainingProps.Crate(world, "Crate With Heart", -16.5f, drop: TrainingProps.HeartTemplate);
         TrainingProps.Barrel(world, "Barrel With Heart", -18.5f, drop: TrainingProps.HeartTemplate);
         FightUi.SpawnServices(world);
-        PauseScreens.Build(world, Pause_Screen.SCENE_TYPE.Drill);
+        TrainingToolsPanel.Build(world, PauseScreens.Build(world, Pause_Screen.SCENE_TYPE.Drill));
         Bounds.Start(world);
     }
 
