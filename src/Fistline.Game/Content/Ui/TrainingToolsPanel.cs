@@ -13,8 +13,10 @@ namespace Fistline.Game.Content.Ui;
 /// </summary>
 public static class TrainingToolsPanel
 {
-    private const float Width = 380f;
+    private const float Column = 300f;
     private const float Inset = 16f;
+    private const float Width = Column + Column + (Inset * 3f);
+    private const float Height = 198f;
     private static readonly Color _face = Color.FromBytes(28, 36, 60, 200);
 
     public static TrainingTools Build(World world, Pause_Screen pause)
@@ -25,47 +27,47 @@ public static class TrainingToolsPanel
 
         Tap(Button(world, "Tools", canvas.Transform, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(150f, 48f), "Tools  F1", _face), tools.TogglePanel);
 
-        Image back = Box(world, "Tools Panel", canvas.Transform, new Vector2(1f, 1f), new Vector2(-20f, -76f), new Vector2(Width, 352f), UiKit.Panel, 14f);
+        // Low in the middle, over the floor: the fighter and the dummies above it stay in sight.
+        Image back = Box(world, "Tools Panel", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(Width, Height), UiKit.Panel, 14f);
         Transform panel = back.Transform;
         tools.panel = back.SceneObject;
 
-        Button hitBoxes = Tap(Wide(world, panel, "Hit Boxes", -Inset), tools.ToggleHitBoxes);
+        const float left = Inset;
+        const float right = (Inset * 2f) + Column;
+        Button hitBoxes = Tap(Button(world, "Hit Boxes", panel, new Vector2(0f, 1f), new Vector2(left, -Inset), new Vector2(Column, 40f), "", NotChosen), tools.ToggleHitBoxes);
         tools.hitBoxesCaption = CaptionOf(hitBoxes);
-        float half = (Width - (Inset * 3f)) / 2f;
-        Button pauseButton = Tap(Button(world, "Pause", panel, new Vector2(0f, 1f), new Vector2(Inset, -66f), new Vector2(half, 40f), "", NotChosen), tools.TogglePause);
+        float half = (Column - Inset) / 2f;
+        Button pauseButton = Tap(Button(world, "Pause", panel, new Vector2(0f, 1f), new Vector2(left, -66f), new Vector2(half, 40f), "", NotChosen), tools.TogglePause);
         tools.pauseCaption = CaptionOf(pauseButton);
-        Button step = Tap(Button(world, "Step", panel, new Vector2(0f, 1f), new Vector2((Inset * 2f) + half, -66f), new Vector2(half, 40f), "Step  ( . )", NotChosen), tools.Step);
+        Button step = Tap(Button(world, "Step", panel, new Vector2(0f, 1f), new Vector2(left + Inset + half, -66f), new Vector2(half, 40f), "Step  ( . )", NotChosen), tools.Step);
         tools.stepFace = step.GetComponent<Image>();
 
-        Heading(world, panel, new Vector2(0f, 1f), new Vector2(Inset, -118f), "SPEED  (F4)");
+        Heading(world, panel, new Vector2(0f, 1f), new Vector2(left, -118f), "SPEED  (F4)");
         string[] speeds = ["1x", "1/2", "1/4"];
-        tools.speedFaces = Row(world, panel, -142f, speeds, i => tools.SetSpeed(TrainingTools.Speeds[i]));
+        tools.speedFaces = Row(world, panel, left, -142f, speeds, i => tools.SetSpeed(TrainingTools.Speeds[i]));
 
-        Heading(world, panel, new Vector2(0f, 1f), new Vector2(Inset, -194f), "DUMMY  (F5)");
+        Heading(world, panel, new Vector2(0f, 1f), new Vector2(right, -Inset), "DUMMY  (F5)");
         string[] modes = ["Stand", "Block", "Attack back"];
-        tools.modeFaces = Row(world, panel, -218f, modes, i => tools.SetDummyMode((DummyMode)i));
+        tools.modeFaces = Row(world, panel, right, -40f, modes, i => tools.SetDummyMode((DummyMode)i));
 
-        Heading(world, panel, new Vector2(0f, 1f), new Vector2(Inset, -270f), "LAST BLOW");
-        tools.readout = Label(world, "Readout", panel, new Vector2(0f, 1f), new Vector2(Inset, -294f), new Vector2(Width - (Inset * 2f), 44f),
+        Heading(world, panel, new Vector2(0f, 1f), new Vector2(right, -96f), "LAST BLOW");
+        tools.readout = Label(world, "Readout", panel, new Vector2(0f, 1f), new Vector2(right, -120f), new Vector2(Column, 62f),
             "Hit a dummy", 17f, Ink, TextAlignment.MiddleLeft, bold: true);
 
         back.SceneObject.SetActive(false);
         return tools;
     }
 
-    private static Button Wide(World world, Transform panel, string name, float y) =>
-        Button(world, name, panel, new Vector2(0f, 1f), new Vector2(Inset, y), new Vector2(Width - (Inset * 2f), 40f), "", NotChosen);
-
-    /// <summary>Equal buttons across the panel, the <paramref name="i"/>th calling <paramref name="choose"/> with its index; their faces, for the highlight.</summary>
-    private static Image[] Row(World world, Transform panel, float y, string[] captions, Action<int> choose)
+    /// <summary>Equal buttons across a column from <paramref name="x"/>, the <paramref name="i"/>th calling <paramref name="choose"/> with its index; their faces, for the highlight.</summary>
+    private static Image[] Row(World world, Transform panel, float x, float y, string[] captions, Action<int> choose)
     {
         float gap = 8f;
-        float width = (Width - (Inset * 2f) - (gap * (captions.Length - 1))) / captions.Length;
+        float width = (Column - (gap * (captions.Length - 1))) / captions.Length;
         var faces = new Image[captions.Length];
         for (int i = 0; i < captions.Length; i++)
         {
             int index = i;
-            Button button = Button(world, captions[i], panel, new Vector2(0f, 1f), new Vector2(Inset + (i * (width + gap)), y), new Vector2(width, 40f), captions[i], NotChosen);
+            Button button = Button(world, captions[i], panel, new Vector2(0f, 1f), new Vector2(x + (i * (width + gap)), y), new Vector2(width, 40f), captions[i], NotChosen);
             Tap(button, () => choose(index));
             faces[i] = button.GetComponent<Image>()!;
         }
