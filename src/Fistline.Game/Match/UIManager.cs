@@ -50,6 +50,18 @@ public sealed class UIManager : Component
 
     public void CloseMenu(string name) => SetShown(name, false);
 
+    public bool Has(string name)
+    {
+        foreach (UI_Screen entry in UIMenus)
+        {
+            if (entry.UI_Name == name && entry.UI_Gameobject is not null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public void DisableAllScreens()
     {
         foreach (UI_Screen entry in UIMenus)

@@ -1,4 +1,5 @@
 using Fistline.Engine;
+using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content.Menus;
 using Fistline.Game.Shell;
 
@@ -41,5 +42,22 @@ public sealed class DrillTests
         Assert.True(_world.StepUntil(() => loads.Count == 2, maxFrames: 60));
         Assert.Equal([drill, MenuScene.Name], loads);
         Assert.Equal(1f, _world.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("Practice")]
+    [InlineData("Training")]
+    public void A_fighter_beaten_in_a_drill_gets_the_yard_back_with_full_health(string drill)
+    {
+        _world.Scenes.LoadNow(drill);
+        var loads = new List<string>();
+        _world.Scenes.SceneLoaded += scene => loads.Add(scene.Name);
+        _world.Step(10);
+        _world.Objects.FindWithTag(Tags.Player)!.GetComponent<HealthSystem>()!.SubstractHealth(1000);
+
+        Assert.True(_world.StepUntil(() => loads.Count == 1, maxFrames: 300), "the yard never started again");
+        _world.Step(2);
+        HealthSystem health = _world.Objects.FindWithTag(Tags.Player)!.GetComponent<HealthSystem>()!;
+        Assert.Equal((drill, health.MaxHp), (loads[0], health.CurrentHp));
     }
 }

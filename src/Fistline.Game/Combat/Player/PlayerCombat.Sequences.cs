@@ -127,9 +127,14 @@ public sealed partial class PlayerCombat
                     ui.UI_fader?.Fade(UIFader.FADE.FadeOut, 1.3f, 0f);
                     return Yield(Wait.Seconds(1.3f), 2);
                 default:
-                    if (_ui!.Exists)
+                    if (_ui!.Exists && _ui.Has("Revival_Screen"))
                     {
                         _ui.ShowScreen("Revival_Screen");
+                    }
+                    else if (_ui.Exists)
+                    {
+                        // Practice and training offer no revival: the yard starts again, as after a fall into the pit.
+                        world.Scenes.LoadScene(world.Scenes.ActiveScene.Name);
                     }
                     _ui = null;
                     return false;
