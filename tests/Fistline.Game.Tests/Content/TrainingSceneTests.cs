@@ -178,7 +178,8 @@ public class TrainingSceneTests
         first.Transform.Position = new Vector3((TrainingScene.Pit.Near + TrainingScene.Pit.Far) * 0.5f, 0.5f, 0f);
         PlayerCombat combat = first.GetComponent<PlayerCombat>()!;
         Assert.True(_world.StepUntil(() => combat.isDead, maxFrames: 120));
-        _world.Step(120);
+        // A second on, before the beaten fighter's yard starts again by itself.
+        _world.Step(60);
         // Destroyed, he would leave the spawn point's player dangling and no revival could reach him.
         Assert.True(first.Exists);
         Assert.Equal(0, first.GetComponent<HealthSystem>()!.CurrentHp);
