@@ -7,7 +7,7 @@ namespace Fistline.Raylib;
 
 /// <summary>
 /// The desktop window and its frame loop. Each frame: devices and the input script write into
-/// <see cref="World.Input"/>, the world runs one frame, then it is drawn. The loop ends when the
+/// <see cref="World.DeviceInput"/>, the world runs its frame (or a replay's, <see cref="World.Advance"/>), then it is drawn. The loop ends when the
 /// window is closed, the game asks to quit, or the frame count is reached.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -96,13 +96,14 @@ public sealed class WindowHost : IDisposable
             float delta = settings.Frames is null ? RL.GetFrameTime() : GameClock.FixedFrameSeconds;
             ApplyFrameRate(world.Clock.TargetFrameRate);
             world.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
-            _keyboard.Read(world.Input);
-            _pointers.Read(world.Input);
-            _gamepad.Read(world.Input);
+            InputState devices = world.DeviceInput;
+            _keyboard.Read(devices);
+            _pointers.Read(devices);
+            _gamepad.Read(devices);
             settings.Input?.FeedDue(world, delta);
-            FollowWindowMode(world.Application.Window, world.Input);
+            FollowWindowMode(world.Application.Window, devices);
 
-            world.Frame(delta);
+            world.Advance(delta);
             frames++;
 
             bool last = frames >= settings.Frames || world.Application.QuitRequested;

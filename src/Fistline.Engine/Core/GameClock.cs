@@ -59,6 +59,24 @@ public sealed partial class GameClock
 
     public bool InPhysicsStep { get; internal set; }
 
+    /// <summary>Every reading of the clock between frames, so a run can start again at this very moment (a replay).</summary>
+    public ClockState State => new(TimeAsDouble, RealTimeAsDouble, FixedTimeAsDouble, _frameDelta, RealDeltaTime, FrameCount, PhysicsStepCount, _timeScale, FixedDeltaTime);
+
+    /// <summary>Sets every reading back to <paramref name="state"/>, dropping a step asked for; called between frames.</summary>
+    public void Restore(ClockState state)
+    {
+        _pendingStep = 0d;
+        TimeAsDouble = state.Time;
+        RealTimeAsDouble = state.RealTime;
+        FixedTimeAsDouble = state.FixedTime;
+        _frameDelta = state.FrameDelta;
+        RealDeltaTime = state.RealDelta;
+        FrameCount = state.FrameCount;
+        PhysicsStepCount = state.PhysicsSteps;
+        TimeScale = state.TimeScale;
+        FixedDeltaTime = state.FixedDelta;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         realDelta = Math.Max(0f, realDelta);

@@ -26,6 +26,7 @@ public sealed partial class World
 
     private readonly List<IFrameStage> _inputStages = [];
     private readonly List<IFrameStage> _animationStages = [];
+    private InputState? _deviceInput;
 
     public World(WorldOptions? options = null)
     {
@@ -78,6 +79,19 @@ public sealed partial class World
     public Layers Layers { get; } = new();
 
     public InputState Input { get; } = new();
+
+    /// <summary>
+    /// Where hosts write the devices and their feeds (scripts, storms): <see cref="Input"/>, unless
+    /// something plays the world's input itself (a replay) and reads the devices apart.
+    /// </summary>
+    public InputState DeviceInput
+    {
+        get => _deviceInput ?? Input;
+        set => _deviceInput = value == Input ? null : value;
+    }
+
+    /// <summary>Raised at the very start of each frame, before the clock moves, with the frame's real time; the input for it is all in.</summary>
+    public event Action<float>? FrameStarting;
 
     /// <summary>The player's persistent integers, floats and texts.</summary>
     public KeyValueStore Store { get; }
@@ -152,6 +166,7 @@ public sealed partial class World
     public void Frame(float realDeltaSeconds)
     {
         _current = this;
+        FrameStarting?.Invoke(realDeltaSeconds);
         Clock.BeginFrame(realDeltaSeconds);
         Hooks.RunFirstFrames();
         while (Clock.PhysicsStepDue())

@@ -21,7 +21,7 @@ public sealed class FixedClockRun(World world, IInputFeed? input, int frameLimit
         }
         BeforeFrame?.Invoke(Frames + 1);
         input?.FeedDue(world, GameClock.FixedFrameSeconds);
-        world.Frame(GameClock.FixedFrameSeconds);
+        world.Advance(GameClock.FixedFrameSeconds);
         Frames++;
         return true;
     }

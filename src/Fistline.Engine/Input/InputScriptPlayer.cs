@@ -28,7 +28,7 @@ public sealed class InputScriptPlayer : IInputFeed
         IReadOnlyList<InputScriptEvent> events = _script.Events;
         while (_next < events.Count && events[_next].Time <= frameEnd)
         {
-            events[_next].Apply(world.Input, world.Application);
+            events[_next].Apply(world.DeviceInput, world.Application);
             _next++;
         }
     }

@@ -5,6 +5,7 @@ namespace Fistline.Engine;
 /// <summary>
 /// Keys, pointers and gamepad of one world, written by a backend or an input script before the
 /// frame and read by the game during it. Edges (pressed, released) last until the end of the frame.
+/// Every change is reported by <see cref="Changed"/>; a call that changes nothing reports nothing.
 /// </summary>
 public sealed class InputState
 {
@@ -18,6 +19,9 @@ public sealed class InputState
     private readonly bool[] _padReleased = new bool[_padButtonCount];
     private readonly float[] _axes = new float[Enum.GetValues<PadAxis>().Length];
     private readonly List<Pointer> _pointers = [];
+
+    /// <summary>Raised for every change written in, in order, so a recorder can play them again.</summary>
+    public event Action<InputEvent>? Changed;
 
     /// <summary>Pointers seen this frame: those held, and those released during it.</summary>
     public IReadOnlyList<Pointer> Pointers => _pointers;
@@ -48,6 +52,7 @@ public sealed class InputState
         {
             _keyDown[(int)key] = true;
             _keyPressed[(int)key] = true;
+            Changed?.Invoke(new InputEvent(InputEventKind.KeyDown, (int)key, default));
             if (key == Key.MouseRight)
             {
                 PointerPressed = true;
@@ -65,6 +70,7 @@ public sealed class InputState
         {
             _keyDown[(int)key] = false;
             _keyReleased[(int)key] = true;
+            Changed?.Invoke(new InputEvent(InputEventKind.KeyUp, (int)key, default));
         }
     }
 
@@ -75,6 +81,7 @@ public sealed class InputState
             _padDown[(int)button] = true;
             _padPressed[(int)button] = true;
             KeyOrPadPressed = true;
+            Changed?.Invoke(new InputEvent(InputEventKind.PadDown, (int)button, default));
         }
     }
 
@@ -84,6 +91,7 @@ public sealed class InputState
         {
             _padDown[(int)button] = false;
             _padReleased[(int)button] = true;
+            Changed?.Invoke(new InputEvent(InputEventKind.PadUp, (int)button, default));
         }
     }
 
@@ -91,6 +99,11 @@ public sealed class InputState
     public void SetPadAxis(PadAxis axis, float value)
     {
         value = Math.Clamp(value, -1f, 1f);
+        if (value.Equals(_axes[(int)axis]))
+        {
+            return;
+        }
+        Changed?.Invoke(new InputEvent(InputEventKind.PadAxis, (int)axis, new Vector2(value, 0f)));
         KeyOrPadPressed |= MathF.Abs(value) > 0.5f && MathF.Abs(_axes[(int)axis]) <= 0.5f;
         _axes[(int)axis] = value;
     }
@@ -103,6 +116,7 @@ public sealed class InputState
             return;
         }
         PointerPressed = true;
+        Changed?.Invoke(new InputEvent(InputEventKind.PointerDown, id, position));
         var p = new Pointer { Id = id, Position = position, PressPosition = position, IsDown = true, Pressed = true };
         if (i >= 0)
         {
@@ -118,6 +132,11 @@ public sealed class InputState
     public void PointerMove(int id, Vector2 position)
     {
         int i = IndexOf(id);
+        if (i >= 0 && _pointers[i].Position == position)
+        {
+            return;
+        }
+        Changed?.Invoke(new InputEvent(InputEventKind.PointerMove, id, position));
         if (i < 0)
         {
             // A hovering mouse is tracked as a pointer that is up.
@@ -136,6 +155,7 @@ public sealed class InputState
         {
             return;
         }
+        Changed?.Invoke(new InputEvent(InputEventKind.PointerUp, id, position));
         Pointer p = _pointers[i];
         p.Position = position;
         p.IsDown = false;
@@ -150,8 +170,61 @@ public sealed class InputState
         return i >= 0;
     }
 
-    /// <summary>Clears the frame's edges; called by the world at the end of every frame.</summary>
-    internal void EndFrame()
+    /// <summary>What is held now, as it will stay after <see cref="EndFrame"/>.</summary>
+    public InputHeld Held()
+    {
+        var keys = new List<Key>();
+        for (int i = 0; i < _keyCount; i++)
+        {
+            if (_keyDown[i])
+            {
+                keys.Add((Key)i);
+            }
+        }
+        var buttons = new List<PadButton>();
+        for (int i = 0; i < _padButtonCount; i++)
+        {
+            if (_padDown[i])
+            {
+                buttons.Add((PadButton)i);
+            }
+        }
+        var pointers = new List<Pointer>();
+        foreach (Pointer p in _pointers)
+        {
+            if (!LiftedFinger(p))
+            {
+                pointers.Add(p with { Pressed = false, Released = false });
+            }
+        }
+        return new InputHeld([.. keys], [.. buttons], (float[])_axes.Clone(), [.. pointers]);
+    }
+
+    /// <summary>Holds exactly what <paramref name="held"/> says, with no edges and nothing reported: a run starting again from a held state.</summary>
+    public void Restore(InputHeld held)
+    {
+        Array.Clear(_keyDown);
+        Array.Clear(_padDown);
+        Array.Clear(_axes);
+        _pointers.Clear();
+        EndFrame();
+        foreach (Key key in held.Keys)
+        {
+            _keyDown[(int)key] = true;
+        }
+        foreach (PadButton button in held.PadButtons)
+        {
+            _padDown[(int)button] = true;
+        }
+        held.Axes.AsSpan(0, Math.Min(held.Axes.Length, _axes.Length)).CopyTo(_axes);
+        _pointers.AddRange(held.Pointers);
+    }
+
+    /// <summary>
+    /// Clears the frame's edges; called by the world at the end of every frame, and by whoever reads
+    /// devices into an input state of its own (a replay's controls) after reading it.
+    /// </summary>
+    public void EndFrame()
     {
         Array.Clear(_keyPressed);
         Array.Clear(_keyReleased);
@@ -162,7 +235,7 @@ public sealed class InputState
         for (int i = _pointers.Count - 1; i >= 0; i--)
         {
             Pointer p = _pointers[i];
-            if (p.Released && !p.IsDown && p.Id != 0)
+            if (LiftedFinger(p))
             {
                 _pointers.RemoveAt(i); // a lifted finger is gone; the mouse (id 0) stays to hover
                 continue;
@@ -172,6 +245,8 @@ public sealed class InputState
             _pointers[i] = p;
         }
     }
+
+    private static bool LiftedFinger(Pointer p) => p.Released && !p.IsDown && p.Id != 0;
 
     private int IndexOf(int id)
     {

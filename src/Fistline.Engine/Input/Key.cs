@@ -10,7 +10,7 @@ public enum Key
     Left, Right, Up, Down,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-    Period,
+    Period, LeftBracket, RightBracket,
 
     /// <summary>The right mouse button, held and released like a key, so it can be bound as one.</summary>
     MouseRight,

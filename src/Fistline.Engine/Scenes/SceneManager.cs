@@ -35,6 +35,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has ended and its objects were destroyed.</summary>
     public event Action<Scene>? SceneEnded;
 
+    /// <summary>Raised at a switch once the old scene has ended, with the new one built but not yet awake: the moment a scene's start can be read or set.</summary>
+    public event Action<Scene>? SceneStarting;
+
     /// <summary>Where new objects go: the scene being built, a staging area, or the active scene.</summary>
     internal Scene SceneForNewObjects => _newObjectScenes.Count > 0 ? _newObjectScenes.Peek() : ActiveScene;
 
@@ -196,6 +199,7 @@ public sealed class SceneManager
             _newObjectScenes.Pop();
         }
         SceneEnded?.Invoke(old);
+        SceneStarting?.Invoke(scene);
         ActiveScene = scene;
         scene.IsLive = true;
         _ending.AddRange(scene.RootObjects);

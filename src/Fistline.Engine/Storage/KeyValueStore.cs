@@ -143,6 +143,41 @@ public sealed class KeyValueStore
         }
     }
 
+    /// <summary>Every key and value as the store's file would hold them, for whoever must bring them back later (a replay).</summary>
+    public byte[] Contents()
+    {
+        lock (_gate)
+        {
+            return StoreFile.Serialize(_values);
+        }
+    }
+
+    /// <summary>
+    /// Inside a sandbox, makes the store hold exactly the values of <paramref name="contents"/> (as
+    /// <see cref="Contents"/> gives them); false, with what is wrong, when they do not read whole, and
+    /// then nothing changes.
+    /// </summary>
+    public bool ReplaceInSandbox(ReadOnlyMemory<byte> contents, out string problem)
+    {
+        if (!StoreFile.TryParse(contents, out Dictionary<string, StoredValue> values, out problem))
+        {
+            return false;
+        }
+        lock (_gate)
+        {
+            if (_beforeSandbox is null)
+            {
+                throw new InvalidOperationException("Values are replaced inside a sandbox only, so the player's file is never written with them.");
+            }
+            _values.Clear();
+            foreach (KeyValuePair<string, StoredValue> pair in values)
+            {
+                _values[pair.Key] = pair.Value;
+            }
+        }
+        return true;
+    }
+
     /// <summary>
     /// Writes every set made since the last flush to the file in one replacement; does nothing
     /// when there is none. After a failed write the values stay in memory, and the flush after

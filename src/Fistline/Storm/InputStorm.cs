@@ -57,7 +57,7 @@ internal sealed class InputStorm
 
     public void Feed(World world)
     {
-        InputState input = world.Input;
+        InputState input = world.DeviceInput;
         for (int id = 0; id < Pointers; id++)
         {
             FeedPointer(world, input, id);

@@ -50,7 +50,7 @@ public sealed class MonkeyRun : IInputFeed
         try
         {
             FeedDue(World, GameClock.FixedFrameSeconds);
-            World.Frame(GameClock.FixedFrameSeconds);
+            World.Advance(GameClock.FixedFrameSeconds);
         }
         catch (Exception e)
         {

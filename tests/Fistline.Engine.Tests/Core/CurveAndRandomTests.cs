@@ -48,4 +48,25 @@ public class CurveAndRandomTests
         Assert.True(sawTop, "a float range reaches its upper end");
         Assert.Equal(5, a.Range(5, 5));
     }
+
+    [Fact]
+    public void A_random_state_read_mid_run_and_restored_elsewhere_draws_on_the_same()
+    {
+        var a = new RandomSource(11);
+        for (int i = 0; i < 500; i++)
+        {
+            _ = (a.Value, a.Range(-3, 9), a.Range(2f, 4f), a.Range(int.MinValue, int.MaxValue), a.Range(4, 4));
+        }
+        RandomState state = a.State;
+        var b = new RandomSource(99);
+        b.Restore(state);
+
+        for (int i = 0; i < 200; i++)
+        {
+            Assert.Equal((a.Range(0, 1000), a.Range(int.MinValue, int.MaxValue), a.Value), (b.Range(0, 1000), b.Range(int.MinValue, int.MaxValue), b.Value));
+        }
+        Assert.Equal(a.State, b.State);
+        b.Reseed(11);
+        Assert.Equal(new RandomState(11, 0), b.State);
+    }
 }

@@ -125,6 +125,29 @@ public sealed class KeyValueStoreTests
     }
 
     [Fact]
+    public void A_sandbox_can_hold_another_stores_values_whole_and_still_gives_the_players_back()
+    {
+        var other = KeyValueStore.InMemory(new Log());
+        other.SetInt("Gold", 7);
+        other.SetString("Ring", "hall");
+        byte[] contents = other.Contents();
+        var store = KeyValueStore.InMemory(new Log());
+        store.SetInt("Gold", 100);
+        store.SetFloat("Volume", 0.5f);
+        Assert.Throws<InvalidOperationException>(() => store.ReplaceInSandbox(contents, out _));
+
+        store.BeginSandbox();
+        Assert.True(store.ReplaceInSandbox(contents, out _));
+        Assert.Equal((7, "hall", false), (store.GetInt("Gold"), store.GetString("Ring"), store.HasKey("Volume")));
+        Assert.False(store.ReplaceInSandbox("{ not a store"u8.ToArray(), out string problem));
+        Assert.NotEmpty(problem);
+        Assert.Equal(7, store.GetInt("Gold"));
+
+        store.EndSandbox();
+        Assert.Equal((100, 0.5f, false), (store.GetInt("Gold"), store.GetFloat("Volume"), store.HasKey("Ring")));
+    }
+
+    [Fact]
     public void AbsentKeysAndOtherTypesReadTheDefault()
     {
         var store = KeyValueStore.InMemory(new Log());

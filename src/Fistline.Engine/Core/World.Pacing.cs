@@ -1,0 +1,25 @@
+namespace Fistline.Engine;
+
+public sealed partial class World
+{
+    /// <summary>While set, <see cref="Advance"/> runs the frames it asks for instead of the host's.</summary>
+    public IFramePacer? Pacer { get; set; }
+
+    /// <summary>
+    /// What a host runs each of its frames, after writing the devices: one frame of
+    /// <paramref name="hostDeltaSeconds"/>, or, while a <see cref="Pacer"/> holds the world, its frames.
+    /// </summary>
+    public void Advance(float hostDeltaSeconds)
+    {
+        if (Pacer is not { } pacer)
+        {
+            Frame(hostDeltaSeconds);
+            return;
+        }
+        int due = pacer.FramesDue(this, hostDeltaSeconds);
+        for (int i = 0; i < due && Pacer == pacer; i++)
+        {
+            Frame(pacer.BeginFrame(this));
+        }
+    }
+}

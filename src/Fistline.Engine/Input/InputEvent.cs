@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Fistline.Engine;
+
+public enum InputEventKind : byte
+{
+    KeyDown,
+    KeyUp,
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    PadDown,
+    PadUp,
+    PadAxis,
+}
+
+/// <summary>
+/// One change written into an <see cref="InputState"/>, as <see cref="InputState.Changed"/> reports it:
+/// <see cref="Code"/> is the key, pad button, axis or pointer id, <see cref="Position"/> a pointer's
+/// place in pixels or, for an axis, its value in x. Applied again in order, events rebuild the same input.
+/// </summary>
+public readonly record struct InputEvent(InputEventKind Kind, int Code, Vector2 Position)
+{
+    public void Apply(InputState input)
+    {
+        switch (Kind)
+        {
+            case InputEventKind.KeyDown:
+                input.PressKey((Key)Code);
+                break;
+            case InputEventKind.KeyUp:
+                input.ReleaseKey((Key)Code);
+                break;
+            case InputEventKind.PointerDown:
+                input.PointerDown(Code, Position);
+                break;
+            case InputEventKind.PointerMove:
+                input.PointerMove(Code, Position);
+                break;
+            case InputEventKind.PointerUp:
+                input.PointerUp(Code, Position);
+                break;
+            case InputEventKind.PadDown:
+                input.PressPadButton((PadButton)Code);
+                break;
+            case InputEventKind.PadUp:
+                input.ReleasePadButton((PadButton)Code);
+                break;
+            case InputEventKind.PadAxis:
+                input.SetPadAxis((PadAxis)Code, Position.X);
+                break;
+        }
+    }
+
+    /// <summary>True when <see cref="Code"/> names a key, button or axis there is, and a pointer id is not negative.</summary>
+    public bool IsKnown => Kind switch
+    {
+        InputEventKind.KeyDown or InputEventKind.KeyUp => Enum.IsDefined((Key)Code),
+        InputEventKind.PadDown or InputEventKind.PadUp => Enum.IsDefined((PadButton)Code),
+        InputEventKind.PadAxis => Enum.IsDefined((PadAxis)Code),
+        InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp => Code >= 0,
+        _ => false,
+    };
+}
