@@ -25,6 +25,11 @@ public sealed class CommandLineParser
         Description = "Feed N frames of random input (pointers, keys, pad) into whatever scene is active, restarting when the game quits; prints what it found and exits 1 if it found a fault. --seed seeds it too.",
         HelpName = "N",
     };
+    private readonly Option<string?> _replay = new("--replay")
+    {
+        Description = "Play a recorded fight (a file from the replays folder), in a window with its controls or headless straight through, printing its checkpoints.",
+        HelpName = "FILE",
+    };
     private readonly Option<string> _scene;
     private readonly Option<bool> _listScenes = new("--list-scenes") { Description = "Print the scenes in build order, one a line, and exit." };
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Keep the player's data in DIR instead of the user's data folder.", HelpName = "DIR" };
@@ -105,7 +110,7 @@ public sealed class CommandLineParser
         };
         _root = new RootCommand("Fistline: a 3D single-player fighting game.")
         {
-            _headless, _frames, _screenshot, _input, _monkey, _scene, _listScenes, _dataDir, _seed, _window, _quality, _set, _mission, _noAds,
+            _headless, _frames, _screenshot, _input, _monkey, _replay, _scene, _listScenes, _dataDir, _seed, _window, _quality, _set, _mission, _noAds,
         };
     }
 
@@ -151,6 +156,7 @@ public sealed class CommandLineParser
             ScreenshotPath = result.GetValue(_screenshot),
             InputScriptPath = result.GetValue(_input),
             Monkey = result.GetValue(_monkey),
+            ReplayPath = result.GetValue(_replay),
             Scene = result.GetValue(_scene)!,
             ListScenes = result.GetValue(_listScenes),
             DataDirectory = result.GetValue(_dataDir),
@@ -180,7 +186,33 @@ public sealed class CommandLineParser
         {
             return Refused(["--monkey N runs N frames; it cannot be used with --frames."]);
         }
+        if (options.ReplayPath is not null && ReplayConflict(result) is { } conflict)
+        {
+            return Refused([conflict]);
+        }
         return new CommandLineResult(options, null, []);
+    }
+
+    /// <summary>A replay brings its own scene, data, seed and input, so nothing on the command line may choose them.</summary>
+    private string? ReplayConflict(ParseResult result)
+    {
+        (Option Option, string Why)[] conflicts =
+        [
+            (_monkey, "plays its own input"),
+            (_input, "plays its own input"),
+            (_scene, "starts in the scene it recorded"),
+            (_mission, "plays the mission it recorded"),
+            (_set, "plays on the player's data it recorded"),
+            (_seed, "plays on the random draws it recorded"),
+        ];
+        foreach ((Option option, string why) in conflicts)
+        {
+            if (result.GetResult(option) is { Implicit: false })
+            {
+                return $"--replay {why}; it cannot be used with {option.Name}.";
+            }
+        }
+        return null;
     }
 
     /// <summary>Writes the usage text, as --help shows it.</summary>

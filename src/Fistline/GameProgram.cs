@@ -2,6 +2,7 @@ using System.CommandLine;
 using Fistline.Demos;
 using Fistline.Engine;
 using Fistline.Game.Content.Missions;
+using Fistline.Game.Match.Replays;
 using Fistline.Game.Shell;
 
 namespace Fistline;
@@ -68,7 +69,12 @@ public static class GameProgram
                 return Refuse(parser, stderr, [$"Cannot read the input script '{path}': {e.Message}"]);
             }
         }
-        return new GameRunner(options, script, stdout, stderr, environment) { CommandLine = args }.Run();
+        Replay? replay = null;
+        if (options.ReplayPath is { } replayPath && (replay = ReplayFile.Load(replayPath, out string problem)) is null)
+        {
+            return Refuse(parser, stderr, [$"cannot play the replay '{replayPath}': {problem}."]);
+        }
+        return new GameRunner(options, script, stdout, stderr, environment) { CommandLine = args, Replay = replay }.Run();
     }
 
     /// <summary>The game's scenes in build order, then the engine's showcases.</summary>

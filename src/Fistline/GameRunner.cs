@@ -2,6 +2,8 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using Fistline.Demos;
 using Fistline.Engine;
+using Fistline.Game.Content.Ui;
+using Fistline.Game.Match.Replays;
 using Fistline.Game.Shell;
 using Fistline.Raylib;
 using Fistline.Storm;
@@ -42,6 +44,9 @@ public sealed class GameRunner
     /// <summary>The command line as it was given, named in the log file's first line of the run.</summary>
     public IReadOnlyList<string> CommandLine { get; init; } = [];
 
+    /// <summary>A recorded fight to play instead of the game (<c>--replay</c>); it quits when the replay ends or is left.</summary>
+    public Replay? Replay { get; init; }
+
     public int Run()
     {
         using LogFile? file = _environment.LogDirectory is { } folder ? LogFile.Open(folder, _stderr) : null;
@@ -73,7 +78,17 @@ public sealed class GameRunner
         InputScriptPlayer? player = _script is null ? null : new InputScriptPlayer(_script);
         try
         {
+            ReplayPlayback? replay = null;
+            if (Replay is { } recorded && (replay = StartReplay(world, recorded)) is null)
+            {
+                return GameProgram.UsageError;
+            }
             int exitCode = _options.Headless ? RunHeadless(world, player) : RunInWindow(world, player);
+            if (replay is { DifferedAt: not null } && exitCode == GameProgram.Success)
+            {
+                _stderr.WriteLine($"fistline: the replay came out otherwise than recorded from frame {replay.DifferedAt}.");
+                exitCode = GameProgram.RunFailed;
+            }
             // Not in the finally: a run that ends by an exception leaves the file as the last whole frame left it.
             world.Store.Flush();
             return exitCode;
@@ -116,13 +131,29 @@ public sealed class GameRunner
         {
             StoreJournal.Follow(world, _stdout);
         }
-        world.Scenes.LoadNow(_options.Scene);
+        if (Replay is null)
+        {
+            world.Scenes.LoadNow(_options.Scene);
+        }
         return world;
+    }
+
+    /// <summary>The replay's scene loaded and its playback holding the world; null, with a line, when it cannot play here.</summary>
+    private ReplayPlayback? StartReplay(World world, Replay replay)
+    {
+        IReplayControls? controls = _options.Headless ? null : ReplayBar.Build(world);
+        ReplayPlayback? playback = ReplayTheatre.Play(world, replay, ReplayExit.Quit, controls, now: true, out string problem);
+        if (playback is null)
+        {
+            _stderr.WriteLine($"fistline: cannot play the replay '{_options.ReplayPath}': {problem}.");
+        }
+        return playback;
     }
 
     private int RunHeadless(World world, InputScriptPlayer? player)
     {
-        int frames = new FixedClockRun(world, player, _options.Frames ?? HeadlessFrameLimit) { BeforeFrame = _beforeFrame }.RunToEnd();
+        int limit = _options.Frames ?? (Replay is { } replay ? replay.Frames + 1 : HeadlessFrameLimit);
+        int frames = new FixedClockRun(world, player, limit) { BeforeFrame = _beforeFrame }.RunToEnd();
         if (_options.Frames is null && !world.Application.QuitRequested)
         {
             _stderr.WriteLine($"fistline: the game did not ask to quit within {HeadlessFrameLimit} frames; stopped. Pass --frames N to run a set number.");

@@ -19,6 +19,9 @@ public sealed record ProgramOptions
     /// <summary>Run a storm of this many frames of random input instead of playing; null plays as usual.</summary>
     public int? Monkey { get; init; }
 
+    /// <summary>A replay file to play instead of the game; null plays as usual.</summary>
+    public string? ReplayPath { get; init; }
+
     public required string Scene { get; init; }
 
     public bool ListScenes { get; init; }

@@ -90,6 +90,17 @@ public sealed class CommandLineRefusalTests : IDisposable
         { "--headless --monkey 100 --input {dir}/malformed.txt", 2, "fistline: --monkey makes its own input; it cannot be used with --input." },
         { "--headless --monkey 100 --frames 5", 2, "fistline: --monkey N runs N frames; it cannot be used with --frames." },
         { "--frames 5 --monkey 100", 2, "fistline: --monkey N runs N frames; it cannot be used with --frames." },
+        // Replays: a file that reads whole as a replay of this build, bringing its own scene, data, seed and input.
+        { "--headless --replay", 2, "fistline: --replay needs a value (FILE)." },
+        { "--headless --replay ''", 2, "fistline: --replay needs a value (FILE), not an empty one." },
+        { "--headless --replay {dir}/absent.fistreplay", 2, "fistline: cannot play the replay '{dir}/absent.fistreplay': there is no such file." },
+        { "--headless --replay {dir}/malformed.txt", 2, "fistline: cannot play the replay '{dir}/malformed.txt': it is not a replay file, or it is damaged." },
+        { "--headless --replay {dir}/malformed.txt --monkey 100", 2, "fistline: --replay plays its own input; it cannot be used with --monkey." },
+        { "--headless --replay {dir}/malformed.txt --input {dir}/malformed.txt", 2, "fistline: --replay plays its own input; it cannot be used with --input." },
+        { "--headless --replay {dir}/malformed.txt --scene Ring_Play", 2, "fistline: --replay starts in the scene it recorded; it cannot be used with --scene." },
+        { "--headless --replay {dir}/malformed.txt --mission 2", 2, "fistline: --replay plays the mission it recorded; it cannot be used with --mission." },
+        { "--headless --replay {dir}/malformed.txt --set Gold=5", 2, "fistline: --replay plays on the player's data it recorded; it cannot be used with --set." },
+        { "--headless --replay {dir}/malformed.txt --seed 4", 2, "fistline: --replay plays on the random draws it recorded; it cannot be used with --seed." },
         // Scenes, by their exact names.
         { "--scene Nowhere", 2, "fistline: Unknown scene 'Nowhere'. Scenes: Consent, Character_Selection, ModeSelection," },
         { "--scene sandbox", 2, "fistline: Unknown scene 'sandbox'." },

@@ -21,6 +21,7 @@ public static class GameSession
         world.Ui.Focus.OutlineColor = Color.White;
         ControlBindings.Of(world);
         AudioVolumes.Apply(world);
+        Match.Replays.FightRecorder.Follow(world);
         return world;
     }
 }

@@ -12,7 +12,8 @@ namespace Fistline.Game.Tests.Bots;
 /// the fighters stand, the pose each one is in (its clip), and the health bars, never the enemies'
 /// thinking. It reacts a quarter of a second late, presses with a tenth of a second of jitter
 /// either way, blocks about half the blows it sees coming, and now and then presses the wrong
-/// button. It drives the same input manager the touch controls drive.
+/// button. It drives the same input manager the touch controls drive, or, with
+/// <see cref="ThroughDevices"/>, the world's keys and pad stick as a player at the keyboard does.
 /// </summary>
 public sealed class HumanBot
 {
@@ -55,6 +56,9 @@ public sealed class HumanBot
         _hand = new Random(seed);
     }
 
+    /// <summary>Presses the bound keys and leans the pad's stick (before the frame, into the world's input) instead of calling the input manager.</summary>
+    public bool ThroughDevices { get; init; }
+
     /// <summary>With no one left to fight, walk on down the street as the hand hint says, jumping the gaps.</summary>
     public bool WalksOn { get; init; }
 
@@ -89,10 +93,10 @@ public sealed class HumanBot
             _nextLook = now + ReactionTime;
             _stick = target is not null ? Towards(target) : WalksOn ? new Vector2(1f, 0f) : Vector2.Zero;
         }
-        input.OnTouchScreenJoystickEvent(_stick);
+        Steer(input, _stick);
         if (WalksOn && _stick.X > 0f && PitAhead() && !_jumped)
         {
-            input.OnTouchScreenInputEvent("Jump", BUTTONSTATE.PRESS);
+            Send(input, "Jump", BUTTONSTATE.PRESS);
             _jumped = true;
         }
         _jumped &= PitAhead();
@@ -153,15 +157,15 @@ public sealed class HumanBot
         Opponent? threat = _opponents.Find(o => o.Attacking && o.WillBlock && now >= o.ReactAt && Distance(o) < DangerDistance);
         if (threat is not null && !_blocking && !IsDown(_pose.CurrentStateName))
         {
-            input.OnTouchScreenJoystickEvent(Vector2.Zero);
-            input.OnTouchScreenInputEvent("Defend", BUTTONSTATE.PRESS);
+            Steer(input, Vector2.Zero);
+            Send(input, "Defend", BUTTONSTATE.PRESS);
             _blocking = true;
             _blockUntil = now + 0.2f;
             Blocks++;
         }
         if (_blocking && threat is null && now >= _blockUntil)
         {
-            input.OnTouchScreenInputEvent("Defend", BUTTONSTATE.RELEASE);
+            Send(input, "Defend", BUTTONSTATE.RELEASE);
             _blocking = false;
         }
         return _blocking;
@@ -178,12 +182,42 @@ public sealed class HumanBot
         {
             return;
         }
-        input.OnTouchScreenInputEvent(action, BUTTONSTATE.PRESS);
+        Send(input, action, BUTTONSTATE.PRESS);
         if (action == "Defend")
         {
-            input.OnTouchScreenInputEvent(action, BUTTONSTATE.RELEASE);
+            Send(input, action, BUTTONSTATE.RELEASE);
         }
         Presses++;
+    }
+
+    private void Steer(InputManager input, Vector2 stick)
+    {
+        if (!ThroughDevices)
+        {
+            input.OnTouchScreenJoystickEvent(stick);
+            return;
+        }
+        _world.Input.SetPadAxis(PadAxis.LeftX, stick.X);
+        _world.Input.SetPadAxis(PadAxis.LeftY, -stick.Y);
+    }
+
+    /// <summary>Through the devices a press is a tap of the key within the frame, a guard a key held until its release.</summary>
+    private void Send(InputManager input, string action, BUTTONSTATE state)
+    {
+        if (!ThroughDevices)
+        {
+            input.OnTouchScreenInputEvent(action, state);
+            return;
+        }
+        Key key = ControlBindings.Of(_world).KeyOf(action);
+        if (state == BUTTONSTATE.PRESS)
+        {
+            _world.Input.PressKey(key);
+        }
+        if (state == BUTTONSTATE.RELEASE || action != "Defend")
+        {
+            _world.Input.ReleaseKey(key);
+        }
     }
 
     /// <summary>The stick towards striking reach of the opponent; (0, 0) once there. Screen x runs along world -x, y along -z.</summary>

@@ -110,6 +110,18 @@ public sealed class ControlBindings
         return bindings;
     }
 
+    /// <summary>Takes again what the store holds (the defaults when it holds nothing), after its values were swapped for others (a replay, and back).</summary>
+    public void ReadStored(Log log)
+    {
+        SetDefaults();
+        if (_store is { } store && store.HasKey(StoreKey))
+        {
+            Read(store.GetString(StoreKey), log);
+        }
+        Version++;
+        SteerMenus();
+    }
+
     public static int IndexOf(string action) =>
         FindAction(action) is var i and >= 0 ? i : throw new ArgumentException($"No bindable action '{action}'.", nameof(action));
 

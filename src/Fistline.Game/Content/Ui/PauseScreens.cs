@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Replays;
 using Fistline.Game.Menus;
 using static Fistline.Game.Content.Ui.UiKit;
 
@@ -115,7 +116,7 @@ public static class PauseScreens
         RectTransform.Of(video.SceneObject).Pivot = new Vector2(0f, 0.5f);
         Button rate = Button(world, "Rate", panel, new Vector2(1f, 1f), new Vector2(-60f, -306f), new Vector2(230f, 52f), "Rate the game", Quiet);
         RectTransform.Of(rate.SceneObject).Pivot = new Vector2(1f, 0.5f);
-        SceneObject[] buttons = [next.SceneObject, again.SceneObject, menu.SceneObject, video.SceneObject, rate.SceneObject];
+        SceneObject[] buttons = [next.SceneObject, again.SceneObject, menu.SceneObject, video.SceneObject, rate.SceneObject, WatchReplay(world, screen.Transform)];
         screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         Game_Win win = screen.AddComponent(new Game_Win
         {
@@ -147,10 +148,20 @@ public static class PauseScreens
         [
             Command(world, panel, "Try again", 0, 2, Go, pause, "Restart").SceneObject,
             Command(world, panel, "Menu", 1, 2, Quiet, pause, "MainMenu").SceneObject,
+            WatchReplay(world, screen.Transform),
         ];
         screen.AddComponent(new GameFailed { mainCoins = balance, coinDeduct = deducted, buttons = buttons });
         screen.SetActive(false);
         return screen;
+    }
+
+    /// <summary>"Watch replay" under the panel: the fight just ended plays again, with its controls.</summary>
+    private static SceneObject WatchReplay(World world, Transform screen)
+    {
+        Button watch = Button(world, "Watch replay", screen, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(260f, 58f), "Watch replay", Color.FromBytes(190, 52, 60));
+        RectTransform.Of(watch.SceneObject).Pivot = new Vector2(0.5f, 0f);
+        watch.Clicked += () => ReplayTheatre.WatchLast(world, ReplayBar.Build(world));
+        return watch.SceneObject;
     }
 
     /// <summary>A coin image that flies to the balance, made by the win screen eleven times.</summary>

@@ -1,0 +1,138 @@
+using Fistline.Engine;
+
+namespace Fistline.Game.Match.Replays;
+
+/// <summary>
+/// Records every ring fight and mission of a world: from its first scene's start, through the round
+/// reloads, to the win or failure screen, when the replay is saved on the shelf and kept as the last.
+/// Leaving a fight another way drops its recording; a replay playing is never recorded. It only reads
+/// the world, so a fight plays the same recorded or not, and its buffers are sized for a long fight up
+/// front, so a frame of recording allocates nothing.
+/// </summary>
+public sealed class FightRecorder
+{
+    public const string ResourceName = "FightRecorder";
+
+    private const int FramesUpFront = 36_000;
+    private const int EventsUpFront = 65_536;
+
+    private readonly World _world;
+    private readonly ReplayShelf? _shelf;
+    private readonly FighterChecksum _checksum = new();
+    private float[] _frameTimes = new float[FramesUpFront];
+    private int[] _eventFrames = new int[EventsUpFront];
+    private InputEvent[] _events = new InputEvent[EventsUpFront];
+    private ReplayCheckpoint[] _checkpoints = new ReplayCheckpoint[(FramesUpFront / Replay.CheckpointEvery) + 1];
+    private FightStart? _start;
+    private Pause_Screen? _screens;
+    private int _frames;
+    private int _eventCount;
+    private int _checkpointCount;
+
+    private FightRecorder(World world)
+    {
+        _world = world;
+        _shelf = ReplayShelf.Beside(world.Store, world.Log);
+        world.Scenes.SceneStarting += OnSceneStarting;
+        world.FrameStarting += OnFrameStarting;
+        world.Input.Changed += OnInput;
+    }
+
+    /// <summary>The fight recorded last, or null.</summary>
+    public Replay? Last { get; private set; }
+
+    /// <summary>Where <see cref="Last"/> was saved, or null when it lives in memory only.</summary>
+    public string? LastFile { get; private set; }
+
+    public bool Recording => _start is not null;
+
+    public ReplayShelf? Shelf => _shelf;
+
+    /// <summary>Starts recording the fights of <paramref name="world"/>; the recorder is then its resource <see cref="ResourceName"/>.</summary>
+    public static void Follow(World world) => world.Resources.Add(ResourceName, new FightRecorder(world));
+
+    public static FightRecorder? Of(World world) => world.Resources.Load<FightRecorder>(ResourceName);
+
+    public static bool IsFightScene(string name) => name is FightLogic.SceneName or Pause_Screen.MissionScene;
+
+    private void OnSceneStarting(Scene scene)
+    {
+        _screens = null;
+        if (_start is { } start && start.Scene == scene.Name)
+        {
+            return; // a round's reload, or the same fight started again
+        }
+        _start = null;
+        if (IsFightScene(scene.Name) && _world.Pacer is not ReplayPlayback)
+        {
+            _start = FightStart.Capture(_world, scene.Name);
+            _frames = 0;
+            _eventCount = 0;
+            _checkpointCount = 0;
+        }
+    }
+
+    private void OnInput(InputEvent e)
+    {
+        if (_start is null)
+        {
+            return;
+        }
+        if (_eventCount == _events.Length)
+        {
+            Array.Resize(ref _events, _events.Length * 2);
+            Array.Resize(ref _eventFrames, _events.Length);
+        }
+        // Input arrives between frames, so it is the next frame's.
+        _eventFrames[_eventCount] = _frames + 1;
+        _events[_eventCount++] = e;
+    }
+
+    private void OnFrameStarting(float frameSeconds)
+    {
+        if (_start is null)
+        {
+            return;
+        }
+        if (_frames > 0 && _frames % Replay.CheckpointEvery == 0)
+        {
+            if (_checkpointCount == _checkpoints.Length)
+            {
+                Array.Resize(ref _checkpoints, _checkpoints.Length * 2);
+            }
+            _checkpoints[_checkpointCount++] = new ReplayCheckpoint(_frames, _checksum.Of(_world));
+        }
+        if (FightOver())
+        {
+            Finish();
+            return;
+        }
+        if (_frames == _frameTimes.Length)
+        {
+            Array.Resize(ref _frameTimes, _frameTimes.Length * 2);
+        }
+        _frameTimes[_frames++] = frameSeconds;
+    }
+
+    /// <summary>The win or failure screen is up; looked up once a scene, after its objects woke.</summary>
+    private bool FightOver()
+    {
+        _screens ??= _world.Objects.FindFirst<Pause_Screen>();
+        return _screens is { } screens && (screens.GameWin_Screen is { ActiveSelf: true } || screens.GameFail_Screen is { ActiveSelf: true });
+    }
+
+    private void Finish()
+    {
+        int events = _eventCount;
+        // Input already written for the frame that will not be recorded.
+        while (events > 0 && _eventFrames[events - 1] > _frames)
+        {
+            events--;
+        }
+        var replay = new Replay(_start!, _frameTimes[.._frames], _eventFrames[..events], _events[..events], _checkpoints[.._checkpointCount]);
+        _start = null;
+        Last = replay;
+        LastFile = _shelf?.Save(ReplayFile.Encode(replay), _world.LocalClock.Now);
+        _world.Log.Info($"Replay: recorded {replay.Frames} frames of {replay.Start.Scene}{(LastFile is null ? "" : $", saved to {LastFile}")}.");
+    }
+}

@@ -1,0 +1,64 @@
+using Fistline.Engine;
+using Fistline.Game.Combat.Input;
+using Fistline.Game.Shell;
+
+namespace Fistline.Game.Match.Replays;
+
+/// <summary>
+/// Everything a fight's start depends on, read as its first scene wakes: the scene, the random
+/// sources, the clock, the player's data (what the fight reads), the fighter records in memory, the
+/// class-wide carry-over and the input held. Put back at the same moment, the same input then plays
+/// the same fight.
+/// </summary>
+public sealed record FightStart(
+    string Scene,
+    RandomState Random,
+    RandomState EffectsRandom,
+    ClockState Clock,
+    byte[] Store,
+    string SelectorRecord,
+    FightCarryOver CarryOver,
+    InputHeld Held)
+{
+    /// <summary>Read at the switch to <paramref name="scene"/>, once the scene before it has ended.</summary>
+    public static FightStart Capture(World world, string scene) => new(
+        scene,
+        world.Random.State,
+        world.EffectsRandom.State,
+        world.Clock.State,
+        world.Store.Contents(),
+        Records(world).Save.ToXml(),
+        FightCarryOver.Capture(),
+        world.Input.Held());
+
+    /// <summary>
+    /// Before the scene is built: the data and carry-over it is built from. The store must be in a
+    /// sandbox; false, with the reason, when the recorded data does not read.
+    /// </summary>
+    public bool ApplyBeforeBuild(World world, out string problem)
+    {
+        if (!world.Store.ReplaceInSandbox(Store, out problem))
+        {
+            return false;
+        }
+        if (SelectorSave.FromXml(SelectorRecord) is { } record)
+        {
+            Records(world).Save = record;
+        }
+        ControlBindings.Of(world).ReadStored(world.Log);
+        CarryOver.Apply();
+        return true;
+    }
+
+    /// <summary>As the scene wakes: everything again, since the old scene's end may have changed it, and the draws, the clock and the input.</summary>
+    public void ApplyAtWake(World world)
+    {
+        ApplyBeforeBuild(world, out _);
+        world.Random.Restore(Random);
+        world.EffectsRandom.Restore(EffectsRandom);
+        world.Clock.Restore(Clock);
+        world.Input.Restore(Held);
+    }
+
+    internal static SaveData Records(World world) => world.Resources.Load<SaveData>(SaveData.ResourceName)!;
+}

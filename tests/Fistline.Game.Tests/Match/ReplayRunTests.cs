@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Fistline.Engine;
+using Fistline.Game.Match;
+using Fistline.Game.Match.Replays;
+using Fistline.Game.Shell;
+using Fistline.Game.Tests.Bots;
+using Xunit.Abstractions;
+
+namespace Fistline.Game.Tests.Match;
+
+/// <summary>
+/// Fights recorded here, played again by the program in a process of its own (<c>--replay FILE --headless</c>):
+/// the fighters must stand where they stood, checkpoint by checkpoint.
+/// </summary>
+[Collection(GameStateCollection.Name)]
+public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposable
+{
+    private const int TenMinutes = 10 * 60 * 60;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("fistline-replay-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    // A story fight in three rounds, each a load of the ring: the player stands idle through the first and loses it, then fights.
+    [InlineData(FightLogic.SceneName, 3, 2, 3)]
+    [InlineData(Pause_Screen.MissionScene, 1, 1, 1)]
+    public void A_fight_played_on_the_keys_and_pad_replays_in_another_process_standing_where_it_stood(string scene, int seed, int fightsFromRound, int rounds)
+    {
+        World world = GameSession.CreateWorld(new WorldOptions { Seed = seed, Store = KeyValueStore.OpenFile(Path.Combine(_folder, "player", DataFolder.StoreFileName), new Log()) });
+        world.Store.SetInt(PlayerKeys.UserAccount, 2);
+        GameController.Instance.levelNum = 0;
+        int loads = 0;
+        world.Scenes.SceneLoaded += _ => loads++;
+        world.Scenes.LoadNow(scene);
+        var bot = new HumanBot(world, seed) { ThroughDevices = true, WalksOn = scene == Pause_Screen.MissionScene };
+        FightRecorder recorder = FightRecorder.Of(world)!;
+        var checksum = new FighterChecksum();
+        var recorded = new List<string>();
+        int frames = 0;
+        while (recorder.Recording && frames < TenMinutes)
+        {
+            if (frames > 0 && frames % Replay.CheckpointEvery == 0)
+            {
+                recorded.Add(Checkpoint(frames, checksum.Of(world)));
+            }
+            if (loads >= fightsFromRound)
+            {
+                bot.Act();
+            }
+            world.Frame(GameClock.FixedFrameSeconds);
+            frames++;
+        }
+        Assert.False(recorder.Recording, "the fight never reached its win or failure screen");
+        Assert.Equal(rounds, loads);
+        string file = recorder.LastFile!;
+        output.WriteLine($"{scene}: {frames} frames in {loads} round(s), {bot.Presses} presses; replay of {new FileInfo(file).Length} bytes");
+
+        (int exit, string printed) = ReplayInAnotherProcess(file);
+
+        Assert.Equal(0, exit);
+        List<string> replayed = [.. CheckpointLine().Matches(printed).Select(m => m.Value)];
+        Assert.NotEmpty(recorded);
+        Assert.Equal(recorded, replayed);
+        Assert.Contains("every one as recorded", printed, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(_folder, "watcher", DataFolder.StoreFileName)), "a replay wrote player data");
+    }
+
+    private static string Checkpoint(int frame, ulong sum) => string.Create(CultureInfo.InvariantCulture, $"Replay checkpoint {frame}: {sum:x16}");
+
+    private (int Exit, string Printed) ReplayInAnotherProcess(string file)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        string program = Path.Combine(AppContext.BaseDirectory, "Fistline.dll");
+        foreach (string arg in (string[])[program, "--replay", file, "--headless", "--data-dir", Path.Combine(_folder, "watcher")])
+        {
+            start.ArgumentList.Add(arg);
+        }
+        // The second process keeps its log to itself.
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(_folder, "state");
+        using Process child = Process.Start(start)!;
+        Task<string> errors = child.StandardError.ReadToEndAsync();
+        string printed = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        output.WriteLine(errors.Result);
+        return (child.ExitCode, printed);
+    }
+
+    [GeneratedRegex(@"Replay checkpoint \d+: [0-9a-f]{16}")]
+    private static partial Regex CheckpointLine();
+}

@@ -1,0 +1,93 @@
+using Fistline.Engine;
+using Fistline.Game.Match;
+using Fistline.Game.Match.Replays;
+using Fistline.Game.Shell;
+using Fistline.Game.Tests.Bots;
+
+namespace Fistline.Game.Tests.Match;
+
+/// <summary>"Watch replay" on the end screens: the fight again, inside the same run, leaving the player's data and fight state as they were.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class ReplayWatchTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("fistline-watch-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string StorePath => Path.Combine(_folder, DataFolder.StoreFileName);
+
+    [Fact]
+    public void A_lost_fight_watched_again_plays_as_it_was_and_the_player_comes_back_to_the_menu_as_he_left()
+    {
+        World world = LostRingFight();
+        byte[] file = File.ReadAllBytes(StorePath);
+        FightCarryOver after = FightCarryOver.Capture();
+        (RandomState random, int gold) = (world.Random.State, world.Store.GetInt(PlayerKeys.Gold));
+
+        UiTaps.Tap(world, "GameFail_Screen", "Watch replay");
+        ReplayPlayback playback = Assert.IsType<ReplayPlayback>(world.Pacer);
+        // The player's own presses (the fight's pause, a punch) never reach the fight while it plays.
+        world.DeviceInput.PressKey(Key.P);
+        world.DeviceInput.PressKey(Key.J);
+        world.Advance(GameClock.FixedFrameSeconds);
+        Assert.False(world.Input.IsKeyDown(Key.J));
+        for (int i = 0; i < 20_000 && !playback.Ended; i++)
+        {
+            world.Advance(GameClock.FixedFrameSeconds);
+        }
+
+        Assert.True(playback.Ended);
+        Assert.Null(playback.DifferedAt);
+        Assert.Equal(playback.Replay.Checkpoints.Length, playback.CheckpointsMet);
+        Assert.True(world.Objects.Find("GameFail_Screen") is { ActiveSelf: true }, "the replay ends on the failure screen, as the fight did");
+        world.DeviceInput.PressKey(Key.Escape);
+        world.Advance(GameClock.FixedFrameSeconds);
+        world.Step(5);
+
+        Assert.Null(world.Pacer);
+        Assert.Equal(Pause_Screen.MenuScene, world.Scenes.ActiveScene.Name);
+        Assert.False(world.Store.InSandbox);
+        Assert.Equal(after, FightCarryOver.Capture());
+        Assert.Equal((random, gold), (world.Random.State, world.Store.GetInt(PlayerKeys.Gold)));
+        Assert.Equal(file, File.ReadAllBytes(StorePath));
+    }
+
+    [Fact]
+    public void A_damaged_replay_file_is_refused_and_leads_back_to_the_menu()
+    {
+        World world = LostRingFight();
+        string replay = FightRecorder.Of(world)!.LastFile!;
+        File.WriteAllBytes(replay, File.ReadAllBytes(replay)[..^5]);
+
+        UiTaps.Tap(world, "GameFail_Screen", "Watch replay");
+        world.Step(1);
+
+        Assert.Null(world.Pacer);
+        Assert.Equal(Pause_Screen.MenuScene, world.Scenes.ActiveScene.Name);
+        Assert.True(world.Log.Contains("cannot be played: it is damaged"), "the refusal says why");
+        Assert.False(world.Store.InSandbox);
+    }
+
+    /// <summary>A ring fight after the menus' worth of play, lost by standing still: the failure screen showing, its buttons out.</summary>
+    private World LostRingFight()
+    {
+        World world = GameSession.CreateWorld(new WorldOptions { Seed = 4, Store = KeyValueStore.OpenFile(StorePath, new Log()) });
+        world.Store.SetInt(PlayerKeys.Gold, 500);
+        // A world that has lived a little: draws taken, time gone by, a fight fought before this one.
+        world.Scenes.LoadNow(FightLogic.SceneName);
+        var bot = new HumanBot(world, 4) { ThroughDevices = true };
+        for (int i = 0; i < 900; i++)
+        {
+            bot.Act();
+            world.Step(1);
+        }
+        world.Input.Restore(InputHeld.Nothing);
+        GameController.Instance.ref_Pause_Screen!.ButtonInput("MainMenu");
+        world.Step(30);
+        world.Scenes.LoadScene(FightLogic.SceneName);
+        world.Step(2);
+        Assert.True(world.StepUntil(() => world.Objects.FindFirst<GameFailed>() is { Deducted: true }, maxFrames: 20_000));
+        Assert.NotNull(FightRecorder.Of(world)!.LastFile);
+        return world;
+    }
+}
