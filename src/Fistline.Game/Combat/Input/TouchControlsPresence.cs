@@ -7,7 +7,8 @@ namespace Fistline.Game.Combat.Input;
 /// switching of them. By the player's choice (<see cref="TouchControlsChoice"/>, followed from the
 /// frame it changes) they always show, never show, or follow the last device: a player who uses keys
 /// or a pad has them fade away, and the first touch or click on the screen brings them back. Faded
-/// controls still take touches, so that first touch also presses what it lands on.
+/// controls still take touches, so that first touch also presses what it lands on. During a replay
+/// they stay away.
 /// </summary>
 public sealed class TouchControlsPresence : Component
 {
@@ -27,7 +28,12 @@ public sealed class TouchControlsPresence : Component
     {
         InputState input = World.Input;
         TouchControlsMode mode = TouchControlsChoice.Stored(World.Store);
-        if (mode != TouchControlsMode.ByLastDevice)
+        if (World.Pacer is not null)
+        {
+            // A replay: the controls would only echo what the recorded player touched, under the replay's bar.
+            ShowsControls = false;
+        }
+        else if (mode != TouchControlsMode.ByLastDevice)
         {
             ShowsControls = mode == TouchControlsMode.Always;
         }
