@@ -26,6 +26,13 @@ public sealed class UIInputList : Component
     protected override void OnCreated()
     {
         _icon = new Template("Input icon", BuildIcon) { Pooled = true };
+        // A full strip, and the one pushed off its end, built up front, with every action's icon name:
+        // a fight's first presses wake copies and find their names.
+        World.PreparePool(_icon, maxIconCount + 1, Transform);
+        foreach (BindableAction action in ControlBindings.Actions)
+        {
+            IconResource(action.Name);
+        }
         _backing = GetComponent<Image>();
         ShowBacking();
     }

@@ -29,6 +29,7 @@ public sealed partial class PlayerCombat
 
     private readonly SequencePool<Knockdown> _knockdowns = new();
     private readonly SequencePool<Restart> _restarts = new();
+    private readonly SequencePool<JumpKick> _jumpKicks = new();
 
     public void Defend(bool defend)
     {

@@ -49,34 +49,41 @@ public sealed partial class PlayerCombat
     }
 
     /// <summary>Sweeps the jump attack's box every frame until the fighter leaves <see cref="UNITSTATE.JUMPKICK"/>, hitting each object once.</summary>
-    public IEnumerator<Wait> JumpKickInProgress()
+    public IEnumerator<Wait> JumpKickInProgress() => _jumpKicks.Take().Begin(this);
+
+    private void BeginJumpKickSweep()
     {
         animator?.SetAnimatorBool("JumpKickActive", true);
         _jumpKickVictims.Clear();
-        yield return Wait.Seconds(0.1f);
-        while (State == UNITSTATE.JUMPKICK && lastAttack is not null)
+    }
+
+    /// <summary>One frame's sweep of the jump attack; false once the fighter has left the attack.</summary>
+    private bool SweepJumpKick()
+    {
+        if (State != UNITSTATE.JUMPKICK || lastAttack is null)
         {
-            (Vector3 centre, Vector3 half) = HitBox(lastAttack, currentDirection);
-            int count = World.PhysicsWorld.OverlapBox(centre, half, HitLayerMask, _hits);
-            bool struck = false;
-            for (int i = 0; i < count; i++)
-            {
-                SceneObject victim = _hits[i].SceneObject;
-                if (_jumpKickVictims.Contains(victim))
-                {
-                    continue;
-                }
-                _jumpKickVictims.Add(victim);
-                if (victim.GetComponent<IDamagable<DamageObject>>() is { } target)
-                {
-                    target.Hit(lastAttack);
-                    CamShake.ShakeMain(World, 0.1f);
-                    struck = true;
-                }
-            }
-            HitBoxOverlay.Query(World, centre, half, struck);
-            yield return Wait.NextFrame;
+            return false;
         }
+        (Vector3 centre, Vector3 half) = HitBox(lastAttack, currentDirection);
+        int count = World.PhysicsWorld.OverlapBox(centre, half, HitLayerMask, _hits);
+        bool struck = false;
+        for (int i = 0; i < count; i++)
+        {
+            SceneObject victim = _hits[i].SceneObject;
+            if (_jumpKickVictims.Contains(victim))
+            {
+                continue;
+            }
+            _jumpKickVictims.Add(victim);
+            if (victim.GetComponent<IDamagable<DamageObject>>() is { } target)
+            {
+                target.Hit(lastAttack);
+                CamShake.ShakeMain(World, 0.1f);
+                struck = true;
+            }
+        }
+        HitBoxOverlay.Query(World, centre, half, struck);
+        return true;
     }
 
     /// <summary>The nearest enemy the fighter faces, within <see cref="GroundAttackDistance"/>, lies on the ground.</summary>

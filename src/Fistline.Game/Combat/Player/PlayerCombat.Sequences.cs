@@ -97,6 +97,29 @@ public sealed partial class PlayerCombat
         }
     }
 
+    /// <summary>The steps of <see cref="JumpKickInProgress"/>, reused at every jump kick.</summary>
+    private sealed class JumpKick : ReusableSequence
+    {
+        private PlayerCombat _c = null!;
+
+        public JumpKick Begin(PlayerCombat combat)
+        {
+            _c = combat;
+            Rewind();
+            return this;
+        }
+
+        protected override bool Resume(int step)
+        {
+            if (step == 0)
+            {
+                _c.BeginJumpKickSweep();
+                return Yield(Wait.Seconds(0.1f), 1);
+            }
+            return _c.SweepJumpKick() && Yield(Wait.NextFrame, 1);
+        }
+    }
+
     /// <summary>The steps of <see cref="ReStartLevel"/>, reused at every death.</summary>
     private sealed class Restart : ReusableSequence
     {
