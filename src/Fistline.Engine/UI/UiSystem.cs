@@ -103,7 +103,7 @@ public sealed partial class UiSystem : IFrameStage
     /// Whether a pointer at the middle of the button would reach it rather than something drawn over
     /// it, as of the last refresh; a button with no graphic of its own that catches pointers counts as reached.
     /// </summary>
-    internal bool PointerReaches(Button button)
+    public bool PointerReaches(Button button)
     {
         SceneObject target = button.SceneObject;
         ReadOnlySpan<HitEntry> hits = _hits.Items;

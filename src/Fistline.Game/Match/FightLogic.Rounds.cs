@@ -108,6 +108,12 @@ public sealed partial class FightLogic
         AdvanceRoster(storyMode_enemies.Count);
         ResetRounds();
         yield return Wait.Seconds(2f);
+        if (AttractDemo.Find(World) is { } demo)
+        {
+            // A demo pays nothing and asks nothing: the menu comes back instead of the screens.
+            demo.FightEnded();
+            yield break;
+        }
         // Anything up to 1 has not rated the game yet; anything above has.
         if (World.Store.GetInt(PlayerKeys.UserAccount) <= 1)
         {
@@ -145,6 +151,11 @@ public sealed partial class FightLogic
         if (playerLose >= 2 && enemyLose < 2)
         {
             yield return Wait.Seconds(2f);
+            if (AttractDemo.Find(World) is { } demo)
+            {
+                demo.FightEnded();
+                yield break;
+            }
             GameController.Instance.ref_Pause_Screen?.GameFail_Screen?.SetActive(true);
             yield break;
         }

@@ -32,6 +32,7 @@ public static class MenuPanels
         RectTransform.Of(play.SceneObject).Pivot = new Vector2(0.5f);
         CaptionOf(play).FontSize = 40f;
         play.Clicked += () => menu.ButtonInput("Play");
+        panel.SceneObject.AddComponent(new MenuIdleTimer { play = play });
         (string Name, string Caption, Color Colour)[] row = [("Rate", "Rate us", PauseScreens.Quiet), ("More", "More games", PauseScreens.Quiet), ("Video", "+500 coins (video)", _video)];
         for (int i = 0; i < row.Length; i++)
         {

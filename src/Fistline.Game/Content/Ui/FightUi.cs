@@ -38,7 +38,7 @@ public static class FightUi
         return root;
     }
 
-    /// <summary>Adds the fight scenes' templates and pictures: input manager, screen manager, camera rig, dust, action icons.</summary>
+    /// <summary>Adds the fight scenes' templates and pictures: input manager, screen manager, camera rig, the demo's overlay, dust, action icons.</summary>
     public static void Register(World world)
     {
         GameLayers.Define(world.Layers);
@@ -49,6 +49,7 @@ public static class FightUi
         world.Resources.Add(new Template(InputManager.ResourceName, DesktopLayout.BuildInputManager));
         world.Resources.Add(new Template(UIManager.ResourceName, Build));
         world.Resources.Add(new Template(CameraFollow.ResourceName, FightCamera.Build));
+        world.Resources.Add(new Template(AttractDemo.ResourceName, DemoOverlay.Build));
         DustEffects.Register(world);
         SparkEffects.Register(world);
         EnemyFighters.Register(world);

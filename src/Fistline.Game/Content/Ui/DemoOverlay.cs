@@ -1,0 +1,40 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Match;
+using static Fistline.Game.Content.Ui.UiKit;
+
+namespace Fistline.Game.Content.Ui;
+
+/// <summary>
+/// The demo fight's overlay, the template <see cref="AttractDemo.ResourceName"/>: a "Press any key"
+/// banner low over the ring, a small "DEMO" mark, and an invisible sheet over everything, so a click
+/// or touch reaches no button of the fight under it.
+/// </summary>
+public static class DemoOverlay
+{
+    private const int Order = 90;
+    private static readonly Color _strip = Color.FromBytes(8, 10, 20, 210);
+    private static readonly Color _mark = Color.FromBytes(200, 40, 44, 230);
+
+    public static SceneObject Build(World world)
+    {
+        var root = new SceneObject(world, AttractDemo.ResourceName);
+        Canvas canvas = root.AddComponent(new Canvas { SortOrder = Order });
+        Box(world, "Sheet", canvas.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(0, 0, 0, 0), 0f);
+
+        Image strip = Box(world, "Banner", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(4000f, 84f), _strip, 0f);
+        strip.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        strip.RaycastTarget = false;
+        Text prompt = Label(world, "Prompt", strip.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 84f), "PRESS ANY KEY", 46f, Ink, TextAlignment.MiddleCenter, bold: true);
+        prompt.RectTransform.Pivot = new Vector2(0.5f);
+
+        Image mark = Box(world, "Demo", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(120f, 40f), _mark, 8f);
+        mark.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        mark.RaycastTarget = false;
+        Label(world, "Caption", mark.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 40f), "DEMO", 24f, Ink, TextAlignment.MiddleCenter, bold: true)
+            .RectTransform.Pivot = new Vector2(0.5f);
+
+        root.AddComponent(new AttractDemo { prompt = prompt });
+        return root;
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Content.Menus;
+using Fistline.Game.Content.Stages;
+using Fistline.Game.Match;
+using Fistline.Game.Menus;
+using Fistline.Game.Shell;
+using Xunit.Abstractions;
+
+namespace Fistline.Game.Tests.Menus;
+
+/// <summary>The demo fight the main menu plays when left alone, on a store file in a folder of its own.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
+{
+    private const int PerSecond = 60;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("fistline-attract-").FullName;
+    private World _world = null!;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string StorePath => Path.Combine(_folder, DataFolder.StoreFileName);
+
+    private TopBar Bar => GameController.Instance.ref_TopBar!;
+
+    private AttractDemo? Demo => AttractDemo.Find(_world);
+
+    private bool Shown(string name) => _world.Objects.Find(name) is { ActiveInHierarchy: true };
+
+    private void OpenMenu(int seed = 1)
+    {
+        _world = GameSession.CreateWorld(new WorldOptions { Seed = seed, Store = KeyValueStore.OpenFile(StorePath, new Log()) });
+        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Step(2);
+    }
+
+    private void Seconds(float seconds) => _world.Step((int)(seconds * PerSecond));
+
+    public static TheoryData<string> Presses => ["key", "mouse click", "touch", "pad button", "stick"];
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void Left_alone_30_seconds_the_menu_plays_a_demo_fight_and_any_press_brings_the_main_menu_back_doing_nothing_else(string press)
+    {
+        OpenMenu();
+        FightCarryOver before = FightCarryOver.Capture();
+        Seconds(29f);
+        Assert.Equal((MenuScene.Name, false), (_world.Scenes.ActiveScene.Name, Demo is not null));
+
+        Assert.True(_world.StepUntil(() => _world.Scenes.ActiveScene.Name == RingScene.Name, maxFrames: 62), "the demo starts at 30 s");
+        Assert.True(Shown("Prompt") && Shown("Demo"), "the banner and the mark show");
+        Seconds(8f);
+        Assert.InRange(Demo!.Pilot!.Presses, 1, 100);
+
+        Vector2 middle = _world.ScreenSize / 2f;
+        Action release = Press(press, middle);
+        _world.Step(1);
+        Assert.Equal((MenuScene.Name, true, false), (_world.Scenes.ActiveScene.Name, Shown("MainMenu"), Demo is not null));
+        release();
+        Seconds(2f);
+
+        // The press ended the demo and nothing else: no exit prompt (Escape), no mode choice (a click on Play).
+        Assert.Equal((true, false, false), (Bar.mainMenu!.ActiveSelf, Bar.battleSelection!.ActiveSelf, Bar.exitPanel!.ActiveSelf));
+        Assert.Equal((before, false, false, 1f), (FightCarryOver.Capture(), _world.Store.InSandbox, _world.Ui.Focus.Suspended, _world.Clock.TimeScale));
+    }
+
+    [Theory]
+    [InlineData("mouse moved")]
+    [InlineData("key held")]
+    public void Input_without_a_new_press_starts_the_count_again(string input)
+    {
+        OpenMenu();
+        _world.Input.PointerMove(0, new Vector2(100f, 100f));
+        Seconds(20f);
+        if (input == "mouse moved")
+        {
+            _world.Input.PointerMove(0, new Vector2(140f, 100f));
+        }
+        else
+        {
+            _world.Input.PressKey(Key.LeftShift);
+            Seconds(25f);
+            _world.Input.ReleaseKey(Key.LeftShift);
+        }
+        _world.Step(1);
+        Seconds(29f);
+        Assert.Null(Demo);
+        Assert.True(_world.StepUntil(() => Demo is not null, maxFrames: 62));
+    }
+
+    /// <summary>Presses as the player would at <paramref name="at"/>, in the next frame; returns the letting go.</summary>
+    private Action Press(string press, Vector2 at)
+    {
+        InputState input = _world.Input;
+        switch (press)
+        {
+            case "key":
+                input.PressKey(Key.Escape);
+                return () => input.ReleaseKey(Key.Escape);
+            case "mouse click":
+                input.PointerDown(0, at);
+                return () => input.PointerUp(0, at);
+            case "touch":
+                input.PointerDown(1, at);
+                return () => input.PointerUp(1, at);
+            case "pad button":
+                input.PressPadButton(PadButton.Start);
+                return () => input.ReleasePadButton(PadButton.Start);
+            default:
+                input.SetPadAxis(PadAxis.LeftX, -1f);
+                return () => input.SetPadAxis(PadAxis.LeftX, 0f);
+        }
+    }
+
+    [Theory]
+    [InlineData("Settings", "SettingsPanel", "Back")]
+    [InlineData("Daily reward", "DailyReward", "Close")]
+    [InlineData("Exit prompt", "ExitPanel", "No")]
+    [InlineData("Privacy question", "TermsPanel", "Yes")]
+    public void No_demo_starts_while_a_dialog_stands_over_the_main_menu_and_the_count_starts_when_it_closes(string dialog, string panel, string close)
+    {
+        OpenMenu();
+        (string screen, string opener) = dialog switch
+        {
+            "Settings" => ("MainMenu", "Settings"),
+            "Daily reward" => ("MainMenu", "Daily"),
+            "Exit prompt" => ("TopBar", "Exit"),
+            _ => ("Privacy", "Privacy"),
+        };
+        UiTaps.Tap(_world, screen, opener);
+        Seconds(45f);
+        Assert.Equal((true, MenuScene.Name, false), (Shown(panel), _world.Scenes.ActiveScene.Name, Demo is not null));
+
+        UiTaps.Tap(_world, panel, close);
+        Seconds(29f);
+        Assert.Equal((false, true, false), (Shown(panel), Shown("MainMenu"), Demo is not null));
+        // The exit prompt gives the menu back a tenth of a second after its button.
+        Assert.True(_world.StepUntil(() => Demo is not null, maxFrames: 90));
+    }
+
+    /// <summary>Seeds whose demos end each way: the pilot wins (the win screen's place), loses (the failure screen's), or the time runs out.</summary>
+    [Theory]
+    [InlineData(8, "won")]
+    [InlineData(7, "lost")]
+    [InlineData(4, "time")]
+    public void A_demo_played_to_its_end_leaves_the_players_file_byte_for_byte_and_pays_shows_and_unlocks_nothing(int seed, string end)
+    {
+        OpenMenu(seed: seed);
+        _world.Store.Flush();
+        byte[] file = File.ReadAllBytes(StorePath);
+        string record = _world.Resources.Load<SaveData>(SaveData.ResourceName)!.Save.ToXml();
+        FightCarryOver before = FightCarryOver.Capture();
+
+        Assert.True(_world.StepUntil(() => Demo is not null, maxFrames: 31 * PerSecond));
+        AttractDemo demo = Demo!;
+        var rounds = new List<string>();
+        _world.Scenes.SceneLoaded += scene => rounds.Add(scene.Name);
+        int frames = 0;
+        var endScreens = new HashSet<string>();
+        (int Won, int Lost) score = default;
+        while (demo.Exists && frames < (int)(AttractDemo.MaxSeconds + 5f) * PerSecond)
+        {
+            score = (Math.Max(score.Won, FightLogic.enemyLose), Math.Max(score.Lost, FightLogic.playerLose));
+            _world.Step(1);
+            frames++;
+            foreach (string screen in (string[])["RateUs", "GameWin_Screen", "GameFail_Screen", "PausePanel"])
+            {
+                if (Shown(screen))
+                {
+                    endScreens.Add(screen);
+                }
+            }
+        }
+        output.WriteLine($"demo over after {frames / (float)PerSecond:F1} s: scenes {string.Join(", ", rounds)}; rounds won by the pilot {score.Won}, by the opponent {score.Lost}; pilot {demo.Pilot!.Presses} presses, {demo.Pilot.Guards} guards");
+
+        Assert.False(demo.Exists, "the demo ends by itself");
+        Assert.Equal(end, score.Won == 2 ? "won" : score.Lost == 2 ? "lost" : "time");
+        Assert.Equal(MenuScene.Name, rounds[^1]);
+        Assert.Empty(endScreens);
+        Assert.Equal((before, record), (FightCarryOver.Capture(), _world.Resources.Load<SaveData>(SaveData.ResourceName)!.Save.ToXml()));
+        Seconds(1f);
+        Assert.True(Shown("MainMenu"));
+        Assert.Equal(file, File.ReadAllBytes(StorePath));
+    }
+}
