@@ -21,6 +21,11 @@ public sealed class InputManager : Component
     private static readonly Subscribers<InputEventHandler> _onInputEvent = new();
     private static readonly Subscribers<DirectionInputEventHandler> _onDirectionInputEvent = new();
 
+    // Made with the type, not at the first raise as a lambda written in the call would be: the first
+    // press of a run, whenever it comes, then allocates nothing.
+    private static readonly Action<InputEventHandler, (string Action, BUTTONSTATE State)> _callInput = static (h, a) => h(a.Action, a.State);
+    private static readonly Action<DirectionInputEventHandler, (Vector2 Dir, bool DoubleTap)> _callDirection = static (h, a) => h(a.Dir, a.DoubleTap);
+
     public static event InputEventHandler? onInputEvent
     {
         add => _onInputEvent.Add(value);
@@ -51,7 +56,7 @@ public sealed class InputManager : Component
 
     public void OnTouchScreenInputEvent(string action, BUTTONSTATE buttonState)
     {
-        _onInputEvent.Raise((action, buttonState), static (h, a) => h(a.action, a.buttonState));
+        _onInputEvent.Raise((action, buttonState), _callInput);
         if (action == "Defend")
         {
             defendKeyDown = buttonState == BUTTONSTATE.PRESS;
@@ -65,7 +70,7 @@ public sealed class InputManager : Component
     }
 
     public static void DirectionEvent(Vector2 dir, bool doubleTapActive) =>
-        _onDirectionInputEvent.Raise((dir, doubleTapActive), static (h, a) => h(a.dir, a.doubleTapActive));
+        _onDirectionInputEvent.Raise((dir, doubleTapActive), _callDirection);
 
     internal static void ResetStatics()
     {
