@@ -3,6 +3,7 @@ using Fistline.Engine;
 using Fistline.Game.Content.Menus;
 using Fistline.Game.Content.Stages;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Replays;
 using Fistline.Game.Menus;
 using Fistline.Game.Shell;
 using Xunit.Abstractions;
@@ -144,7 +145,7 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
     [InlineData(8, "won")]
     [InlineData(7, "lost")]
     [InlineData(4, "time")]
-    public void A_demo_played_to_its_end_leaves_the_players_file_byte_for_byte_and_pays_shows_and_unlocks_nothing(int seed, string end)
+    public void A_demo_played_to_its_end_leaves_the_players_file_byte_for_byte_and_pays_shows_unlocks_and_keeps_nothing(int seed, string end)
     {
         OpenMenu(seed: seed);
         _world.Store.Flush();
@@ -182,5 +183,6 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
         Seconds(1f);
         Assert.True(Shown("MainMenu"));
         Assert.Equal(file, File.ReadAllBytes(StorePath));
+        Assert.Empty(FightRecorder.Of(_world)!.Shelf!.Files());
     }
 }
