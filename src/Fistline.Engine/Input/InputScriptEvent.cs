@@ -30,35 +30,23 @@ public readonly record struct InputScriptEvent(
     /// <summary>Writes this event into <paramref name="input"/> (a quit goes to <paramref name="application"/>).</summary>
     public void Apply(InputState input, ApplicationLifetime application)
     {
-        switch (Action)
+        if (Action == InputScriptAction.Quit)
         {
-            case InputScriptAction.KeyDown:
-                input.PressKey(Key);
-                break;
-            case InputScriptAction.KeyUp:
-                input.ReleaseKey(Key);
-                break;
-            case InputScriptAction.PointerDown:
-                input.PointerDown(PointerId, Position);
-                break;
-            case InputScriptAction.PointerMove:
-                input.PointerMove(PointerId, Position);
-                break;
-            case InputScriptAction.PointerUp:
-                input.PointerUp(PointerId, Position);
-                break;
-            case InputScriptAction.PadDown:
-                input.PressPadButton(Button);
-                break;
-            case InputScriptAction.PadUp:
-                input.ReleasePadButton(Button);
-                break;
-            case InputScriptAction.PadAxis:
-                input.SetPadAxis(Axis, Value);
-                break;
-            case InputScriptAction.Quit:
-                application.Quit();
-                break;
+            application.Quit();
+            return;
         }
+        AsInputEvent().Apply(input);
     }
+
+    private InputEvent AsInputEvent() => Action switch
+    {
+        InputScriptAction.KeyDown => new(InputEventKind.KeyDown, (int)Key, default),
+        InputScriptAction.KeyUp => new(InputEventKind.KeyUp, (int)Key, default),
+        InputScriptAction.PointerDown => new(InputEventKind.PointerDown, PointerId, Position),
+        InputScriptAction.PointerMove => new(InputEventKind.PointerMove, PointerId, Position),
+        InputScriptAction.PointerUp => new(InputEventKind.PointerUp, PointerId, Position),
+        InputScriptAction.PadDown => new(InputEventKind.PadDown, (int)Button, default),
+        InputScriptAction.PadUp => new(InputEventKind.PadUp, (int)Button, default),
+        _ => new(InputEventKind.PadAxis, (int)Axis, new Vector2(Value, 0f)),
+    };
 }
