@@ -118,7 +118,7 @@ public sealed class ReplayBar : IReplayControls
         Button button = Button(world, command.ToString(), strip, new Vector2(0f, 0.5f), new Vector2(140f + (slot * 122f), 0f), new Vector2(114f, 52f), caption, _face);
         RectTransform.Of(button.SceneObject).Pivot = new Vector2(0f, 0.5f);
         button.Focusable = false;
-        CaptionOf(button).FontSize = 17f;
+        CaptionOf(button).FontSize = 16f;
         _buttons.Add((button.SceneObject, command));
         return button;
     }
