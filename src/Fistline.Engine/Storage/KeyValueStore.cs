@@ -134,11 +134,7 @@ public sealed class KeyValueStore
             {
                 return;
             }
-            _values.Clear();
-            foreach (KeyValuePair<string, StoredValue> pair in kept)
-            {
-                _values[pair.Key] = pair.Value;
-            }
+            HoldExactly(kept);
             _beforeSandbox = null;
         }
     }
@@ -169,13 +165,18 @@ public sealed class KeyValueStore
             {
                 throw new InvalidOperationException("Values are replaced inside a sandbox only, so the player's file is never written with them.");
             }
-            _values.Clear();
-            foreach (KeyValuePair<string, StoredValue> pair in values)
-            {
-                _values[pair.Key] = pair.Value;
-            }
+            HoldExactly(values);
         }
         return true;
+    }
+
+    private void HoldExactly(Dictionary<string, StoredValue> values)
+    {
+        _values.Clear();
+        foreach (KeyValuePair<string, StoredValue> pair in values)
+        {
+            _values[pair.Key] = pair.Value;
+        }
     }
 
     /// <summary>
