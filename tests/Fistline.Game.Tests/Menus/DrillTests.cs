@@ -1,11 +1,12 @@
 using Fistline.Engine;
+using Fistline.Game.Ads;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content.Menus;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
 
-/// <summary>Practice and training are reached from the fight menu, and their pause panel restarts the yard or goes back to the menu.</summary>
+/// <summary>Practice and training are reached from the fight menu with no banner left over them, and their pause panel restarts the yard or goes back to the menu.</summary>
 [Collection(GameStateCollection.Name)]
 public sealed class DrillTests
 {
@@ -22,8 +23,14 @@ public sealed class DrillTests
         _world.Step(2);
         UiTaps.Tap(_world, "MainMenu", "Play");
         _world.Step(20);
+        AdService adverts = AdService.Create(_world);
+        adverts.Initialise(consent: false);
+        _world.Step(AdService.LoadFrames + 1);
+        BrennikAdsHelperClass.ShowSmartBanner();
+        Assert.NotNull(adverts.ShownBanner);
         UiTaps.Tap(_world, "BattleSelection", drill);
         Assert.True(_world.StepUntil(() => _world.Scenes.ActiveScene.Name == drill, maxFrames: 120));
+        Assert.Null(adverts.ShownBanner);
 
         var loads = new List<string>();
         _world.Scenes.SceneLoaded += scene => loads.Add(scene.Name);

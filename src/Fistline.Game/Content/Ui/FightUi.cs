@@ -62,6 +62,8 @@ public static class FightUi
     /// </summary>
     public static void SpawnServices(World world, bool showEnemyBar = false)
     {
+        // As a fight's start-up does: a menu's banner never stays over play (it would cover the pause button).
+        Ads.BrennikAdsHelperClass.HideAllBannerAds();
         SpawnUnless(world, world.Objects.FindFirst<InputManager>() is null, InputManager.ResourceName);
         if (SpawnUnless(world, world.Objects.FindFirst<UIManager>() is null, UIManager.ResourceName) is { } ui && showEnemyBar)
         {
