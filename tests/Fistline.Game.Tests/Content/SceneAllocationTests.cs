@@ -45,6 +45,23 @@ public class SceneAllocationTests
     [MemberData(nameof(Scenes))]
     public void An_idle_player_s_scene_allocates_nothing_from_frame_300_to_3000_but_where_a_scene_loads(string scene, int variant)
     {
+        // What a process does the first time (the solver's first contact, a lambda's cached delegate)
+        // allocates once, in whichever test gets there first: the main menu's demo fight starts
+        // inside the measured frames, so a first run of the same scenario pays for it, unmeasured.
+        Play(scene, variant);
+        (List<(int Frame, long Bytes)> allocating, int loads, int blowsTaken) = Play(scene, variant);
+
+        long total = allocating.Sum(f => f.Bytes);
+        Assert.True(total == 0, $"{scene} {variant}: {total} bytes in {allocating.Count} frames ({loads} loads left out): {Describe(allocating)}");
+        if (scene is RingScene.Name or MissionScene.Name)
+        {
+            Assert.True(blowsTaken > 0, $"{scene} {variant}: the player took no blow while measured");
+        }
+    }
+
+    /// <summary>The frames from <see cref="WarmUp"/> to <see cref="Until"/> that allocated, the scene loads left out, and the blows the player took then.</summary>
+    private static (List<(int Frame, long Bytes)> Allocating, int Loads, int BlowsTaken) Play(string scene, int variant)
+    {
         World world = GameSession.CreateWorld();
         world.Store.SetInt(PlayerKeys.RingSelected, variant);
         GameController.Instance.levelNum = variant;
@@ -53,39 +70,39 @@ public class SceneAllocationTests
         world.Scenes.SceneLoaded += _ => loadedAt = world.Clock.FrameCount;
         int blowsTaken = 0;
         bool measuring = false;
-        HealthSystem.onHealthChange += (_, fighter) => blowsTaken += measuring && fighter.CompareTag(Tags.Player) ? 1 : 0;
-
-        for (int frame = 1; frame <= WarmUp; frame++)
+        HealthSystem.OnHealthChange countBlows = (_, fighter) => blowsTaken += measuring && fighter.CompareTag(Tags.Player) ? 1 : 0;
+        HealthSystem.onHealthChange += countBlows;
+        try
         {
-            StepAndDraw(world);
-        }
-        measuring = true;
-        var allocating = new List<(int Frame, long Bytes)>();
-        int loads = 0;
-        for (int frame = WarmUp + 1; frame <= Until; frame++)
-        {
-            long bytes = Allocations.During(() => StepAndDraw(world));
-            int sinceLoad = world.Clock.FrameCount - loadedAt;
-            if (sinceLoad == 0)
+            for (int frame = 1; frame <= WarmUp; frame++)
             {
-                loads++;
-                // The old scene's garbage is collected here, or a background collection of it would
-                // show in the allocation count of the frames that follow, wherever they happen to be.
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
+                StepAndDraw(world);
             }
-            else if (sinceLoad > 1 && bytes > 0)
+            measuring = true;
+            var allocating = new List<(int Frame, long Bytes)>();
+            int loads = 0;
+            for (int frame = WarmUp + 1; frame <= Until; frame++)
             {
-                allocating.Add((frame, bytes));
+                long bytes = Allocations.During(() => StepAndDraw(world));
+                int sinceLoad = world.Clock.FrameCount - loadedAt;
+                if (sinceLoad == 0)
+                {
+                    loads++;
+                    // The old scene's garbage is collected here, or a background collection of it would
+                    // show in the allocation count of the frames that follow, wherever they happen to be.
+                    GC.Collect();
+                    GC.WaitForPendingFinalizers();
+                }
+                else if (sinceLoad > 1 && bytes > 0)
+                {
+                    allocating.Add((frame, bytes));
+                }
             }
+            return (allocating, loads, blowsTaken);
         }
-        measuring = false;
-
-        long total = allocating.Sum(f => f.Bytes);
-        Assert.True(total == 0, $"{scene} {variant}: {total} bytes in {allocating.Count} frames ({loads} loads left out): {Describe(allocating)}");
-        if (scene is RingScene.Name or MissionScene.Name)
+        finally
         {
-            Assert.True(blowsTaken > 0, $"{scene} {variant}: the player took no blow while measured");
+            HealthSystem.onHealthChange -= countBlows;
         }
     }
 
