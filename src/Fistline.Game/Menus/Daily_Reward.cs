@@ -45,6 +45,8 @@ public sealed class Daily_Reward : Component
     public Text? remaining_Time;
     public Text? timer_text;
     public Text? claim_reward_text;
+    /// <summary>Under the picture in the dialog: what a claim paid, or how long is left when it came too early.</summary>
+    public Text? Reward_Caption;
     public DateTimeOffset FutureDate;
     public DateTimeOffset CurrentDate;
     public bool canClaimReward;
@@ -158,7 +160,15 @@ public sealed class Daily_Reward : Component
     {
         Reward_Dialouge?.SetActive(true);
         Reward_Image?.Enabled = isrewardClaimed;
+        Reward_Caption?.Content = isrewardClaimed ? PaidCaption() : WaitCaption();
     }
+
+    private string PaidCaption() =>
+        button_Clicked_Id >= 0 && button_Clicked_Id < ref_Get_Daily_Bonus.Length
+            ? string.Create(CultureInfo.InvariantCulture, $"+{ref_Get_Daily_Bonus[button_Clicked_Id].bonus_Quantity} coins")
+            : "";
+
+    private string WaitCaption() => "Not yet! Come back in " + Countdown(FutureDate - Now);
 
     public void addInventory(string ItemName)
     {

@@ -42,12 +42,15 @@ public sealed class DailyRewardTests
         Claim(reward, 0);
         Assert.Equal((100, 1, true), (_world.Store.GetInt(PlayerKeys.Gold), _world.Store.GetInt(PlayerKeys.CurrentItem), reward.Reward_Image!.Enabled));
         Assert.Equal(new DateTimeOffset(_start).AddHours(24), Daily_Reward.ParseStored(_world.Store.GetString(PlayerKeys.FutureDate)));
+        Assert.Equal("+100 coins", reward.Reward_Caption!.Content);
 
         string stored = _world.Store.GetString(PlayerKeys.FutureDate);
+        _clock.Advance(TimeSpan.FromMinutes(61));
         _world.Step(2);
         Claim(reward, 1);
         Assert.Equal((100, 1, stored, false), (_world.Store.GetInt(PlayerKeys.Gold), _world.Store.GetInt(PlayerKeys.CurrentItem), _world.Store.GetString(PlayerKeys.FutureDate), reward.Reward_Image.Enabled));
         Assert.True(reward.Reward_Dialouge!.ActiveSelf);
+        Assert.Equal("Not yet! Come back in 22:59:0", reward.Reward_Caption.Content);
     }
 
     [Fact]

@@ -87,16 +87,19 @@ public static class DailyPanel
         dialog.RectTransform.Pivot = new Vector2(0.5f);
         Label(world, "Heading", dialog.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(480f, 50f), "Today's bonus", 36f, Accent, TextAlignment.MiddleCenter, bold: true)
             .RectTransform.Pivot = new Vector2(0.5f, 1f);
-        Image picture = Box(world, "Reward_Image", dialog.Transform, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(140f, 140f), Color.White, 0f);
+        Image picture = Box(world, "Reward_Image", dialog.Transform, new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(130f, 130f), Color.White, 0f);
         picture.RectTransform.Pivot = new Vector2(0.5f);
         picture.Sprite = coinPicture;
         picture.SceneObject.AddComponent(new Img_Rotating { speed = 40f });
+        Text caption = Label(world, "Caption", dialog.Transform, new Vector2(0.5f), new Vector2(0f, -66f), new Vector2(480f, 40f), "", 26f, Ink, TextAlignment.MiddleCenter, bold: true);
+        caption.RectTransform.Pivot = new Vector2(0.5f);
         Button ok = Button(world, "Ok", dialog.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 60f), "Ok", UiKit.Go);
         RectTransform.Of(ok.SceneObject).Pivot = new Vector2(0.5f, 0f);
         ok.IsBack = true;
         ok.Clicked += () => reward.ButtonClicked("Ok");
         reward.Reward_Dialouge = dialogShade.SceneObject;
         reward.Reward_Image = picture;
+        reward.Reward_Caption = caption;
         return reward;
     }
 

@@ -65,7 +65,8 @@ public static class FrontDoor
     public static UserConsentManager Consent(World world, Transform canvas, SceneObject? background)
     {
         Image shade = Shade(world, "TermsPanel", canvas);
-        Image panel = Box(world, "Question", shade.Transform, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(760f, 330f), Panel, 18f);
+        // Opaque: the title's fighter portrait lies partly under it on a small screen.
+        Image panel = Box(world, "Question", shade.Transform, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(760f, 330f), Panel.WithAlpha(1f), 18f);
         panel.RectTransform.Pivot = new Vector2(0.5f);
         Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(700f, 56f), "Your privacy", 40f, Accent, TextAlignment.MiddleCenter, bold: true)
             .RectTransform.Pivot = new Vector2(0.5f, 1f);
