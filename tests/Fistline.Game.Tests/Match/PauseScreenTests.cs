@@ -87,6 +87,22 @@ public class PauseScreenTests
         Assert.Equal(label, Pause.coinText!.Content);
     }
 
+    [Theory]
+    [InlineData("Practice")]
+    [InlineData(Pause_Screen.MissionScene)]
+    public void Away_from_the_ring_the_pause_panel_shows_the_balance_once(string scene)
+    {
+        _world.Store.SetInt(PlayerKeys.Gold, 1250);
+        _world.Scenes.LoadNow(scene);
+        _world.Step(2);
+        Pause.pause_Panel!.SetActive(true);
+        _world.Step();
+        Assert.Same(Pause.pause_Panel.GetComponent<PausePanel>()!.coin, Pause.coinText);
+        var texts = new List<Text>();
+        Pause.pause_Panel.GetComponentsInChildren(texts);
+        Assert.Single(texts, text => text.Content == "1250");
+    }
+
     [Fact]
     public void Escape_P_and_Start_pause_and_resume_the_fight_and_the_panel_stops_time()
     {

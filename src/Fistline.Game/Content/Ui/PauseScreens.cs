@@ -38,9 +38,12 @@ public static class PauseScreens
     private static SceneObject PausePanel(World world, Transform canvas, Pause_Screen pause)
     {
         (SceneObject screen, Transform panel) = Screen(world, canvas, "PausePanel", "Paused");
-        Text round = Label(world, "Round", panel, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(600f, 40f), "", 30f, Ink, TextAlignment.MiddleCenter, bold: true);
-        round.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        pause.coinText = round;
+        if (pause.scene_Type == Pause_Screen.SCENE_TYPE.Ring_Scene)
+        {
+            Text round = Label(world, "Round", panel, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(600f, 40f), "", 30f, Ink, TextAlignment.MiddleCenter, bold: true);
+            round.RectTransform.Pivot = new Vector2(0.5f, 1f);
+            pause.coinText = round;
+        }
 
         Label(world, "Music", panel, new Vector2(0f, 1f), new Vector2(60f, -176f), new Vector2(160f, 40f), "Music", 26f, Muted, TextAlignment.MiddleLeft, bold: true)
             .RectTransform.Pivot = new Vector2(0f, 0.5f);
@@ -64,8 +67,13 @@ public static class PauseScreens
         Button open = Button(world, "Settings", panel, new Vector2(1f, 1f), new Vector2(-60f, -176f), new Vector2(170f, 52f), "Settings", Quiet);
         RectTransform.Of(open.SceneObject).Pivot = new Vector2(1f, 0.5f);
         open.Clicked += settings.Open;
-        Text coins = Label(world, "Coins", panel, new Vector2(1f, 1f), new Vector2(-60f, -236f), new Vector2(220f, 44f), "0", 30f, _gold, TextAlignment.MiddleRight, bold: true);
+        Text coins = Label(world, "Coins", panel, new Vector2(1f, 1f), new Vector2(-106f, -236f), new Vector2(200f, 44f), "0", 30f, _gold, TextAlignment.MiddleRight, bold: true);
         coins.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        Image coinMark = Box(world, "Coin Mark", panel, new Vector2(1f, 1f), new Vector2(-77f, -236f), new Vector2(34f, 34f), _gold, 17f);
+        coinMark.RectTransform.Pivot = new Vector2(0.5f);
+        coinMark.RaycastTarget = false;
+        // Away from the ring the panel's balance is the one the fight keeps up to date too, shown once.
+        pause.coinText ??= coins;
         Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -236f), new Vector2(330f, 56f), "+500 coins (video)", Color.FromBytes(150, 90, 200));
         RectTransform.Of(video.SceneObject).Pivot = new Vector2(0f, 0.5f);
         screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
