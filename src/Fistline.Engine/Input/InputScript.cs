@@ -122,19 +122,19 @@ public sealed class InputScript
         switch (device, action)
         {
             case ("quit", _):
-                return Expect(w, 2, "quit") ?? Ok(out e, new InputScriptEvent(time, InputScriptAction.Quit, line));
+                return Expect(w, 2, "quit") ?? Ok(out e, InputScriptEvent.Quit(time, line));
             case ("key", "down" or "up"):
                 return Expect(w, 4, "key down|up KEY") ?? ParseName(w[3], out Key key) ??
-                    Ok(out e, new InputScriptEvent(time, action == "down" ? InputScriptAction.KeyDown : InputScriptAction.KeyUp, line, Key: key));
+                    Ok(out e, new InputScriptEvent(time, line, new(action == "down" ? InputEventKind.KeyDown : InputEventKind.KeyUp, (int)key, default)));
             case ("pointer", "down" or "move" or "up"):
                 return Expect(w, 6, "pointer down|move|up ID X Y") ?? ParsePointer(w, out int id, out Vector2 at) ??
-                    Ok(out e, new InputScriptEvent(time, PointerAction(action), line, PointerId: id, Position: at));
+                    Ok(out e, new InputScriptEvent(time, line, new(PointerAction(action), id, at)));
             case ("pad", "down" or "up"):
                 return Expect(w, 4, "pad down|up BUTTON") ?? ParseName(w[3], out PadButton button) ??
-                    Ok(out e, new InputScriptEvent(time, action == "down" ? InputScriptAction.PadDown : InputScriptAction.PadUp, line, Button: button));
+                    Ok(out e, new InputScriptEvent(time, line, new(action == "down" ? InputEventKind.PadDown : InputEventKind.PadUp, (int)button, default)));
             case ("pad", "axis"):
                 return Expect(w, 5, "pad axis AXIS VALUE") ?? ParseName(w[3], out PadAxis axis) ?? ParseAxisValue(w[4], out float value) ??
-                    Ok(out e, new InputScriptEvent(time, InputScriptAction.PadAxis, line, Axis: axis, Value: value));
+                    Ok(out e, new InputScriptEvent(time, line, new(InputEventKind.PadAxis, (int)axis, new Vector2(value, 0f))));
             default:
                 return $"unknown event '{string.Join(' ', w[1..])}'; expected key, pointer, pad or quit";
         }
@@ -149,11 +149,11 @@ public sealed class InputScript
     private static string? Expect(string[] w, int count, string form) =>
         w.Length == count ? null : $"expected 'TIME {form}' but found {w.Length} words";
 
-    private static InputScriptAction PointerAction(string action) => action switch
+    private static InputEventKind PointerAction(string action) => action switch
     {
-        "down" => InputScriptAction.PointerDown,
-        "move" => InputScriptAction.PointerMove,
-        _ => InputScriptAction.PointerUp,
+        "down" => InputEventKind.PointerDown,
+        "move" => InputEventKind.PointerMove,
+        _ => InputEventKind.PointerUp,
     };
 
     private static string? ParseName<T>(string word, out T value)

@@ -25,14 +25,15 @@ public class InputScriptTests
         IReadOnlyList<InputScriptEvent> e = InputScript.Parse(text).Events;
 
         Assert.Equal(
-            [InputScriptAction.KeyDown, InputScriptAction.KeyUp, InputScriptAction.PointerDown, InputScriptAction.PointerMove,
-             InputScriptAction.PadDown, InputScriptAction.PadAxis, InputScriptAction.PadUp, InputScriptAction.Quit],
-            e.Select(x => x.Action));
+            [InputEventKind.KeyDown, InputEventKind.KeyUp, InputEventKind.PointerDown, InputEventKind.PointerMove,
+             InputEventKind.PadDown, InputEventKind.PadAxis, InputEventKind.PadUp],
+            e.SkipLast(1).Select(x => x.Change.Kind));
+        Assert.Equal([false, false, false, false, false, false, false, true], e.Select(x => x.IsQuit));
         Assert.Equal([3, 5, 2, 6, 7, 8, 9, 10], e.Select(x => x.Line));
-        Assert.Equal(Key.Space, e[0].Key);
-        Assert.Equal((2, new Vector2(700.5f, -3f)), (e[3].PointerId, e[3].Position));
-        Assert.Equal((PadAxis.LeftX, -1f), (e[5].Axis, e[5].Value));
-        Assert.Equal(PadButton.RightShoulder, e[6].Button);
+        Assert.Equal((int)Key.Space, e[0].Change.Code);
+        Assert.Equal((2, new Vector2(700.5f, -3f)), (e[3].Change.Code, e[3].Change.Position));
+        Assert.Equal(((int)PadAxis.LeftX, -1f), (e[5].Change.Code, e[5].Change.Position.X));
+        Assert.Equal((int)PadButton.RightShoulder, e[6].Change.Code);
         Assert.Equal(1.1, e[3].Time, 9);
     }
 
@@ -124,7 +125,7 @@ public class InputScriptTests
             bytes.AddRange(Encoding.ASCII.GetBytes("0 quit".PadLeft(InputScript.MaxBytes - bytes.Count)));
             File.WriteAllBytes(path, [.. bytes]);
 
-            Assert.Equal(InputScriptAction.Quit, Assert.Single(InputScript.Load(path).Events).Action);
+            Assert.True(Assert.Single(InputScript.Load(path).Events).IsQuit);
 
             File.AppendAllText(path, "\n");
             var ex = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
