@@ -52,5 +52,6 @@ PhysicsBench.Run();
 AnimationBench.Run();
 CrowdBench.Run();
 FightCpuBench.Run();
+ReplayBench.Run();
 UiBench.Run();
 return 0;
