@@ -54,33 +54,27 @@ public sealed class AdOverlay : Component
         top.SizeDelta = new Vector2(0f, 70f);
         overlay.bannerBack = top.SceneObject.AddComponent(new Image());
         overlay.bannerText = Label(world, "Words", top.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(1100f, 60f), "", 26f, Ink, TextAlignment.MiddleCenter, bold: true);
-        overlay.bannerText.RectTransform.Pivot = new Vector2(0.5f);
         Tag(world, top.Transform);
         overlay.banner = top.SceneObject;
 
         Image rect = Box(world, "Rectangle", canvas.Transform, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(240f, 200f), Color.White, 12f);
-        rect.RectTransform.Pivot = new Vector2(1f, 0f);
         overlay.rectangleBack = rect;
         overlay.rectangleText = Label(world, "Words", rect.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(215f, 175f), "", 22f, Ink, TextAlignment.MiddleCenter, bold: true);
-        overlay.rectangleText.RectTransform.Pivot = new Vector2(0.5f);
         Tag(world, rect.Transform);
         overlay.rectangle = rect.SceneObject;
 
         RectTransform full = RectTransform.Create(world, "Interstitial", canvas.Transform).FillParent();
         overlay.coverBack = full.SceneObject.AddComponent(new Image());
         overlay.icons = [.. _icons.Select(ActionIcons.Paint)];
-        Image icon = Box(world, "Icon", full.Transform, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(150f, 150f), Color.White, 0f);
-        icon.RectTransform.Pivot = new Vector2(0.5f);
+        Image icon = Box(world, "Icon", full.Transform, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(150f, 150f), Color.White, 0f, pivot: new Vector2(0.5f));
         icon.RaycastTarget = false;
         overlay.coverIcon = icon;
-        overlay.coverTitle = Label(world, "Title", full.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 110f), "", 88f, Ink, TextAlignment.MiddleCenter, bold: true);
-        overlay.coverTitle.RectTransform.Pivot = new Vector2(0.5f);
-        overlay.coverLine = Label(world, "Line", full.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(1000f, 60f), "", 34f, Ink, TextAlignment.MiddleCenter);
-        overlay.coverLine.RectTransform.Pivot = new Vector2(0.5f);
-        overlay.countdown = Label(world, "Countdown", full.Transform, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(600f, 50f), "", 30f, Ink, TextAlignment.MiddleCenter, bold: true);
-        overlay.countdown.RectTransform.Pivot = new Vector2(0.5f);
+        overlay.coverTitle = Label(world, "Title", full.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 110f), "", 88f,
+            Ink, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f));
+        overlay.coverLine = Label(world, "Line", full.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(1000f, 60f), "", 34f, Ink, TextAlignment.MiddleCenter, pivot: new Vector2(0.5f));
+        overlay.countdown = Label(world, "Countdown", full.Transform, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(600f, 50f), "", 30f,
+            Ink, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f));
         overlay.close = Button(world, "Close", full.Transform, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(200f, 60f), "Close", PauseScreens.Quiet);
-        RectTransform.Of(overlay.close.SceneObject).Pivot = new Vector2(1f, 1f);
         overlay.close.IsBack = true;
         overlay.close.Clicked += service.Close;
         Tag(world, full.Transform);
@@ -96,9 +90,7 @@ public sealed class AdOverlay : Component
     private static void Tag(World world, Transform advert)
     {
         Image mark = Box(world, "Ad Mark", advert, new Vector2(0f, 1f), new Vector2(6f, -6f), new Vector2(38f, 22f), Color.FromBytes(250, 250, 250, 220), 5f);
-        mark.RectTransform.Pivot = new Vector2(0f, 1f);
-        Label(world, "Ad", mark.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(38f, 22f), "AD", 14f, Color.FromBytes(30, 30, 30), TextAlignment.MiddleCenter, bold: true)
-            .RectTransform.Pivot = new Vector2(0.5f);
+        Label(world, "Ad", mark.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(38f, 22f), "AD", 14f, Color.FromBytes(30, 30, 30), TextAlignment.MiddleCenter, bold: true);
     }
 
     public void ShowBanner(AdPosition position, int design)

@@ -38,8 +38,7 @@ public static class CharacterPanel
         }
 
         RectTransform panel = RectTransform.Create(world, "CharacterSelection", canvas).FillParent();
-        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(700f, 50f), "Choose your fighter", 38f, Accent, TextAlignment.MiddleCenter, bold: true)
-            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(700f, 50f), "Choose your fighter", 38f, Accent, TextAlignment.MiddleCenter, bold: true);
         var locks = new SceneObject?[fighters.Length];
         var highlights = new SceneObject?[fighters.Length];
         Sprite?[] first = new Sprite?[fighters.Length];
@@ -51,38 +50,29 @@ public static class CharacterPanel
             (first[i], second[i]) = (faces[0], faces.Length > 1 ? faces[1] : faces[0]);
             float x = (i - 1) * 170f;
             Image highlight = Box(world, "Selected", panel.Transform, new Vector2(0.5f, 0f), new Vector2(x, 30f), new Vector2(160f, 160f), Accent, 20f);
-            highlight.RectTransform.Pivot = new Vector2(0.5f, 0f);
             highlight.RaycastTarget = false;
             highlights[i] = highlight.SceneObject;
             Image face = Box(world, "Portrait " + i, panel.Transform, new Vector2(0.5f, 0f), new Vector2(x, 36f), new Vector2(148f, 148f), Color.White, 16f);
-            face.RectTransform.Pivot = new Vector2(0.5f, 0f);
             face.Sprite = first[i];
             Button button = face.SceneObject.AddComponent(new Button());
             portraits[i] = button;
             Image shade = Box(world, "Lock", face.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(148f, 148f), Color.FromBytes(8, 10, 20, 170), 16f);
-            shade.RectTransform.Pivot = new Vector2(0.5f);
             shade.RaycastTarget = false;
-            Label(world, "Padlock", shade.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(148f, 60f), "LOCKED", 24f, _gold, TextAlignment.MiddleCenter, bold: true)
-                .RectTransform.Pivot = new Vector2(0.5f);
+            Label(world, "Padlock", shade.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(148f, 60f), "LOCKED", 24f, _gold, TextAlignment.MiddleCenter, bold: true);
             locks[i] = shade.SceneObject;
             // Shown by the selection for the fighters still locked when it opens.
             shade.SceneObject.SetActive(false);
         }
 
         Button go = Button(world, "Continue", panel.Transform, new Vector2(1f, 0f), new Vector2(-40f, 60f), new Vector2(240f, 76f), "Continue", UiKit.Go);
-        RectTransform.Of(go.SceneObject).Pivot = new Vector2(1f, 0f);
         Button buy = Button(world, "Buy", panel.Transform, new Vector2(1f, 0f), new Vector2(-40f, 60f), new Vector2(240f, 76f), "Buy", Color.FromBytes(200, 140, 30));
-        RectTransform.Of(buy.SceneObject).Pivot = new Vector2(1f, 0f);
-        Text price = Label(world, "Price", buy.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 36f), new Vector2(240f, 36f), "", 28f, _gold, TextAlignment.MiddleCenter, bold: true);
-        price.RectTransform.Pivot = new Vector2(0.5f, 0f);
+        Text price = Label(world, "Price", buy.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 36f), new Vector2(240f, 36f), "", 28f,
+            _gold, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f, 0f));
         Button cloth = Button(world, "Outfit", panel.Transform, new Vector2(0f, 0f), new Vector2(40f, 90f), new Vector2(260f, 64f), "New outfit (video)", Color.FromBytes(150, 90, 200));
-        RectTransform.Of(cloth.SceneObject).Pivot = Vector2.Zero;
         Button you = Button(world, "You", panel.Transform, new Vector2(0.5f, 1f), new Vector2(-420f, -200f), new Vector2(220f, 56f), "Your fighter", PauseScreens.Quiet);
-        RectTransform.Of(you.SceneObject).Pivot = new Vector2(0.5f, 1f);
         Button them = Button(world, "Them", panel.Transform, new Vector2(0.5f, 1f), new Vector2(420f, -200f), new Vector2(220f, 56f), "Opponent", PauseScreens.Quiet);
-        RectTransform.Of(them.SceneObject).Pivot = new Vector2(0.5f, 1f);
-        Text vs = Label(world, "VS", panel.Transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(200f, 100f), "VS", 80f, Color.FromBytes(240, 60, 50), TextAlignment.MiddleCenter, bold: true);
-        vs.RectTransform.Pivot = new Vector2(0.5f);
+        Text vs = Label(world, "VS", panel.Transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(200f, 100f), "VS", 80f,
+            Color.FromBytes(240, 60, 50), TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f));
 
         CharacterSelection selection = panel.SceneObject.AddComponent(new CharacterSelection
         {

@@ -20,21 +20,15 @@ public static class DailyPanel
     public static Daily_Reward Build(World world, Transform mainMenu)
     {
         Button entry = Button(world, "Daily", mainMenu, new Vector2(0f, 1f), new Vector2(24f, -170f), new Vector2(200f, 60f), "Daily reward", Color.FromBytes(200, 140, 30));
-        RectTransform.Of(entry.SceneObject).Pivot = new Vector2(0f, 1f);
         Text claim = Label(world, "Claim", mainMenu, new Vector2(0f, 1f), new Vector2(24f, -236f), new Vector2(220f, 30f), "Ready to claim!", 20f, _gold, TextAlignment.MiddleLeft, bold: true);
-        claim.RectTransform.Pivot = new Vector2(0f, 1f);
         Text waiting = Label(world, "Waiting", mainMenu, new Vector2(0f, 1f), new Vector2(24f, -236f), new Vector2(120f, 30f), "Next in", 20f, Muted, TextAlignment.MiddleLeft);
-        waiting.RectTransform.Pivot = new Vector2(0f, 1f);
         Text timer = Label(world, "Timer", mainMenu, new Vector2(0f, 1f), new Vector2(104f, -236f), new Vector2(140f, 30f), "", 20f, Ink, TextAlignment.MiddleLeft, bold: true);
-        timer.RectTransform.Pivot = new Vector2(0f, 1f);
 
         // A canvas of its own over the menus, so keys and the pad move only among its buttons while it shows.
         Transform over = FrontDoor.Canvas(world, "Daily Canvas", 15);
         Image shade = Shade(world, "DailyReward", over, alpha: 190);
         Image panel = Box(world, "Week", shade.Transform, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(1100f, 420f), Panel, 18f);
-        panel.RectTransform.Pivot = new Vector2(0.5f);
-        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(800f, 56f), "Daily reward", 42f, Accent, TextAlignment.MiddleCenter, bold: true)
-            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(800f, 56f), "Daily reward", 42f, Accent, TextAlignment.MiddleCenter, bold: true);
         Sprite open = Card("Bonus Card", Color.FromBytes(230, 170, 40));
         Sprite taken = Card("Bonus Taken", Color.FromBytes(90, 96, 120));
         Sprite coinPicture = Coins();
@@ -51,12 +45,9 @@ public static class DailyPanel
         {
             float x = (i - 3f) * 146f;
             Image face = Box(world, "Day " + (i + 1), panel.Transform, new Vector2(0.5f), new Vector2(x, -20f), new Vector2(132f, 190f), Color.White, 14f);
-            face.RectTransform.Pivot = new Vector2(0.5f);
             Button button = face.SceneObject.AddComponent(new Button());
             Text day = Label(world, "Day", face.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(130f, 36f), "", 22f, Color.FromBytes(30, 24, 20), TextAlignment.MiddleCenter, bold: true);
-            day.RectTransform.Pivot = new Vector2(0.5f, 1f);
-            Label(world, "Amount", face.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(130f, 40f), Week[i].ToString(CultureInfo.InvariantCulture), 30f, Color.FromBytes(30, 24, 20), TextAlignment.MiddleCenter, bold: true)
-                .RectTransform.Pivot = new Vector2(0.5f, 0f);
+            Label(world, "Amount", face.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(130f, 40f), Week[i].ToString(CultureInfo.InvariantCulture), 30f, Color.FromBytes(30, 24, 20), TextAlignment.MiddleCenter, bold: true);
             bonuses[i] = new Get_Daily_Bonus
             {
                 bonus_Quantity = Week[i],
@@ -76,7 +67,6 @@ public static class DailyPanel
         }
         reward.ref_Get_Daily_Bonus = bonuses;
         Button close = Button(world, "Close", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 60f), "Close", PauseScreens.Quiet);
-        RectTransform.Of(close.SceneObject).Pivot = new Vector2(0.5f, 0f);
         close.IsBack = true;
         close.Clicked += () => shade.SceneObject.SetActive(false);
         entry.Clicked += () => shade.SceneObject.SetActive(true);
@@ -84,17 +74,12 @@ public static class DailyPanel
         // The dialog dims the week behind it, so what was paid stands apart from what is still to come.
         Image dialogShade = Shade(world, "Reward_Dialouge", over);
         Image dialog = Box(world, "Dialog", dialogShade.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 360f), Color.FromBytes(44, 54, 86), 18f);
-        dialog.RectTransform.Pivot = new Vector2(0.5f);
-        Label(world, "Heading", dialog.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(480f, 50f), "Today's bonus", 36f, Accent, TextAlignment.MiddleCenter, bold: true)
-            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Label(world, "Heading", dialog.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(480f, 50f), "Today's bonus", 36f, Accent, TextAlignment.MiddleCenter, bold: true);
         Image picture = Box(world, "Reward_Image", dialog.Transform, new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(130f, 130f), Color.White, 0f);
-        picture.RectTransform.Pivot = new Vector2(0.5f);
         picture.Sprite = coinPicture;
         picture.SceneObject.AddComponent(new Img_Rotating { speed = 40f });
         Text caption = Label(world, "Caption", dialog.Transform, new Vector2(0.5f), new Vector2(0f, -66f), new Vector2(480f, 40f), "", 26f, Ink, TextAlignment.MiddleCenter, bold: true);
-        caption.RectTransform.Pivot = new Vector2(0.5f);
         Button ok = Button(world, "Ok", dialog.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 60f), "Ok", UiKit.Go);
-        RectTransform.Of(ok.SceneObject).Pivot = new Vector2(0.5f, 0f);
         ok.IsBack = true;
         ok.Clicked += () => reward.ButtonClicked("Ok");
         reward.Reward_Dialouge = dialogShade.SceneObject;

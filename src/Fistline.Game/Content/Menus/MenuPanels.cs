@@ -25,11 +25,9 @@ public static class MenuPanels
     {
         RectTransform panel = RectTransform.Create(world, "MainMenu", canvas).FillParent();
         Text title = Label(world, "Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 130f), "FISTLINE", 110f, Accent, TextAlignment.MiddleCenter, bold: true);
-        title.RectTransform.Pivot = new Vector2(0.5f, 1f);
         panel.SceneObject.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         MainMenu menu = panel.SceneObject.AddComponent(new MainMenu { countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
         Button play = Button(world, "Play", panel.Transform, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(360f, 90f), "PLAY", UiKit.Go);
-        RectTransform.Of(play.SceneObject).Pivot = new Vector2(0.5f);
         CaptionOf(play).FontSize = 40f;
         play.Clicked += () => menu.ButtonInput("Play");
         panel.SceneObject.AddComponent(new MenuIdleTimer { play = play });
@@ -38,13 +36,11 @@ public static class MenuPanels
         {
             string name = row[i].Name;
             Button b = Button(world, name, panel.Transform, new Vector2(0.5f), new Vector2((i - 1) * 290f, -110f), new Vector2(270f, 62f), row[i].Caption, row[i].Colour);
-            RectTransform.Of(b.SceneObject).Pivot = new Vector2(0.5f);
             b.Clicked += () => menu.ButtonInput(name);
         }
         (menu.sound_Btn, menu.soundImage) = Toggle(world, panel.Transform, "Sound", new Vector2(-160f, -210f), menu);
         (menu.music_Btn, menu.musicImage) = Toggle(world, panel.Transform, "Music", new Vector2(0f, -210f), menu);
         Button settings = Button(world, "Settings", panel.Transform, new Vector2(0.5f), new Vector2(160f, -210f), new Vector2(140f, 56f), "Settings", PauseScreens.Quiet);
-        RectTransform.Of(settings.SceneObject).Pivot = new Vector2(0.5f);
         settings.Clicked += () => menu.ButtonInput("Settings");
         return menu;
     }
@@ -53,9 +49,7 @@ public static class MenuPanels
     private static (SceneObject, Image) Toggle(World world, Transform panel, string name, Vector2 at, MainMenu menu)
     {
         Button b = Button(world, name, panel, new Vector2(0.5f), at, new Vector2(140f, 56f), "", PauseScreens.Quiet);
-        RectTransform.Of(b.SceneObject).Pivot = new Vector2(0.5f);
         Image on = Box(world, "On", b.Transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(28f, 28f), Color.FromBytes(120, 230, 120), 14f);
-        on.RectTransform.Pivot = new Vector2(0f, 0.5f);
         on.RaycastTarget = false;
         Text caption = CaptionOf(b);
         caption.Content = "   " + name;
@@ -67,8 +61,7 @@ public static class MenuPanels
     public static BattleMode BattleModes(World world, Transform canvas, SceneObject characterSelection, SceneObject missions)
     {
         RectTransform panel = RectTransform.Create(world, "BattleSelection", canvas).FillParent();
-        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 60f), "Choose your fight", 44f, Accent, TextAlignment.MiddleCenter, bold: true)
-            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 60f), "Choose your fight", 44f, Accent, TextAlignment.MiddleCenter, bold: true);
         BattleMode mode = panel.SceneObject.AddComponent(new BattleMode { characterSelection = characterSelection });
         (string Name, string Title, string Line, Color Colour)[] cards =
         [
@@ -79,11 +72,8 @@ public static class MenuPanels
         for (int i = 0; i < cards.Length; i++)
         {
             Button card = Button(world, cards[i].Name, panel.Transform, new Vector2(0.5f), new Vector2((i - 1) * 330f, -20f), new Vector2(300f, 300f), "", cards[i].Colour);
-            RectTransform.Of(card.SceneObject).Pivot = new Vector2(0.5f);
-            Label(world, "Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(280f, 60f), cards[i].Title, 40f, Ink, TextAlignment.MiddleCenter, bold: true)
-                .RectTransform.Pivot = new Vector2(0.5f, 1f);
-            Label(world, "Line", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 90f), cards[i].Line, 22f, Ink, TextAlignment.MiddleCenter)
-                .RectTransform.Pivot = new Vector2(0.5f, 0f);
+            Label(world, "Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(280f, 60f), cards[i].Title, 40f, Ink, TextAlignment.MiddleCenter, bold: true);
+            Label(world, "Line", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 90f), cards[i].Line, 22f, Ink, TextAlignment.MiddleCenter);
             int id = i;
             card.Clicked += id < 2 ? () => mode.ButtonPressed(id) : () =>
             {
@@ -102,7 +92,6 @@ public static class MenuPanels
         {
             string scene = drills[i].Scene;
             Button drill = Button(world, scene, panel.Transform, new Vector2(0.5f), new Vector2((i - 0.5f) * 500f, -240f), new Vector2(470f, 60f), drills[i].Caption, PauseScreens.Quiet);
-            RectTransform.Of(drill.SceneObject).Pivot = new Vector2(0.5f);
             drill.Clicked += () => mode.OpenDrill(scene);
         }
         panel.SceneObject.SetActive(false);
@@ -114,16 +103,11 @@ public static class MenuPanels
     {
         RectTransform bar = RectTransform.Create(world, "TopBar", canvas).FillParent();
         Image plate = Box(world, "Balance", bar.Transform, new Vector2(1f, 1f), new Vector2(-24f, -84f), new Vector2(240f, 60f), Panel, 14f);
-        plate.RectTransform.Pivot = new Vector2(1f, 1f);
-        Image coin = Box(world, "Coin", plate.Transform, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(38f, 38f), _gold, 19f);
-        coin.RectTransform.Pivot = new Vector2(0.5f);
+        Image coin = Box(world, "Coin", plate.Transform, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(38f, 38f), _gold, 19f, pivot: new Vector2(0.5f));
         Text balance = Label(world, "Coins", plate.Transform, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(160f, 44f), "0", 30f, Ink, TextAlignment.MiddleRight, bold: true);
-        balance.RectTransform.Pivot = new Vector2(1f, 0.5f);
         Button back = Button(world, "Back", bar.Transform, new Vector2(0f, 1f), new Vector2(24f, -84f), new Vector2(150f, 60f), "Back", PauseScreens.Quiet);
-        RectTransform.Of(back.SceneObject).Pivot = new Vector2(0f, 1f);
         back.IsBack = true;
         Button exit = Button(world, "Exit", bar.Transform, new Vector2(0f, 1f), new Vector2(24f, -84f), new Vector2(150f, 60f), "Exit", PauseScreens.Quiet);
-        RectTransform.Of(exit.SceneObject).Pivot = new Vector2(0f, 1f);
         exit.IsBack = true;
         TopBar top = bar.SceneObject.AddComponent(new TopBar
         {
@@ -150,11 +134,8 @@ public static class MenuPanels
     {
         Image shade = Shade(world, "ExitPanel", canvas);
         Image panel = Box(world, "Prompt", shade.Transform, new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(760f, 400f), Panel, 18f);
-        panel.RectTransform.Pivot = new Vector2(0.5f);
-        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(700f, 56f), "Leave Fistline?", 40f, Accent, TextAlignment.MiddleCenter, bold: true)
-            .RectTransform.Pivot = new Vector2(0.5f, 1f);
-        Label(world, "More", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 36f), "More games from us:", 24f, Muted, TextAlignment.MiddleCenter)
-            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(700f, 56f), "Leave Fistline?", 40f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Label(world, "More", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 36f), "More games from us:", 24f, Muted, TextAlignment.MiddleCenter);
         ExitScreen promotions = shade.SceneObject.AddComponent(new ExitScreen { ref_Hot_Games = HotGames });
         // A player leaving has a moment for the rectangle advert; it goes with the prompt.
         EnableDisableScript shown = shade.SceneObject.AddComponent(new EnableDisableScript());
@@ -168,14 +149,11 @@ public static class MenuPanels
         {
             int id = i;
             Button game = Button(world, HotGames[i].item_Name, panel.Transform, new Vector2(0.5f, 1f), new Vector2((i - 0.5f) * 320f, -140f), new Vector2(300f, 90f), HotGames[i].item_Name, Color.FromBytes(60, 70, 120));
-            RectTransform.Of(game.SceneObject).Pivot = new Vector2(0.5f, 1f);
             game.Clicked += () => promotions.ButtonClicked(id);
         }
         Button stay = Button(world, "No", panel.Transform, new Vector2(0.5f, 0f), new Vector2(-120f, 30f), new Vector2(220f, 66f), "Keep playing", UiKit.Go);
-        RectTransform.Of(stay.SceneObject).Pivot = new Vector2(0.5f, 0f);
         stay.Clicked += () => top.ButtonInput("No");
         Button close = Button(world, "Close", panel.Transform, new Vector2(0.5f, 0f), new Vector2(120f, 30f), new Vector2(220f, 66f), "Close the game", PauseScreens.Quiet);
-        RectTransform.Of(close.SceneObject).Pivot = new Vector2(0.5f, 0f);
         close.Clicked += () => top.ButtonInput("Close");
         shade.SceneObject.SetActive(false);
         return shade.SceneObject;

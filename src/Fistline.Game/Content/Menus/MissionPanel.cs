@@ -17,8 +17,7 @@ public static class MissionPanel
     public static LevelSelection Build(World world, Transform canvas, SceneObject loading)
     {
         RectTransform panel = RectTransform.Create(world, "MissionSelection", canvas).FillParent();
-        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(700f, 50f), "Missions", 40f, Accent, TextAlignment.MiddleCenter, bold: true)
-            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(700f, 50f), "Missions", 40f, Accent, TextAlignment.MiddleCenter, bold: true);
         Sprite[] pictures = [.. MissionScene.Environments.Select(e => Picture(e.Name, e.Light.Fog))];
         var missions = new Missions_Meta[Content.Missions.Missions.All.Length];
         var highlights = new Image?[missions.Length];
@@ -29,29 +28,21 @@ public static class MissionPanel
             float x = ((i % 8) - 3.5f) * 142f;
             float y = i < 8 ? 70f : -110f;
             Image highlight = Box(world, "Selected", panel.Transform, new Vector2(0.5f), new Vector2(x, y), new Vector2(136f, 170f), Accent, 14f);
-            highlight.RectTransform.Pivot = new Vector2(0.5f);
             highlight.RaycastTarget = false;
             highlight.SceneObject.SetActive(false);
             highlights[i] = highlight;
             Image face = Box(world, "Mission " + (i + 1), panel.Transform, new Vector2(0.5f), new Vector2(x, y), new Vector2(126f, 160f), Color.White, 12f);
-            face.RectTransform.Pivot = new Vector2(0.5f);
             face.Sprite = pictures[plan.Environment];
             buttons[i] = face.SceneObject.AddComponent(new Button());
-            Label(world, "Number", face.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(120f, 60f), (i + 1).ToString(CultureInfo.InvariantCulture), 48f, Ink, TextAlignment.MiddleCenter, bold: true)
-                .RectTransform.Pivot = new Vector2(0.5f, 1f);
-            Label(world, "Title", face.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(122f, 44f), plan.Title, 16f, Ink, TextAlignment.MiddleCenter, bold: true)
-                .RectTransform.Pivot = new Vector2(0.5f, 0f);
+            Label(world, "Number", face.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(120f, 60f), (i + 1).ToString(CultureInfo.InvariantCulture), 48f, Ink, TextAlignment.MiddleCenter, bold: true);
+            Label(world, "Title", face.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(122f, 44f), plan.Title, 16f, Ink, TextAlignment.MiddleCenter, bold: true);
             Image shade = Box(world, "Lock", face.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(126f, 160f), Color.FromBytes(8, 10, 20, 190), 12f);
-            shade.RectTransform.Pivot = new Vector2(0.5f);
             shade.RaycastTarget = false;
-            Label(world, "Padlock", shade.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(126f, 40f), "LOCKED", 20f, Accent, TextAlignment.MiddleCenter, bold: true)
-                .RectTransform.Pivot = new Vector2(0.5f);
+            Label(world, "Padlock", shade.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(126f, 40f), "LOCKED", 20f, Accent, TextAlignment.MiddleCenter, bold: true);
             missions[i] = new Missions_Meta { ref_lockImg = shade.SceneObject };
         }
         Button select = Button(world, "Select", panel.Transform, new Vector2(1f, 0f), new Vector2(-40f, 50f), new Vector2(240f, 76f), "Play mission", UiKit.Go);
-        RectTransform.Of(select.SceneObject).Pivot = new Vector2(1f, 0f);
         Button video = Button(world, "WatchVideo", panel.Transform, new Vector2(0f, 0f), new Vector2(180f, 60f), new Vector2(320f, 64f), "Unlock the next (video)", Color.FromBytes(150, 90, 200));
-        RectTransform.Of(video.SceneObject).Pivot = Vector2.Zero;
         LevelSelection selection = panel.SceneObject.AddComponent(new LevelSelection
         {
             clickedSprite = highlights,

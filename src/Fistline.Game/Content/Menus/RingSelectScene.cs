@@ -29,10 +29,8 @@ public static class RingSelectScene
         LoadingScene loading = FrontDoor.LoadingPanel(world, FrontDoor.Canvas(world, "Loading", 20), FightLogic.SceneName);
 
         RectTransform panel = RectTransform.Create(world, "RingSelection", canvas.Transform).FillParent();
-        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(700f, 50f), "Choose your ring", 38f, Accent, TextAlignment.MiddleCenter, bold: true)
-            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(700f, 50f), "Choose your ring", 38f, Accent, TextAlignment.MiddleCenter, bold: true);
         Text name = Label(world, "Ring Name", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(600f, 50f), "", 34f, Ink, TextAlignment.MiddleCenter, bold: true);
-        name.RectTransform.Pivot = new Vector2(0.5f, 0f);
         SceneObject[] rings = new SceneObject[RingArenas.All.Length];
         for (int i = 0; i < rings.Length; i++)
         {
@@ -47,15 +45,12 @@ public static class RingSelectScene
         foreach ((string button, float x) in (ReadOnlySpan<(string, float)>)[("Left", -470f), ("Right", 470f)])
         {
             Button arrow = Button(world, button, panel.Transform, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(110f, 110f), button == "Left" ? "<" : ">", PauseScreens.Quiet);
-            RectTransform.Of(arrow.SceneObject).Pivot = new Vector2(0.5f);
             CaptionOf(arrow).FontSize = 54f;
             arrow.Clicked += () => selection.ButtonInput(button);
         }
         Button next = Button(world, "Next", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(300f, 76f), "Fight here!", UiKit.Go);
-        RectTransform.Of(next.SceneObject).Pivot = new Vector2(0.5f, 0f);
         next.Clicked += () => selection.ButtonInput("Next");
         Button video = Button(world, "Video", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(360f, 76f), "Unlock (watch a video)", Color.FromBytes(150, 90, 200));
-        RectTransform.Of(video.SceneObject).Pivot = new Vector2(0.5f, 0f);
         video.Clicked += () => selection.ButtonInput("Video");
         selection.nextBtn = next.SceneObject;
         selection.watchVideoBtn = video.SceneObject;

@@ -59,9 +59,8 @@ public static class TrainingProps
     private static Text ReadoutLabel(World world, string dummy)
     {
         Canvas canvas = new SceneObject(world, dummy + " Readout").AddComponent(new Canvas { SortOrder = 5 });
-        Text label = UiKit.Label(world, "Hits", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(260f, 34f), "", 24f, UiKit.Accent, TextAlignment.MiddleCenter, bold: true);
-        label.RectTransform.Pivot = new Vector2(0.5f);
-        return label;
+        return UiKit.Label(world, "Hits", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(260f, 34f), "", 24f,
+            UiKit.Accent, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f));
     }
 
     public static SceneObject Heart(World world, Vector3 at) => world.Spawn(HeartTemplate, at, Quaternion.Identity);

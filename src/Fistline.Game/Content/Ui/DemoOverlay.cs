@@ -23,16 +23,12 @@ public static class DemoOverlay
         Box(world, "Sheet", canvas.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(0, 0, 0, 0), 0f);
 
         Image strip = Box(world, "Banner", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(4000f, 84f), _strip, 0f);
-        strip.RectTransform.Pivot = new Vector2(0.5f, 0f);
         strip.RaycastTarget = false;
         Text prompt = Label(world, "Prompt", strip.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 84f), "PRESS ANY KEY", 46f, Ink, TextAlignment.MiddleCenter, bold: true);
-        prompt.RectTransform.Pivot = new Vector2(0.5f);
 
         Image mark = Box(world, "Demo", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(120f, 40f), _mark, 8f);
-        mark.RectTransform.Pivot = new Vector2(0.5f, 1f);
         mark.RaycastTarget = false;
-        Label(world, "Caption", mark.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 40f), "DEMO", 24f, Ink, TextAlignment.MiddleCenter, bold: true)
-            .RectTransform.Pivot = new Vector2(0.5f);
+        Label(world, "Caption", mark.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 40f), "DEMO", 24f, Ink, TextAlignment.MiddleCenter, bold: true);
 
         root.AddComponent(new AttractDemo { prompt = prompt });
         return root;

@@ -30,13 +30,10 @@ public static class FrontDoor
         {
             return back.SceneObject;
         }
-        Text title = Label(world, "Title", back.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(900f, 130f), "FISTLINE", 110f, Accent, TextAlignment.MiddleCenter, bold: true);
-        title.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        Label(world, "Tagline", back.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(900f, 40f), "Ring fights and street missions", 30f, Ink, TextAlignment.MiddleCenter)
-            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Label(world, "Title", back.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(900f, 130f), "FISTLINE", 110f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Label(world, "Tagline", back.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(900f, 40f), "Ring fights and street missions", 30f, Ink, TextAlignment.MiddleCenter);
         int chosen = Math.Clamp(world.Store.GetInt(PlayerKeys.CharacterSelected), 0, PlayerFighters.All.Length - 1);
         Image frame = Box(world, "Fighter Frame", back.Transform, new Vector2(0f, 0f), new Vector2(60f, 60f), new Vector2(260f, 260f), Color.FromBytes(236, 230, 216), 20f);
-        frame.RectTransform.Pivot = Vector2.Zero;
         frame.RaycastTarget = false;
         RectTransform face = RectTransform.Create(world, "Fighter", frame.Transform).FillParent(10f);
         face.SceneObject.AddComponent(new Image { Sprite = FighterPortraits.Build(world, chosen)[0], RaycastTarget = false });
@@ -67,23 +64,17 @@ public static class FrontDoor
         Image shade = Shade(world, "TermsPanel", canvas);
         // Opaque: the title's fighter portrait lies partly under it on a small screen.
         Image panel = Box(world, "Question", shade.Transform, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(760f, 330f), Panel.WithAlpha(1f), 18f);
-        panel.RectTransform.Pivot = new Vector2(0.5f);
-        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(700f, 56f), "Your privacy", 40f, Accent, TextAlignment.MiddleCenter, bold: true)
-            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(700f, 56f), "Your privacy", 40f, Accent, TextAlignment.MiddleCenter, bold: true);
         Label(world, "Question Text", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(680f, 120f),
             "Fistline shows adverts for itself between fights. May they be chosen for you? You can change your answer at any time with the privacy button.",
-            24f, Ink, TextAlignment.UpperCenter).RectTransform.Pivot = new Vector2(0.5f, 1f);
+            24f, Ink, TextAlignment.UpperCenter);
         Button yes = Button(world, "Yes", panel.Transform, new Vector2(0.5f, 0f), new Vector2(-120f, 30f), new Vector2(200f, 64f), "Yes", Go);
-        RectTransform.Of(yes.SceneObject).Pivot = new Vector2(0.5f, 0f);
         Button no = Button(world, "No", panel.Transform, new Vector2(0.5f, 0f), new Vector2(120f, 30f), new Vector2(200f, 64f), "No", PauseScreens.Quiet);
-        RectTransform.Of(no.SceneObject).Pivot = new Vector2(0.5f, 0f);
 
         Button privacy = Button(world, "Privacy", canvas, new Vector2(0f, 0f), new Vector2(20f, 20f), new Vector2(140f, 46f), "Privacy", PauseScreens.Quiet);
-        RectTransform.Of(privacy.SceneObject).Pivot = Vector2.Zero;
         privacy.Focusable = false;
 
         Image track = Box(world, "Starting", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 18f), Color.FromBytes(20, 24, 44, 230), 9f);
-        track.RectTransform.Pivot = new Vector2(0.5f, 0f);
         Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent, 9f);
         Slider bar = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform, Pressable = false });
 
@@ -108,14 +99,13 @@ public static class FrontDoor
     {
         RectTransform screen = RectTransform.Create(world, "Loading", canvas).FillParent();
         screen.SceneObject.AddComponent(new Image { Color = _deep });
-        Label(world, "Heading", screen.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 80f), "Get ready!", 56f, Accent, TextAlignment.MiddleCenter, bold: true)
-            .RectTransform.Pivot = new Vector2(0.5f);
-        Image track = Box(world, "Bar", screen.Transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(640f, 26f), Color.FromBytes(30, 36, 64), 13f);
-        track.RectTransform.Pivot = new Vector2(0.5f);
+        Label(world, "Heading", screen.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 80f), "Get ready!", 56f,
+            Accent, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f));
+        Image track = Box(world, "Bar", screen.Transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(640f, 26f), Color.FromBytes(30, 36, 64), 13f, pivot: new Vector2(0.5f));
         Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Go, 13f);
         Slider bar = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform, Pressable = false });
-        Text percent = Label(world, "Percent", screen.Transform, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(300f, 50f), "0 %", 34f, Ink, TextAlignment.MiddleCenter, bold: true);
-        percent.RectTransform.Pivot = new Vector2(0.5f);
+        Text percent = Label(world, "Percent", screen.Transform, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(300f, 50f), "0 %", 34f,
+            Ink, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f));
         LoadingScene loading = screen.SceneObject.AddComponent(new LoadingScene
         {
             isGamePlay = true,

@@ -42,16 +42,14 @@ public static class HudBars
         var corner = new Vector2(isPlayer ? 0f : 1f, 1f);
         Image track = Box(world, isPlayer ? "PlayerBar" : "EnemyBar", hud, corner, new Vector2(side * 150f, -62f), new Vector2(360f, 26f), _track, 9f);
         track.RaycastTarget = false;
-        Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, isPlayer ? _playerHp : _enemyHp, 9f);
+        Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, isPlayer ? _playerHp : _enemyHp, 9f, pivot: new Vector2(0.5f));
         fill.RaycastTarget = false;
-        fill.RectTransform.Pivot = new Vector2(0.5f);
         Slider slider = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform, Pressable = false });
         slider.Value = 1f;
 
         var edge = new Vector2(isPlayer ? 0f : 1f, 0.5f);
-        Image frame = Box(world, "PortraitFrame", track.Transform, edge, new Vector2(side * -82f, 16f), new Vector2(100f, 100f), UiKit.Ink, 14f);
+        Image frame = Box(world, "PortraitFrame", track.Transform, edge, new Vector2(side * -82f, 16f), new Vector2(100f, 100f), UiKit.Ink, 14f, pivot: new Vector2(0.5f));
         frame.RaycastTarget = false;
-        frame.RectTransform.Pivot = new Vector2(0.5f);
         Image portrait = Box(world, "Portrait", frame.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(92f, 92f), Color.White, 10f);
         portrait.RaycastTarget = false;
         Text name = Label(world, "Name", track.Transform, new Vector2(isPlayer ? 0f : 1f, 1f), new Vector2(0f, 34f), new Vector2(360f, 32f), "", 26f,

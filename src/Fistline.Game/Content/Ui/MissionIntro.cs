@@ -37,16 +37,12 @@ public static class MissionIntro
         ];
 
         Image panel = Box(world, "Instruction Panel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(980f, 170f), Panel, 16f);
-        panel.RectTransform.Pivot = new Vector2(0.5f, 0f);
         Text text = Label(world, "Instruction", panel.Transform, new Vector2(0f, 1f), new Vector2(36f, -24f), new Vector2(760f, 120f), "", 26f, Ink, TextAlignment.UpperLeft);
-        text.RectTransform.Pivot = new Vector2(0f, 1f);
         panel.SceneObject.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup), Volume = 0.5f });
         panel.SceneObject.AddComponent(new Level_Instruction { instructionText = text });
 
         Button next = Button(world, "Next", panel.Transform, new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(150f, 56f), "Next", Go);
-        RectTransform.Of(next.SceneObject).Pivot = new Vector2(1f, 0f);
         Button skip = Button(world, "Skip", canvas, new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(130f, 50f), "Skip", PauseScreens.Quiet);
-        RectTransform.Of(skip.SceneObject).Pivot = new Vector2(1f, 1f);
         skip.IsBack = true;
 
         var intro = new SceneObject(world, "Level_1_StartUp").AddComponent(new Level_1_StartUp
@@ -77,8 +73,7 @@ public static class MissionIntro
         for (int i = 0; i < faces.Length; i++)
         {
             float x = (i - ((faces.Length - 1) * 0.5f)) * 300f;
-            Image frame = Box(world, "Frame", picture.Transform, new Vector2(0.5f, 0.62f), new Vector2(x, 0f), new Vector2(260f, 260f), Color.FromBytes(236, 230, 216), 18f);
-            frame.RectTransform.Pivot = new Vector2(0.5f);
+            Image frame = Box(world, "Frame", picture.Transform, new Vector2(0.5f, 0.62f), new Vector2(x, 0f), new Vector2(260f, 260f), Color.FromBytes(236, 230, 216), 18f, pivot: new Vector2(0.5f));
             frame.RaycastTarget = false;
             RectTransform face = RectTransform.Create(world, "Face", frame.Transform).FillParent(10f);
             face.SceneObject.AddComponent(new Image { Sprite = faces[i], RaycastTarget = false });

@@ -19,11 +19,11 @@ public static class MissionScreens
     {
         (SceneObject screen, Transform panel) = PauseScreens.Screen(world, pause.Transform, "Revival_Screen", "Knocked out!");
         Label(world, "Offer", panel, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(640f, 44f),
-            $"Get back up with {Revival_Screen.StandingHp} hit points and finish the job?", 26f, Ink, TextAlignment.MiddleCenter).RectTransform.Pivot = new Vector2(0.5f, 1f);
-        Label(world, "Price Label", panel, new Vector2(0.5f, 1f), new Vector2(-40f, -200f), new Vector2(200f, 50f), "Price", 30f, Muted, TextAlignment.MiddleRight, bold: true)
-            .RectTransform.Pivot = new Vector2(1f, 0.5f);
-        Text price = Label(world, "Price", panel, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(200f, 50f), "500", 40f, _gold, TextAlignment.MiddleLeft, bold: true);
-        price.RectTransform.Pivot = new Vector2(0f, 0.5f);
+            $"Get back up with {Revival_Screen.StandingHp} hit points and finish the job?", 26f, Ink, TextAlignment.MiddleCenter);
+        Label(world, "Price Label", panel, new Vector2(0.5f, 1f), new Vector2(-40f, -200f), new Vector2(200f, 50f), "Price", 30f,
+            Muted, TextAlignment.MiddleRight, bold: true, pivot: new Vector2(1f, 0.5f));
+        Text price = Label(world, "Price", panel, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(200f, 50f), "500", 40f,
+            _gold, TextAlignment.MiddleLeft, bold: true, pivot: new Vector2(0f, 0.5f));
         (Text balance, _) = PauseScreens.Balance(world, screen.Transform);
         Revival_Screen revival = screen.AddComponent(new Revival_Screen { coin_txt = balance, reviveCostText = price });
         // Standing up first: the first key on the screen lands on "Revive".
@@ -43,9 +43,9 @@ public static class MissionScreens
     {
         (SceneObject screen, Transform panel) = PauseScreens.Screen(world, pause.Transform, Revival_Screen.StoreMenu, "Not enough coins");
         Label(world, "Offer", panel, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(640f, 80f),
-            "Watch a short video for 500 coins, then try again.", 26f, Ink, TextAlignment.MiddleCenter).RectTransform.Pivot = new Vector2(0.5f, 1f);
-        Text coins = Label(world, "Coins", panel, new Vector2(0.5f, 1f), new Vector2(0f, -226f), new Vector2(300f, 56f), "0", 44f, _gold, TextAlignment.MiddleCenter, bold: true);
-        coins.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+            "Watch a short video for 500 coins, then try again.", 26f, Ink, TextAlignment.MiddleCenter);
+        Text coins = Label(world, "Coins", panel, new Vector2(0.5f, 1f), new Vector2(0f, -226f), new Vector2(300f, 56f), "0", 44f,
+            _gold, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f, 0.5f));
         screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         PausePanel store = screen.AddComponent(new PausePanel { coin = coins, countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
         PauseScreens.Command(world, panel, "+500 coins (video)", 0, 2, _video).Clicked += () =>
@@ -63,13 +63,11 @@ public static class MissionScreens
     /// <summary>The mission's progress bar under the pause button: from the start to the flag at the street's end.</summary>
     public static Slider ProgressBar(World world, Transform hud)
     {
-        Image track = Box(world, "Progress", hud, new Vector2(0.5f, 1f), new Vector2(-12f, -112f), new Vector2(240f, 14f), Color.FromBytes(14, 18, 32, 220), 8f);
-        track.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        Image track = Box(world, "Progress", hud, new Vector2(0.5f, 1f), new Vector2(-12f, -112f), new Vector2(240f, 14f), Color.FromBytes(14, 18, 32, 220), 8f, pivot: new Vector2(0.5f, 0.5f));
         track.RaycastTarget = false;
         Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent, 8f);
         fill.RaycastTarget = false;
-        Image flag = Box(world, "Flag", track.Transform, new Vector2(1f, 0.5f), new Vector2(18f, 8f), new Vector2(22f, 16f), Color.FromBytes(240, 60, 50), 3f);
-        flag.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        Image flag = Box(world, "Flag", track.Transform, new Vector2(1f, 0.5f), new Vector2(18f, 8f), new Vector2(22f, 16f), Color.FromBytes(240, 60, 50), 3f, pivot: new Vector2(0f, 0.5f));
         flag.RaycastTarget = false;
         Slider slider = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform, Pressable = false });
         slider.MinValue = 0f;
@@ -85,8 +83,8 @@ public static class MissionScreens
         rect.Pivot = new Vector2(0.5f);
         // The hand blinks out between pulses; the hint that drives it must stay awake.
         Image hand = RectTransform.Create(world, "Hand", rect.Transform).FillParent().SceneObject.AddComponent(new Image { Sprite = PaintHand(), RaycastTarget = false });
-        Label(world, "Go", hand.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(160f, 44f), "GO!", 40f, Accent, TextAlignment.MiddleCenter, bold: true)
-            .RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Label(world, "Go", hand.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(160f, 44f), "GO!", 40f,
+            Accent, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f, 1f));
         return rect.SceneObject.AddComponent(new HandPointer { sprite = hand, sfx = "Coin" });
     }
 

@@ -41,14 +41,11 @@ public static class PauseScreens
         if (pause.scene_Type == Pause_Screen.SCENE_TYPE.Ring_Scene)
         {
             Text round = Label(world, "Round", panel, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(600f, 40f), "", 30f, Ink, TextAlignment.MiddleCenter, bold: true);
-            round.RectTransform.Pivot = new Vector2(0.5f, 1f);
             pause.coinText = round;
         }
 
-        Label(world, "Music", panel, new Vector2(0f, 1f), new Vector2(60f, -176f), new Vector2(160f, 40f), "Music", 26f, Muted, TextAlignment.MiddleLeft, bold: true)
-            .RectTransform.Pivot = new Vector2(0f, 0.5f);
-        Image track = Box(world, "MusicSlider", panel, new Vector2(0f, 1f), new Vector2(230f, -176f), new Vector2(220f, 22f), Color.FromBytes(14, 18, 32, 230), 11f);
-        track.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        Label(world, "Music", panel, new Vector2(0f, 1f), new Vector2(60f, -176f), new Vector2(160f, 40f), "Music", 26f, Muted, TextAlignment.MiddleLeft, bold: true, pivot: new Vector2(0f, 0.5f));
+        Image track = Box(world, "MusicSlider", panel, new Vector2(0f, 1f), new Vector2(230f, -176f), new Vector2(220f, 22f), Color.FromBytes(14, 18, 32, 230), 11f, pivot: new Vector2(0f, 0.5f));
         Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent, 11f);
         fill.RaycastTarget = false;
         Slider slider = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform });
@@ -64,18 +61,16 @@ public static class PauseScreens
         SettingsPanel settings = Menus.SettingsScreen.Build(world, FrontDoor.Canvas(world, "SettingsCanvas", 60));
         pause.settings = settings;
         settings.Closed += () => slider.SetValueWithoutNotify(Shell.AudioVolumes.Music(world.Store));
-        Button open = Button(world, "Settings", panel, new Vector2(1f, 1f), new Vector2(-60f, -176f), new Vector2(170f, 52f), "Settings", Quiet);
-        RectTransform.Of(open.SceneObject).Pivot = new Vector2(1f, 0.5f);
+        Button open = Button(world, "Settings", panel, new Vector2(1f, 1f), new Vector2(-60f, -176f), new Vector2(170f, 52f), "Settings", Quiet, pivot: new Vector2(1f, 0.5f));
         open.Clicked += settings.Open;
-        Text coins = Label(world, "Coins", panel, new Vector2(1f, 1f), new Vector2(-106f, -236f), new Vector2(200f, 44f), "0", 30f, _gold, TextAlignment.MiddleRight, bold: true);
-        coins.RectTransform.Pivot = new Vector2(1f, 0.5f);
-        Image coinMark = Box(world, "Coin Mark", panel, new Vector2(1f, 1f), new Vector2(-77f, -236f), new Vector2(34f, 34f), _gold, 17f);
-        coinMark.RectTransform.Pivot = new Vector2(0.5f);
+        Text coins = Label(world, "Coins", panel, new Vector2(1f, 1f), new Vector2(-106f, -236f), new Vector2(200f, 44f), "0", 30f,
+            _gold, TextAlignment.MiddleRight, bold: true, pivot: new Vector2(1f, 0.5f));
+        Image coinMark = Box(world, "Coin Mark", panel, new Vector2(1f, 1f), new Vector2(-77f, -236f), new Vector2(34f, 34f), _gold, 17f, pivot: new Vector2(0.5f));
         coinMark.RaycastTarget = false;
         // Away from the ring the panel's balance is the one the fight keeps up to date too, shown once.
         pause.coinText ??= coins;
-        Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -236f), new Vector2(330f, 56f), "+500 coins (video)", Color.FromBytes(150, 90, 200));
-        RectTransform.Of(video.SceneObject).Pivot = new Vector2(0f, 0.5f);
+        Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -236f), new Vector2(330f, 56f),
+            "+500 coins (video)", Color.FromBytes(150, 90, 200), pivot: new Vector2(0f, 0.5f));
         screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         PausePanel coinsForVideo = screen.AddComponent(new PausePanel { coin = coins, countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
         video.Clicked += coinsForVideo.StartPlayingVideo;
@@ -88,7 +83,6 @@ public static class PauseScreens
     private static void PauseButton(World world, Transform canvas, Pause_Screen pause)
     {
         Button button = Button(world, "Pause", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(64f, 56f), "II", Color.FromBytes(28, 36, 60, 200));
-        RectTransform.Of(button.SceneObject).Pivot = new Vector2(0.5f, 1f);
         button.Focusable = false;
         button.Clicked += pause.TogglePause;
     }
@@ -98,7 +92,7 @@ public static class PauseScreens
     {
         (SceneObject prompt, Transform panel) = Screen(world, pause.Transform, "RateUs", "Enjoying the fights?");
         Label(world, "Ask", panel, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(620f, 90f),
-            "Tell other fighters what you think: rate Fistline on its store page.", 28f, Ink, TextAlignment.MiddleCenter).RectTransform.Pivot = new Vector2(0.5f, 1f);
+            "Tell other fighters what you think: rate Fistline on its store page.", 28f, Ink, TextAlignment.MiddleCenter);
         RateUs rate = prompt.AddComponent(new RateUs());
         Command(world, panel, "Rate", 0, 2, Go).Clicked += () => rate.ButtonInput("Rate");
         Button later = Command(world, panel, "Later", 1, 2, Quiet);
@@ -120,10 +114,9 @@ public static class PauseScreens
         Button next = Command(world, panel, "Next fight", 0, 3, Go, pause, "LevelSelection");
         Button again = Command(world, panel, "Fight again", 1, 3, Quiet, pause, "Restart");
         Button menu = Command(world, panel, "Menu", 2, 3, Quiet, pause, "MainMenu");
-        Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -306f), new Vector2(330f, 52f), "Watch a video: reward again", Color.FromBytes(150, 90, 200));
-        RectTransform.Of(video.SceneObject).Pivot = new Vector2(0f, 0.5f);
-        Button rate = Button(world, "Rate", panel, new Vector2(1f, 1f), new Vector2(-60f, -306f), new Vector2(230f, 52f), "Rate the game", Quiet);
-        RectTransform.Of(rate.SceneObject).Pivot = new Vector2(1f, 0.5f);
+        Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -306f), new Vector2(330f, 52f),
+            "Watch a video: reward again", Color.FromBytes(150, 90, 200), pivot: new Vector2(0f, 0.5f));
+        Button rate = Button(world, "Rate", panel, new Vector2(1f, 1f), new Vector2(-60f, -306f), new Vector2(230f, 52f), "Rate the game", Quiet, pivot: new Vector2(1f, 0.5f));
         SceneObject[] buttons = [next.SceneObject, again.SceneObject, menu.SceneObject, video.SceneObject, rate.SceneObject, WatchReplay(world, screen.Transform)];
         screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         Game_Win win = screen.AddComponent(new Game_Win
@@ -167,7 +160,6 @@ public static class PauseScreens
     private static SceneObject WatchReplay(World world, Transform screen)
     {
         Button watch = Button(world, "Watch replay", screen, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(260f, 58f), "Watch replay", Color.FromBytes(190, 52, 60));
-        RectTransform.Of(watch.SceneObject).Pivot = new Vector2(0.5f, 0f);
         watch.Clicked += () => ReplayTheatre.WatchLast(world, ReplayBar.Build(world));
         return watch.SceneObject;
     }
@@ -189,9 +181,7 @@ public static class PauseScreens
         RectTransform screen = RectTransform.Create(world, name, canvas).FillParent();
         screen.SceneObject.AddComponent(new Image { Color = _shade });
         Image panel = Box(world, "Panel", screen.Transform, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(720f, 460f), Panel, 18f);
-        panel.RectTransform.Pivot = new Vector2(0.5f);
-        Text heading = Label(world, "Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(680f, 70f), title, 48f, Accent, TextAlignment.MiddleCenter, bold: true);
-        heading.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Label(world, "Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(680f, 70f), title, 48f, Accent, TextAlignment.MiddleCenter, bold: true);
         return (screen.SceneObject, panel.Transform);
     }
 
@@ -199,23 +189,20 @@ public static class PauseScreens
     private static Text Line(World world, Transform panel, string what, int row, out Text coins)
     {
         float y = -120f - (row * 52f);
-        Label(world, what, panel, new Vector2(0f, 1f), new Vector2(60f, y), new Vector2(330f, 44f), what, 28f, Muted, TextAlignment.MiddleLeft, bold: true)
-            .RectTransform.Pivot = new Vector2(0f, 0.5f);
-        Text count = Label(world, what + " Count", panel, new Vector2(0f, 1f), new Vector2(400f, y), new Vector2(90f, 44f), "0", 28f, Ink, TextAlignment.MiddleRight, bold: true);
-        count.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        coins = Label(world, what + " Coins", panel, new Vector2(1f, 1f), new Vector2(-60f, y), new Vector2(160f, 44f), "0", 30f, _gold, TextAlignment.MiddleRight, bold: true);
-        coins.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        Label(world, what, panel, new Vector2(0f, 1f), new Vector2(60f, y), new Vector2(330f, 44f), what, 28f, Muted, TextAlignment.MiddleLeft, bold: true, pivot: new Vector2(0f, 0.5f));
+        Text count = Label(world, what + " Count", panel, new Vector2(0f, 1f), new Vector2(400f, y), new Vector2(90f, 44f), "0", 28f,
+            Ink, TextAlignment.MiddleRight, bold: true, pivot: new Vector2(0f, 0.5f));
+        coins = Label(world, what + " Coins", panel, new Vector2(1f, 1f), new Vector2(-60f, y), new Vector2(160f, 44f), "0", 30f,
+            _gold, TextAlignment.MiddleRight, bold: true, pivot: new Vector2(1f, 0.5f));
         return count;
     }
 
     private static Text RewardTotal(World world, Transform panel, out Image coin)
     {
-        Label(world, "Reward", panel, new Vector2(0f, 1f), new Vector2(60f, -236f), new Vector2(330f, 54f), "Reward", 34f, Ink, TextAlignment.MiddleLeft, bold: true)
-            .RectTransform.Pivot = new Vector2(0f, 0.5f);
-        Text total = Label(world, "Sum", panel, new Vector2(1f, 1f), new Vector2(-110f, -236f), new Vector2(220f, 54f), "0", 42f, _gold, TextAlignment.MiddleRight, bold: true);
-        total.RectTransform.Pivot = new Vector2(1f, 0.5f);
-        coin = Box(world, "GoldImg", panel, new Vector2(1f, 1f), new Vector2(-80f, -236f), new Vector2(38f, 38f), _gold, 19f);
-        coin.RectTransform.Pivot = new Vector2(0.5f);
+        Label(world, "Reward", panel, new Vector2(0f, 1f), new Vector2(60f, -236f), new Vector2(330f, 54f), "Reward", 34f, Ink, TextAlignment.MiddleLeft, bold: true, pivot: new Vector2(0f, 0.5f));
+        Text total = Label(world, "Sum", panel, new Vector2(1f, 1f), new Vector2(-110f, -236f), new Vector2(220f, 54f), "0", 42f,
+            _gold, TextAlignment.MiddleRight, bold: true, pivot: new Vector2(1f, 0.5f));
+        coin = Box(world, "GoldImg", panel, new Vector2(1f, 1f), new Vector2(-80f, -236f), new Vector2(38f, 38f), _gold, 19f, pivot: new Vector2(0.5f));
         coin.RaycastTarget = false;
         return total;
     }
@@ -224,12 +211,9 @@ public static class PauseScreens
     internal static (Text Balance, Image Coin) Balance(World world, Transform screen)
     {
         Image plate = Box(world, "Balance", screen, new Vector2(1f, 1f), new Vector2(-30f, -24f), new Vector2(240f, 60f), Panel, 14f);
-        plate.RectTransform.Pivot = new Vector2(1f, 1f);
-        Image coin = Box(world, "Coin", plate.Transform, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(38f, 38f), _gold, 19f);
-        coin.RectTransform.Pivot = new Vector2(0.5f);
+        Image coin = Box(world, "Coin", plate.Transform, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(38f, 38f), _gold, 19f, pivot: new Vector2(0.5f));
         coin.RaycastTarget = false;
         Text balance = Label(world, "Coins", plate.Transform, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(160f, 44f), "0", 30f, Ink, TextAlignment.MiddleRight, bold: true);
-        balance.RectTransform.Pivot = new Vector2(1f, 0.5f);
         return (balance, coin);
     }
 
@@ -238,7 +222,6 @@ public static class PauseScreens
     {
         float x = (i - ((count - 1) * 0.5f)) * 230f;
         Button button = Button(world, caption, panel, new Vector2(0.5f, 0f), new Vector2(x, 34f), new Vector2(210f, 66f), caption, colour);
-        RectTransform.Of(button.SceneObject).Pivot = new Vector2(0.5f, 0f);
         if (pause is not null && command is not null)
         {
             button.Clicked += () => pause.ButtonInput(command);

@@ -30,18 +30,14 @@ public sealed class ReplayBar : IReplayControls
         _root = canvas.SceneObject;
         _root.SurviveSceneLoads = true;
         Image strip = Box(world, "Strip", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(900f, 72f), Color.FromBytes(10, 12, 22, 225), 14f);
-        strip.RectTransform.Pivot = new Vector2(0.5f, 0f);
         Image badge = Box(world, "Mark", strip.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(112f, 48f), _mark, 10f);
-        badge.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        Label(world, "Caption", badge.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(112f, 48f), "REPLAY", 22f, Ink, TextAlignment.MiddleCenter, bold: true)
-            .RectTransform.Pivot = new Vector2(0.5f);
+        Label(world, "Caption", badge.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(112f, 48f), "REPLAY", 22f, Ink, TextAlignment.MiddleCenter, bold: true);
         Add(world, strip.Transform, 0, "[  Slower", ReplayCommand.Slower);
         _playCaption = CaptionOf(Add(world, strip.Transform, 1, "", ReplayCommand.PauseOrPlay));
         Add(world, strip.Transform, 2, ".  Step", ReplayCommand.Step);
         Add(world, strip.Transform, 3, "]  Faster", ReplayCommand.Faster);
         Add(world, strip.Transform, 4, "Esc  Leave", ReplayCommand.Leave);
         _status = Label(world, "Status", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(150f, 48f), "", 18f, Muted, TextAlignment.MiddleRight, bold: true);
-        _status.RectTransform.Pivot = new Vector2(1f, 0.5f);
     }
 
     public static ReplayBar Build(World world) => new(world);
@@ -116,7 +112,6 @@ public sealed class ReplayBar : IReplayControls
     private Button Add(World world, Transform strip, int slot, string caption, ReplayCommand command)
     {
         Button button = Button(world, command.ToString(), strip, new Vector2(0f, 0.5f), new Vector2(140f + (slot * 122f), 0f), new Vector2(114f, 52f), caption, _face);
-        RectTransform.Of(button.SceneObject).Pivot = new Vector2(0f, 0.5f);
         button.Focusable = false;
         CaptionOf(button).FontSize = 16f;
         _buttons.Add((button.SceneObject, command));

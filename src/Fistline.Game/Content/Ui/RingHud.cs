@@ -19,7 +19,6 @@ public static class RingHud
         Text enemy = Side(world, hud.Transform, isPlayer: false);
         Text call = Label(world, "RoundCall", hud.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(900f, 130f), "", 96f,
             Accent, TextAlignment.MiddleCenter, bold: true);
-        call.RectTransform.Pivot = new Vector2(0.5f);
         RoundBanner banner = call.SceneObject.AddComponent(new RoundBanner { label = call });
         return new Parts(player, enemy, banner);
     }

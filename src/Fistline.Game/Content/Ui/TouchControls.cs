@@ -46,8 +46,7 @@ public static class TouchControls
     private static void Stick(World world, Transform controls)
     {
         // Low in the corner and see-through: a lone fighter stands at the left of the screen, just above it.
-        Image stickBase = Box(world, "Joystick", controls, _bottomLeft, new Vector2(150f, 136f), new Vector2(168f, 168f), Color.FromBytes(30, 38, 64, 120), 84f);
-        stickBase.RectTransform.Pivot = new Vector2(0.5f);
+        Image stickBase = Box(world, "Joystick", controls, _bottomLeft, new Vector2(150f, 136f), new Vector2(168f, 168f), Color.FromBytes(30, 38, 64, 120), 84f, pivot: new Vector2(0.5f));
         Image ring = Box(world, "Ring", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 120f), Color.FromBytes(255, 255, 255, 36), 60f);
         ring.RaycastTarget = false;
         Image knob = Box(world, "Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(72f, 72f), Color.FromBytes(236, 240, 248, 190), 36f);
@@ -58,8 +57,7 @@ public static class TouchControls
 
     private static void ActionButton(World world, Transform controls, string action, Vector2 at, float size)
     {
-        Image face = Box(world, action, controls, _bottomRight, at, new Vector2(size), Color.White, size * 0.5f);
-        face.RectTransform.Pivot = new Vector2(0.5f);
+        Image face = Box(world, action, controls, _bottomRight, at, new Vector2(size), Color.White, size * 0.5f, pivot: new Vector2(0.5f));
         face.Sprite = world.Resources.Load<Sprite>(UIInputList.IconPrefix + action);
         // Keys and the pad press these through the desktop controls, never through the focus.
         face.SceneObject.AddComponent(new Button { Focusable = false });
@@ -70,9 +68,8 @@ public static class TouchControls
     /// <summary>The keys and pad button of <paramref name="action"/> (of the moves when empty), kept up with the player's bindings.</summary>
     private static void Hint(World world, Transform parent, Vector2 anchor, Vector2 at, float width, string action)
     {
-        Image backing = Box(world, "Keys", parent, anchor, at, new Vector2(width, 24f), _hintBacking, 8f);
+        Image backing = Box(world, "Keys", parent, anchor, at, new Vector2(width, 24f), _hintBacking, 8f, pivot: new Vector2(0.5f, 1f));
         backing.RaycastTarget = false;
-        backing.RectTransform.Pivot = new Vector2(0.5f, 1f);
         Text label = Label(world, "KeysText", backing.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, "", 15f, UiKit.Ink, TextAlignment.MiddleCenter, bold: true);
         label.RectTransform.FillParent();
         label.SceneObject.AddComponent(new BindingHint { action = action });

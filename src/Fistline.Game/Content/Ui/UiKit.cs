@@ -12,12 +12,17 @@ public static class UiKit
     public static readonly Color Accent = Color.FromBytes(255, 196, 64);
     public static readonly Color Go = Color.FromBytes(56, 168, 96);
 
-    /// <summary>A rectangle anchored and pivoted at <paramref name="anchor"/> of its parent.</summary>
-    public static RectTransform Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
-        RectTransform.Create(world, name, parent).Place(anchor, position, size);
+    /// <summary>A rectangle anchored at <paramref name="anchor"/> of its parent and pivoted there too, unless <paramref name="pivot"/> says otherwise.</summary>
+    public static RectTransform Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        RectTransform rect = RectTransform.Create(world, name, parent).Place(anchor, position, size);
+        rect.Pivot = pivot ?? anchor;
+        return rect;
+    }
 
-    public static Image Box(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color colour, float radius = 10f) =>
-        Rect(world, name, parent, anchor, position, size).SceneObject.AddComponent(new Image
+    public static Image Box(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color colour, float radius = 10f,
+        Vector2? pivot = null) =>
+        Rect(world, name, parent, anchor, position, size, pivot).SceneObject.AddComponent(new Image
         {
             Color = colour,
             Shape = radius > 0f ? ImageShape.RoundedRectangle : ImageShape.Rectangle,
@@ -29,8 +34,8 @@ public static class UiKit
         Box(world, name, parent, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(4, 6, 12, alpha), 0f);
 
     public static Text Label(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string content,
-        float fontSize, Color? colour = null, TextAlignment alignment = TextAlignment.MiddleLeft, bool bold = false) =>
-        Rect(world, name, parent, anchor, position, size).SceneObject.AddComponent(new Text
+        float fontSize, Color? colour = null, TextAlignment alignment = TextAlignment.MiddleLeft, bool bold = false, Vector2? pivot = null) =>
+        Rect(world, name, parent, anchor, position, size, pivot).SceneObject.AddComponent(new Text
         {
             Content = content,
             FontSize = fontSize,
@@ -44,9 +49,10 @@ public static class UiKit
         Label(world, content, parent, anchor, position, new Vector2(300f, 22f), content, 15f, Muted, bold: true);
 
     /// <summary>A rounded button with a centred caption filling it.</summary>
-    public static Button Button(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color colour)
+    public static Button Button(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color colour,
+        Vector2? pivot = null)
     {
-        Image face = Box(world, name, parent, anchor, position, size, colour, 12f);
+        Image face = Box(world, name, parent, anchor, position, size, colour, 12f, pivot);
         Text label = RectTransform.Create(world, "Caption", face.Transform).FillParent(6f).SceneObject.AddComponent(new Text
         {
             Content = caption,
