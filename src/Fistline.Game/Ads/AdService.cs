@@ -71,6 +71,69 @@ public sealed class AdService : Component
         return service;
     }
 
+    /// <summary>For a replay: what the service holds now, in an order that does not depend on the hash tables.</summary>
+    public AdServiceState State => new(
+        Initialised,
+        Consent,
+        [.. _loaded.Order(StringComparer.Ordinal)],
+        [.. _loadingUntil.Select(p => (p.Key, p.Value)).OrderBy(p => p.Key, StringComparer.Ordinal)],
+        [.. _banners.Select(p => (p.Key, p.Value)).OrderBy(p => p.Key, StringComparer.Ordinal)],
+        _rectangle,
+        ShownBanner,
+        RectangleShown,
+        Covering,
+        CoveringRewarded,
+        _shownFor,
+        _timeScaleUnder,
+        _design);
+
+    /// <summary>Puts back what <see cref="State"/> read, the overlay showing as it did.</summary>
+    public void Restore(AdServiceState state)
+    {
+        (Initialised, Consent) = (state.Initialised, state.Consent);
+        _loaded.Clear();
+        _loaded.UnionWith(state.Loaded);
+        _loadingUntil.Clear();
+        foreach ((string unit, int readyAt) in state.Loading)
+        {
+            _loadingUntil[unit] = readyAt;
+        }
+        _banners.Clear();
+        foreach ((string unit, AdPosition position) in state.Banners)
+        {
+            _banners[unit] = position;
+        }
+        _rectangle = state.Rectangle;
+        (ShownBanner, RectangleShown) = (state.ShownBanner, state.RectangleShown);
+        (Covering, CoveringRewarded, _shownFor, _timeScaleUnder) = (state.Covering, state.CoveringRewarded, state.ShownFor, state.TimeScaleUnder);
+        _design = state.Design;
+        ShowAsHeld();
+    }
+
+    private void ShowAsHeld()
+    {
+        if (overlay is null)
+        {
+            return;
+        }
+        overlay.HideBanner();
+        overlay.HideRectangle();
+        overlay.HideCover();
+        if (ShownBanner is { } banner && _banners.TryGetValue(banner, out AdPosition position))
+        {
+            overlay.ShowBanner(position, _design);
+        }
+        if (RectangleShown)
+        {
+            overlay.ShowRectangle(_design);
+        }
+        if (Covering is not null)
+        {
+            overlay.ShowCover(CoveringRewarded, _design);
+            overlay.Tick(CoveringRewarded, _shownFor);
+        }
+    }
+
     public void Initialise(bool consent)
     {
         Consent = consent;

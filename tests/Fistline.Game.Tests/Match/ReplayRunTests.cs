@@ -68,6 +68,18 @@ public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposab
         Assert.False(File.Exists(Path.Combine(_folder, "watcher", DataFolder.StoreFileName)), "a replay wrote player data");
     }
 
+    [Fact]
+    public void A_mission_revived_by_a_rewarded_video_replays_in_another_process_with_the_same_advert()
+    {
+        FightRecorder recorder = FightRecorder.Of(AdvertMission.Play(Path.Combine(_folder, "player", DataFolder.StoreFileName)))!;
+
+        (int exit, string printed) = ReplayInAnotherProcess(recorder.LastFile!);
+
+        Assert.Equal(0, exit);
+        Assert.NotEmpty(recorder.Last!.Checkpoints);
+        Assert.Equal(recorder.Last.Checkpoints.Select(c => Checkpoint(c.Frame, c.Sum)), CheckpointLine().Matches(printed).Select(m => m.Value));
+    }
+
     private static string Checkpoint(int frame, ulong sum) => string.Create(CultureInfo.InvariantCulture, $"Replay checkpoint {frame}: {sum:x16}");
 
     private (int Exit, string Printed) ReplayInAnotherProcess(string file)

@@ -1,4 +1,5 @@
 using Fistline.Engine;
+using Fistline.Game.Ads;
 using Fistline.Game.Match;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Shell;
@@ -50,6 +51,35 @@ public sealed class ReplayWatchTests : IDisposable
         Assert.Equal(after, FightCarryOver.Capture());
         Assert.Equal((random, gold), (world.Random.State, world.Store.GetInt(PlayerKeys.Gold)));
         Assert.Equal(file, File.ReadAllBytes(StorePath));
+    }
+
+    [Fact]
+    public void Leaving_a_watched_mission_during_its_video_gives_back_the_player_s_adverts_and_clock()
+    {
+        World world = AdvertMission.Play(StorePath);
+        AdService ads = AdService.Instance!;
+        Assert.True(world.StepUntil(() => world.Objects.FindFirst<GameFailed>() is { Deducted: true }, maxFrames: 2_000));
+        // The failure screen's interstitial, closed once it lets the player.
+        Assert.True(world.StepUntil(() => ads.overlay!.close!.SceneObject.ActiveSelf, maxFrames: 600));
+        UiTaps.Tap(world, ads.overlay!.close!.SceneObject);
+        Assert.True(world.StepUntil(() => ads.IsRewardedVideoAvailable(MediationSettings.rewardedAdUnitId), maxFrames: 600));
+
+        UiTaps.Tap(world, "GameFail_Screen", "Watch replay");
+        ReplayPlayback playback = Assert.IsType<ReplayPlayback>(world.Pacer);
+        for (int i = 0; i < 40_000 && ads.Covering is null && !playback.Ended; i++)
+        {
+            world.Advance(GameClock.FixedFrameSeconds);
+        }
+        Assert.True(ads.CoveringRewarded, "the replay reached the revival's video");
+        Assert.Null(playback.DifferedAt);
+        world.DeviceInput.PressKey(Key.Escape);
+        world.Advance(GameClock.FixedFrameSeconds);
+        world.Step(2);
+
+        Assert.Null(world.Pacer);
+        Assert.Null(ads.Covering);
+        Assert.Equal(1f, world.Clock.TimeScale);
+        Assert.True(ads.IsRewardedVideoAvailable(MediationSettings.rewardedAdUnitId), "the player's video is there for him again");
     }
 
     [Fact]

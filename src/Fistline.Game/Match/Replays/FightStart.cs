@@ -1,4 +1,5 @@
 using Fistline.Engine;
+using Fistline.Game.Ads;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Shell;
 
@@ -7,8 +8,9 @@ namespace Fistline.Game.Match.Replays;
 /// <summary>
 /// Everything a fight's start depends on, read as its first scene wakes: the scene, the random
 /// sources, the clock, the player's data (what the fight reads), the fighter records in memory, the
-/// class-wide carry-over and the input held. Put back at the same moment, the same input then plays
-/// the same fight.
+/// class-wide carry-over, the input held and the advertising service (a video to revive by is there
+/// or not; null when the game ran without adverts). Put back at the same moment, the same input then
+/// plays the same fight.
 /// </summary>
 public sealed record FightStart(
     string Scene,
@@ -18,7 +20,8 @@ public sealed record FightStart(
     byte[] Store,
     string SelectorRecord,
     FightCarryOver CarryOver,
-    InputHeld Held)
+    InputHeld Held,
+    AdServiceState? Ads)
 {
     /// <summary>Read at the switch to <paramref name="scene"/>, once the scene before it has ended.</summary>
     public static FightStart Capture(World world, string scene) => new(
@@ -29,7 +32,8 @@ public sealed record FightStart(
         world.Store.Contents(),
         Records(world).Save.ToXml(),
         FightCarryOver.Capture(),
-        world.Input.Held());
+        world.Input.Held(),
+        AdService.Instance?.State);
 
     /// <summary>
     /// Before the scene is built: the data and carry-over it is built from. The store must be in a
@@ -47,6 +51,11 @@ public sealed record FightStart(
         }
         ControlBindings.Of(world).ReadStored(world.Log);
         CarryOver.Apply();
+        // Made before the scene, as the game makes it before any fight, should the replay start a run.
+        if (Ads is { } ads)
+        {
+            AdService.Create(world).Restore(ads);
+        }
         return true;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fistline.Engine;
+using Fistline.Game.Ads;
 
 namespace Fistline.Game.Match.Replays;
 
@@ -36,6 +37,7 @@ internal static class ReplayCodec
         w.Write(o.VideoReviveUsed);
         w.Write(o.DefendHeld);
         WriteHeld(w, start.Held);
+        WriteAds(w, start.Ads);
         w.Write(replay.Frames);
         foreach (float time in replay.FrameTimes)
         {
@@ -70,6 +72,7 @@ internal static class ReplayCodec
         int[] n = [.. Enumerable.Range(0, 11).Select(_ => r.ReadInt32())];
         var carryOver = new FightCarryOver(n[0], n[1], n[2], n[3], n[4], n[5], n[6], n[7], n[8], r.ReadBoolean(), n[9], n[10], r.ReadBoolean());
         InputHeld held = ReadHeld(r);
+        AdServiceState? ads = ReadAds(r);
         var times = new float[Count(r)];
         for (int i = 0; i < times.Length; i++)
         {
@@ -101,7 +104,7 @@ internal static class ReplayCodec
             return Refused(out problem, "its contents do not add up");
         }
         problem = "";
-        return new Replay(new FightStart(scene, random, effects, clock, store, selector, carryOver, held), times, frames, events, checkpoints);
+        return new Replay(new FightStart(scene, random, effects, clock, store, selector, carryOver, held, ads), times, frames, events, checkpoints);
     }
 
     private static void Write(BinaryWriter w, RandomState state)
@@ -159,6 +162,62 @@ internal static class ReplayCodec
             IsDown = r.ReadBoolean(),
         })];
         return new InputHeld(keys, buttons, axes, pointers);
+    }
+
+    private static void WriteAds(BinaryWriter w, AdServiceState? ads)
+    {
+        w.Write(ads is not null);
+        if (ads is null)
+        {
+            return;
+        }
+        w.Write(ads.Initialised);
+        w.Write(ads.Consent);
+        w.Write(ads.Loaded.Length);
+        foreach (string unit in ads.Loaded)
+        {
+            w.Write(unit);
+        }
+        w.Write(ads.Loading.Length);
+        foreach ((string unit, int readyAt) in ads.Loading)
+        {
+            w.Write(unit);
+            w.Write(readyAt);
+        }
+        w.Write(ads.Banners.Length);
+        foreach ((string unit, AdPosition position) in ads.Banners)
+        {
+            w.Write(unit);
+            w.Write((int)position);
+        }
+        w.Write(ads.Rectangle is { } rectangle ? (int)rectangle : -1);
+        w.Write(ads.ShownBanner ?? "");
+        w.Write(ads.RectangleShown);
+        w.Write(ads.Covering ?? "");
+        w.Write(ads.CoveringRewarded);
+        w.Write(ads.ShownFor);
+        w.Write(ads.TimeScaleUnder);
+        w.Write(ads.Design);
+    }
+
+    private static AdServiceState? ReadAds(BinaryReader r)
+    {
+        if (!r.ReadBoolean())
+        {
+            return null;
+        }
+        bool initialised = r.ReadBoolean();
+        bool consent = r.ReadBoolean();
+        string[] loaded = [.. Enumerable.Range(0, Count(r)).Select(_ => r.ReadString())];
+        (string, int)[] loading = [.. Enumerable.Range(0, Count(r)).Select(_ => (r.ReadString(), r.ReadInt32()))];
+        (string, AdPosition)[] banners = [.. Enumerable.Range(0, Count(r)).Select(_ => (r.ReadString(), Known((AdPosition)r.ReadInt32())))];
+        int rectangle = r.ReadInt32();
+        AdPosition? rectanglePosition = rectangle < 0 ? null : Known((AdPosition)rectangle);
+        string shownBanner = r.ReadString();
+        bool rectangleShown = r.ReadBoolean();
+        string covering = r.ReadString();
+        return new AdServiceState(initialised, consent, loaded, loading, banners, rectanglePosition, shownBanner.Length == 0 ? null : shownBanner, rectangleShown,
+            covering.Length == 0 ? null : covering, r.ReadBoolean(), r.ReadSingle(), r.ReadSingle(), r.ReadInt32());
     }
 
     private static T Known<T>(T value)
