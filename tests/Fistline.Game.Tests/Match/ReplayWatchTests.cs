@@ -1,6 +1,7 @@
 using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Match;
+using Fistline.Game.Menus;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
@@ -96,6 +97,13 @@ public sealed class ReplayWatchTests : IDisposable
         Assert.Equal(Pause_Screen.MenuScene, world.Scenes.ActiveScene.Name);
         Assert.True(world.Log.Contains("cannot be played: it is damaged"), "the refusal says why");
         Assert.False(world.Store.InSandbox);
+        world.Step(2);
+        Assert.Null(world.Objects.Find("ReplayBar"));
+        MenuNotice? notice = world.Objects.FindFirst<MenuNotice>();
+        Assert.True(notice is not null, "the menu says so too");
+        Assert.StartsWith("The replay could not be played: it is damaged", notice.line!.Content, StringComparison.Ordinal);
+        world.Step((int)(MenuNotice.ShowSeconds * 60) + 2);
+        Assert.False(notice.box!.ActiveInHierarchy);
     }
 
     /// <summary>A ring fight after the menus' worth of play, lost by standing still: the failure screen showing, its buttons out.</summary>

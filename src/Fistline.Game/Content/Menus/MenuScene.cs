@@ -41,5 +41,15 @@ public static class MenuScene
         DailyPanel.Build(world, main.Transform);
         FrontDoor.Consent(world, FrontDoor.Canvas(world, "Privacy", 10), background: null);
         new SceneObject(world, "Adverts").AddComponent(new MyAdsManager());
+        Notice(world, canvas.Transform);
+    }
+
+    private static void Notice(World world, Transform canvas)
+    {
+        Image box = UiKit.Box(world, "Notice", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(820f, 64f), UiKit.Panel.WithAlpha(1f), 14f);
+        box.RaycastTarget = false;
+        Text line = UiKit.Label(world, "Line", box.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(780f, 56f), "", 20f, UiKit.Ink, TextAlignment.MiddleCenter);
+        line.RaycastTarget = false;
+        box.SceneObject.AddComponent(new MenuNotice { box = box.SceneObject, line = line });
     }
 }

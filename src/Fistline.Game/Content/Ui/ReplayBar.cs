@@ -89,6 +89,10 @@ public sealed class ReplayBar : IReplayControls
 
     public void Remove()
     {
+        if (!_root.Exists)
+        {
+            return;
+        }
         _root.SetActive(false);
         _root.Destroy();
     }

@@ -10,6 +10,6 @@ public interface IReplayControls
 
     void Show(ReplayPlayback playback);
 
-    /// <summary>Takes the bar off the screen for good.</summary>
+    /// <summary>Takes the bar off the screen for good; again, it does nothing.</summary>
     void Remove();
 }

@@ -68,7 +68,9 @@ public static class ReplayTheatre
         }
         if (replay is null || Play(world, replay, ReplayExit.ToMenu, controls, now: false, out problem) is null)
         {
+            controls.Remove();
             world.Log.Warning($"Replay: {recorder.LastFile ?? "the last fight"} cannot be played: {problem}; back to the menu.");
+            Menus.MenuNotice.Post(world, $"The replay could not be played: {problem}.");
             world.Scenes.LoadScene(Pause_Screen.MenuScene);
         }
     }
