@@ -10,6 +10,8 @@ namespace Fistline.Storm;
 /// them aimed at the middle of a widget that takes them (pure chance rarely finds a button); keys (the
 /// player's bindings, the menu keys, P and any letter); pad buttons and sticks. Every press is held for
 /// a random number of frames, from a tap to a few seconds, so held buttons, the stick and fights get their turn.
+/// An aimed press favours the widgets pressed least so far, so the storm goes deeper into the menus
+/// than an even choice, which picks the exit as often as the way on.
 /// </summary>
 internal sealed class InputStorm
 {
@@ -25,12 +27,19 @@ internal sealed class InputStorm
     private const float PadPressChance = 1f / 30f;
     private const float StickChance = 1f / 45f;
 
-    private static readonly Key[] _menuKeys = [Key.Escape, Key.Enter, Key.Left, Key.Right, Key.Up, Key.Down, Key.P];
+    // Escape backs out of every screen and, on the main menu, asks to quit: as often as the others, it
+    // would keep the storm near the door.
+    private const float EscapeShare = 0.01f;
+
+    private static readonly Key[] _menuKeys = [Key.Enter, Key.Left, Key.Right, Key.Up, Key.Down, Key.P];
     private static readonly PadButton[] _padButtons = Enum.GetValues<PadButton>();
     private static readonly PadAxis[] _padAxes = Enum.GetValues<PadAxis>();
 
     private readonly RandomSource _random;
     private readonly PointerTarget[] _targets = new PointerTarget[64];
+    private readonly float[] _weights = new float[64];
+    // By name and its parent's, so a widget made again by the next world or scene load is still known.
+    private readonly Dictionary<(string Parent, string Name), int> _pressesOf = [];
     private readonly Press[] _pointers = new Press[Pointers];
     private readonly HeldPresses<Key> _keys = new(6);
     private readonly HeldPresses<PadButton> _buttons = new(4);
@@ -106,7 +115,9 @@ internal sealed class InputStorm
         {
             return;
         }
-        Key pressed = Chance(LetterShare) ? Key.A + _random.Range(0, 26) : _keyChoice[_random.Range(0, _keyChoice.Count)];
+        Key pressed = Chance(EscapeShare) ? Key.Escape
+            : Chance(LetterShare) ? Key.A + _random.Range(0, 26)
+            : _keyChoice[_random.Range(0, _keyChoice.Count)];
         if (!_keys.Holds(pressed))
         {
             input.PressKey(pressed);
@@ -166,7 +177,9 @@ internal sealed class InputStorm
             int found = world.Ui.FindPointerTargets(_targets);
             if (found > 0)
             {
-                UiRect r = _targets[_random.Range(0, found)].ScreenRect;
+                PointerTarget target = _targets[LeastPressed(found)];
+                _pressesOf[Known(target.Taker)] = _pressesOf.GetValueOrDefault(Known(target.Taker)) + 1;
+                UiRect r = target.ScreenRect;
                 at = r.Center + new Vector2(_random.Range(-0.15f, 0.15f) * r.Width, _random.Range(-0.15f, 0.15f) * r.Height);
                 return true;
             }
@@ -174,6 +187,29 @@ internal sealed class InputStorm
         at = new Vector2(_random.Range(0f, world.ScreenSize.X - 1f), _random.Range(0f, world.ScreenSize.Y - 1f));
         return false;
     }
+
+    /// <summary>One of the first <paramref name="found"/> targets, a widget pressed n times before weighing 1 / (n + 1).</summary>
+    private int LeastPressed(int found)
+    {
+        float total = 0f;
+        for (int i = 0; i < found; i++)
+        {
+            _weights[i] = 1f / (1 + _pressesOf.GetValueOrDefault(Known(_targets[i].Taker)));
+            total += _weights[i];
+        }
+        float roll = _random.Range(0f, total);
+        for (int i = 0; i < found - 1; i++)
+        {
+            roll -= _weights[i];
+            if (roll < 0f)
+            {
+                return i;
+            }
+        }
+        return found - 1;
+    }
+
+    private static (string, string) Known(SceneObject widget) => (widget.Transform.Parent?.SceneObject.Name ?? "", widget.Name);
 
     /// <summary>Mostly taps, often a held press, now and then a few seconds.</summary>
     private int HoldFrames()
