@@ -27,6 +27,9 @@ public sealed class LevelSelection : Component
     public int totalUnlock;
     public int total_Number_Of_Level = 16;
 
+    /// <summary>Says why "Select" does nothing while a locked mission is the panel's choice.</summary>
+    public Text? lockedNote;
+
     protected override void OnCreated()
     {
         int stored = World.Store.GetInt(PlayerKeys.UnlockedMissions);
@@ -83,9 +86,16 @@ public sealed class LevelSelection : Component
         levelNum = index;
         GameController.Instance.levelNum = index;
         // A press alone never unlocks: the first locked mission is opened by winning the one before or by a video.
-        if (ref_total_missions[index].is_Available)
+        bool available = ref_total_missions[index].is_Available;
+        if (available)
         {
             ChangeSprite();
+        }
+        lockedNote?.SceneObject.SetActive(!available);
+        if (!available)
+        {
+            lockedNote?.Content = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Mission {missionNO} is locked: win mission {missionNO - 1} first, or unlock the next with a video.");
         }
     }
 

@@ -60,9 +60,12 @@ public sealed class MissionSelectionTests
         Press(panel, () => panel.ButtonInput("Select"));
         Assert.False(panel.loadingScreen!.ActiveSelf);
         Assert.Equal(2, _world.Store.GetInt(PlayerKeys.UnlockedMissions));
+        Assert.True(panel.lockedNote!.SceneObject.ActiveSelf);
+        Assert.StartsWith("Mission 4 is locked", panel.lockedNote.Content, StringComparison.Ordinal);
 
         Press(panel, () => panel.ButtonClicked(2));
         Assert.True(panel.clickedSprite[1]!.SceneObject.ActiveSelf);
+        Assert.False(panel.lockedNote.SceneObject.ActiveSelf);
         Press(panel, () => panel.ButtonInput("Select"));
         Assert.Equal((true, 1), (panel.loadingScreen.ActiveSelf, GameController.Instance.levelNum));
     }

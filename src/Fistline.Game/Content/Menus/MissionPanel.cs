@@ -43,8 +43,11 @@ public static class MissionPanel
         }
         Button select = Button(world, "Select", panel.Transform, new Vector2(1f, 0f), new Vector2(-40f, 50f), new Vector2(240f, 76f), "Play mission", UiKit.Go);
         Button video = Button(world, "WatchVideo", panel.Transform, new Vector2(0f, 0f), new Vector2(180f, 60f), new Vector2(320f, 64f), "Unlock the next (video)", Color.FromBytes(150, 90, 200));
+        Text locked = Label(world, "Locked", panel.Transform, new Vector2(0.5f, 0f), new Vector2(110f, 56f), new Vector2(460f, 70f), "", 20f, Accent, TextAlignment.MiddleCenter, bold: true);
+        locked.SceneObject.SetActive(false);
         LevelSelection selection = panel.SceneObject.AddComponent(new LevelSelection
         {
+            lockedNote = locked,
             clickedSprite = highlights,
             ref_total_missions = missions,
             loadingScreen = loading,
