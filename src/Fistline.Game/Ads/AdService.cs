@@ -30,6 +30,7 @@ public sealed class AdService : Component
     private readonly List<string> _ready = [];
     private AdPosition? _rectangle;
     private float _timeScaleUnder;
+    private Scene? _sceneUnder;
     private float _shownFor;
     private int _design;
 
@@ -107,6 +108,8 @@ public sealed class AdService : Component
         (ShownBanner, RectangleShown) = (state.ShownBanner, state.RectangleShown);
         (Covering, CoveringRewarded, _shownFor, _timeScaleUnder) = (state.Covering, state.CoveringRewarded, state.ShownFor, state.TimeScaleUnder);
         _design = state.Design;
+        // Read as a fight's scene starts, a cover then showing was opened over the scene before it.
+        _sceneUnder = null;
         ShowAsHeld();
     }
 
@@ -207,7 +210,11 @@ public sealed class AdService : Component
         Covering = null;
         CoveringRewarded = false;
         overlay?.HideCover();
-        World.Clock.TimeScale = _timeScaleUnder;
+        // A scene loaded under the cover has set its own clock; a paused fight's 0 would freeze the menus.
+        if (World.Scenes.ActiveScene == _sceneUnder)
+        {
+            World.Clock.TimeScale = _timeScaleUnder;
+        }
         Load(unit);
         if (rewarded && earned)
         {
@@ -260,6 +267,7 @@ public sealed class AdService : Component
         CoveringRewarded = rewarded;
         _shownFor = 0f;
         _timeScaleUnder = World.Clock.TimeScale;
+        _sceneUnder = World.Scenes.ActiveScene;
         World.Clock.TimeScale = 0f;
         overlay?.ShowCover(rewarded, NextDesign());
     }

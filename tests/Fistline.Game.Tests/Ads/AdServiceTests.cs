@@ -109,6 +109,25 @@ public sealed class AdServiceTests
     }
 
     [Fact]
+    public void A_video_opened_over_a_paused_yard_and_closed_over_the_menus_leaves_the_menus_running()
+    {
+        _world.Scenes.LoadNow(PracticeScene.Name);
+        AdService service = Service();
+        Pause_Screen pause = GameController.Instance.ref_Pause_Screen!;
+        pause.ButtonInput("Pause");
+        _world.Step(1);
+        BrennikAdsHelperClass.ShowRewardedVideo();
+        // A second finger let go on "Menu" in the frame the video opened.
+        pause.ButtonInput("MainMenu");
+        _world.Step(2);
+        Assert.Equal(Pause_Screen.MenuScene, _world.Scenes.ActiveScene.Name);
+
+        Watch(service, AdService.RewardedSeconds);
+
+        Assert.Equal(1f, _world.Clock.TimeScale);
+    }
+
+    [Fact]
     public void The_win_screen_s_video_pays_through_the_service_once_it_is_watched()
     {
         _world.Scenes.LoadNow(RingScene.Name);
