@@ -105,6 +105,30 @@ public sealed class SelectionTests
     }
 
     [Fact]
+    public void In_a_challenge_each_fighter_stands_on_the_side_of_the_button_that_chooses_him()
+    {
+        CharacterSelection selection = Characters(mode: 1);
+        selection.ChangePlayer();
+        selection.ButtonInput(2);
+        selection.ChangeEnemy();
+        selection.ButtonInput(1);
+        Transform camera = _world.Rendering.MainCamera!.Transform;
+        float Across(SceneObject model) => System.Numerics.Vector3.Dot(model.Transform.Position - camera.Position, camera.Right);
+        float Middle(Button button)
+        {
+            _world.Ui.Refresh();
+            RectTransform rect = RectTransform.Of(button.SceneObject);
+            UiRect r = rect.Rect;
+            return UiSpace.WorldToScreenPoint(UiSpace.CanvasOf(rect)!, rect.Transform.TransformPoint(new System.Numerics.Vector3(r.X + (r.Width / 2f), 0f, 0f))).X;
+        }
+
+        // Left of the screen is less across the camera's right, and less in window pixels.
+        Assert.True(Middle(selection.changePlayerBtn!) < Middle(selection.changeEnemyBtn!));
+        Assert.True(Across(selection.characterList[2]!) < 0f && Across(selection.enemyList[1]!) > 0f,
+            $"your fighter {Across(selection.characterList[2]!):F2} and the opponent {Across(selection.enemyList[1]!):F2} across the view");
+    }
+
+    [Fact]
     public void Two_outfit_videos_bring_the_first_outfit_back_storing_the_record_each_time_and_an_unknown_outfit_is_left_alone()
     {
         CharacterSelection selection = Characters(mode: 0);

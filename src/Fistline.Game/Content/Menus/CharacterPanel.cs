@@ -17,7 +17,9 @@ namespace Fistline.Game.Content.Menus;
 public static class CharacterPanel
 {
     public static readonly Vector3 StoryPlace = Vector3.Zero;
-    public static readonly Vector3 ChallengePlace = new(-0.95f, 0f, 0f);
+    // The menu camera looks down -Z, so +X is the screen's left: the player stands left, under "Your fighter", as in the ring.
+    public static readonly Vector3 ChallengePlace = new(0.95f, 0f, 0f);
+    public const float ChallengeTurn = -10f;
 
     private static readonly Color _gold = Color.FromBytes(255, 200, 60);
 
@@ -30,11 +32,11 @@ public static class CharacterPanel
             fighters[i] = Dressed(world, container.Transform, "Fighter " + i, PlayerFighters.All[i], Vector3.Zero);
         }
         var rivals = new SceneObject(world, "Opponents");
-        rivals.Transform.Position = new Vector3(0.95f, 0f, 0f);
+        rivals.Transform.Position = new Vector3(-ChallengePlace.X, 0f, 0f);
         SceneObject?[] opponents = new SceneObject?[RingRoster.Challenge.Length];
         for (int i = 0; i < opponents.Length; i++)
         {
-            opponents[i] = Dressed(world, rivals.Transform, "Opponent " + i, RingRoster.Challenge[i].Look, Vector3.Zero, facing: 80f);
+            opponents[i] = Dressed(world, rivals.Transform, "Opponent " + i, RingRoster.Challenge[i].Look, Vector3.Zero, facing: 100f);
         }
 
         RectTransform panel = RectTransform.Create(world, "CharacterSelection", canvas).FillParent();
@@ -93,6 +95,7 @@ public static class CharacterPanel
             data = world.Resources.Load<SaveData>(SaveData.ResourceName),
             storyPlace = StoryPlace,
             challengePlace = ChallengePlace,
+            challengeTurn = ChallengeTurn,
 
         });
         for (int i = 0; i < portraits.Length; i++)
