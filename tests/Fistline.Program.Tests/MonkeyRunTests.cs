@@ -54,6 +54,28 @@ public sealed class MonkeyRunTests : IDisposable
         Assert.False(figures.Passed);
     }
 
+    [Fact]
+    public void A_clock_stopped_for_ten_minutes_of_frames_on_end_is_a_stuck_game_and_a_running_frame_starts_the_count_again()
+    {
+        var figures = new StormFigures(seed: 1, framesAsked: 100_000, gameScenes: ["Menu"]);
+        for (int frame = 0; frame < StormFigures.StuckFrames - 1; frame++)
+        {
+            figures.FrameRan("Menu", clockStopped: true);
+        }
+        figures.FrameRan("Menu", clockStopped: false);
+        figures.FrameRan("Menu", clockStopped: true);
+        Assert.Equal((StormFigures.StuckFrames - 1, true), (figures.LongestStop, figures.Passed));
+
+        for (int frame = 0; frame < StormFigures.StuckFrames; frame++)
+        {
+            figures.FrameRan("Menu", clockStopped: true);
+        }
+        var printed = new StringWriter();
+        figures.Write(printed);
+        Assert.False(figures.Passed);
+        Assert.Contains("with the game's clock stopped: 36,001 (600 s of frames, in Menu; stuck)", printed.ToString(), StringComparison.Ordinal);
+    }
+
     /// <summary>A player file the store must set aside is an error line, so the storm fails, and says why.</summary>
     [Theory]
     [InlineData(null, 0, "Storm of 1,500 frames, seed 2: passed")]

@@ -6,13 +6,20 @@ namespace Fistline.Storm;
 
 /// <summary>
 /// What a storm saw: frames, worlds and why they ended, exceptions (caught by the engine or escaped from a
-/// frame), error lines by their first line, frames spent in each scene, scene loads, and the store's checks.
-/// It passed when there was no exception, no error line and the store file read whole at every check.
+/// frame), error lines by their first line, frames spent in each scene, scene loads, the store's checks and
+/// the longest the game's clock stood still. It passed when there was no exception, no error line, the
+/// store file read whole at every check and the clock never stood still for <see cref="StuckFrames"/>.
 /// </summary>
 public sealed class StormFigures(int seed, int framesAsked, IReadOnlyList<string> gameScenes)
 {
     /// <summary>How an exception the engine caught starts its line (<see cref="Log.Exception"/>).</summary>
     public const string CaughtExceptionStart = "Exception in ";
+
+    /// <summary>
+    /// Frames on end with the game's clock at a standstill after which the game is taken for stuck: ten
+    /// minutes, far beyond any pause or advert a storm keeps up (a frozen menu waits for ever).
+    /// </summary>
+    public const int StuckFrames = 36_000;
 
     private const int ListedStoreProblems = 5;
 
@@ -20,6 +27,7 @@ public sealed class StormFigures(int seed, int framesAsked, IReadOnlyList<string
     private readonly Dictionary<string, long> _framesIn = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _errorLines = new(StringComparer.Ordinal);
     private readonly List<string> _storeProblems = [];
+    private long _stoppedFor;
 
     public int Seed => seed;
 
@@ -56,11 +64,20 @@ public sealed class StormFigures(int seed, int framesAsked, IReadOnlyList<string
 
     public double WallSeconds { get; set; }
 
+    /// <summary>The most frames on end that ran with the game's clock stopped (time scale 0), and the scene of the last of them.</summary>
+    public long LongestStop { get; private set; }
+
+    public string LongestStopIn { get; private set; } = "";
+
     public IEnumerable<string> GameScenesNotReached => _gameScenes.Where(scene => !_framesIn.ContainsKey(scene));
 
-    public bool Passed => Exceptions == 0 && ErrorLines == 0 && StoreFailures == 0;
+    public bool Passed => Exceptions == 0 && ErrorLines == 0 && StoreFailures == 0 && LongestStop < StuckFrames;
 
-    public void WorldStarted() => Worlds++;
+    public void WorldStarted()
+    {
+        Worlds++;
+        _stoppedFor = 0;
+    }
 
     public void QuitAsked() => Quits++;
 
@@ -68,10 +85,15 @@ public sealed class StormFigures(int seed, int framesAsked, IReadOnlyList<string
 
     public void PagesRecorded(int count) => PagesAsked += count;
 
-    public void FrameRan(Scene scene)
+    public void FrameRan(string scene, bool clockStopped)
     {
         Frames++;
-        CollectionsMarshal.GetValueRefOrAddDefault(_framesIn, scene.Name, out _)++;
+        CollectionsMarshal.GetValueRefOrAddDefault(_framesIn, scene, out _)++;
+        _stoppedFor = clockStopped ? _stoppedFor + 1 : 0;
+        if (_stoppedFor > LongestStop)
+        {
+            (LongestStop, LongestStopIn) = (_stoppedFor, scene);
+        }
     }
 
     public void ErrorLogged(string text)
@@ -131,6 +153,8 @@ public sealed class StormFigures(int seed, int framesAsked, IReadOnlyList<string
             output.WriteLine($"    {problem}");
         }
         output.WriteLine(string.Create(c, $"  web pages asked for (recorded, not opened): {PagesAsked}"));
+        string stopped = LongestStop == 0 ? "" : $" ({LongestStop / 60.0:0.#} s of frames, in {LongestStopIn}{(LongestStop >= StuckFrames ? "; stuck" : "")})";
+        output.WriteLine(string.Create(c, $"  longest run of frames with the game's clock stopped: {LongestStop:N0}{stopped}"));
     }
 
     // The game's scenes in build order, then any other as first reached.

@@ -4,7 +4,7 @@ namespace Fistline.Storm;
 
 /// <summary>
 /// Tallies a storm's worlds into its figures: every error line of their logs, the scenes they load, each
-/// frame's scene, and after each frame that saved the store, whether its file reads whole. A frame is
+/// frame's scene and whether its clock stood still, and after each frame that saved the store, whether its file reads whole. A frame is
 /// tallied between it and the next (or as its world ends), when the store file is still the one it left.
 /// </summary>
 internal sealed class StormWatch(StormFigures figures)
@@ -39,7 +39,7 @@ internal sealed class StormWatch(StormFigures figures)
     /// <summary>Tallies the frame that just ran.</summary>
     public void FrameRan()
     {
-        figures.FrameRan(_world!.Scenes.ActiveScene);
+        figures.FrameRan(_world!.Scenes.ActiveScene.Name, _world.Clock.TimeScale == 0f);
         CheckStore();
     }
 
