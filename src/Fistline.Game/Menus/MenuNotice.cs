@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Fistline.Engine;
 
 namespace Fistline.Game.Menus;
@@ -10,53 +11,32 @@ public sealed class MenuNotice : Component
 {
     public const float ShowSeconds = 6f;
 
-    private const string ResourceName = "MenuNotice";
+    private static readonly ConditionalWeakTable<World, Pending> _waiting = [];
 
     /// <summary>The box the line stands in, hidden while there is nothing to say.</summary>
     public SceneObject? box;
 
     public Text? line;
 
-    private float _shownFor = float.PositiveInfinity;
-
     /// <summary>What the next menus to open show.</summary>
-    public static void Post(World world, string text) => Waiting(world).Text = text;
+    public static void Post(World world, string text) => _waiting.GetOrCreateValue(world).Text = text;
 
     protected override void OnFirstFrame()
     {
-        Pending pending = Waiting(World);
-        bool showing = pending.Text is not null;
-        if (showing)
+        Pending pending = _waiting.GetOrCreateValue(World);
+        box?.SetActive(pending.Text is not null);
+        if (pending.Text is { } text)
         {
-            line?.Content = pending.Text!;
+            line?.Content = text;
             pending.Text = null;
-            _shownFor = 0f;
-        }
-        box?.SetActive(showing);
-    }
-
-    protected override void OnFrame()
-    {
-        if (_shownFor > ShowSeconds)
-        {
-            return;
-        }
-        _shownFor += World.Clock.RealDeltaTime;
-        if (_shownFor > ShowSeconds)
-        {
-            box?.SetActive(false);
+            StartSequence(HideLater());
         }
     }
 
-    private static Pending Waiting(World world)
+    private IEnumerator<Wait> HideLater()
     {
-        if (world.Resources.Load<Pending>(ResourceName) is { } pending)
-        {
-            return pending;
-        }
-        var made = new Pending();
-        world.Resources.Add(ResourceName, made);
-        return made;
+        yield return Wait.RealSeconds(ShowSeconds);
+        box?.SetActive(false);
     }
 
     private sealed class Pending
