@@ -102,13 +102,5 @@ public sealed class ReplayFileTests
     }
 
     /// <summary>A new checksum over the changed contents, so only the change itself is refused.</summary>
-    private static byte[] Resealed(byte[] body)
-    {
-        ulong sum = 14695981039346656037UL;
-        foreach (byte b in body)
-        {
-            sum = (sum ^ b) * 1099511628211UL;
-        }
-        return [.. body, .. BitConverter.GetBytes(sum)];
-    }
+    private static byte[] Resealed(byte[] body) => [.. body, .. BitConverter.GetBytes(Fnv1a.Of(body))];
 }

@@ -5,14 +5,11 @@ namespace Fistline.Game.Match.Replays;
 /// <summary>A checksum of where every fighter stands (the player's and the enemies', in creation order), to tell two runs of a fight apart.</summary>
 public sealed class FighterChecksum
 {
-    private const ulong Offset = 14695981039346656037UL;
-    private const ulong Prime = 1099511628211UL;
-
     private readonly List<SceneObject> _fighters = new(64);
 
     public ulong Of(World world)
     {
-        ulong sum = Offset;
+        ulong sum = Fnv1a.Start;
         sum = Mix(sum, world.Objects.FindAllWithTag(Tags.Player, _fighters));
         world.Objects.FindAllWithTag(Tags.Enemy, _fighters);
         for (int i = 0; i < _fighters.Count; i++)
@@ -29,7 +26,7 @@ public sealed class FighterChecksum
     {
         for (int shift = 0; shift < 32; shift += 8)
         {
-            sum = (sum ^ (uint)((value >> shift) & 0xFF)) * Prime;
+            sum = Fnv1a.Add(sum, (byte)(value >> shift));
         }
         return sum;
     }

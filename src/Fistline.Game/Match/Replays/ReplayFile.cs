@@ -37,7 +37,7 @@ public static class ReplayFile
         {
             ReplayCodec.Write(body, replay);
         }
-        ulong sum = Checksum(file.GetBuffer().AsSpan(0, (int)file.Length));
+        ulong sum = Fnv1a.Of(file.GetBuffer().AsSpan(0, (int)file.Length));
         file.Write(BitConverter.GetBytes(sum));
         return file.ToArray();
     }
@@ -51,7 +51,7 @@ public static class ReplayFile
             return null;
         }
         int end = bytes.Length - sizeof(ulong);
-        if (Checksum(bytes.AsSpan(0, end)) != BitConverter.ToUInt64(bytes, end))
+        if (Fnv1a.Of(bytes.AsSpan(0, end)) != BitConverter.ToUInt64(bytes, end))
         {
             problem = "it is damaged (cut short or changed since it was saved)";
             return null;
@@ -108,16 +108,6 @@ public static class ReplayFile
             return null;
         }
         return Decode(bytes, out problem);
-    }
-
-    private static ulong Checksum(ReadOnlySpan<byte> bytes)
-    {
-        ulong sum = 14695981039346656037UL;
-        foreach (byte b in bytes)
-        {
-            sum = (sum ^ b) * 1099511628211UL;
-        }
-        return sum;
     }
 
     private static string Identity()
