@@ -16,16 +16,21 @@ public static class UiTaps
 
     public static void Tap(World world, SceneObject widget)
     {
-        // Laid out as the player last saw it drawn.
+        Vector2 at = MiddleOf(world, widget);
+        world.Input.PointerDown(0, at);
+        world.Step(1);
+        world.Input.PointerUp(0, at);
+        world.Step(1);
+    }
+
+    /// <summary>The window pixel at the middle of <paramref name="widget"/>, laid out as the player last saw it drawn.</summary>
+    public static Vector2 MiddleOf(World world, SceneObject widget)
+    {
         world.Ui.Refresh();
         RectTransform rect = RectTransform.Of(widget);
         Canvas canvas = UiSpace.CanvasOf(rect) ?? throw new InvalidOperationException($"'{widget.Name}' is on no live canvas");
         UiRect r = rect.Rect;
         Vector3 middle = rect.Transform.TransformPoint(new Vector3(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f), 0f));
-        Vector2 at = UiSpace.WorldToScreenPoint(canvas, middle);
-        world.Input.PointerDown(0, at);
-        world.Step(1);
-        world.Input.PointerUp(0, at);
-        world.Step(1);
+        return UiSpace.WorldToScreenPoint(canvas, middle);
     }
 }

@@ -13,8 +13,6 @@ namespace Fistline.Game.Tests.Content;
 public sealed class LadderTests(ITestOutputHelper output)
 {
     private const int Seeds = 5;
-    private const int TenMinutes = 10 * 60 * 60;
-
     [Fact]
     public void Each_opponent_up_the_ladder_has_more_hit_points_a_quicker_hand_as_many_blows_or_more_and_a_better_guard()
     {
@@ -77,13 +75,13 @@ public sealed class LadderTests(ITestOutputHelper output)
     {
         bool Shown(string screen) => world.Objects.Find(screen) is { ActiveInHierarchy: true };
         int frames = 0;
-        while (frames < TenMinutes && !Shown("RateUs") && !Shown("GameWin_Screen") && !Shown("GameFail_Screen"))
+        while (frames < FightRuns.TenMinutes && !Shown("RateUs") && !Shown("GameWin_Screen") && !Shown("GameFail_Screen"))
         {
             act();
             world.Frame(GameClock.FixedFrameSeconds);
             frames++;
         }
-        Assert.True(frames < TenMinutes, "the fight never ended");
+        Assert.True(frames < FightRuns.TenMinutes, "the fight never ended");
         return (!Shown("GameFail_Screen"), frames);
     }
 }

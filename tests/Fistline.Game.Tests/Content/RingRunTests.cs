@@ -12,7 +12,6 @@ namespace Fistline.Game.Tests.Content;
 [Collection(GameStateCollection.Name)]
 public sealed class RingRunTests(ITestOutputHelper output) : IDisposable
 {
-    private const int TenMinutes = 10 * 60 * 60;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("fistline-ring-").FullName;
 
@@ -23,7 +22,7 @@ public sealed class RingRunTests(ITestOutputHelper output) : IDisposable
     {
         (World world, List<string> loads) = Ring(seed: 1);
         var bot = new HumanBot(world, seed: 1);
-        int frames = RunUntil(world, bot.Act, () => Shown(world, "RateUs") || Shown(world, "GameWin_Screen"));
+        int frames = FightRuns.RunUntil(world, bot.Act, () => Shown(world, "RateUs") || Shown(world, "GameWin_Screen"));
         output.WriteLine($"fight won after {frames} frames, {world.Clock.Time:F1} s of game time, in {loads.Count + 1} rounds (reloads of {RingScene.Name}: {loads.Count})");
         Assert.True(Shown(world, "RateUs"), "a player who has not rated the game is asked first");
         // The first round is the scene the test loaded; each further one a reload.
@@ -49,7 +48,7 @@ public sealed class RingRunTests(ITestOutputHelper output) : IDisposable
     {
         (World world, List<string> loads) = Ring(seed: 2);
         world.Store.SetInt(PlayerKeys.Gold, 120);
-        int frames = RunUntil(world, () => { }, () => Shown(world, "GameFail_Screen"));
+        int frames = FightRuns.RunUntil(world, () => { }, () => Shown(world, "GameFail_Screen"));
         output.WriteLine($"fight lost after {frames} frames, {world.Clock.Time:F1} s of game time, in {loads.Count + 1} rounds");
         Assert.Single(loads);
         Assert.Equal((2, 0, 1), (FightLogic.playerLose, FightLogic.enemyLose, FightLogic.numOfRoundEnemyWin));
@@ -68,19 +67,6 @@ public sealed class RingRunTests(ITestOutputHelper output) : IDisposable
     }
 
     private string StorePath => Path.Combine(_folder, DataFolder.StoreFileName);
-
-    private static int RunUntil(World world, Action act, Func<bool> done)
-    {
-        int frames = 0;
-        while (!done() && frames < TenMinutes)
-        {
-            act();
-            world.Frame(GameClock.FixedFrameSeconds);
-            frames++;
-        }
-        Assert.True(done(), $"still fighting after {frames} frames");
-        return frames;
-    }
 
     private static bool Shown(World world, string screen) => world.Objects.Find(screen) is { ActiveInHierarchy: true };
 

@@ -12,8 +12,6 @@ namespace Fistline.Game.Tests.Match;
 /// </summary>
 internal static class AdvertMission
 {
-    private const int TenMinutes = 10 * 60 * 60;
-
     /// <summary>Plays it to the failure screen in a new world on <paramref name="storePath"/>.</summary>
     public static World Play(string storePath)
     {
@@ -27,7 +25,7 @@ internal static class AdvertMission
         int frames = 0;
         int knockouts = 0;
         bool offered = false;
-        while (recorder.Recording && frames < TenMinutes)
+        while (recorder.Recording && frames < FightRuns.TenMinutes)
         {
             Revival_Screen? revival = world.Objects.FindFirst<Revival_Screen>();
             bool revivalShows = revival is { SceneObject.ActiveInHierarchy: true };

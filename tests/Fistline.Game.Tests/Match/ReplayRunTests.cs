@@ -17,8 +17,6 @@ namespace Fistline.Game.Tests.Match;
 [Collection(GameStateCollection.Name)]
 public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposable
 {
-    private const int TenMinutes = 10 * 60 * 60;
-
     private readonly string _folder = Directory.CreateTempSubdirectory("fistline-replay-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -39,21 +37,19 @@ public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposab
         FightRecorder recorder = FightRecorder.Of(world)!;
         var checksum = new FighterChecksum();
         var recorded = new List<string>();
-        int frames = 0;
-        while (recorder.Recording && frames < TenMinutes)
+        int frame = 0;
+        int frames = FightRuns.RunUntil(world, () =>
         {
-            if (frames > 0 && frames % Replay.CheckpointEvery == 0)
+            if (frame > 0 && frame % Replay.CheckpointEvery == 0)
             {
-                recorded.Add(Checkpoint(frames, checksum.Of(world)));
+                recorded.Add(Checkpoint(frame, checksum.Of(world)));
             }
             if (loads >= fightsFromRound)
             {
                 bot.Act();
             }
-            world.Frame(GameClock.FixedFrameSeconds);
-            frames++;
-        }
-        Assert.False(recorder.Recording, "the fight never reached its win or failure screen");
+            frame++;
+        }, () => !recorder.Recording);
         Assert.Equal(rounds, loads);
         string file = recorder.LastFile!;
         output.WriteLine($"{scene}: {frames} frames in {loads} round(s), {bot.Presses} presses; replay of {new FileInfo(file).Length} bytes");

@@ -114,13 +114,7 @@ public sealed class SelectionTests
         selection.ButtonInput(1);
         Transform camera = _world.Rendering.MainCamera!.Transform;
         float Across(SceneObject model) => System.Numerics.Vector3.Dot(model.Transform.Position - camera.Position, camera.Right);
-        float Middle(Button button)
-        {
-            _world.Ui.Refresh();
-            RectTransform rect = RectTransform.Of(button.SceneObject);
-            UiRect r = rect.Rect;
-            return UiSpace.WorldToScreenPoint(UiSpace.CanvasOf(rect)!, rect.Transform.TransformPoint(new System.Numerics.Vector3(r.X + (r.Width / 2f), 0f, 0f))).X;
-        }
+        float Middle(Button button) => UiTaps.MiddleOf(_world, button.SceneObject).X;
 
         // Left of the screen is less across the camera's right, and less in window pixels.
         Assert.True(Middle(selection.changePlayerBtn!) < Middle(selection.changeEnemyBtn!));
