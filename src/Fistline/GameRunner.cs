@@ -29,7 +29,6 @@ public sealed class GameRunner
     private readonly TextWriter _stderr;
     private readonly RunEnvironment _environment;
     private readonly Action<int>? _beforeFrame;
-    private LogFile? _logFile;
 
     public GameRunner(ProgramOptions options, InputScript? script, TextWriter stdout, TextWriter stderr, RunEnvironment environment)
     {
@@ -50,13 +49,12 @@ public sealed class GameRunner
     public int Run()
     {
         using LogFile? file = _environment.LogDirectory is { } folder ? LogFile.Open(folder, _stderr) : null;
-        _logFile = file;
         file?.Write(LogLevel.Info, StartLine());
         var crash = new CrashReport(file, _stderr);
         AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandledException;
         try
         {
-            return _options.Monkey is { } frames ? RunStorm(frames) : RunGame();
+            return _options.Monkey is { } frames ? RunStorm(frames, file) : RunGame(file);
         }
         catch (Exception e)
         {
@@ -65,16 +63,15 @@ public sealed class GameRunner
         finally
         {
             AppDomain.CurrentDomain.UnhandledException -= crash.OnUnhandledException;
-            _logFile = null;
         }
     }
 
-    private int RunGame()
+    private int RunGame(LogFile? file)
     {
         var log = new Log { Echo = _stdout };
         // Headless runs never touch the sound card; a window run falls back to silence by itself.
         IAudioDevice audio = _options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.OpenOrSilent(log);
-        World world = StartWorld(log, audio, new SystemUrlOpener(log));
+        World world = StartWorld(log, audio, new SystemUrlOpener(log), file);
         InputScriptPlayer? player = _script is null ? null : new InputScriptPlayer(_script);
         try
         {
@@ -100,9 +97,9 @@ public sealed class GameRunner
     }
 
     /// <summary>What a start of the program does: a world on the player's data, with the first scene loaded.</summary>
-    private World StartWorld(Log log, IAudioDevice audio, IUrlOpener browser)
+    private World StartWorld(Log log, IAudioDevice audio, IUrlOpener browser, LogFile? file)
     {
-        _logFile?.Follow(log);
+        file?.Follow(log);
         KeyValueStore store = KeyValueStore.OpenFile(DataFolder.StorePath(_options.DataDirectory), log);
         // Before the world: the settings it reads as it is made (volumes, key bindings) come from the store.
         foreach (PlayerKeySetting setting in _options.Settings)
@@ -156,7 +153,7 @@ public sealed class GameRunner
         int frames = new FixedClockRun(world, player, limit) { BeforeFrame = _beforeFrame }.RunToEnd();
         if (_options.Frames is null && !world.Application.QuitRequested)
         {
-            _stderr.WriteLine($"fistline: the game did not ask to quit within {HeadlessFrameLimit} frames; stopped. Pass --frames N to run a set number.");
+            _stderr.WriteLine($"fistline: the game did not ask to quit within {limit} frames; stopped. Pass --frames N to run a set number.");
             return GameProgram.RunFailed;
         }
         _stdout.WriteLine(Summary(frames, world));
@@ -178,12 +175,12 @@ public sealed class GameRunner
     /// The storm <c>--monkey N</c> asks for, its first world started. It opens nothing on the machine: pages
     /// are only recorded and sound goes nowhere, in a window too.
     /// </summary>
-    public MonkeyRun StartStorm(int frames) =>
-        new(log => StartWorld(log, new SilentAudioDevice(), new RecordingUrlOpener()), frames, _options.Seed, GameSceneNames());
+    public MonkeyRun StartStorm(int frames, LogFile? file = null) =>
+        new(log => StartWorld(log, new SilentAudioDevice(), new RecordingUrlOpener(), file), frames, _options.Seed, GameSceneNames());
 
-    private int RunStorm(int frames)
+    private int RunStorm(int frames, LogFile? file)
     {
-        MonkeyRun storm = StartStorm(frames);
+        MonkeyRun storm = StartStorm(frames, file);
         if (_options.Headless)
         {
             storm.RunHeadless();
