@@ -14,8 +14,8 @@ namespace Fistline.Game.Combat.Input;
 /// </summary>
 public sealed class DesktopControls : Component
 {
-    /// <summary>How far the left stick must lean before it counts as a direction.</summary>
-    public const float StickDeadZone = 0.35f;
+    /// <summary>How far the left stick must lean before it counts as a direction: as far as it must to count as the player's activity.</summary>
+    public const float StickDeadZone = InputActivity.StickDeadZone;
 
     private static readonly int _left = ControlBindings.IndexOf("Left");
     private static readonly int _right = ControlBindings.IndexOf("Right");
