@@ -5,7 +5,7 @@ namespace Fistline.Game.Match.Replays;
 /// <summary>
 /// Records every ring fight and mission of a world: from its first scene's start, through the round
 /// reloads, to the win or failure screen, when the replay is saved on the shelf and kept as the last.
-/// Leaving a fight another way drops its recording; a replay playing is never recorded. It only reads
+/// Leaving a fight another way drops its recording; a replay playing, or the menu's demo, is never recorded. It only reads
 /// the world, so a fight plays the same recorded or not, and its buffers are sized for a long fight up
 /// front, so a frame of recording allocates nothing.
 /// </summary>
@@ -19,10 +19,11 @@ public sealed class FightRecorder
     private readonly World _world;
     private readonly ReplayShelf? _shelf;
     private readonly FighterChecksum _checksum = new();
-    private float[] _frameTimes = new float[FramesUpFront];
-    private int[] _eventFrames = new int[EventsUpFront];
-    private InputEvent[] _events = new InputEvent[EventsUpFront];
-    private ReplayCheckpoint[] _checkpoints = new ReplayCheckpoint[(FramesUpFront / Replay.CheckpointEvery) + 1];
+    // Made at the first fight, so a world that never fights (the menus, most tests) does not carry them.
+    private float[] _frameTimes = [];
+    private int[] _eventFrames = [];
+    private InputEvent[] _events = [];
+    private ReplayCheckpoint[] _checkpoints = [];
     private FightStart? _start;
     private Pause_Screen? _screens;
     private int _frames;
@@ -63,8 +64,16 @@ public sealed class FightRecorder
             return; // a round's reload, or the same fight started again
         }
         _start = null;
-        if (IsFightScene(scene.Name) && _world.Pacer is not ReplayPlayback)
+        // Play in a sandbox of the store (a replay, the menu's demo) is never the player's fight.
+        if (IsFightScene(scene.Name) && !_world.Store.InSandbox)
         {
+            if (_frameTimes.Length == 0)
+            {
+                _frameTimes = new float[FramesUpFront];
+                _eventFrames = new int[EventsUpFront];
+                _events = new InputEvent[EventsUpFront];
+                _checkpoints = new ReplayCheckpoint[(FramesUpFront / Replay.CheckpointEvery) + 1];
+            }
             _start = FightStart.Capture(_world, scene.Name);
             _frames = 0;
             _eventCount = 0;
