@@ -22,7 +22,7 @@ public sealed class ReplayBar : IReplayControls
     private readonly List<(SceneObject Button, ReplayCommand Command)> _buttons = [];
     private readonly Text _playCaption;
     private readonly Text _status;
-    private string _shown = "";
+    private (int Played, ReplaySpeed Speed, bool Ended) _shown = (-1, ReplaySpeed.Normal, false);
 
     private ReplayBar(World world)
     {
@@ -77,14 +77,16 @@ public sealed class ReplayBar : IReplayControls
     public void Show(ReplayPlayback playback)
     {
         _playCaption.Content = playback.Paused ? "Space  Play" : "Space  Pause";
+        // The status is made again only when it changes, so a paused or ended replay makes no garbage.
+        (int, ReplaySpeed, bool) shown = (playback.Played, playback.Speed, playback.Ended);
+        if (shown == _shown)
+        {
+            return;
+        }
+        _shown = shown;
         string speed = playback.Speed switch { ReplaySpeed.Half => "x0.5", ReplaySpeed.Double => "x2", _ => "x1" };
         string state = playback.Ended ? "end" : string.Create(CultureInfo.InvariantCulture, $"{playback.Played}/{playback.Replay.Frames}");
-        // Set only on a change: text is laid out again whenever it is set.
-        if (!string.Equals(_shown, speed + state, StringComparison.Ordinal))
-        {
-            _shown = speed + state;
-            _status.Content = $"{speed}   {state}";
-        }
+        _status.Content = $"{speed}   {state}";
     }
 
     public void Remove()
