@@ -58,8 +58,7 @@ public sealed class AttractDemo : Component
         World.Store.BeginSandbox();
         DemoMatchup matchup = DemoMatchup.Draw(World);
         matchup.Store(World.Store);
-        FightLogic.ResetRounds();
-        FightLogic.NumOfHit = 0;
+        FightLogic.ResetFight();
         _pilot = new DemoPilot(World.Random.Range(0, int.MaxValue));
         World.Ui.Focus.Suspended = true;
         World.Log.Info($"Demo fight: fighter {matchup.Fighter} against {matchup.Opponent} in ring {matchup.Ring}.");

@@ -143,8 +143,7 @@ public sealed partial class FightLogic : Component
     {
         index = 0;
         index2 = -2;
-        NumOfHit = 0;
-        ResetRounds();
+        ResetFight();
     }
 
     /// <summary>A fresh fight: round 1, nobody has lost or won a round.</summary>
@@ -155,5 +154,12 @@ public sealed partial class FightLogic : Component
         playerLose = 0;
         numOfRoundPlayerWin = 0;
         numOfRoundEnemyWin = 0;
+    }
+
+    /// <summary>A fight started over: round 1, no rounds won or lost, no hits counted; the roster stays where it is.</summary>
+    public static void ResetFight()
+    {
+        ResetRounds();
+        NumOfHit = 0;
     }
 }

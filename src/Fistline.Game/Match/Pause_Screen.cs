@@ -133,7 +133,7 @@ public sealed class Pause_Screen : Component
             case "Restart":
                 if (ring)
                 {
-                    ResetRingRounds();
+                    FightLogic.ResetFight();
                     World.Scenes.LoadScene(FightLogic.SceneName);
                 }
                 else if (scene_Type == SCENE_TYPE.GamePlay)
@@ -152,7 +152,7 @@ public sealed class Pause_Screen : Component
             case "MainMenu":
                 if (ring)
                 {
-                    ResetRingRounds();
+                    FightLogic.ResetFight();
                     World.Scenes.LoadScene(MenuScene);
                 }
                 else if (scene_Type == SCENE_TYPE.Drill)
@@ -184,12 +184,5 @@ public sealed class Pause_Screen : Component
                 break;
         }
         yield return default;
-    }
-
-    /// <summary>A fight started over: round 1, no rounds won or lost, no hits counted; the roster stays where it is.</summary>
-    private static void ResetRingRounds()
-    {
-        FightLogic.ResetRounds();
-        FightLogic.NumOfHit = 0;
     }
 }
