@@ -103,10 +103,7 @@ public sealed class ControlBindings
     public static ControlBindings Load(KeyValueStore store, Log log)
     {
         var bindings = new ControlBindings(store);
-        if (store.HasKey(StoreKey))
-        {
-            bindings.Read(store.GetString(StoreKey), log);
-        }
+        bindings.ReadFromStore(log);
         return bindings;
     }
 
@@ -114,12 +111,17 @@ public sealed class ControlBindings
     public void ReadStored(Log log)
     {
         SetDefaults();
+        ReadFromStore(log);
+        Version++;
+        SteerMenus();
+    }
+
+    private void ReadFromStore(Log log)
+    {
         if (_store is { } store && store.HasKey(StoreKey))
         {
             Read(store.GetString(StoreKey), log);
         }
-        Version++;
-        SteerMenus();
     }
 
     public static int IndexOf(string action) =>
