@@ -16,7 +16,10 @@ public static class UiKit
     public static RectTransform Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         RectTransform rect = RectTransform.Create(world, name, parent).Place(anchor, position, size);
-        rect.Pivot = pivot ?? anchor;
+        if (pivot is { } turn)
+        {
+            rect.Pivot = turn;
+        }
         return rect;
     }
 
