@@ -40,6 +40,39 @@ public sealed class AnimationClip
     /// <summary>Events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
 
+    /// <summary>
+    /// This clip played after a lead of <paramref name="seconds"/>: from its first pose it goes to
+    /// <paramref name="tell"/>, then on through its own keys and events, each that much later. A blow
+    /// that shows itself coming before it lands. No lead gives the clip itself; clips with root motion
+    /// cannot be led.
+    /// </summary>
+    public AnimationClip WithLead(float seconds, Pose tell)
+    {
+        if (seconds <= 0f)
+        {
+            return this;
+        }
+        if (_rootX is not null || _rootY is not null || _rootZ is not null)
+        {
+            throw new InvalidOperationException($"The clip '{Name}' moves its root and cannot be led.");
+        }
+        var keys = new List<PoseKey>(_keys.Length + 2);
+        if (_keys.Length > 0)
+        {
+            keys.Add(_keys[0] with { Time = 0f });
+        }
+        keys.Add(new PoseKey(seconds, tell, Easing.EaseOut));
+        foreach (PoseKey key in _keys)
+        {
+            if (key.Time > 0f)
+            {
+                keys.Add(key with { Time = key.Time + seconds });
+            }
+        }
+        AnimationEvent[] events = [.. _events.Select(e => e with { Time = e.Time + seconds })];
+        return new AnimationClip(Name, Length + seconds, Loop, [.. keys], events, null, null, null);
+    }
+
     /// <summary>Root displacement from the clip's start at <paramref name="time"/> seconds.</summary>
     public Vector3 RootAt(float time) =>
         new(_rootX?.Evaluate(time) ?? 0f, _rootY?.Evaluate(time) ?? 0f, _rootZ?.Evaluate(time) ?? 0f);

@@ -26,6 +26,8 @@ public sealed partial class World
 
     private readonly List<IFrameStage> _inputStages = [];
     private readonly List<IFrameStage> _animationStages = [];
+    private readonly List<IFrameStage> _beforeSolverStages = [];
+    private readonly List<IFrameStage> _afterFrameStages = [];
     private InputState? _deviceInput;
 
     public World(WorldOptions? options = null)
@@ -130,6 +132,12 @@ public sealed partial class World
 
     public void AddAnimationStage(IFrameStage stage) => _animationStages.Add(stage);
 
+    /// <summary>Adds a stage run at every physics step after the step hooks have set their velocities, just before the solver moves the bodies.</summary>
+    public void AddBeforeSolverStage(IFrameStage stage) => _beforeSolverStages.Add(stage);
+
+    /// <summary>Adds a stage run every frame after the after-frame hooks (where root motion carries fighters), before destructions.</summary>
+    public void AddAfterFrameStage(IFrameStage stage) => _afterFrameStages.Add(stage);
+
     /// <summary>Destroys an object at the end of the frame, or after <paramref name="delay"/> scaled seconds.</summary>
     public void Destroy(SceneObject target, float delay = 0f)
     {
@@ -158,9 +166,9 @@ public sealed partial class World
 
     /// <summary>
     /// Runs one frame of <paramref name="realDeltaSeconds"/> in this order: first-frame hooks due;
-    /// each physics step due (first-frame hooks, step hooks, solver and contacts, sequences waiting for
-    /// the step); input and UI events; first-frame hooks of components enabled since; frame hooks;
-    /// delayed calls due; sequences; animation; after-frame hooks; returns of pooled copies; destructions;
+    /// each physics step due (first-frame hooks, step hooks, stages before the solver, solver and
+    /// contacts, sequences waiting for the step); input and UI events; first-frame hooks of components enabled since; frame hooks;
+    /// delayed calls due; sequences; animation; after-frame hooks; after-frame stages; returns of pooled copies; destructions;
     /// scene switch; the solver's room for bodies woken; audio; the store's file, once for all the frame's sets.
     /// </summary>
     public void Frame(float realDeltaSeconds)
@@ -174,6 +182,7 @@ public sealed partial class World
             Clock.BeginPhysicsStep();
             Hooks.RunFirstFrames();
             Hooks.RunPhysicsStep();
+            RunStages(_beforeSolverStages);
             Physics?.Step(Clock.FixedDeltaTime);
             Sequences.RunPhysicsStepPhase();
             Clock.InPhysicsStep = false;
@@ -186,6 +195,7 @@ public sealed partial class World
         Sequences.RunFramePhase();
         RunStages(_animationStages);
         Hooks.RunAfterFrame();
+        RunStages(_afterFrameStages);
         Pools.ApplyDue(Clock.TimeAsDouble + GameClock.Tolerance);
         Destroys.CollectDue(Clock.TimeAsDouble + GameClock.Tolerance);
         Destroys.Apply();

@@ -42,6 +42,29 @@ public class PoseAndMotionTests
     }
 
     [Fact]
+    public void A_led_clip_goes_to_its_tell_then_plays_the_clip_and_its_events_that_much_later()
+    {
+        AnimationClip jab = new ClipBuilder("Jab", 0.4f).Key(0f, Arm(0f)).Key(0.1f, Arm(90f)).Event(0.1f, "Check4Hit").Key(0.4f, Arm(0f)).Build();
+        AnimationClip led = jab.WithLead(0.3f, Arm(-40f));
+
+        Assert.Equal(0.7f, led.Length, 4);
+        Assert.Equal(0.4f, led.Events[0].Time, 4);
+        Assert.Equal(-40f, ArmAt(led, 0.3f), 1);
+        Assert.Equal(90f, ArmAt(led, 0.4f), 1);
+        Assert.Equal(0f, ArmAt(led, 0.7f), 1);
+        AnimationClip moving = new ClipBuilder("Fly", 1f).Root(1f, Vector3.UnitZ).Build();
+        Assert.Throws<InvalidOperationException>(() => moving.WithLead(0.3f, Arm(0f)));
+    }
+
+    private static float ArmAt(AnimationClip clip, float time)
+    {
+        var rotations = new Quaternion[Pose.Rest.Rotations.Length];
+        clip.Sample(time, rotations);
+        Quaternion q = rotations[(int)HumanBone.UpperArmRight];
+        return 2f * MathF.Atan2(q.X, q.W) * MathX.Rad2Deg;
+    }
+
+    [Fact]
     public void Root_motion_moves_the_model_local_position_by_the_curve_delta()
     {
         AnimationClip clip = new ClipBuilder("KnockDown", 1f).Root(0.5f, new Vector3(0f, 0.4f, -1f)).Root(1f, new Vector3(0f, 0f, -1.5f)).Build();

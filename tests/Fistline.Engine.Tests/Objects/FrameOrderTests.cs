@@ -98,6 +98,8 @@ public class FrameOrderTests
         var input = new EnablingInput(_journal, world);
         world.AddInputStage(input);
         world.AddAnimationStage(new StageProbe(_journal, "animation"));
+        world.AddBeforeSolverStage(new StageProbe(_journal, "before solver"));
+        world.AddAfterFrameStage(new StageProbe(_journal, "after frame"));
         var main = new SceneObject(world, "Main");
         main.AddComponent(new Recorder(_journal, "main"));
         Scheduler scheduler = main.AddComponent(new Scheduler(_journal));
@@ -118,7 +120,7 @@ public class FrameOrderTests
 
         Assert.Equal(
         [
-            "main:step", "solver", "step sequence",
+            "main:step", "before solver", "solver", "step sequence",
             "input", "late:created", "late:enabled",
             "late:first",
             "main:frame", "late:frame",
@@ -126,6 +128,7 @@ public class FrameOrderTests
             "sequence",
             "animation",
             "main:after", "late:after",
+            "after frame",
             "pooled:disabled",
             "doomed:disabled", "doomed:destroyed",
             "main:disabled", "main:destroyed", "pooled:destroyed", "late:disabled", "late:destroyed",
