@@ -22,7 +22,6 @@ public static class GameStatics
         SoundController.ResetStatics();
         GlobalAudioPlayer.ResetStatics();
         HealthSystem.ResetStatics();
-        PersonalSpace.ResetStatics();
         PlayerCombat.ResetStatics();
         InputManager.ResetStatics();
         PlayerFighters.ResetStatics();

@@ -39,7 +39,8 @@ public class EnemyBlowTests
         enemy.enemyState = state;
 
         enemy.Hit(From(-1f, ground: ground, defenceOverride: defenceOverride));
-        Assert.Equal(blocks, enemy.animator!.animator!.IsTriggerSet("Defend"));
+        // A parry under way holds to its end: it turns the blow aside without starting again.
+        Assert.Equal(blocks && state != UNITSTATE.DEFEND, enemy.animator!.animator!.IsTriggerSet("Defend"));
         Assert.Equal(blocks ? 10 : 9, Hp(enemy));
         Assert.Equal(blocks, enemy.enemyState == UNITSTATE.DEFEND);
         _r.World.Step(1);

@@ -56,13 +56,15 @@ public sealed class EnemyRig
     };
 
     /// <summary>
-    /// An enemy of 10 hit points and the three blows at <paramref name="feet"/>, its decisions on and its tuning unrandomised;
+    /// An enemy of 10 hit points and the three blows at <paramref name="feet"/>, its decisions on, its tuning unrandomised,
+    /// its blows showing no tell and its first one not held back;
     /// <paramref name="setup"/> runs before its first frame.
     /// </summary>
     public EnemyAI Enemy(Vector3 feet, Action<EnemyAI>? setup = null)
     {
         var profile = new EnemyProfile(PlayerFighters.All[0], 10, ThreeBlows, WalkSpeed: 2f, AttackInterval: 1f, DefendChance: 0f, KnockdownTimeout: 1f);
-        EnemyAI enemy = EnemyFighters.Build(World, profile, feet, DIRECTION.Left, []);
+        EnemyAI enemy = EnemyFighters.Build(World, profile, feet, DIRECTION.Left, [], tell: 0f);
+        enemy.firstSwingDelay = 0f;
         enemy.randomizeValues = false;
         enemy.enableAI = true;
         enemy.target = Far;

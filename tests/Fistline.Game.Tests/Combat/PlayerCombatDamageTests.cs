@@ -41,9 +41,11 @@ public class PlayerCombatDamageTests
     }
 
     [Theory]
-    [InlineData(UNITSTATE.SWORD, false, false)]
+    // Swinging the sword or a weapon is no shelter: mashing either must not make the fighter untouchable.
+    [InlineData(UNITSTATE.SWORD, false, true)]
+    [InlineData(UNITSTATE.GROUNDSword, false, true)]
     [InlineData(UNITSTATE.ATTACK, false, false)]
-    [InlineData(UNITSTATE.USEWEAPON, false, false)]
+    [InlineData(UNITSTATE.USEWEAPON, false, true)]
     [InlineData(UNITSTATE.PICKUPITEM, false, false)]
     [InlineData(UNITSTATE.KNOCKDOWN, false, false)]
     [InlineData(UNITSTATE.STANDUP, false, false)]

@@ -36,7 +36,7 @@ public sealed class MissionRunTests(ITestOutputHelper output)
             int start = world.Clock.FrameCount;
             float started = world.Clock.Time;
             EnemyWaveSystem waves = world.Objects.FindFirst<EnemyWaveSystem>()!;
-            (bool won, _, float overlap) = Play(world, bot);
+            (bool won, _, float overlap) = Play(world, bot.Act);
             frames += world.Clock.FrameCount - start;
             output.WriteLine($"mission {mission} ({Missions.All[mission].Title}, {waves.EnemyWaves.Count} waves, {waves.total_Num_Of_Enemies} enemies): {(won ? "won" : "not won")} after {world.Clock.FrameCount - start} frames, {world.Clock.Time - started:F1} s of game time; waves reached {waves.currentWave}; deepest overlap of two bodies {overlap:0.000} m");
             Assert.True(won, $"mission {mission} was not won");
@@ -68,12 +68,32 @@ public sealed class MissionRunTests(ITestOutputHelper output)
             GameController.Instance.levelNum = mission;
             world.Scenes.LoadNow(MissionScene.Name);
             var bot = new HumanBot(world, seed) { WalksOn = true };
-            (bool won, int frames, _) = Play(world, bot);
+            (bool won, int frames, _) = Play(world, bot.Act);
             int wave = world.Objects.FindFirst<EnemyWaveSystem>()?.currentWave ?? -1;
             output.WriteLine($"mission {mission} seed {seed}: {(won ? "won" : "lost")} after {frames} frames ({frames / 60f:F1} s), reached wave {wave + 1}, player {world.Objects.FindWithTag(Tags.Player)?.GetComponent<HealthSystem>()?.CurrentHp} hp");
             wins += won ? 1 : 0;
         }
         Assert.InRange(wins, least, most);
+    }
+
+    /// <summary>The first mission teaches: a newcomer who mashes punch and never guards lasts a minute in it, and loses it.</summary>
+    [Fact]
+    public void A_newcomer_who_mashes_punch_and_never_guards_lasts_a_minute_in_the_first_mission_and_mostly_loses_it()
+    {
+        int lost = 0;
+        for (int seed = 1; seed <= 5; seed++)
+        {
+            World world = GameSession.CreateWorld(new WorldOptions { Seed = seed });
+            world.Store.SetInt(PlayerKeys.UserAccount, 2);
+            GameController.Instance.levelNum = 0;
+            world.Scenes.LoadNow(MissionScene.Name);
+            var newcomer = new NewcomerBot(world);
+            (bool won, int frames, _) = Play(world, newcomer.Act);
+            output.WriteLine($"seed {seed}: {(won ? "won" : "lost")} after {frames / 60f:F1} s");
+            Assert.True(won || frames >= 60 * 60, $"seed {seed}: the newcomer fell after {frames / 60f:F1} s");
+            lost += won ? 0 : 1;
+        }
+        Assert.InRange(lost, 4, 5);
     }
 
     [Fact]
@@ -116,12 +136,12 @@ public sealed class MissionRunTests(ITestOutputHelper output)
     }
 
     /// <summary>Frames until the mission is won (the win screen shows) or the player falls, the bot acting before each.</summary>
-    private static (bool Won, int Frames, float Overlap) Play(World world, HumanBot bot)
+    private static (bool Won, int Frames, float Overlap) Play(World world, Action act)
     {
         float overlap = 0f;
         for (int frames = 0; frames < FiveMinutes; frames++)
         {
-            bot.Act();
+            act();
             world.Frame(GameClock.FixedFrameSeconds);
             overlap = MathF.Max(overlap, BodyOverlap(world));
             if (GameController.Instance.ref_Pause_Screen?.GameWin_Screen is { ActiveSelf: true })

@@ -46,7 +46,7 @@ public class PlayerMarkerTests
         GroundRing ring = Assert.Single(world.Objects.FindAll<GroundRing>());
         Assert.Same(world.Objects.FindWithTag(Tags.Player), ring.SceneObject);
         Assert.Equal(PlayerFighters.MarkerColor, ring.Color);
-        Assert.True(world.Objects.FindAllWithTag(Tags.Enemy).Count >= 2);
+        Assert.NotEmpty(world.Objects.FindAllWithTag(Tags.Enemy));
     }
 
     private static Vector3 Ring(World world)

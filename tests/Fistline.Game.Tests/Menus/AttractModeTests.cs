@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fistline.Engine;
+using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content.Menus;
 using Fistline.Game.Content.Stages;
 using Fistline.Game.Match;
@@ -140,11 +141,15 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
         Assert.True(_world.StepUntil(() => Demo is not null, maxFrames: 90));
     }
 
-    /// <summary>Seeds whose demos end each way: the pilot wins (the win screen's place), loses (the failure screen's), or the time runs out.</summary>
+    /// <summary>
+    /// Demos that end each way: the pilot wins (the win screen's place), loses (the failure screen's),
+    /// or the time runs out. A pilot who guards wins his demos; the lost one is played with his
+    /// fighter left at one hit point every round.
+    /// </summary>
     [Theory]
-    [InlineData(8, "won")]
-    [InlineData(7, "lost")]
-    [InlineData(4, "time")]
+    [InlineData(19, "won")]
+    [InlineData(19, "lost")]
+    [InlineData(18, "time")]
     public void A_demo_played_to_its_end_leaves_the_players_file_byte_for_byte_and_pays_shows_unlocks_and_keeps_nothing(int seed, string end)
     {
         OpenMenu(seed: seed);
@@ -163,6 +168,10 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
         while (demo.Exists && frames < (int)(AttractDemo.MaxSeconds + 5f) * PerSecond)
         {
             score = (Math.Max(score.Won, FightLogic.enemyLose), Math.Max(score.Lost, FightLogic.playerLose));
+            if (end == "lost" && _world.Objects.FindWithTag(Tags.Player)?.GetComponent<HealthSystem>() is { CurrentHp: > 1 } frail)
+            {
+                frail.CurrentHp = 1;
+            }
             _world.Step(1);
             frames++;
             foreach (string screen in (string[])["RateUs", "GameWin_Screen", "GameFail_Screen", "PausePanel"])

@@ -11,7 +11,7 @@ namespace Fistline.Game.Combat.Enemies;
 /// fight about it: a ring fight through <see cref="currentRoundNumber"/>, a mission through
 /// <see cref="EnemyActions.OnUnitDestroy"/>.
 /// </summary>
-public sealed class EnemyAI : EnemyActions
+public sealed partial class EnemyAI : EnemyActions
 {
     public delegate void CurrentRoundNumber();
 
@@ -54,6 +54,7 @@ public sealed class EnemyAI : EnemyActions
         {
             return;
         }
+        LookForTheCamera();
         if (ActiveAIStates.Contains(enemyState) && targetSpotted)
         {
             AI();
@@ -106,11 +107,20 @@ public sealed class EnemyAI : EnemyActions
     public void AI()
     {
         LookAtTarget(target?.Transform);
+        if (Opening)
+        {
+            Open();
+            return;
+        }
         if (range == RANGE.ATTACKRANGE && !cliffSpotted)
         {
-            if (World.Clock.Time - lastAttackTime > attackInterval)
+            InReach();
+            if ((CounterDue || World.Clock.Time - lastAttackTime > attackInterval) && MaySwing)
             {
+                bool counter = CounterDue;
+                CounterDue = false;
                 ATTACK();
+                Countering = counter;
             }
             else
             {
@@ -127,7 +137,7 @@ public sealed class EnemyAI : EnemyActions
         }
         else if (enemyTactic == ENEMYTACTIC.ENGAGE)
         {
-            WalkTo(attackRangeDistance, 0f);
+            WalkToPlace();
         }
         else if (enemyTactic == ENEMYTACTIC.KEEPCLOSEDISTANCE)
         {

@@ -20,6 +20,12 @@ public partial class EnemyActions
 
     private readonly List<Collider> _hits = new(16);
 
+    /// <summary>A blow was just blocked: the enemy strikes back as soon as it may, not after its usual pause.</summary>
+    public bool CounterDue { get; internal set; }
+
+    /// <summary>The swing in progress answers a blocked blow.</summary>
+    public bool Countering { get; protected set; }
+
     public void ATTACK()
     {
         if (!AttackPlayerAirborne && target?.GetComponent<PlayerMovement>() is { jumpInProgress: true })
@@ -34,6 +40,7 @@ public partial class EnemyActions
         {
             AttackCounter = World.Random.Range(0, AttackList.Length);
         }
+        Countering = false;
         DamageObject attack = AttackList[AttackCounter];
         animator?.SetAnimatorTrigger(attack.animTrigger);
         lastAttack = attack;
@@ -87,12 +94,71 @@ public partial class EnemyActions
         HitBoxOverlay.Query(World, centre, half, struck);
     }
 
+    /// <summary>
+    /// A counter, or a heavy blow on its way (one that knocks down), is not stopped by a blow: the
+    /// enemy takes the damage and swings on. Shown by its tell, it is there to be blocked or
+    /// stepped away from, never mashed through.
+    /// </summary>
+    private bool SwingThrough(DamageObject d)
+    {
+        if (enemyState != UNITSTATE.ATTACK || !(Countering || lastAttack is { knockDown: true }))
+        {
+            return false;
+        }
+        GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position);
+        ShowHitEffectAtPosition(Transform.Position + new Vector3(0f, d.collHeight, 0f));
+        if (GetComponent<HealthSystem>() is { } health)
+        {
+            health.SubstractHealth(d.damage);
+        }
+        return true;
+    }
+
+    /// <summary>How long an enemy whose blow was blocked stays off balance, unable to guard; the best recover quicker.</summary>
+    public float recoilTime = 0.7f;
+
+    /// <summary>Its blow was blocked: the enemy reels back, open to the answer, and cannot block until it recovers.</summary>
+    public void Recoil()
+    {
+        if (isDead || enemyState != UNITSTATE.ATTACK)
+        {
+            return;
+        }
+        CancelCalls(nameof(Ready));
+        CounterDue = false;
+        Countering = false;
+        Move(Vector3.Zero, 0f);
+        animator?.SetAnimatorTrigger(_hitTriggers[0]);
+        enemyState = UNITSTATE.HIT;
+        lastAttackTime = Now;
+        CallLater(nameof(Ready), recoilTime);
+    }
+
+    /// <summary>A block holds for its whole parry: a blow into it is turned aside too, and the counter still comes at its end.</summary>
+    private bool ParryHolds(DamageObject d)
+    {
+        if (enemyState != UNITSTATE.DEFEND || d.DefenceOverride)
+        {
+            return false;
+        }
+        animator?.ShowDefendEffect();
+        GlobalAudioPlayer.PlaySFX("DefendHit");
+        return true;
+    }
+
     public void Hit(DamageObject d)
     {
         if (isDead || !HitableStates.Contains(enemyState) || (enemyState == UNITSTATE.KNOCKDOWNGROUNDED && !d.isGroundAttack))
         {
             return;
         }
+        // As the player does, a fighter getting up cannot be struck: a flurry would keep him down for ever.
+        if (enemyState == UNITSTATE.STANDUP || SwingThrough(d) || ParryHolds(d))
+        {
+            return;
+        }
+        // Read before the blow counts: taking it ends an opening and its guard.
+        bool guardUp = GuardIsUp;
         // Only the calls that end an action: the depth spread due after start-up must still come.
         CancelCalls(nameof(Ready));
         CancelCalls(nameof(EndDefence));
@@ -100,11 +166,13 @@ public partial class EnemyActions
         animator?.StopAllSequences();
         Move(Vector3.Zero, 0f);
         lastAttackTime = Now;
-        if (!d.DefenceOverride && defendableStates.Contains(enemyState) && defendChance > World.Random.Range(0, 100))
+        if (!d.DefenceOverride && defendableStates.Contains(enemyState) && (guardUp || defendChance > World.Random.Range(0, 100)))
         {
             Defend();
+            CounterDue = true;
             return;
         }
+        CounterDue = false;
         // A projectile's own record names no inflictor: the blow is taken as if struck from where the enemy stands.
         Vector3 from = d.inflictor is { Exists: true } inflictor ? inflictor.Transform.Position : Transform.Position;
         GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position);

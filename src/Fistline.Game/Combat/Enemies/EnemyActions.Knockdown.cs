@@ -86,6 +86,7 @@ public partial class EnemyActions
                     return Yield(Wait.Seconds(e.KnockdownTimeout), 7);
                 default:
                     e.enemyState = UNITSTATE.STANDUP;
+                    e.CounterDue = true;
                     e.animator?.SetAnimatorTrigger("StandUp");
                     e.CallLater(nameof(Ready), e.standUpTime);
                     return false;
@@ -138,6 +139,7 @@ public partial class EnemyActions
             if (!e.isDead)
             {
                 e.animator?.SetAnimatorTrigger("StandUp");
+                e.CounterDue = true;
             }
             e.CallLater(nameof(Ready), e.standUpTime);
             return false;

@@ -1,4 +1,5 @@
 using Fistline.Engine;
+using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Match;
 
 namespace Fistline.Game.Combat.Enemies;
@@ -49,6 +50,26 @@ public static class EnemyManager
     {
         World? world = FirstLive()?.World;
         return world?.Objects.FindFirst<EnemyWaveSystem>()?.MaxAttackers ?? DefaultMaxAttackers;
+    }
+
+    /// <summary>
+    /// How many enemies may be swinging at one target at once: one fewer than may engage him, and at
+    /// least one, so a crowd takes turns instead of knocking a cornered player down together.
+    /// </summary>
+    public static int MaxSwinging() => Math.Max(1, MaxEnemyAttacking() - 1);
+
+    /// <summary>The active enemies in the middle of a blow at <paramref name="target"/>.</summary>
+    public static int SwingingAt(SceneObject target)
+    {
+        int swinging = 0;
+        foreach (SceneObject enemy in activeEnemies)
+        {
+            if (enemy.Exists && AI(enemy) is { enemyState: UNITSTATE.ATTACK, isDead: false } ai && ai.target == target)
+            {
+                swinging++;
+            }
+        }
+        return swinging;
     }
 
     /// <summary>Makes <paramref name="enemy"/> engage and sends the first other active enemy back to a medium distance.</summary>

@@ -163,12 +163,22 @@ public sealed partial class PlayerCombat
 
     public void doAttack(DamageObject damageObject, UNITSTATE state, string inputAction)
     {
+        bool running = playerState?.currentState == UNITSTATE.RUN;
         animator?.SetAnimatorTrigger(damageObject.animTrigger);
         playerState?.currentState = state;
         lastAttack = damageObject;
         damageObject.inflictor = SceneObject;
         lastAttackTime = Now;
         lastAttackInput = inputAction;
+        if (state == UNITSTATE.JUMPKICK)
+        {
+            _aimDepth = 0f;
+        }
+        else
+        {
+            // A running blow keeps its way: the fighter does not spin round mid-stride.
+            Aim(damageObject, mayTurn: !running);
+        }
         lastAttackDirection = currentDirection;
         TurnToDir(currentDirection);
         if (isGrounded)

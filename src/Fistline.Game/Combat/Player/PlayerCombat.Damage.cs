@@ -94,12 +94,16 @@ public sealed partial class PlayerCombat
         CallLater(nameof(Ready), hitRecoveryTime);
     }
 
-    /// <summary>A blocked blow: no damage, no count towards a knockdown, a small push away from the attacker.</summary>
+    /// <summary>
+    /// A blocked blow: no damage, no count towards a knockdown, a small push away from the attacker,
+    /// and the attacker thrown off balance for a moment, open to the answer.
+    /// </summary>
     public void Defend(DamageObject d)
     {
         animator?.ShowDefendEffect();
         PlayAtFighter(defenceHitSFX);
         animator?.AddForce(isFacingTarget(d.inflictor) ? -hitKnockBackForce : hitKnockBackForce);
+        d.inflictor?.GetComponent<EnemyActions>()?.Recoil();
     }
 
     public void UpdateHitCounter()

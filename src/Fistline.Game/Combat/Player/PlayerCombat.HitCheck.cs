@@ -12,10 +12,10 @@ public sealed partial class PlayerCombat
     private readonly List<Collider> _hits = new(16);
     private readonly List<SceneObject> _jumpKickVictims = new(8);
 
-    /// <summary>The axis-aligned box of <paramref name="d"/> in front of a fighter facing <paramref name="facing"/>.</summary>
+    /// <summary>The axis-aligned box of <paramref name="d"/> in front of a fighter facing <paramref name="facing"/>, at the depth the blow is aimed at.</summary>
     public (Vector3 Centre, Vector3 HalfExtents) HitBox(DamageObject d, DIRECTION facing)
     {
-        Vector3 centre = Transform.Position + (Vector3.UnitY * d.collHeight) + (Vector3.UnitX * (d.collDistance * (float)facing));
+        Vector3 centre = Transform.Position + new Vector3(d.collDistance * (float)facing, d.collHeight, _aimDepth);
         return (centre, new Vector3(d.CollSize * 0.5f, d.CollSize * 0.5f, hitZRange * 0.5f));
     }
 

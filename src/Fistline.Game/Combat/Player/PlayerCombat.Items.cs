@@ -64,12 +64,13 @@ public sealed partial class PlayerCombat
         {
             return;
         }
+        DamageObject d = weapon.damageObject;
+        Aim(d, mayTurn: true);
         playerState?.currentState = UNITSTATE.USEWEAPON;
         TurnToDir(currentDirection);
         SetVelocity(Vector3.Zero);
         lastAttackInput = "WeaponAttack";
         lastAttackTime = Now;
-        DamageObject d = weapon.damageObject;
         lastAttack = d;
         d.inflictor = SceneObject;
         lastAttackDirection = currentDirection;

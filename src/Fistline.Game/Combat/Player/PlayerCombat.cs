@@ -87,10 +87,15 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     public readonly List<UNITSTATE> AttackStates =
         [UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.DEFEND];
 
+    /// <summary>
+    /// The states a blow reaches the fighter in. Swinging the sword or a picked-up weapon is among
+    /// them: a fighter untouchable while he swings could mash either button and never be hit.
+    /// </summary>
     public readonly List<UNITSTATE> HitableStates =
     [
         UNITSTATE.DEFEND, UNITSTATE.HIT, UNITSTATE.IDLE, UNITSTATE.LAND, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.THROW,
         UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.GROUNDKICK, UNITSTATE.GROUNDPUNCH,
+        UNITSTATE.SWORD, UNITSTATE.GROUNDSword, UNITSTATE.USEWEAPON,
     ];
 
     public readonly List<UNITSTATE> DefendStates = [UNITSTATE.IDLE, UNITSTATE.DEFEND, UNITSTATE.WALK, UNITSTATE.RUN];

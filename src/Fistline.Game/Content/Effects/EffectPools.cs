@@ -8,10 +8,10 @@ public static class EffectPools
 {
     public static readonly (string Template, int Copies)[] AtFightStart =
     [
-        (SparkEffects.HitTemplate, 3),
-        (SparkEffects.DefendTemplate, 3),
-        (SparkEffects.EnemyHitTemplate, 3),
-        (DustEffects.LandTemplate, 4),
+        (SparkEffects.HitTemplate, 5),
+        (SparkEffects.DefendTemplate, 8),
+        (SparkEffects.EnemyHitTemplate, 6),
+        (DustEffects.LandTemplate, 12),
         (DustEffects.JumpTemplate, 2),
     ];
 }

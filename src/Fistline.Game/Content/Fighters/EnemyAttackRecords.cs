@@ -3,8 +3,9 @@ using Fistline.Game.Combat.Fighters;
 namespace Fistline.Game.Content.Fighters;
 
 /// <summary>
-/// The enemies' authored blows, on the fighters' own clips. Each lasts as long as its clip, so the
-/// enemy is ready as the blow comes back; the heavy ones knock the player down. Every enemy gets
+/// The enemies' authored blows, on the fighters' own clips. Each lasts as long as its clip (its tell
+/// is added where the enemy is built), so the enemy is ready as the blow comes back; the heavy ones
+/// knock the player down. Every enemy gets
 /// fresh records, since an attack writes its user into the record.
 /// </summary>
 public static class EnemyAttackRecords

@@ -93,19 +93,36 @@ public static class EnemyFighters
         () => [EnemyAttackRecords.Cross(), EnemyAttackRecords.Uppercut(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.HighKick()],
         WalkSpeed: 1.4f, AttackInterval: 1.5f, DefendChance: 30f, KnockdownTimeout: 0.7f);
 
-    private static AnimatorController? _controller;
+    /// <summary>Seconds from an enemy's being let loose in the picture to its first swing: a moment for the player to see him coming.</summary>
+    public const float FirstSwingDelay = 1.2f;
 
-    /// <summary>One state machine for every enemy fighter; it keeps no per-fighter state.</summary>
-    public static AnimatorController Controller => _controller ??= FighterController.Create(forPlayer: false);
+    private static readonly List<AnimatorController> _controllers = [];
+
+    /// <summary>One state machine for every enemy fighter whose blows show <paramref name="tell"/>; it keeps no per-fighter state.</summary>
+    public static AnimatorController Controller(float tell = EnemyTells.Lead)
+    {
+        string name = FighterController.EnemyName(tell);
+        foreach (AnimatorController made in _controllers)
+        {
+            if (made.Name == name)
+            {
+                return made;
+            }
+        }
+        AnimatorController controller = FighterController.Create(forPlayer: false, tell);
+        _controllers.Add(controller);
+        return controller;
+    }
 
     /// <summary>
     /// Builds an enemy of <paramref name="profile"/> at <paramref name="feet"/>, facing <paramref name="facing"/>,
     /// shown on the enemy bar with <paramref name="portraits"/> (one per costume index the fighter data can hold).
-    /// A look with two outfits wears the one the record holds for the chosen opponent.
+    /// A look with two outfits wears the one the record holds for the chosen opponent. Its blows show
+    /// a tell of <paramref name="tell"/> seconds before they start.
     /// </summary>
-    public static EnemyAI Build(World world, EnemyProfile profile, Vector3 feet, DIRECTION facing, Sprite?[] portraits)
+    public static EnemyAI Build(World world, EnemyProfile profile, Vector3 feet, DIRECTION facing, Sprite?[] portraits, float tell = EnemyTells.Lead)
     {
-        SceneObject root = FighterBody.Build(world, Tags.Enemy, GameLayers.Enemy, profile.Look, CharacterType.Enemy, feet, Controller, ModelYaw);
+        SceneObject root = FighterBody.Build(world, Tags.Enemy, GameLayers.Enemy, profile.Look, CharacterType.Enemy, feet, Controller(tell), ModelYaw);
         root.Transform.Rotation = MathX.LookRotation(Vector3.UnitZ * (float)facing);
         root.AddComponent(new HealthSystem
         {
@@ -122,7 +139,7 @@ public static class EnemyFighters
             GFX = model,
             rb = root.GetComponent<Rigidbody>(),
             capsule = root.GetComponent<CapsuleCollider>(),
-            AttackList = profile.Attacks(),
+            AttackList = Told(profile.Attacks(), tell),
             enemyName = profile.Look.Name,
             enemyNamesList = world.Resources.Load<string>(EnemyActions.NamesResource),
             currentDirection = facing,
@@ -134,7 +151,17 @@ public static class EnemyFighters
             CollisionLayer = GameLayers.Walkable,
             lookaheadDistance = 0.25f,
             deathSFX = "EnemyDeath",
+            firstSwingDelay = FirstSwingDelay,
         });
+    }
+
+    private static DamageObject[] Told(DamageObject[] blows, float tell)
+    {
+        foreach (DamageObject blow in blows)
+        {
+            blow.duration += tell;
+        }
+        return blows;
     }
 
     /// <summary>The enemy bar's portraits of <paramref name="profile"/>: its one look for every costume index.</summary>
@@ -150,5 +177,5 @@ public static class EnemyFighters
     private static readonly Lazy<string> _names =
         new(() => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "text", "EnemyNames.txt")));
 
-    internal static void ResetStatics() => _controller = null;
+    internal static void ResetStatics() => _controllers.Clear();
 }

@@ -9,15 +9,20 @@ namespace Fistline.Game.Content.Fighters;
 /// player blocks and dies by the bools "Defend" and "Death"; an enemy blocks by the trigger
 /// "Defend" (its defence clip plays out) and dies by the bool "isDead". A dead fighter holds its
 /// pose whatever triggers keep arriving, until a rebind; one that dies lying down stays down,
-/// which the bool "Lying" (kept by the lying states themselves) tells the machine.
+/// which the bool "Lying" (kept by the lying states themselves) tells the machine. An enemy's blows
+/// show their tell first (<see cref="EnemyTells"/>).
 /// </summary>
 public static class FighterController
 {
     public const float Fade = 0.08f;
 
-    public static AnimatorController Create(bool forPlayer)
+    /// <summary>The name of the enemies' machine whose blows show a tell of <paramref name="tell"/> seconds.</summary>
+    public static string EnemyName(float tell) => FormattableString.Invariant($"Enemy {tell:0.###}");
+
+    /// <summary>The machine of a player fighter, or of an enemy whose blows show a tell of <paramref name="tell"/> seconds.</summary>
+    public static AnimatorController Create(bool forPlayer, float tell = EnemyTells.Lead)
     {
-        var c = new AnimatorController(forPlayer ? "Player" : "Enemy");
+        var c = new AnimatorController(forPlayer ? "Player" : EnemyName(tell));
         string dead = forPlayer ? "Death" : "isDead";
         foreach ((string trigger, _) in AttackClips.ByTrigger)
         {
@@ -68,7 +73,7 @@ public static class FighterController
         }
         foreach ((string trigger, AnimationClip clip) in AttackClips.ByTrigger)
         {
-            AnimationState attack = c.AddState(trigger, clip);
+            AnimationState attack = c.AddState(trigger, forPlayer ? clip : EnemyTells.Led(trigger, clip, tell));
             Alive(c.AddAnyStateTransition(attack, 0.05f).When(trigger).ToSelf(), dead);
             c.AddTransition(attack, idle, Fade).AfterExitTime(1f);
         }

@@ -54,6 +54,9 @@ public static class MissionLevel
                 }
                 EnemyAI enemy = EnemyFighters.Build(world, e.Profile, new Vector3(e.X, 0f, e.Z), DIRECTION.Left, faces);
                 enemy.enableAI = true;
+                enemy.attackInterval *= plan.Pace;
+                enemy.firstSwingDelay *= plan.Pace;
+                enemy.defendChance += plan.Guard;
                 if (e.DropsHeart)
                 {
                     enemy.SceneObject.AddComponent(new SpawnItemOnDestroy { itemToSpawn = TrainingProps.HeartTemplate });

@@ -5,7 +5,9 @@ namespace Fistline.Game.Content.Missions;
 /// <summary>
 /// One mission as authored: where it is set, how long its street runs (the player starts at the
 /// near end, x = <see cref="MissionLevel.StartX"/>, and fights towards decreasing x), its waves in
-/// order, and what lies about on the way.
+/// order, and what lies about on the way. <see cref="Pace"/> stretches the enemies' pauses between
+/// blows and before their first, and <see cref="Guard"/> adds to every enemy's chance to block, so
+/// the first mission teaches that a flurry is blocked and answered while a guard is rewarded.
 /// </summary>
 public sealed record MissionPlan(
     string Title,
@@ -15,7 +17,9 @@ public sealed record MissionPlan(
     bool SlowMotionOnLastHit,
     MissionWave[] Waves,
     MissionProp[] Props,
-    MissionPit[] Pits);
+    MissionPit[] Pits,
+    float Pace = 1f,
+    float Guard = 0f);
 
 /// <summary>A wave: its enemies, and the x where its stretch of the street ends (the next wave's starts).</summary>
 public sealed record MissionWave(float AreaX, params MissionEnemy[] Enemies);

@@ -6,7 +6,9 @@ namespace Fistline.Game.Content.Missions;
 
 /// <summary>
 /// The sixteen missions in the order they unlock: down the docks, over the rooftops and through the
-/// container yard, each harder than the last, to the gang's own yard and its champion.
+/// container yard, each harder than the last, to the gang's own yard and its champion. Two engage
+/// at a time and one swings at a time in the first missions, with longer pauses between blows; the
+/// pace tightens to the full fight by the fifth.
 /// </summary>
 public static class Missions
 {
@@ -16,14 +18,17 @@ public static class Missions
 
     public static readonly MissionPlan[] All =
     [
-        new("Dock Road", Environment: DockStreet.Index, EndX: -26f, MaxAttackers: 2, SlowMotionOnLastHit: false,
+        // A lesson in three: one thug to punch, two who take turns, then a kickboxer and a bruiser
+        // whose heavy blows go through a flurry and must be blocked.
+        new("Dock Road", Environment: DockStreet.Index, EndX: -38f, MaxAttackers: 2, SlowMotionOnLastHit: false,
             Waves:
             [
-                new(-9f, E(Thug, -3f, 0.6f), E(Thug, -5.5f, -0.9f)),
-                new(-26f, E(Thug, -15f, 0.5f), E(Kickboxer, -17.5f, -1f)),
+                new(-9f, E(Thug, -4.5f, 0.5f)),
+                new(-22f, E(Thug, -14f, 0.6f), E(Thug, -16.5f, -0.8f)),
+                new(-38f, E(Kickboxer, -27.5f, 0.5f), E(Bruiser, -30f, -0.6f), E(Thug, -32f, 0.2f)),
             ],
-            Props: [new(Bat, 1.4f, 0.3f), new(CrateWithHeart, -12f, 1.9f), new(Crate, -20f, -2.1f)],
-            Pits: []),
+            Props: [new(Bat, -10.5f, 0.3f), new(CrateWithHeart, -19f, 1.9f), new(Crate, -33f, -2.1f)],
+            Pits: [], Pace: 1.2f, Guard: 35f),
         new("Warehouse Row", Environment: DockStreet.Index, EndX: -36f, MaxAttackers: 2, SlowMotionOnLastHit: false,
             Waves:
             [
@@ -36,7 +41,7 @@ public static class Missions
                 new(Pipe, -6f, -1.8f), new(BarrelWithHeart, -12.5f, 2f), new(Knives, -19f, 1.8f),
                 new(Crate, -22f, -2.2f), new(CrateWithHeart, -27f, 2.1f),
             ],
-            Pits: []),
+            Pits: [], Pace: 1.35f),
         new("Harbour Gate", Environment: DockStreet.Index, EndX: -44f, MaxAttackers: 2, SlowMotionOnLastHit: true,
             Waves:
             [
@@ -49,11 +54,11 @@ public static class Missions
                 new(Bat, -4f, -2f), new(Heart, -17f, 0f), new(Pipe, -18f, 2f), new(BarrelWithHeart, -26f, -2.2f),
                 new(Knives, -31f, 1.9f), new(Crate, -40f, 2f),
             ],
-            Pits: [new(-12.2f, -14f)]),
+            Pits: [new(-12.2f, -14f)], Pace: 1.45f),
         Street("First Roof", Rooftops.Index, 2, false,
             [W(Runner, Runner), W(Thug, Runner)],
             [(Bat, 0, 0.2f, 1.2f), (CrateWithHeart, 1, 0.3f, -2f)],
-            [(1, true)]),
+            [(1, true)], pace: 1.1f),
         Street("Chimney Run", Rooftops.Index, 2, false,
             [W(Runner, Thug), W(Kickboxer, Runner), W(Thug, Thug, Runner)],
             [(Pipe, 0, 0.3f, -1.5f), (Heart, 1, 0.5f, 0f), (Barrel, 2, 0.2f, 2f), (CrateWithHeart, 2, 0.7f, -2.1f)],
@@ -123,7 +128,7 @@ public static class Missions
     /// three or more, the last enemy drops a heart.
     /// </summary>
     private static MissionPlan Street(string title, int environment, int maxAttackers, bool slowMotion,
-        EnemyProfile[][] waves, (PropKind Kind, int Wave, float At, float Z)[] props, (int Wave, bool Net)[] gaps)
+        EnemyProfile[][] waves, (PropKind Kind, int Wave, float At, float Z)[] props, (int Wave, bool Net)[] gaps, float pace = 1f)
     {
         float Start(int wave) => FirstWaveStart - (wave * WaveLength);
         var planned = new MissionWave[waves.Length];
@@ -140,6 +145,6 @@ public static class Missions
         }
         return new MissionPlan(title, environment, Start(waves.Length), maxAttackers, slowMotion, planned,
             [.. props.Select(p => new MissionProp(p.Kind, Start(p.Wave) - (WaveLength * p.At), p.Z))],
-            [.. gaps.Select(g => new MissionPit(Start(g.Wave) - 0.8f, Start(g.Wave) - 0.8f - GapWidth, g.Net))]);
+            [.. gaps.Select(g => new MissionPit(Start(g.Wave) - 0.8f, Start(g.Wave) - 0.8f - GapWidth, g.Net))], pace);
     }
 }

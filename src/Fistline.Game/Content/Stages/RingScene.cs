@@ -26,6 +26,15 @@ public static class RingScene
     /// <summary>The ropes keep fighters this far from the ring's middle, along x and in depth.</summary>
     public const float RopeLine = BoxingRing.Half - 0.15f;
 
+    /// <summary>How long a ring opponent sizes the player up when a round starts, before it comes to fight.</summary>
+    public const float OpeningSeconds = 1.8f;
+
+    /// <summary>The tell before a blow of the selectable fighters as opponents, quicker than the street's.</summary>
+    public const float ChallengeTell = 0.3f;
+
+    /// <summary>The champion's tell before a blow, the shortest of the ladder's.</summary>
+    private const float ChampionTell = 0.15f;
+
     /// <summary>Portrait booths: the player's fighters take the first, the opponents these on.</summary>
     private const int StoryBooths = 20;
     private const int ChallengeBooths = 40;
@@ -60,12 +69,18 @@ public static class RingScene
         for (int i = 0; i < RingRoster.Story.Length; i++)
         {
             logic.enemySpawnPoint.Add(EnemyPoint(world, i));
-            logic.storyMode_enemies.Add(Opponent(world, RingRoster.Story[i], EnemyFighters.Portraits(world, RingRoster.Story[i], StoryBooths + (i * 2))));
+            // Up the ladder a fighter shows less of a blow before it comes, and a blocked one throws him off balance for less time.
+            float rung = i / (float)(RingRoster.Story.Length - 1);
+            SceneObject opponent = Opponent(world, RingRoster.Story[i], EnemyFighters.Portraits(world, RingRoster.Story[i], StoryBooths + (i * 2)),
+                guard: i % 2 == 1, tell: MathX.Lerp(EnemyTells.Lead, ChampionTell, rung));
+            opponent.GetComponent<EnemyAI>()!.recoilTime = MathX.Lerp(0.7f, 0.2f, rung);
+            logic.storyMode_enemies.Add(opponent);
         }
         yield return 0.8f;
         for (int i = 0; i < RingRoster.Challenge.Length; i++)
         {
-            logic.challengeMode_enemies.Add(Opponent(world, RingRoster.Challenge[i], FighterPortraits.Build(world, RingRoster.Challenge[i].Look, ChallengeBooths + (i * 4))));
+            logic.challengeMode_enemies.Add(Opponent(world, RingRoster.Challenge[i], FighterPortraits.Build(world, RingRoster.Challenge[i].Look, ChallengeBooths + (i * 4)),
+                guard: i % 2 == 0, tell: ChallengeTell));
         }
         new SceneObject(world, "LevelInit").AddComponent(new LevelInit
         {
@@ -81,12 +96,17 @@ public static class RingScene
         yield return 1f;
     }
 
-    /// <summary>An opponent by the far ropes, hidden, its decisions off until the round starts; it stays down when beaten.</summary>
-    private static SceneObject Opponent(World world, EnemyProfile profile, Sprite?[] portraits)
+    /// <summary>
+    /// An opponent by the far ropes, hidden, its decisions off until the round starts; it stays down
+    /// when beaten. It opens each round sizing the player up, behind its <paramref name="guard"/> or in a feint.
+    /// </summary>
+    private static SceneObject Opponent(World world, EnemyProfile profile, Sprite?[] portraits, bool guard, float tell)
     {
-        EnemyAI enemy = EnemyFighters.Build(world, profile, new Vector3(-2f, BoxingRing.Top, 0f), DIRECTION.Left, portraits);
+        EnemyAI enemy = EnemyFighters.Build(world, profile, new Vector3(-2f, BoxingRing.Top, 0f), DIRECTION.Left, portraits, tell);
         enemy.enableAI = false;
         enemy.vanishEnemy = false;
+        enemy.openingSeconds = OpeningSeconds;
+        enemy.openingGuard = guard;
         enemy.SceneObject.SetActive(false);
         return enemy.SceneObject;
     }

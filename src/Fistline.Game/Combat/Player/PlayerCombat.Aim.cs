@@ -1,0 +1,72 @@
+using System.Numerics;
+using Fistline.Engine;
+using Fistline.Game.Combat.Enemies;
+using Fistline.Game.Combat.Fighters;
+
+namespace Fistline.Game.Combat.Player;
+
+/// <summary>
+/// Blows aimed as a player means them: a blow on the ground goes at the nearest enemy it can hurt
+/// in front of the fighter within <see cref="AimDepth"/> of his depth, its box set at that enemy's
+/// depth; with nobody in front but an enemy close behind, the fighter turns to him as he strikes.
+/// </summary>
+public sealed partial class PlayerCombat
+{
+    /// <summary>How far off the fighter's line, in depth, an enemy may stand and still be aimed at: about a body's width either side and a little more.</summary>
+    public const float AimDepth = 0.9f;
+
+    /// <summary>How far in front an enemy may stand to be aimed at, beyond the longest blow's reach.</summary>
+    public const float AimAhead = 2f;
+
+    /// <summary>How far behind an enemy may stand for the fighter to turn to him.</summary>
+    public const float AimBehind = 1.2f;
+
+    /// <summary>The depth of the blow in progress from the fighter's own, towards the enemy it is aimed at.</summary>
+    private float _aimDepth;
+
+    /// <summary>Picks the enemy <paramref name="d"/> goes at, turning to him when he stands behind.</summary>
+    private void Aim(DamageObject d, bool mayTurn)
+    {
+        _aimDepth = 0f;
+        Vector3 me = Transform.Position;
+        float facing = (float)currentDirection;
+        EnemyAI? ahead = null, behind = null;
+        float aheadDistance = float.PositiveInfinity, behindDistance = float.PositiveInfinity;
+        List<SceneObject> enemies = EnemyManager.activeEnemies;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            if (!enemies[i].Exists || !enemies[i].ActiveInHierarchy || enemies[i].GetComponent<EnemyAI>() is not { isDead: false } enemy
+                || !CanHurt(enemy, d))
+            {
+                continue;
+            }
+            Vector3 at = enemy.Transform.Position;
+            float along = (at.X - me.X) * facing;
+            if (MathF.Abs(at.Z - me.Z) > AimDepth || MathF.Abs(at.Y - me.Y) > 1f)
+            {
+                continue;
+            }
+            if (along >= -0.05f && along <= AimAhead && along < aheadDistance)
+            {
+                (ahead, aheadDistance) = (enemy, along);
+            }
+            else if (along < -0.05f && -along <= AimBehind && -along < behindDistance)
+            {
+                (behind, behindDistance) = (enemy, -along);
+            }
+        }
+        if (ahead is null && behind is not null && mayTurn)
+        {
+            currentDirection = currentDirection == DIRECTION.Left ? DIRECTION.Right : DIRECTION.Left;
+            GetComponent<PlayerMovement>()?.SetDirection(currentDirection);
+            ahead = behind;
+        }
+        if (ahead is not null)
+        {
+            _aimDepth = ahead.Transform.Position.Z - me.Z;
+        }
+    }
+
+    private static bool CanHurt(EnemyAI enemy, DamageObject d) =>
+        enemy.HitableStates.Contains(enemy.enemyState) && (d.isGroundAttack || enemy.enemyState != UNITSTATE.KNOCKDOWNGROUNDED);
+}
