@@ -9,7 +9,8 @@ public class FighterLookTests
 {
     private static readonly EnemyProfile[] _enemies = [EnemyFighters.Thug, EnemyFighters.Bruiser, EnemyFighters.Kickboxer, EnemyFighters.Rival];
 
-    private static readonly FighterDefinition[] _everyone = [.. PlayerFighters.All, .. _enemies.Select(e => e.Look)];
+    private static readonly FighterDefinition[] _everyone =
+        [.. PlayerFighters.All, .. RingRoster.Story.Select(e => e.Look), .. new[] { EnemyFighters.Thug, EnemyFighters.Bruiser, EnemyFighters.Kickboxer, EnemyFighters.Runner, EnemyFighters.Enforcer }.Select(e => e.Look)];
 
     public static TheoryData<string> Fighters => [.. _everyone.Select(f => f.Name)];
 

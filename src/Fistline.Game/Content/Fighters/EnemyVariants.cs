@@ -13,9 +13,6 @@ namespace Fistline.Game.Content.Fighters;
 /// </summary>
 public static class EnemyVariants
 {
-    /// <summary>How many different looks a kind has before they come round again.</summary>
-    public const int Count = 6;
-
     // The looks after the kind's own, in turn: how far the top is shaded from the kind's (towards white
     // for a dark top, black for a light one), the hair, and the scarf's colour.
     private static readonly float[] _shades = [0.18f, 0.34f, 0.48f, 0.6f, 0.7f];
@@ -25,6 +22,9 @@ public static class EnemyVariants
 
     private static readonly Color[] _marks =
         [FromBytes(240, 196, 40), FromBytes(196, 40, 36), FromBytes(236, 236, 236), FromBytes(236, 120, 30), FromBytes(40, 190, 210)];
+
+    /// <summary>How many different looks a kind has, his own among them, before they come round again.</summary>
+    public static int Count => _shades.Length + 1;
 
     /// <summary><paramref name="look"/> as the enemy numbered <paramref name="variant"/> among his kind wears it.</summary>
     public static FighterDefinition Look(FighterDefinition look, int variant)

@@ -104,7 +104,7 @@ internal static class HairMeshes
                 break;
             case Hairdo.FlatTop:
                 Cap(hair, front: 55f, back: -35f, HairRadius)
-                    .Add(Mesh.Box, HeadSpace.At(new Vector3(0f, 0.92f, -0.08f), new Vector3(1.8f, 0.7f, 1.75f)));
+                    .Add(Mesh.Cylinder, HeadSpace.At(new Vector3(0f, 0.86f, -0.1f), new Vector3(1.9f, 0.62f, 1.8f)));
                 break;
             case Hairdo.Bun:
                 Cap(hair, front: 46f, back: -30f, HairRadius)
