@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Ads;
+using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Menus;
@@ -93,6 +94,7 @@ public sealed class CharacterSelection : Component
         {
             enemyIndex = enemyselectedIndex = enemypreviousIndex = StoredIndex.Read(World, PlayerKeys.EnemySelected, enemyList.Length);
             Slot(enemyList, enemyIndex)?.SetActive(true);
+            DressOpponent();
             changePlayerBtn?.Pressable = false;
         }
     }
@@ -156,14 +158,8 @@ public sealed class CharacterSelection : Component
             return;
         }
         Sprite?[] portraits = outfit == 0 ? characterSprites1 : characterSprites2;
-        foreach (SceneObject?[] models in (ReadOnlySpan<SceneObject?[]>)[characterList, enemyList])
-        {
-            if (Slot(models, index) is { } model && model.Transform.ChildCount >= 2)
-            {
-                model.Transform.GetChild(0).SceneObject.SetActive(outfit == 0);
-                model.Transform.GetChild(1).SceneObject.SetActive(outfit == 1);
-            }
-        }
+        Wear(Slot(characterList, index), outfit);
+        DressOpponent();
         // The portrait of the fighter on show, in his outfit, on his own button (not on the chosen fighter's).
         if (Slot(lockImg, index)?.Transform.Parent?.SceneObject.GetComponent<Image>() is { } button && index < portraits.Length)
         {
@@ -190,6 +186,7 @@ public sealed class CharacterSelection : Component
             }
             Slot(enemyList, btn_Id)?.SetActive(true);
             enemyIndex = enemyselectedIndex = btn_Id;
+            DressOpponent();
             ChangeSprite2();
             enemypreviousIndex = btn_Id;
             return;
@@ -310,6 +307,19 @@ public sealed class CharacterSelection : Component
             }
         }
         Slot(selectedImg, shown)?.SetActive(true);
+    }
+
+    /// <summary>The opponent on show in the outfit he will fight in, the other one when he is your own fighter.</summary>
+    private void DressOpponent() =>
+        Wear(Slot(enemyList, enemyIndex), CharacterTexture.Worn(data?.Save.clothIndex, enemyIndex, selectedIndex, CharacterType.Enemy));
+
+    private static void Wear(SceneObject? model, int outfit)
+    {
+        if (model is not null && model.Transform.ChildCount >= 2 && outfit is 0 or 1)
+        {
+            model.Transform.GetChild(0).SceneObject.SetActive(outfit == 0);
+            model.Transform.GetChild(1).SceneObject.SetActive(outfit == 1);
+        }
     }
 
     private static SceneObject? Slot(SceneObject?[] list, int i) => i >= 0 && i < list.Length ? list[i] : null;

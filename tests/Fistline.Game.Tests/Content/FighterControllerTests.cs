@@ -28,7 +28,7 @@ public class FighterControllerTests
     {
         World world = TestGame.WithPlainScenes();
         var root = new SceneObject(world, "Fighter");
-        Animator animator = FighterModel.Build(root, FighterController.Create(forPlayer), FighterOutfit.Red);
+        Animator animator = FighterModel.Build(root, FighterController.Create(forPlayer), PlayerFighters.All[0].Outfits[0]);
         Bridge bridge = animator.SceneObject.AddComponent(new Bridge());
         world.Step(5);
         return (world, animator, bridge);

@@ -9,7 +9,8 @@ public class FighterLookTests
 {
     private static readonly EnemyProfile[] _enemies = [EnemyFighters.Thug, EnemyFighters.Bruiser, EnemyFighters.Kickboxer, EnemyFighters.Rival];
 
-    private static readonly FighterDefinition[] _everyone = [.. PlayerFighters.All, .. _enemies.Select(e => e.Look)];
+    private static readonly FighterDefinition[] _everyone =
+        [.. PlayerFighters.All, .. RingRoster.Story.Select(e => e.Look), .. new[] { EnemyFighters.Thug, EnemyFighters.Bruiser, EnemyFighters.Kickboxer, EnemyFighters.Runner, EnemyFighters.Enforcer }.Select(e => e.Look)];
 
     public static TheoryData<string> Fighters => [.. _everyone.Select(f => f.Name)];
 
@@ -73,7 +74,7 @@ public class FighterLookTests
             {
                 foreach ((string playerSlot, Color player) in Worn(outfit))
                 {
-                    float difference = ColourDifference(colour, player);
+                    float difference = CieLab.Distance(colour, player);
                     Assert.True(difference >= 20f, $"{name}'s {slot} is only {difference:0.0} from a player's {playerSlot} ({outfit.Top} top)");
                 }
             }
@@ -99,18 +100,4 @@ public class FighterLookTests
     /// <summary>Everything an outfit wears but the skin, which is a person's own and no team's colour.</summary>
     private static (string Slot, Color Colour)[] Worn(FighterOutfit o) =>
         [("top", o.Top), ("bottom", o.Bottom), ("gloves", o.Gloves), ("shoes", o.Shoes), ("hair", o.Hair), ("accent", o.Accent)];
-
-    /// <summary>The distance of two colours in CIE L*a*b* (1976): about 2 is just seen side by side, 20 reads as another colour.</summary>
-    private static float ColourDifference(Color a, Color b) => Vector3.Distance(Lab(a), Lab(b));
-
-    private static Vector3 Lab(Color c)
-    {
-        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-        static float F(float t) => t > 0.008856f ? MathF.Cbrt(t) : (7.787f * t) + (16f / 116f);
-        float r = Linear(c.R), g = Linear(c.G), b = Linear(c.B);
-        float x = F(((0.4124f * r) + (0.3576f * g) + (0.1805f * b)) / 0.95047f);
-        float y = F((0.2126f * r) + (0.7152f * g) + (0.0722f * b));
-        float z = F(((0.0193f * r) + (0.1192f * g) + (0.9505f * b)) / 1.08883f);
-        return new Vector3((116f * y) - 16f, 500f * (x - y), 200f * (y - z));
-    }
 }

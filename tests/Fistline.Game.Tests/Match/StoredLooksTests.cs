@@ -93,16 +93,27 @@ public class StoredLooksTests
         Assert.Equal(look.Outfits[0].Top, Top(player));
     }
 
-    [Fact]
-    public void In_challenge_mode_the_opponent_wears_the_outfit_of_its_own_entry_and_the_player_keeps_his()
+    [Theory]
+    [InlineData(0, 2, 0, 1, 1)]
+    [InlineData(0, 2, 0, 0, 0)]
+    // Against his own fighter the player meets him in the other outfit, whichever the record holds.
+    [InlineData(1, 1, 1, 1, 0)]
+    [InlineData(2, 2, 0, 0, 1)]
+    public void In_challenge_mode_the_opponent_wears_the_outfit_of_its_own_entry_or_the_other_against_himself_and_the_player_keeps_his(
+        int fighter, int enemy, int fighterCloth, int enemyCloth, int opponentWears)
     {
-        Ring(mode: 1, fighter: 0, enemy: 2, cloth: [0, 0, 1]);
+        int[] cloth = [0, 0, 0];
+        cloth[enemy] = enemyCloth;
+        cloth[fighter] = fighterCloth;
+        Ring(mode: 1, fighter: fighter, enemy: enemy, cloth: cloth);
         _world.Step(300); // the round call, then the fight is on
 
         EnemyAI opponent = Assert.Single(_world.Objects.FindAll<EnemyAI>(), e => e.SceneObject.ActiveInHierarchy);
-        Assert.Equal(PlayerFighters.All[2].Name, opponent.enemyName);
-        Assert.Equal(PlayerFighters.All[2].Outfits[1].Top, Top(opponent.SceneObject));
-        Assert.Equal(PlayerFighters.All[0].Outfits[0].Top, Top(GameController.Instance.ref_PlayerSpawnPoint!.activePlayer!));
+        Assert.Equal(PlayerFighters.All[enemy].Name, opponent.enemyName);
+        Assert.Equal(PlayerFighters.All[enemy].Outfits[opponentWears].Top, Top(opponent.SceneObject));
+        Assert.Equal(PlayerFighters.All[fighter].Outfits[fighterCloth].Top, Top(GameController.Instance.ref_PlayerSpawnPoint!.activePlayer!));
+        Image portrait = Bars().Single(b => !b.isPlayer).playerPortrait!;
+        Assert.Same(opponent.GetComponent<HealthSystem>()!.HUDPortrait[opponentWears], portrait.OverrideSprite);
     }
 
     private List<UIHUDHealthBar> Bars() => [.. _world.Objects.FindAll<UIHUDHealthBar>()];

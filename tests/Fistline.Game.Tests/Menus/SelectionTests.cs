@@ -123,6 +123,22 @@ public sealed class SelectionTests
     }
 
     [Fact]
+    public void In_a_challenge_the_opponent_who_is_your_own_fighter_stands_in_your_other_outfit()
+    {
+        static (bool First, bool Second) Worn(SceneObject model) => (model.Transform.GetChild(0).SceneObject.ActiveSelf, model.Transform.GetChild(1).SceneObject.ActiveSelf);
+        CharacterSelection selection = Characters(mode: 1);
+        Assert.Equal((0, 0), (selection.selectedIndex, selection.enemyIndex));
+        Assert.Equal(((true, false), (false, true)), (Worn(selection.characterList[0]!), Worn(selection.enemyList[0]!)));
+
+        selection.ChangeCloth();
+        Assert.Equal(((false, true), (true, false)), (Worn(selection.characterList[0]!), Worn(selection.enemyList[0]!)));
+
+        selection.ChangeEnemy();
+        selection.ButtonInput(1);
+        Assert.Equal((true, false), Worn(selection.enemyList[1]!));
+    }
+
+    [Fact]
     public void Two_outfit_videos_bring_the_first_outfit_back_storing_the_record_each_time_and_an_unknown_outfit_is_left_alone()
     {
         CharacterSelection selection = Characters(mode: 0);

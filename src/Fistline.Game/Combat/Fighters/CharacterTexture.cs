@@ -11,7 +11,8 @@ public enum CharacterType
 
 /// <summary>
 /// Dresses a fighter model in the outfit the shared record holds for the chosen fighter ("CharacterSelected"
-/// for the player's models, "EnemySelected" for the opponent's), before its first frame.
+/// for the player's models, "EnemySelected" for the opponent's), before its first frame. An opponent who
+/// is the player's own fighter wears his other outfit, so the two never look alike.
 /// </summary>
 public sealed class CharacterTexture : Component
 {
@@ -36,13 +37,8 @@ public sealed class CharacterTexture : Component
         myMat = new Material[materialLength];
         string key = characterType == CharacterType.Player ? PlayerKeys.CharacterSelected : PlayerKeys.EnemySelected;
         int fighter = World.Store.GetInt(key);
-        int[]? cloth = data?.Save.clothIndex;
         // A fighter the record does not know keeps the look it was built in, as an unknown outfit does.
-        if (cloth is null || fighter < 0 || fighter >= cloth.Length)
-        {
-            return;
-        }
-        Material[]? body = cloth[fighter] switch
+        Material[]? body = Worn(data?.Save.clothIndex, fighter, World.Store.GetInt(PlayerKeys.CharacterSelected), characterType) switch
         {
             0 => body1,
             1 => body2,
@@ -54,5 +50,21 @@ public sealed class CharacterTexture : Component
         }
         Array.Copy(body, myMat, materialLength);
         renderer.Materials = myMat;
+    }
+
+    /// <summary>
+    /// The outfit that fighter <paramref name="fighter"/> wears as <paramref name="type"/> by the record
+    /// <paramref name="cloth"/> while the player fights as <paramref name="playerFighter"/>: the record's,
+    /// or the other of the two when he is the player's own fighter as the opponent; -1 when the record
+    /// does not know him.
+    /// </summary>
+    public static int Worn(int[]? cloth, int fighter, int playerFighter, CharacterType type)
+    {
+        if (cloth is null || fighter < 0 || fighter >= cloth.Length)
+        {
+            return -1;
+        }
+        int outfit = cloth[fighter];
+        return type == CharacterType.Enemy && fighter == playerFighter && outfit is 0 or 1 ? 1 - outfit : outfit;
     }
 }

@@ -65,15 +65,11 @@ public sealed class HealthSystem : Component
 
     public bool isDead() => CurrentHp == 0;
 
-    /// <summary>The portrait of the costume <paramref name="clothIndex"/> of fighter <paramref name="fighter"/>, or null when the data holds none.</summary>
+    /// <summary>The portrait of the outfit fighter <paramref name="fighter"/> wears here by the record (<see cref="CharacterTexture.Worn"/>), or null when the data holds none.</summary>
     internal Sprite? PortraitFor(int fighter)
     {
-        int[]? cloth = data?.Save.clothIndex;
-        if (cloth is null || fighter < 0 || fighter >= cloth.Length)
-        {
-            return null;
-        }
-        int costume = cloth[fighter];
+        CharacterType type = SceneObject.CompareTag(Tags.Enemy) ? CharacterType.Enemy : CharacterType.Player;
+        int costume = CharacterTexture.Worn(data?.Save.clothIndex, fighter, World.Store.GetInt(PlayerKeys.CharacterSelected), type);
         return costume >= 0 && costume < HUDPortrait.Length ? HUDPortrait[costume] : null;
     }
 

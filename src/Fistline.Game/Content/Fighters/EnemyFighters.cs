@@ -3,6 +3,7 @@ using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Shell;
+using static Fistline.Engine.Color;
 
 namespace Fistline.Game.Content.Fighters;
 
@@ -29,20 +30,21 @@ public static class EnemyFighters
     /// <summary>The champion at the top of the ring's ladder: every blow there is, the quickest hand and the best guard.</summary>
     public static readonly EnemyProfile Rival = new(
         new FighterDefinition("Dante Kross",
-            SkeletonBuild.Standard with { ShoulderWidth = 0.42f, ChestLength = 0.27f },
-            1.1f,
+            SkeletonBuild.Standard with { HipHeight = 1.02f, ThighLength = 0.47f, ShinLength = 0.46f, ShoulderWidth = 0.44f, ChestLength = 0.28f },
+            BodyShape.Wedge with { Bulk = 1.1f },
             new FighterFeatures(Hairdo.SlickedBack, new Face(BrowTilt: 14f, BrowWeight: 1.1f, Smile: 0.25f), Handwear.BoxingGloves),
-            [new(Color.FromBytes(20, 40, 110), Color.FromBytes(20, 40, 110), Color.FromBytes(120, 28, 84),
-                Color.FromBytes(120, 28, 84), Color.FromBytes(205, 150, 110), Color.FromBytes(236, 220, 170), Color.FromBytes(120, 28, 84))]),
+            [FighterOutfit.Of(FromBytes(120, 24, 150), FromBytes(120, 28, 84), FromBytes(120, 24, 150), FromBytes(205, 150, 110), FromBytes(236, 220, 170))]),
         Hp: 60,
         () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.LowKick(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.HighKick(), EnemyAttackRecords.Uppercut()],
         WalkSpeed: 2.2f, AttackInterval: 0.6f, DefendChance: 45f, KnockdownTimeout: 0.8f);
 
+    // The street's kinds wear muted tops, each with one loud mark of its own, well away from every player's colours.
     public static readonly EnemyProfile Thug = new(
-        new FighterDefinition("Thug", SkeletonBuild.Standard, 1.05f,
+        new FighterDefinition("Thug", SkeletonBuild.Standard with { HipHeight = 0.95f, ThighLength = 0.435f, ShinLength = 0.425f },
+            BodyShape.Standard with { Bulk = 1.12f, Waist = 1.25f, Hips = 1.1f },
             new FighterFeatures(Hairdo.Beanie, new Face(BrowTilt: 18f, BrowWeight: 1.2f, Smile: -0.4f), Handwear.Fists),
-            [new(Color.FromBytes(96, 100, 50), Color.FromBytes(60, 84, 130), Color.FromBytes(214, 196, 150),
-                Color.FromBytes(130, 96, 60), Color.FromBytes(222, 180, 140), Color.FromBytes(116, 76, 42), Color.FromBytes(24, 120, 120))]),
+            [new(FromBytes(96, 100, 50), FromBytes(60, 84, 130), FromBytes(214, 196, 150),
+                FromBytes(130, 96, 60), FromBytes(222, 180, 140), FromBytes(116, 76, 42), FromBytes(0, 150, 150))]),
         Hp: 10,
         () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.HighKick()],
         WalkSpeed: 1.95f, AttackInterval: 1.6f, DefendChance: 10f, KnockdownTimeout: 1f);
@@ -50,21 +52,20 @@ public static class EnemyFighters
     public static readonly EnemyProfile Bruiser = new(
         new FighterDefinition("Bruiser",
             SkeletonBuild.Standard with { HipHeight = 0.95f, ShoulderWidth = 0.5f, HipWidth = 0.25f, ChestLength = 0.3f, HeadRadius = 0.125f },
-            1.4f,
+            BodyShape.Wedge with { Bulk = 1.35f },
             new FighterFeatures(Hairdo.BaldBearded, new Face(BrowTilt: 22f, BrowWeight: 1.6f, Smile: -0.6f), Handwear.Fists),
-            [new(Color.FromBytes(190, 165, 110), Color.FromBytes(92, 84, 52), Color.FromBytes(110, 70, 40),
-                Color.FromBytes(110, 70, 40), Color.FromBytes(200, 146, 108), Color.FromBytes(124, 76, 38), Color.FromBytes(190, 165, 110))]),
+            [new(FromBytes(206, 182, 124), FromBytes(92, 84, 52), FromBytes(110, 70, 40),
+                FromBytes(110, 70, 40), FromBytes(200, 146, 108), FromBytes(124, 76, 38), FromBytes(206, 182, 124))]),
         Hp: 16,
         () => [EnemyAttackRecords.Cross(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.Uppercut()],
         WalkSpeed: 1.5f, AttackInterval: 1.8f, DefendChance: 15f, KnockdownTimeout: 0.8f);
 
     public static readonly EnemyProfile Kickboxer = new(
         new FighterDefinition("Kickboxer",
-            SkeletonBuild.Standard with { HipHeight = 1.03f, ThighLength = 0.475f, ShinLength = 0.465f, ShoulderWidth = 0.34f, HipWidth = 0.19f, SpineLength = 0.21f },
-            0.86f,
-            new FighterFeatures(Hairdo.Mohawk, new Face(BrowTilt: 10f, BrowWeight: 0.9f, Smile: 0.2f), Handwear.BoxingGloves),
-            [new(Color.FromBytes(30, 170, 190), Color.FromBytes(190, 40, 120), Color.FromBytes(190, 40, 120),
-                Color.FromBytes(30, 170, 190), Color.FromBytes(240, 204, 176), Color.FromBytes(235, 110, 170), Color.FromBytes(235, 110, 170))]),
+            SkeletonBuild.Standard with { HipHeight = 0.96f, ThighLength = 0.44f, ShinLength = 0.43f, ShoulderWidth = 0.36f, HipWidth = 0.22f },
+            BodyShape.Woman with { Bulk = 0.95f, Arms = 0.95f, Legs = 1.12f },
+            new FighterFeatures(Hairdo.Bun, new Face(BrowTilt: 10f, BrowWeight: 0.9f, Smile: 0.2f), Handwear.BoxingGloves),
+            [FighterOutfit.Of(FromBytes(76, 150, 150), FromBytes(130, 60, 200), FromBytes(120, 104, 128), FromBytes(240, 204, 176), FromBytes(130, 60, 200))]),
         Hp: 9,
         () => [EnemyAttackRecords.LowKick(), EnemyAttackRecords.Jab(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.HighKick()],
         WalkSpeed: 2.3f, AttackInterval: 1.3f, DefendChance: 20f, KnockdownTimeout: 1.1f, FemaleDrop: true);
@@ -73,10 +74,9 @@ public static class EnemyFighters
     public static readonly EnemyProfile Runner = new(
         new FighterDefinition("Runner",
             SkeletonBuild.Standard with { ShoulderWidth = 0.36f, HipWidth = 0.2f, ChestLength = 0.25f },
-            0.9f,
-            new FighterFeatures(Hairdo.Quiff, new Face(BrowTilt: 8f, BrowWeight: 0.8f, Smile: 0.35f), Handwear.Fists),
-            [new(Color.FromBytes(230, 120, 30), Color.FromBytes(44, 44, 52), Color.FromBytes(60, 60, 64),
-                Color.FromBytes(240, 240, 240), Color.FromBytes(236, 196, 160), Color.FromBytes(200, 150, 60), Color.FromBytes(240, 240, 240))]),
+            BodyShape.Lanky with { Bulk = 0.95f },
+            new FighterFeatures(Hairdo.Cap, new Face(BrowTilt: 8f, BrowWeight: 0.8f, Smile: 0.35f), Handwear.Fists),
+            [FighterOutfit.Of(FromBytes(74, 100, 140), FromBytes(160, 230, 40), FromBytes(120, 120, 124), FromBytes(236, 196, 160), FromBytes(110, 80, 50))]),
         Hp: 8,
         () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.LowKick()],
         WalkSpeed: 2.5f, AttackInterval: 1.2f, DefendChance: 5f, KnockdownTimeout: 1.2f);
@@ -85,10 +85,10 @@ public static class EnemyFighters
     public static readonly EnemyProfile Enforcer = new(
         new FighterDefinition("Enforcer",
             SkeletonBuild.Standard with { HipHeight = 0.98f, ShoulderWidth = 0.52f, HipWidth = 0.26f, ChestLength = 0.31f, HeadRadius = 0.12f },
-            1.5f,
+            BodyShape.Standard with { Bulk = 1.5f },
             new FighterFeatures(Hairdo.SlickedBack, new Face(BrowTilt: 26f, BrowWeight: 1.8f, Smile: -0.8f), Handwear.Fists),
-            [new(Color.FromBytes(34, 34, 40), Color.FromBytes(28, 28, 32), Color.FromBytes(20, 20, 22),
-                Color.FromBytes(70, 40, 24), Color.FromBytes(176, 124, 92), Color.FromBytes(18, 16, 16), Color.FromBytes(170, 30, 30))]),
+            [new(FromBytes(34, 34, 40), FromBytes(28, 28, 32), FromBytes(20, 20, 22),
+                FromBytes(70, 40, 24), FromBytes(176, 124, 92), FromBytes(18, 16, 16), FromBytes(170, 30, 30))]),
         Hp: 26,
         () => [EnemyAttackRecords.Cross(), EnemyAttackRecords.Uppercut(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.HighKick()],
         WalkSpeed: 1.4f, AttackInterval: 1.5f, DefendChance: 30f, KnockdownTimeout: 0.7f);
@@ -116,13 +116,16 @@ public static class EnemyFighters
 
     /// <summary>
     /// Builds an enemy of <paramref name="profile"/> at <paramref name="feet"/>, facing <paramref name="facing"/>,
-    /// shown on the enemy bar with <paramref name="portraits"/> (one per costume index the fighter data can hold).
+    /// shown on the enemy bar with <paramref name="portraits"/> (one per costume index the fighter data can hold),
+    /// in the look <see cref="EnemyVariants"/> gives the kind's enemy numbered <paramref name="variant"/>.
     /// A look with two outfits wears the one the record holds for the chosen opponent. Its blows show
     /// a tell of <paramref name="tell"/> seconds before they start.
     /// </summary>
-    public static EnemyAI Build(World world, EnemyProfile profile, Vector3 feet, DIRECTION facing, Sprite?[] portraits, float tell = EnemyTells.Lead)
+    public static EnemyAI Build(World world, EnemyProfile profile, Vector3 feet, DIRECTION facing, Sprite?[] portraits, int variant = 0,
+        float tell = EnemyTells.Lead)
     {
-        SceneObject root = FighterBody.Build(world, Tags.Enemy, GameLayers.Enemy, profile.Look, CharacterType.Enemy, feet, Controller(tell), ModelYaw);
+        FighterDefinition look = EnemyVariants.Look(profile.Look, variant);
+        SceneObject root = FighterBody.Build(world, Tags.Enemy, GameLayers.Enemy, look, CharacterType.Enemy, feet, Controller(tell), ModelYaw);
         root.Transform.Rotation = MathX.LookRotation(Vector3.UnitZ * (float)facing);
         root.AddComponent(new HealthSystem
         {
@@ -133,6 +136,7 @@ public static class EnemyFighters
             HUDPortrait = portraits,
         });
         SceneObject model = root.GetComponentInChildren<UnitAnimator>(includeInactive: true)!.SceneObject;
+        EnemyVariants.Mark(model.GetComponent<SkeletonRenderer>()!, variant);
         return root.AddComponent(new EnemyAI
         {
             animator = model.GetComponent<UnitAnimator>(),

@@ -13,24 +13,23 @@ public static class FighterModel
     public static Animator Build(SceneObject root, AnimatorController controller, FighterDefinition fighter, int outfit)
     {
         FighterOutfit clothes = fighter.Outfits[Math.Clamp(outfit, 0, fighter.Outfits.Length - 1)];
-        Animator animator = Build(root, controller, clothes, fighter.Build, fighter.Bulk);
-        fighter.Features.Dress(animator.GetComponent<SkeletonRenderer>()!, fighter.Bulk);
+        Animator animator = Build(root, controller, clothes, fighter.Build, fighter.Shape);
+        fighter.Features.Dress(animator.GetComponent<SkeletonRenderer>()!, fighter.Shape.Bulk);
         return animator;
     }
 
     /// <summary>A faceless figure with a plain cap of hair and block hands, such as a training dummy.</summary>
     /// <param name="bulk">Thickness of limbs and body against the standard fighter's.</param>
-    public static Animator Build(SceneObject root, AnimatorController controller, FighterOutfit outfit, SkeletonBuild? build = null, float bulk = 1f)
+    public static Animator Build(SceneObject root, AnimatorController controller, FighterOutfit outfit, SkeletonBuild? build = null, float bulk = 1f) =>
+        Build(root, controller, outfit, build, BodyShape.Standard with { Bulk = bulk });
+
+    private static Animator Build(SceneObject root, AnimatorController controller, FighterOutfit outfit, SkeletonBuild? build, BodyShape shape)
     {
         var model = new SceneObject(root.World, "Model", root.Transform);
         Skeleton skeleton = Skeleton.Create(model, build);
         SkeletonRenderer renderer = model.AddComponent(new SkeletonRenderer(skeleton));
         outfit.ApplyTo(renderer);
-        for (int i = 0; i < renderer.Limbs.Count; i++)
-        {
-            Limb limb = renderer.Limbs[i];
-            renderer.Limbs[i] = limb with { FromRadius = limb.FromRadius * bulk, ToRadius = limb.ToRadius * bulk };
-        }
+        shape.Fill(renderer);
         // Hair as a cap over the crown and the back of the head, leaving the face clear.
         float r = skeleton.Build.HeadRadius;
         int hair = renderer.Extremities.FindIndex(e => e.Slot == BodySlot.Hair);

@@ -3,18 +3,15 @@ using Fistline.Engine;
 namespace Fistline.Game.Content.Fighters;
 
 /// <summary>
-/// A fighter's outfit: the colour of each material slot, worn as a set of materials. <see cref="Accent"/>
-/// colours headgear (a band, a cap); the eyes and the face's marks are the same for everyone.
+/// A fighter's outfit: the colour of each material slot, worn as a set of materials. The top is the
+/// outfit's dominant colour, the one that tells a fighter from far; <see cref="Accent"/> colours headgear
+/// (a band, a cap); the eyes and the face's marks are the same for everyone.
 /// </summary>
 public sealed record FighterOutfit(Color Top, Color Bottom, Color Gloves, Color Shoes, Color Skin, Color Hair, Color Accent)
 {
-    public static readonly FighterOutfit Red = new(
-        Color.FromBytes(196, 44, 40), Color.FromBytes(36, 38, 52), Color.FromBytes(235, 200, 40),
-        Color.FromBytes(245, 245, 245), Color.FromBytes(224, 172, 130), Color.FromBytes(40, 28, 20), Color.FromBytes(245, 245, 245));
-
-    public static readonly FighterOutfit Blue = new(
-        Color.FromBytes(40, 96, 210), Color.FromBytes(230, 230, 236), Color.FromBytes(210, 40, 40),
-        Color.FromBytes(28, 28, 34), Color.FromBytes(160, 112, 80), Color.FromBytes(20, 20, 24), Color.FromBytes(230, 230, 236));
+    /// <summary>An outfit in three colours: the top in the dominant, bottoms and shoes in the neutral, gloves and headgear in the accent.</summary>
+    public static FighterOutfit Of(Color dominant, Color accent, Color neutral, Color skin, Color hair) =>
+        new(dominant, neutral, accent, neutral, skin, hair, accent);
 
     private static readonly Color _eyeWhite = Color.FromBytes(246, 243, 236);
     private static readonly Color _ink = Color.FromBytes(34, 20, 18);

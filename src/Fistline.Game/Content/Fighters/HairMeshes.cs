@@ -26,6 +26,21 @@ public enum Hairdo
 
     /// <summary>Hair combed straight back over the crown, and a goatee.</summary>
     SlickedBack,
+
+    /// <summary>A big round mass of curls standing out all round the crown.</summary>
+    Afro,
+
+    /// <summary>Short hair gelled up into spikes all over.</summary>
+    Spiky,
+
+    /// <summary>The sides cropped short under a crown cut flat and square.</summary>
+    FlatTop,
+
+    /// <summary>Hair drawn back into a round bun low at the back of the head.</summary>
+    Bun,
+
+    /// <summary>A peaked cap (accent) with its brim to the front, short hair below it.</summary>
+    Cap,
 }
 
 /// <summary>
@@ -36,6 +51,10 @@ public enum Hairdo
 internal static class HairMeshes
 {
     private const float HairRadius = 1.06f;
+
+    /// <summary>Where the spikes of <see cref="Hairdo.Spiky"/> stand, as azimuth and elevation on the head.</summary>
+    private static readonly (float Azimuth, float Elevation)[] _spikes =
+        [(0f, 74f), (0f, 46f), (50f, 52f), (-50f, 52f), (100f, 40f), (-100f, 40f), (150f, 45f), (-150f, 45f), (180f, 70f)];
 
     public static Mesh Hair(Hairdo hairdo)
     {
@@ -50,7 +69,7 @@ internal static class HairMeshes
                 Cap(hair, front: 46f, back: -40f, HairRadius)
                     .Add(Mesh.Sphere, HeadSpace.At(new Vector3(0.18f, 0.8f, 0.42f), new Vector3(0.9f, 0.3f, 0.6f), pitch: 24f))
                     .Add(Mesh.CoarseSphere, HeadSpace.At(new Vector3(0f, 0.42f, -1.02f), new Vector3(0.34f)))
-                    .Add(Mesh.Sphere, HeadSpace.At(new Vector3(0f, -0.18f, -1.18f), new Vector3(0.36f, 1.05f, 0.36f), pitch: -12f));
+                    .Add(Mesh.Sphere, HeadSpace.At(new Vector3(0f, -0.3f, -1.2f), new Vector3(0.42f, 1.3f, 0.42f), pitch: -14f));
                 break;
             case Hairdo.TopKnot:
                 Cap(hair, front: 50f, back: -30f, HairRadius)
@@ -68,9 +87,31 @@ internal static class HairMeshes
             case Hairdo.Mohawk:
                 for (int i = 0; i < 8; i++)
                 {
-                    float height = 0.8f - (0.05f * MathF.Abs(i - 2));
-                    hair.Add(Mesh.Sphere, HeadSpace.OnSurface(0f, 40f + (i * 17f), 0.92f, new Vector3(0.24f, 0.34f, height)));
+                    float height = 1f - (0.06f * MathF.Abs(i - 2));
+                    hair.Add(Mesh.Sphere, HeadSpace.OnSurface(0f, 40f + (i * 17f), 0.98f, new Vector3(0.24f, 0.34f, height)));
                 }
+                break;
+            case Hairdo.Afro:
+                Cap(hair, front: 46f, back: -40f, HairRadius)
+                    .Add(Mesh.Sphere, HeadSpace.At(new Vector3(0f, 0.5f, -0.28f), new Vector3(2.45f, 2.1f, 2.3f)));
+                break;
+            case Hairdo.Spiky:
+                Cap(hair, front: 50f, back: -35f, HairRadius);
+                foreach ((float azimuth, float elevation) in _spikes)
+                {
+                    hair.Add(Mesh.Sphere, HeadSpace.OnSurface(azimuth, elevation, 1f, new Vector3(0.3f, 0.3f, 0.8f)));
+                }
+                break;
+            case Hairdo.FlatTop:
+                Cap(hair, front: 55f, back: -35f, HairRadius)
+                    .Add(Mesh.Cylinder, HeadSpace.At(new Vector3(0f, 0.86f, -0.1f), new Vector3(1.9f, 0.62f, 1.8f)));
+                break;
+            case Hairdo.Bun:
+                Cap(hair, front: 46f, back: -30f, HairRadius)
+                    .Add(Mesh.Sphere, HeadSpace.At(new Vector3(0f, 0.22f, -1.12f), new Vector3(0.74f)));
+                break;
+            case Hairdo.Cap:
+                Cap(hair, front: 40f, back: -45f, HairRadius);
                 break;
             case Hairdo.SlickedBack:
                 Cap(hair, front: 58f, back: -45f, HairRadius)
@@ -90,6 +131,9 @@ internal static class HairMeshes
             .Build("Headband"),
         Hairdo.Beanie => Band(Cap(new MeshBuilder(), front: 40f, back: -10f, radius: 1.1f), front: 40f, back: -10f, width: 10f, radius: 1.15f)
             .Build("Beanie"),
+        Hairdo.Cap => Cap(new MeshBuilder(), front: 50f, back: 0f, radius: 1.12f)
+            .Add(Mesh.Cylinder, HeadSpace.At(new Vector3(0f, 0.66f, 1.05f), new Vector3(1.25f, 0.07f, 0.9f), pitch: 8f))
+            .Build("Peaked cap"),
         _ => null,
     };
 

@@ -4,11 +4,12 @@ using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Match;
 using Fistline.Game.Shell;
+using static Fistline.Engine.Color;
 
 namespace Fistline.Game.Content.Fighters;
 
-/// <summary>A fighter's look: name, build, how heavy the body looks, hairdo, face and hands, and the outfits it can wear.</summary>
-public sealed record FighterDefinition(string Name, SkeletonBuild Build, float Bulk, FighterFeatures Features, FighterOutfit[] Outfits);
+/// <summary>A fighter's look: name, the skeleton's proportions, the body's shape round them, hairdo, face and hands, and the outfits it can wear.</summary>
+public sealed record FighterDefinition(string Name, SkeletonBuild Build, BodyShape Shape, FighterFeatures Features, FighterOutfit[] Outfits);
 
 /// <summary>
 /// The three fighters of character selection, in the order of the data store's lists, and the
@@ -23,30 +24,33 @@ public static class PlayerFighters
     /// <summary>The player's root looks along world -z when facing <see cref="DIRECTION.Left"/>; the model turns a quarter to face along the line.</summary>
     private const float ModelYaw = -90f;
 
+    // Warm and bright, every outfit a dominant of its own: any two of them can meet in a challenge.
     public static readonly FighterDefinition[] All =
     [
-        new("Marco Rill", SkeletonBuild.Standard, 1f,
+        new("Marco Rill", SkeletonBuild.Standard, BodyShape.Standard,
             new FighterFeatures(Hairdo.Quiff, new Face(BrowTilt: 8f, BrowWeight: 1f, Smile: 0.35f), Handwear.BoxingGloves),
-            [FighterOutfit.Red, FighterOutfit.Blue]),
+            [
+                FighterOutfit.Of(FromBytes(210, 40, 40), FromBytes(250, 200, 60), FromBytes(36, 38, 52), FromBytes(224, 172, 130), FromBytes(40, 28, 20))
+                    with { Shoes = FromBytes(245, 245, 245) },
+                FighterOutfit.Of(FromBytes(250, 206, 44), FromBytes(200, 36, 40), FromBytes(236, 236, 240), FromBytes(224, 172, 130), FromBytes(40, 28, 20))
+                    with { Shoes = FromBytes(200, 36, 40) },
+            ]),
+        // Her own hips under narrower shoulders; the skeleton's arms are as they were, so her hands (and a thrown knife) start where they did.
         new("Lena Voss",
-            SkeletonBuild.Standard with { HipHeight = 1.03f, ThighLength = 0.475f, ShinLength = 0.465f, ShoulderWidth = 0.34f, HipWidth = 0.19f, SpineLength = 0.21f },
-            0.86f,
+            SkeletonBuild.Standard with { HipHeight = 1.03f, ThighLength = 0.475f, ShinLength = 0.465f, ShoulderWidth = 0.34f, HipWidth = 0.23f, SpineLength = 0.21f },
+            BodyShape.Woman with { Bulk = 0.88f },
             new FighterFeatures(Hairdo.Ponytail, new Face(BrowTilt: 4f, BrowWeight: 0.8f, Smile: 0.5f), Handwear.BoxingGloves),
             [
-                new(Color.FromBytes(40, 160, 120), Color.FromBytes(30, 34, 40), Color.FromBytes(240, 240, 240),
-                    Color.FromBytes(40, 160, 120), Color.FromBytes(238, 200, 170), Color.FromBytes(196, 120, 40), Color.FromBytes(40, 160, 120)),
-                new(Color.FromBytes(120, 60, 170), Color.FromBytes(235, 235, 240), Color.FromBytes(250, 200, 60),
-                    Color.FromBytes(235, 235, 240), Color.FromBytes(238, 200, 170), Color.FromBytes(30, 22, 18), Color.FromBytes(120, 60, 170)),
+                FighterOutfit.Of(FromBytes(232, 60, 140), FromBytes(250, 214, 80), FromBytes(30, 34, 40), FromBytes(238, 200, 170), FromBytes(170, 72, 36)),
+                FighterOutfit.Of(FromBytes(250, 140, 110), FromBytes(232, 60, 140), FromBytes(236, 236, 240), FromBytes(238, 200, 170), FromBytes(170, 72, 36)),
             ]),
         new("Taro Okada",
             SkeletonBuild.Standard with { HipHeight = 0.93f, ThighLength = 0.425f, ShinLength = 0.415f, ShoulderWidth = 0.46f, HipWidth = 0.24f, ChestLength = 0.29f, HeadRadius = 0.13f },
-            1.28f,
+            BodyShape.Barrel with { Bulk = 1.22f },
             new FighterFeatures(Hairdo.TopKnot, new Face(BrowTilt: 12f, BrowWeight: 1.25f, Smile: 0f), Handwear.BoxingGloves),
             [
-                new(Color.FromBytes(235, 120, 30), Color.FromBytes(24, 24, 28), Color.FromBytes(30, 30, 34),
-                    Color.FromBytes(24, 24, 28), Color.FromBytes(190, 140, 100), Color.FromBytes(20, 16, 14), Color.FromBytes(245, 245, 245)),
-                new(Color.FromBytes(110, 116, 126), Color.FromBytes(140, 30, 36), Color.FromBytes(220, 180, 60),
-                    Color.FromBytes(60, 40, 30), Color.FromBytes(190, 140, 100), Color.FromBytes(200, 200, 205), Color.FromBytes(140, 30, 36)),
+                FighterOutfit.Of(FromBytes(240, 128, 24), FromBytes(245, 245, 245), FromBytes(24, 24, 28), FromBytes(190, 140, 100), FromBytes(20, 16, 14)),
+                FighterOutfit.Of(FromBytes(150, 24, 56), FromBytes(230, 180, 60), FromBytes(24, 24, 28), FromBytes(190, 140, 100), FromBytes(20, 16, 14)),
             ]),
     ];
 

@@ -1,5 +1,6 @@
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
+using static Fistline.Engine.Color;
 
 namespace Fistline.Game.Content.Fighters;
 
@@ -11,25 +12,46 @@ namespace Fistline.Game.Content.Fighters;
 /// </summary>
 public static class RingRoster
 {
-    private static readonly SkeletonBuild _lean = SkeletonBuild.Standard with { HipHeight = 1.02f, ShoulderWidth = 0.35f, HipWidth = 0.19f };
-    private static readonly SkeletonBuild _heavy = SkeletonBuild.Standard with { HipHeight = 0.95f, ShoulderWidth = 0.5f, HipWidth = 0.25f, ChestLength = 0.3f, HeadRadius = 0.125f };
-    private static readonly SkeletonBuild _athlete = SkeletonBuild.Standard with { ShoulderWidth = 0.42f, ChestLength = 0.28f };
+    private static readonly SkeletonBuild _lanky = SkeletonBuild.Standard with
+    {
+        HipHeight = 1.04f, ThighLength = 0.48f, ShinLength = 0.47f, UpperArmLength = 0.31f, ForearmLength = 0.28f, ShoulderWidth = 0.37f, HipWidth = 0.19f,
+    };
 
+    private static readonly SkeletonBuild _tallWoman = SkeletonBuild.Standard with
+    {
+        HipHeight = 1.04f, ThighLength = 0.48f, ShinLength = 0.47f, ShoulderWidth = 0.35f, HipWidth = 0.23f, SpineLength = 0.21f,
+    };
+
+    private static readonly SkeletonBuild _heavy = SkeletonBuild.Standard with { HipHeight = 0.95f, ShoulderWidth = 0.5f, HipWidth = 0.25f, ChestLength = 0.3f, HeadRadius = 0.125f };
+    private static readonly SkeletonBuild _athlete = SkeletonBuild.Standard with { ShoulderWidth = 0.44f, ChestLength = 0.28f };
+
+    private static readonly SkeletonBuild _giant = SkeletonBuild.Standard with
+    {
+        HipHeight = 1.06f, ThighLength = 0.49f, ShinLength = 0.48f, ShoulderWidth = 0.5f, HipWidth = 0.24f, SpineLength = 0.22f, ChestLength = 0.31f,
+        UpperArmLength = 0.31f, ForearmLength = 0.28f,
+    };
+
+    // Loud and cool beside the players' warm colours; the two of each pair far apart.
     public static readonly EnemyProfile[] Story =
     [
-        Fighter("Rico Vance", SkeletonBuild.Standard, 1.05f, Features(Hairdo.Beanie, -0.2f, Handwear.Fists), Look(70, 130, 70, 60, 60, 66, 230, 184, 140, 90, 56, 30, 230, 160, 40),
+        Fighter("Rico Vance", _lanky, BodyShape.Lanky, Features(Hairdo.Afro, -0.2f, Handwear.Fists),
+            FighterOutfit.Of(FromBytes(30, 90, 220), FromBytes(245, 225, 50), FromBytes(110, 110, 118), FromBytes(150, 100, 70), FromBytes(24, 20, 18)),
             hp: 14, () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.SideKick()],
             walk: 1.7f, interval: 1.7f, guard: 10f),
-        Fighter("Mara Quill", _lean, 0.86f, Features(Hairdo.Mohawk, 0.3f, Handwear.BoxingGloves), Look(250, 250, 250, 30, 30, 36, 242, 206, 180, 140, 80, 220, 140, 80, 220),
+        Fighter("Mara Quill", _tallWoman, BodyShape.Woman with { Bulk = 0.95f, Shoulders = 0.8f, Arms = 0.92f }, Features(Hairdo.Mohawk, 0.3f, Handwear.BoxingGloves),
+            FighterOutfit.Of(FromBytes(130, 205, 40), FromBytes(200, 30, 150), FromBytes(40, 40, 46), FromBytes(242, 206, 180), FromBytes(200, 30, 150)),
             hp: 16, () => [EnemyAttackRecords.LowKick(), EnemyAttackRecords.Jab(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.HighKick()],
             walk: 1.8f, interval: 1.5f, guard: 15f, femaleDrop: true),
-        Fighter("Bruno Hale", _heavy, 1.4f, Features(Hairdo.BaldBearded, -0.5f, Handwear.BoxingGloves), Look(150, 40, 30, 40, 40, 44, 180, 130, 96, 30, 24, 20, 150, 40, 30),
+        Fighter("Bruno Hale", _heavy, BodyShape.Barrel with { Bulk = 1.35f }, Features(Hairdo.BaldBearded, -0.5f, Handwear.BoxingGloves),
+            FighterOutfit.Of(FromBytes(20, 140, 70), FromBytes(230, 190, 60), FromBytes(60, 40, 30), FromBytes(180, 130, 96), FromBytes(30, 24, 20)),
             hp: 22, () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.Uppercut()],
             walk: 1.9f, interval: 1.35f, guard: 20f),
-        Fighter("Jin Sato", _athlete, 1.05f, Features(Hairdo.SlickedBack, 0f, Handwear.Fists), Look(232, 228, 214, 24, 24, 28, 236, 196, 160, 20, 20, 22, 200, 30, 40),
+        Fighter("Jin Sato", _athlete, BodyShape.Wedge, Features(Hairdo.Spiky, 0f, Handwear.Fists),
+            FighterOutfit.Of(FromBytes(20, 190, 210), FromBytes(210, 30, 40), FromBytes(24, 24, 28), FromBytes(236, 196, 160), FromBytes(20, 20, 22)),
             hp: 24, () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.LowKick(), EnemyAttackRecords.Cross(), EnemyAttackRecords.HighKick()],
             walk: 2f, interval: 1.15f, guard: 26f),
-        Fighter("Viktor Dray", _heavy, 1.3f, Features(Hairdo.Beanie, -0.7f, Handwear.BoxingGloves), Look(44, 52, 64, 110, 20, 24, 200, 150, 116, 200, 200, 196, 180, 20, 24),
+        Fighter("Viktor Dray", _giant, BodyShape.Standard with { Bulk = 1.3f }, Features(Hairdo.FlatTop, -0.7f, Handwear.BoxingGloves),
+            FighterOutfit.Of(FromBytes(70, 150, 230), FromBytes(200, 30, 30), FromBytes(60, 60, 66), FromBytes(200, 150, 116), FromBytes(90, 60, 40)),
             hp: 30, () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.LowKick(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.Uppercut()],
             walk: 2.1f, interval: 0.95f, guard: 32f),
         EnemyFighters.Rival,
@@ -43,9 +65,9 @@ public static class RingRoster
         Fighter(PlayerFighters.All[2], hp: 34, walk: 1.7f, interval: 1.2f, guard: 25f),
     ];
 
-    private static EnemyProfile Fighter(string name, SkeletonBuild build, float bulk, FighterFeatures features, FighterOutfit look, int hp,
+    private static EnemyProfile Fighter(string name, SkeletonBuild build, BodyShape shape, FighterFeatures features, FighterOutfit look, int hp,
         Func<DamageObject[]> attacks, float walk, float interval, float guard, bool femaleDrop = false) =>
-        new(new FighterDefinition(name, build, bulk, features, [look]), hp, attacks, walk, interval, guard, KnockdownTimeout: 1f, femaleDrop);
+        new(new FighterDefinition(name, build, shape, features, [look]), hp, attacks, walk, interval, guard, KnockdownTimeout: 1f, femaleDrop);
 
     /// <summary>A hairdo, a mood from scowl (−1) to grin (1), and the hands.</summary>
     private static FighterFeatures Features(Hairdo hair, float smile, Handwear hands) =>
@@ -56,9 +78,4 @@ public static class RingRoster
 
     private static DamageObject[] FullSet() =>
         [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.LowKick(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.Uppercut()];
-
-    /// <summary>Top, bottom, skin, hair and the accent (headgear, gloves) as bytes; shoes dark.</summary>
-    private static FighterOutfit Look(byte tr, byte tg, byte tb, byte br, byte bg, byte bb, byte sr, byte sg, byte sb, byte hr, byte hg, byte hb, byte ar, byte ag, byte ab) =>
-        new(Color.FromBytes(tr, tg, tb), Color.FromBytes(br, bg, bb), Color.FromBytes(ar, ag, ab), Color.FromBytes(40, 36, 34),
-            Color.FromBytes(sr, sg, sb), Color.FromBytes(hr, hg, hb), Color.FromBytes(ar, ag, ab));
 }

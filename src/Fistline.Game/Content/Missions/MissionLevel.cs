@@ -41,6 +41,7 @@ public static class MissionLevel
             Prop(world, prop).Transform.SetParent(level);
         }
         var portraits = new Dictionary<EnemyProfile, Sprite?[]>();
+        var ofKind = new Dictionary<EnemyProfile, int>();
         var waves = new List<EnemyWave>(plan.Waves.Length);
         for (int w = 0; w < plan.Waves.Length; w++)
         {
@@ -52,7 +53,10 @@ public static class MissionLevel
                 {
                     faces = portraits[e.Profile] = EnemyFighters.Portraits(world, e.Profile, EnemyBooths + (portraits.Count * 2));
                 }
-                EnemyAI enemy = EnemyFighters.Build(world, e.Profile, new Vector3(e.X, 0f, e.Z), DIRECTION.Left, faces);
+                // Numbered by his place among his kind in the waves, so two of a kind never dress alike and play draws no chance for it.
+                int variant = ofKind.GetValueOrDefault(e.Profile);
+                ofKind[e.Profile] = variant + 1;
+                EnemyAI enemy = EnemyFighters.Build(world, e.Profile, new Vector3(e.X, 0f, e.Z), DIRECTION.Left, faces, variant);
                 enemy.enableAI = true;
                 enemy.attackInterval *= plan.Pace;
                 enemy.firstSwingDelay *= plan.Pace;

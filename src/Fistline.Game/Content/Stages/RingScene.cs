@@ -102,7 +102,7 @@ public static class RingScene
     /// </summary>
     private static SceneObject Opponent(World world, EnemyProfile profile, Sprite?[] portraits, bool guard, float tell)
     {
-        EnemyAI enemy = EnemyFighters.Build(world, profile, new Vector3(-2f, BoxingRing.Top, 0f), DIRECTION.Left, portraits, tell);
+        EnemyAI enemy = EnemyFighters.Build(world, profile, new Vector3(-2f, BoxingRing.Top, 0f), DIRECTION.Left, portraits, tell: tell);
         enemy.enableAI = false;
         enemy.vanishEnemy = false;
         enemy.openingSeconds = OpeningSeconds;
