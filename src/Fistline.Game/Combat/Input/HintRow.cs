@@ -41,9 +41,9 @@ public sealed class HintRow : Component
     protected override void OnFrame()
     {
         bool show = ControlHints.Welcome(World) && !ControlHints.Had(World.Store, ControlHint.Row);
-        if (panel is null || panel.ActiveSelf != show)
+        if (panel is not null && panel.ActiveSelf != show)
         {
-            panel?.SetActive(show);
+            panel.SetActive(show);
         }
         if (!show)
         {
