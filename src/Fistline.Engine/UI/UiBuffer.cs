@@ -6,8 +6,12 @@ namespace Fistline.Engine;
 /// </summary>
 internal sealed class UiBuffer<T>
 {
-    private T[] _items = new T[64];
-    private T[] _previous = new T[64];
+    // Room for a busy fight screen (HUD, controls, hints and a dialog over them), so the first dialog to
+    // open mid-fight does not grow them.
+    private const int StartingRoom = 256;
+
+    private T[] _items = new T[StartingRoom];
+    private T[] _previous = new T[StartingRoom];
     private int _count;
     private int _previousCount;
 

@@ -7,9 +7,10 @@ namespace Fistline.Game.Menus;
 /// <summary>
 /// The settings, opened from the main menu and the pause panel: music and effects volumes with the
 /// sound and music switches, the graphics quality, fullscreen and window size, when the on-screen
-/// controls show, and the keys and pad buttons of every move and action. Each choice applies at once
-/// and goes to the store. A key or button is bound by pressing it after choosing what to bind; while
-/// that prompt shows the menus take no keys, and Escape (or the pad's Start) cancels it.
+/// controls show, the keys and pad buttons of every move and action, and the control hints once more.
+/// Each choice applies at once and goes to the store. A key or button is bound by pressing it after
+/// choosing what to bind; while that prompt shows the menus take no keys, and Escape (or the pad's
+/// Start) cancels it.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
@@ -180,6 +181,13 @@ public sealed class SettingsPanel : Component
         Bindings.ResetToDefaults();
         message?.Content = "Every key and button is back to its default.";
         Show();
+    }
+
+    /// <summary>Gives every control hint again from the next frame of a fight: the row, the blocking tip.</summary>
+    public void ShowControlHints()
+    {
+        ControlHints.ShowAgain(World.Store);
+        message?.Content = "The control hints show again in the fight.";
     }
 
     protected override void OnEnabled() => Show();

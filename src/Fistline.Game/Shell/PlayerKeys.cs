@@ -25,6 +25,7 @@ public static class PlayerKeys
     public const string WindowSize = "WindowSize";
     public const string TouchControls = "TouchControls";
     public const string KeyBindings = "KeyBindings";
+    public const string ControlHints = "ControlHints";
 
     /// <summary>What each key holds, as its readers read it.</summary>
     public static readonly IReadOnlyDictionary<string, PlayerKeyKind> Kinds = new Dictionary<string, PlayerKeyKind>(StringComparer.Ordinal)
@@ -51,6 +52,7 @@ public static class PlayerKeys
         [WindowSize] = PlayerKeyKind.Text,
         [TouchControls] = PlayerKeyKind.Text,
         [KeyBindings] = PlayerKeyKind.Text,
+        [ControlHints] = PlayerKeyKind.Integer,
     };
 }
 

@@ -70,7 +70,8 @@ public class TouchControlsTests
         _t.World.Step(3);
 
         Assert.Equal([("Punch", BUTTONSTATE.PRESS)], _t.Actions);
-        Assert.Equal(2, _t.Directions.Count);
+        // One a frame while the stick is held: seven frames since the first finger went down.
+        Assert.Equal(7, _t.Directions.Count);
         Assert.All(_t.Directions, d => Assert.True(d.X < -0.99f));
         Assert.False(_t.Joystick.returnToStartPos);
     }
@@ -103,6 +104,21 @@ public class TouchControlsTests
         _t.Up(1, _t.ScreenOf("Defend"));
         _t.Controls.SetActive(true);
         Assert.Equal(2, _t.Actions.Count);
+    }
+
+    [Fact]
+    public void A_stick_hidden_under_a_held_finger_points_nowhere_once_it_shows_again()
+    {
+        Vector2 stick = _t.ScreenOf("Joystick");
+        _t.Down(1, stick + new Vector2(80f, 0f));
+        _t.Controls.SetActive(false);
+        _t.Up(1, stick + new Vector2(80f, 0f));
+        _t.Controls.SetActive(true);
+        _t.Clear();
+        _t.World.Step(10);
+
+        Assert.NotEmpty(_t.Directions);
+        Assert.All(_t.Directions, d => Assert.Equal(Vector2.Zero, d));
     }
 
     [Fact]

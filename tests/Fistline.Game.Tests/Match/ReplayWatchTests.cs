@@ -33,6 +33,7 @@ public sealed class ReplayWatchTests : IDisposable
         world.DeviceInput.PressKey(Key.J);
         world.Advance(GameClock.FixedFrameSeconds);
         Assert.False(world.Input.IsKeyDown(Key.J));
+        Assert.False(world.Objects.Find("HintRow") is { ActiveInHierarchy: true }, "the control hints of the fight watched stay away");
         for (int i = 0; i < 20_000 && !playback.Ended; i++)
         {
             world.Advance(GameClock.FixedFrameSeconds);

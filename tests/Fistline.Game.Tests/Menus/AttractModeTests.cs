@@ -54,6 +54,7 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
         Assert.True(Shown("Prompt") && Shown("Demo"), "the banner and the mark show");
         Seconds(8f);
         Assert.InRange(Demo!.Pilot!.Presses, 1, 100);
+        Assert.False(Shown("HintRow"), "a newcomer's control hints are for his own fights");
 
         Vector2 middle = _world.ScreenSize / 2f;
         Action release = Press(press, middle);

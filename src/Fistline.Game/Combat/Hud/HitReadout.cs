@@ -55,13 +55,9 @@ public sealed class HitReadout : Component
     /// <summary>Puts the label where the point over the dummy shows on the screen.</summary>
     private void Follow()
     {
-        Camera? camera = World.Rendering.MainCamera;
-        Vector2 screen = World.ScreenSize;
-        if (camera is null || screen.X <= 0f || screen.Y <= 0f)
+        if (ScreenPlace.TryOf(World, dummy!.Transform.Position + new Vector3(0f, height, 0f), out Vector2 at))
         {
-            return;
+            label!.RectTransform.AnchoredPosition = at;
         }
-        Vector3 seen = camera.WorldToViewport(dummy!.Transform.Position + new Vector3(0f, height, 0f), screen.X / screen.Y);
-        label!.RectTransform.AnchoredPosition = Canvas.ScreenToCanvas(new Vector2(seen.X * screen.X, seen.Y * screen.Y), screen);
     }
 }

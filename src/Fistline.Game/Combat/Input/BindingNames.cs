@@ -48,6 +48,14 @@ public static class BindingNames
         return bindings.ButtonOf(action) is { } button ? $"{keys} · {Of(button)}" : keys;
     }
 
+    /// <summary>An action's label with its key and pad button, e.g. "Punch  J · X".</summary>
+    public static string Named(ControlBindings bindings, string action)
+    {
+        BindableAction named = ControlBindings.Actions[ControlBindings.IndexOf(action)];
+        string key = Of(bindings.KeyOf(action));
+        return bindings.ButtonOf(action) is { } button ? $"{named.Label}  {key} · {Of(button)}" : $"{named.Label}  {key}";
+    }
+
     /// <summary>The hint beside the on-screen stick, e.g. "Move: WASD / arrows / left stick".</summary>
     public static string MoveHint(ControlBindings bindings)
     {

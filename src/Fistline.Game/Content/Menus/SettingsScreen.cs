@@ -88,7 +88,8 @@ public static class SettingsScreen
             }
         }
         Label(world, "Heading", page, _middle, new Vector2(0f, 168f), new Vector2(900f, 24f), "Choose a key or pad button, then press the new one. The arrows, Enter, Escape and P stay as they are.", 15f, Muted, TextAlignment.MiddleCenter);
-        Command(world, page, "Reset to defaults", new Vector2(0f, -180f), 280f, settings.ResetBindings);
+        Command(world, page, "Reset to defaults", new Vector2(-150f, -180f), 280f, settings.ResetBindings);
+        Command(world, page, "Show control hints", new Vector2(150f, -180f), 280f, settings.ShowControlHints);
         page.SceneObject.SetActive(false);
         return page.SceneObject;
     }

@@ -9,7 +9,7 @@ namespace Fistline.Game.Content.Ui;
 /// <summary>
 /// The fight HUD, the menu "HUD": the player's bar at the top left, the enemy's mirrored at the top
 /// right, and at the bottom, between the stick and the buttons, the strip of the actions just pressed,
-/// which shows only while it holds any.
+/// which shows only while it holds any, with the newcomer's hints over it (<see cref="FightHints"/>).
 /// </summary>
 public static class HudBars
 {
@@ -23,6 +23,7 @@ public static class HudBars
         Bar(world, hud.Transform, isPlayer: true);
         Bar(world, hud.Transform, isPlayer: false);
         Strip(world, hud.Transform);
+        FightHints.Build(world, hud.Transform);
         return hud.SceneObject;
     }
 
