@@ -128,6 +128,24 @@ public class EnemyFairPlayTests
     }
 
     [Theory]
+    [InlineData(false, 6f, 6.2f)]
+    [InlineData(true, 1.2f, 1.4f)]
+    public void An_enemy_leaves_a_player_who_has_not_begun_to_play_a_moment_to_read_the_screen(bool moves, float soonest, float latest)
+    {
+        PlayerCombat player = Player(new Vector3(1f, 0f, 0f));
+        EnemyAI enemy = _r.Enemy(Vector3.Zero, e => (e.target, e.firstSwingDelay, e.idleGrace) = (player.SceneObject, 1.2f, 6f));
+        float loose = _r.World.Clock.Time;
+        if (moves)
+        {
+            _r.F.Input.OnTouchScreenJoystickEvent(Vector2.UnitY);
+            _r.F.Input.OnTouchScreenJoystickEvent(Vector2.Zero);
+        }
+
+        Assert.True(_r.World.StepUntil(() => enemy.enemyState == UNITSTATE.ATTACK, maxFrames: 600));
+        Assert.InRange(_r.World.Clock.Time - loose, soonest, latest);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_ring_opponent_opens_behind_his_guard_or_in_a_feint_and_does_not_rush_in(bool guard)

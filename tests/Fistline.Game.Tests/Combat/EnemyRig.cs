@@ -64,7 +64,7 @@ public sealed class EnemyRig
     {
         var profile = new EnemyProfile(PlayerFighters.All[0], 10, ThreeBlows, WalkSpeed: 2f, AttackInterval: 1f, DefendChance: 0f, KnockdownTimeout: 1f);
         EnemyAI enemy = EnemyFighters.Build(World, profile, feet, DIRECTION.Left, [], tell: 0f);
-        enemy.firstSwingDelay = 0f;
+        (enemy.firstSwingDelay, enemy.idleGrace) = (0f, 0f);
         enemy.randomizeValues = false;
         enemy.enableAI = true;
         enemy.target = Far;

@@ -1,11 +1,13 @@
 using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
+using Fistline.Game.Combat.Input;
 
 namespace Fistline.Game.Combat.Enemies;
 
 /// <summary>
 /// Fair fights: an enemy takes its first swing only <see cref="firstSwingDelay"/> after it is let
-/// loose and in the picture, so nobody is struck before he has had a moment; enemies take turns to
+/// loose and in the picture, so nobody is struck before he has had a moment, and gives a player who
+/// is still reading the screen <see cref="idleGrace"/> before that; enemies take turns to
 /// swing; a ring opponent spends its first <see cref="openingSeconds"/> sizing the player up, its
 /// guard up or feinting in and out.
 /// </summary>
@@ -13,6 +15,9 @@ public sealed partial class EnemyAI
 {
     /// <summary>Seconds from being let loose in the picture to the first swing; 0 swings at once.</summary>
     public float firstSwingDelay;
+
+    /// <summary>Seconds from being let loose in the picture to the first swing at a player who has not yet moved or pressed anything.</summary>
+    public float idleGrace;
 
     /// <summary>Seconds of the opening after being let loose; 0 has none.</summary>
     public float openingSeconds;
@@ -28,6 +33,7 @@ public sealed partial class EnemyAI
 
     private float _seenAt = float.NaN;
     private CameraFollow? _camera;
+    private InputManager? _input;
 
     /// <summary>True once the enemy was let loose in the picture.</summary>
     public bool Seen => !float.IsNaN(_seenAt);
@@ -37,9 +43,24 @@ public sealed partial class EnemyAI
 
     protected override bool GuardIsUp => Opening && openingGuard;
 
-    /// <summary>Past its first moment in the picture, out of its opening, and its turn: not too many others swinging at the target already.</summary>
-    private bool MaySwing => Seen && World.Clock.Time >= _seenAt + firstSwingDelay && !Opening
-        && target is not null && EnemyManager.SwingingAt(target) < EnemyManager.MaxSwinging();
+    /// <summary>
+    /// Past its first moment in the picture (a longer one while the player has not begun to play),
+    /// out of its opening, and its turn: not too many others swinging at the target already.
+    /// </summary>
+    private bool MaySwing => Seen && World.Clock.Time >= _seenAt + (PlayerHasActed ? firstSwingDelay : MathF.Max(firstSwingDelay, idleGrace))
+        && !Opening && target is not null && EnemyManager.SwingingAt(target) < EnemyManager.MaxSwinging();
+
+    private bool PlayerHasActed
+    {
+        get
+        {
+            if (_input is not { Exists: true })
+            {
+                _input = World.Objects.FindFirst<InputManager>();
+            }
+            return _input is not { PlayerHasActed: false };
+        }
+    }
 
     /// <summary>Notes the moment the enemy is first let loose where the camera sees it.</summary>
     private void LookForTheCamera()

@@ -42,6 +42,9 @@ public sealed class InputManager : Component
     public static bool defendKeyDown;
 
     public INPUTTYPE inputType = INPUTTYPE.TOUCHSCREEN;
+
+    /// <summary>True from the scene's first pressed action or pushed direction: the player has begun to play.</summary>
+    public bool PlayerHasActed { get; private set; }
     public List<InputControl> keyBoardControls = [];
     public List<InputControl> joypadControls = [];
 
@@ -56,6 +59,7 @@ public sealed class InputManager : Component
 
     public void OnTouchScreenInputEvent(string action, BUTTONSTATE buttonState)
     {
+        PlayerHasActed |= buttonState == BUTTONSTATE.PRESS;
         _onInputEvent.Raise((action, buttonState), _callInput);
         if (action == "Defend")
         {
@@ -66,6 +70,7 @@ public sealed class InputManager : Component
     public void OnTouchScreenJoystickEvent(Vector2 joystickDir)
     {
         Vector2 dir = joystickDir == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(joystickDir);
+        PlayerHasActed |= dir != Vector2.Zero;
         DirectionEvent(dir, false);
     }
 

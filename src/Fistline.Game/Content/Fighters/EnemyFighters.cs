@@ -96,6 +96,9 @@ public static class EnemyFighters
     /// <summary>Seconds from an enemy's being let loose in the picture to its first swing: a moment for the player to see him coming.</summary>
     public const float FirstSwingDelay = 1.2f;
 
+    /// <summary>Seconds an enemy lets a player who has not yet moved or pressed anything read the screen before it strikes.</summary>
+    public const float IdleGrace = 6f;
+
     private static readonly List<AnimatorController> _controllers = [];
 
     /// <summary>One state machine for every enemy fighter whose blows show <paramref name="tell"/>; it keeps no per-fighter state.</summary>
@@ -156,6 +159,7 @@ public static class EnemyFighters
             lookaheadDistance = 0.25f,
             deathSFX = "EnemyDeath",
             firstSwingDelay = FirstSwingDelay,
+            idleGrace = IdleGrace,
         });
     }
 
