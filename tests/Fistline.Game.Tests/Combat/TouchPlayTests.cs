@@ -133,4 +133,22 @@ public class TouchPlayTests
         Assert.False(run.Armed);
         Assert.False(run.lit.Enabled);
     }
+
+    [Fact]
+    public void With_the_mouse_alone_an_armed_run_carries_the_fighter_on_and_a_click_on_Punch_gives_the_running_attack()
+    {
+        UIRunButton run = _t.Controls.GetComponentInChildren<UIRunButton>()!;
+        _t.Tap(Mouse, "Run");
+        _t.Rig.F.Steps(3);
+        // Facing decreasing x, the way the fighter starts.
+        Assert.Equal((UNITSTATE.RUN, -_t.Movement.runSpeed), (_t.State, _t.SpeedX));
+
+        _t.Tap(Mouse, "Punch");
+        Assert.Equal(UNITSTATE.ATTACK, _t.State);
+        Assert.Same(_t.Rig.Combat.RunningPunch, _t.Rig.Combat.lastAttack);
+        Assert.False(run.Armed);
+        _t.StepUntilFree();
+        _t.Rig.F.Steps(3);
+        Assert.Equal((UNITSTATE.IDLE, 0f), (_t.State, _t.SpeedX));
+    }
 }
