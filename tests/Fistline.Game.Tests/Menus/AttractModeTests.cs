@@ -143,8 +143,8 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
     /// <summary>Seeds whose demos end each way: the pilot wins (the win screen's place), loses (the failure screen's), or the time runs out.</summary>
     [Theory]
     [InlineData(8, "won")]
-    [InlineData(7, "lost")]
-    [InlineData(4, "time")]
+    [InlineData(92, "lost")]
+    [InlineData(7, "time")]
     public void A_demo_played_to_its_end_leaves_the_players_file_byte_for_byte_and_pays_shows_unlocks_and_keeps_nothing(int seed, string end)
     {
         OpenMenu(seed: seed);

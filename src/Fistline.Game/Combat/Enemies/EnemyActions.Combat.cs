@@ -102,6 +102,7 @@ public partial class EnemyActions
         lastAttackTime = Now;
         if (!d.DefenceOverride && defendableStates.Contains(enemyState) && defendChance > World.Random.Range(0, 100))
         {
+            BlowImpact.Land(World, d, guarded: true);
             Defend();
             return;
         }
@@ -109,7 +110,7 @@ public partial class EnemyActions
         Vector3 from = d.inflictor is { Exists: true } inflictor ? inflictor.Transform.Position : Transform.Position;
         GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position);
         ShowHitEffectAtPosition(new Vector3(Transform.Position.X, from.Y + d.collHeight, Transform.Position.Z));
-        CamShake.ShakeMain(World, 0.1f);
+        BlowImpact.Land(World, d);
         if (d.slowMotionEffect)
         {
             World.Objects.FindWithTag(Tags.MainCamera)?.GetComponent<CamSlowMotionDelay>()?.StartSlowMotionDelay(0.2f);

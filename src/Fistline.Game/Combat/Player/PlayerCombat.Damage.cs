@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fistline.Engine;
-using Fistline.Game.Combat.Cameras;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Match;
@@ -58,8 +57,9 @@ public sealed partial class PlayerCombat
             return;
         }
         CancelCalls();
-        CamShake.ShakeMain(World, 0.1f);
-        if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (isFacingTarget(d.inflictor) || blockAttacksFromBehind))
+        bool guarded = State == UNITSTATE.DEFEND && !d.DefenceOverride && (isFacingTarget(d.inflictor) || blockAttacksFromBehind);
+        BlowImpact.Land(World, d, guarded);
+        if (guarded)
         {
             Defend(d);
             return;

@@ -9,9 +9,9 @@ public static class EffectPools
     public static readonly (string Template, int Copies)[] AtFightStart =
     [
         (SparkEffects.HitTemplate, 3),
-        (SparkEffects.DefendTemplate, 3),
-        (SparkEffects.EnemyHitTemplate, 3),
-        (DustEffects.LandTemplate, 4),
+        (SparkEffects.DefendTemplate, 4),
+        (SparkEffects.EnemyHitTemplate, 10),
+        (DustEffects.LandTemplate, 12),
         (DustEffects.JumpTemplate, 2),
     ];
 }
