@@ -108,9 +108,9 @@ public partial class EnemyActions
         }
         // A projectile's own record names no inflictor: the blow is taken as if struck from where the enemy stands.
         Vector3 from = d.inflictor is { Exists: true } inflictor ? inflictor.Transform.Position : Transform.Position;
-        GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position);
-        ShowHitEffectAtPosition(new Vector3(Transform.Position.X, from.Y + d.collHeight, Transform.Position.Z));
-        BlowImpact.Land(World, d);
+        BlowGrade grade = BlowImpact.Land(World, d);
+        GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position, BlowImpact.Sound(World, grade));
+        ShowHitEffectAtPosition(new Vector3(Transform.Position.X, from.Y + d.collHeight, Transform.Position.Z), grade);
         if (d.slowMotionEffect)
         {
             World.Objects.FindWithTag(Tags.MainCamera)?.GetComponent<CamSlowMotionDelay>()?.StartSlowMotionDelay(0.2f);

@@ -1,5 +1,6 @@
 using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Combat.Fighters;
 
@@ -12,6 +13,9 @@ public static class BlowImpact
 {
     /// <summary>Damage from which a blow that does not knock down still lands as a heavy one.</summary>
     public const int HeavyDamage = 3;
+
+    /// <summary>The deep thud laid under a finisher's and a knockout's own sound.</summary>
+    public const string FinisherAccent = "FinisherThud";
 
     public static BlowGrade Grade(DamageObject d) =>
         d.slowMotionEffect ? BlowGrade.Finisher : d.knockDown || d.damage >= HeavyDamage ? BlowGrade.Heavy : BlowGrade.Light;
@@ -35,8 +39,9 @@ public static class BlowImpact
         _ => 1f,
     };
 
-    /// <summary>True from a heavy blow up: it sounds heavier.</summary>
-    public static bool IsHeavy(BlowGrade grade) => grade >= BlowGrade.Heavy;
+    /// <summary>Which of a blow sound's clips, light to heavy, a blow of <paramref name="grade"/> plays; any with the show off.</summary>
+    public static SoundWeight Sound(World world, BlowGrade grade) =>
+        !world.Show.Enabled ? SoundWeight.Any : grade >= BlowGrade.Heavy ? SoundWeight.Heavier : SoundWeight.Lighter;
 
     /// <summary>The show of <paramref name="d"/> reaching its target, on its guard or not; returns its grade for the spark and sound.</summary>
     public static BlowGrade Land(World world, DamageObject d, bool guarded = false)
@@ -56,5 +61,9 @@ public static class BlowImpact
         float strength = Strength(grade);
         world.Show.Hold(HoldFrames(grade, damage) * GameClock.FixedFrameSeconds, shake: 0.015f + (0.09f * strength));
         CamShake.ShakeMain(world, 0.04f + (0.22f * strength) + (grade == BlowGrade.KnockOut ? 0.2f : 0f));
+        if (grade >= BlowGrade.Finisher)
+        {
+            GlobalAudioPlayer.PlayAccent(FinisherAccent);
+        }
     }
 }
