@@ -142,6 +142,7 @@ public sealed class EnemyWaveSystem : Component
         currentWave++;
         if (allWavesCompleted())
         {
+            KnockOut.Show(World, World.Objects.FindFirst<RoundBanner>());
             StartSequence(LevelComplete(), nameof(LevelComplete));
         }
         else
