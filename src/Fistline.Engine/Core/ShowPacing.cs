@@ -114,12 +114,12 @@ public sealed class ShowPacing
         if (Holding)
         {
             ViewShake = HeldShake();
-            _holdLeft = MathF.Max(0f, _holdLeft - delta);
+            _holdLeft = Less(_holdLeft, delta);
             return false;
         }
         if (_slowLeft > Slack)
         {
-            _slowLeft = MathF.Max(0f, _slowLeft - delta);
+            _slowLeft = Less(_slowLeft, delta);
             _credit += _slowScale;
             if (_credit < 1f - Slack)
             {
@@ -130,6 +130,8 @@ public sealed class ShowPacing
         }
         return true;
     }
+
+    private static float Less(float left, float delta) => left - delta > Slack ? left - delta : 0f;
 
     /// <summary>Drops every hold and slow motion.</summary>
     public void Clear()

@@ -59,6 +59,18 @@ public sealed class KnockOutTests
     }
 
     [Fact]
+    public void A_pause_straight_after_a_knockout_drops_its_hold_and_slow_motion_so_the_panel_answers_at_once()
+    {
+        Ring();
+        SceneObject opponent = _world.Objects.FindFirst<FightLogic>()!.fightingEnemies[0];
+        FinalBlowOn(opponent.GetComponent<EnemyAI>()!, opponent.GetComponent<HealthSystem>()!, From(Player, _records.PunchCombo[0]));
+        Assert.True(_world.Show.Holding);
+
+        GameController.Instance.ref_Pause_Screen!.ButtonInput("Pause");
+        Assert.Equal((0f, 0f, 0f), (_world.Show.HoldLeft, _world.Show.SlowMotionLeft, _world.Clock.TimeScale));
+    }
+
+    [Fact]
     public void In_a_pair_fight_the_first_opponent_s_fall_is_a_plain_blow_and_the_second_s_the_knockout()
     {
         (FightLogic.index, FightLogic.index2) = (6, 2);

@@ -23,7 +23,7 @@ public static class SparkEffects
 
     private static readonly Color _hot = Color.FromBytes(255, 214, 120);
     private static readonly Color _guard = Color.FromBytes(140, 200, 255);
-    private static readonly Color _guardFlash = Color.FromBytes(190, 225, 255);
+    private static readonly Color _guardFlash = Color.FromBytes(110, 175, 255);
 
     public static void Register(World world)
     {
