@@ -51,7 +51,7 @@ public static class BlowImpact
         return grade;
     }
 
-    /// <summary>Holds the picture and shakes the camera as a blow of <paramref name="grade"/> does.</summary>
+    /// <summary>Holds the picture and shakes the camera as a blow of <paramref name="grade"/> does, a finisher and a knockout with their thud.</summary>
     public static void Show(World world, BlowGrade grade, int damage = 1)
     {
         if (!world.Show.Enabled)
