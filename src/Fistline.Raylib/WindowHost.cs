@@ -7,7 +7,8 @@ namespace Fistline.Raylib;
 
 /// <summary>
 /// The desktop window and its frame loop. Each frame: devices and the input script write into
-/// <see cref="World.DeviceInput"/>, the world runs its frame (or a replay's, <see cref="World.Advance"/>), then it is drawn. The loop ends when the
+/// <see cref="World.DeviceInput"/>, the world runs its frame (or a replay's, <see cref="World.Advance"/>) unless the show
+/// holds the picture (<see cref="World.Show"/>), then it is drawn. The loop ends when the
 /// window is closed, the game asks to quit, or the frame count is reached.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -101,9 +102,14 @@ public sealed class WindowHost : IDisposable
             _pointers.Read(devices);
             _gamepad.Read(devices);
             settings.Input?.FeedDue(world, delta);
-            FollowWindowMode(world.Application.Window, devices);
-
-            world.Advance(delta);
+            // While the show holds the picture no world frame runs, and a press stays in the devices'
+            // input until one does: the window's own keys are read at that frame too, so a held press toggles once.
+            bool worldRuns = world.Show.TakeFrame(delta);
+            FollowWindowMode(world.Application.Window, worldRuns ? devices : null);
+            if (worldRuns)
+            {
+                world.Advance(delta);
+            }
             frames++;
 
             bool last = frames >= settings.Frames || world.Application.QuitRequested;
@@ -162,13 +168,13 @@ public sealed class WindowHost : IDisposable
     }
 
     // F11 and Alt+Enter toggle through the game's own request, so a settings screen shows what the window does.
-    private void FollowWindowMode(WindowMode mode, InputState input)
+    private void FollowWindowMode(WindowMode mode, InputState? input)
     {
         if (_sizeApplied == default)
         {
             _sizeApplied = (RL.GetScreenWidth(), RL.GetScreenHeight());
         }
-        if (input.WasKeyPressed(Key.F11) || (input.WasKeyPressed(Key.Enter) && KeyboardInput.AltHeld()))
+        if (input is not null && (input.WasKeyPressed(Key.F11) || (input.WasKeyPressed(Key.Enter) && KeyboardInput.AltHeld())))
         {
             mode.Fullscreen = !mode.Fullscreen;
         }

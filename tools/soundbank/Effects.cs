@@ -53,6 +53,22 @@ internal static partial class Effects
         return Edges(DcBlock(x), 0, 0.04);
     }
 
+    /// <summary>Laid under a finishing blow: a deep booming drop, a hard crack on top and a short rumble after.</summary>
+    public static double[] FinisherThud(Rng rng)
+    {
+        const double Len = 0.9;
+        var x = New(Len);
+        var body = Tone(Len, t => Glide(t, 160, 36, 0.07), t => Env(t, 0.0015, 0.2));
+        Mix(x, Saturate(body, 3.5), 0, 1.2);
+        var thump = Filter(Pink(rng, Samples(Len)), Biquad.LowPass(320), Biquad.HighPass(35));
+        Mix(x, Scale(thump, t => Env(t, 0.002, 0.1)), 0, 5);
+        var crack = Filter(Noise(rng, Samples(Len)), Biquad.BandPass(1500, 0.8), Biquad.HighPass(600));
+        Mix(x, Scale(crack, t => Env(t, 0.0002, 0.014)), 0, 2.4);
+        var rumble = Filter(Pink(rng, Samples(Len)), Biquad.LowPass(180), Biquad.HighPass(30));
+        Mix(x, Scale(rumble, t => Env(t - 0.03, 0.04, 0.25)), 0, 1.5);
+        return Edges(DcBlock(x), 0, 0.1);
+    }
+
     /// <summary>Blade cut: a fast swish into a ringing, slightly beating metallic impact.</summary>
     public static double[] Sword(Rng rng, double ring, double swishSeconds)
     {

@@ -23,6 +23,7 @@ var clips = new List<(string Dir, string Name, Func<Rng, double[]> Make)>
     (sfx, "punch_hit_3", r => Effects.Punch(r, 62, 1700, 0.5)),
     (sfx, "kick_hit_1", r => Effects.Kick(r, 52, 1500)),
     (sfx, "kick_hit_2", r => Effects.Kick(r, 45, 1100)),
+    (sfx, "finisher_thud", Effects.FinisherThud),
     (sfx, "sword_hit_1", r => Effects.Sword(r, 820, 0.14)),
     (sfx, "sword_hit_2", r => Effects.Sword(r, 640, 0.18)),
     (sfx, "whoosh_1", r => Effects.Whoosh(r, 0.28, 400, 2600, 0.45)),

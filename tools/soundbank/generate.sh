@@ -30,6 +30,7 @@ announce final_round 115 28 "Final round"
 announce fight 130 38 "Fight!"
 announce you_win 120 32 "You win!"
 announce you_lose 110 24 "You lose."
+announce knock_out 110 30 "K.O.!"
 
 # Vorbis keeps the repository small; the loop length stays sample-exact in the Ogg stream.
 for m in loading_music menu_music fight_music; do

@@ -5,6 +5,9 @@ public sealed partial class World
     /// <summary>While set, <see cref="Advance"/> runs the frames it asks for instead of the host's.</summary>
     public IFramePacer? Pacer { get; set; }
 
+    /// <summary>Holds and slow motions of the picture around blows, which only a window host takes.</summary>
+    public ShowPacing Show { get; } = new();
+
     /// <summary>
     /// What a host runs each of its frames, after writing the devices: one frame of
     /// <paramref name="hostDeltaSeconds"/>, or, while a <see cref="Pacer"/> holds the world, its frames.

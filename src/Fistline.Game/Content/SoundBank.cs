@@ -26,9 +26,11 @@ public static class SoundBank
         ("EnemyGroundPunchHit", 1f, 0.05f, false, ["sfx/enemy_ground_punch_hit"]),
         ("AudianceClap", 0.9f, 0.5f, false, ["sfx/audience_clap"]),
         ("StartFight", 1f, 0.5f, false, ["sfx/start_fight"]),
-        ("PunchHit", 1f, 0.02f, false, ["sfx/punch_hit_1", "sfx/punch_hit_2", "sfx/punch_hit_3"]),
+        // A blow's clips from the lightest to the heaviest: a light blow picks from the first ones, a heavy one from the last.
+        ("PunchHit", 1f, 0.02f, false, ["sfx/punch_hit_2", "sfx/punch_hit_1", "sfx/punch_hit_3"]),
         ("KickHit", 1f, 0.02f, false, ["sfx/kick_hit_1", "sfx/kick_hit_2"]),
         ("SwordHit", 1f, 0.02f, false, ["sfx/sword_hit_1", "sfx/sword_hit_2"]),
+        ("FinisherThud", 0.9f, 0.05f, false, ["sfx/finisher_thud"]),
         ("Whoosh", 0.6f, 0.05f, false, ["sfx/whoosh_1", "sfx/whoosh_2", "sfx/whoosh_3"]),
         ("HitVoice", 0.8f, 0.15f, false, ["sfx/voice_hit_1", "sfx/voice_hit_2", "sfx/voice_hit_3"]),
         ("KnockDownVoice", 0.85f, 0.3f, false, ["sfx/voice_knockdown"]),
@@ -51,6 +53,7 @@ public static class SoundBank
     public const string ClickFile = "sfx/ui_click";
     public const string PopFile = "sfx/ui_pop";
     public const string FightCallFile = "voice/fight";
+    public const string KnockOutCallFile = "voice/knock_out";
     public const string WinJingleFile = "voice/jingle_win";
     public const string LoseJingleFile = "voice/jingle_lose";
     public const string LoadingMusicFile = "music/loading_music";
@@ -99,6 +102,7 @@ public static class SoundBank
             roundclips = [.. RoundCallFiles.Select(f => Clip(world, f)).OfType<AudioClip>()],
             music = [.. MusicFiles.Select(f => Clip(world, f)).OfType<AudioClip>()],
             fightSound = Clip(world, FightCallFile),
+            knockOutSound = Clip(world, KnockOutCallFile),
             winSound = Clip(world, WinJingleFile),
             loseSound = Clip(world, LoseJingleFile),
         });

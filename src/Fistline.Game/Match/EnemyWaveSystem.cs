@@ -142,6 +142,7 @@ public sealed class EnemyWaveSystem : Component
         currentWave++;
         if (allWavesCompleted())
         {
+            KnockOut.Show(World, World.Objects.FindFirst<RoundBanner>());
             StartSequence(LevelComplete(), nameof(LevelComplete));
         }
         else
@@ -170,6 +171,8 @@ public sealed class EnemyWaveSystem : Component
             yield return Wait.Seconds(effectDuration);
         }
         World.Objects.FindFirst<UIJoystick>()?.Enabled = false;
+        // The screens close after the last enemy's fall, not over it: closing them flashes the fader.
+        yield return Wait.Seconds(1f);
         UIManager? ui = World.Objects.FindFirst<UIManager>();
         if (ui is not null)
         {
@@ -177,7 +180,6 @@ public sealed class EnemyWaveSystem : Component
             ui.DisableAllScreens();
             ui.levelSlider?.SceneObject.SetActive(false);
         }
-        yield return Wait.Seconds(1f);
         if (player is { Exists: true })
         {
             player.Transform.Rotation = Quaternion.Identity;

@@ -60,6 +60,7 @@ public sealed partial class FightLogic
     private void OpponentsLoseRound()
     {
         _roundDecided = true;
+        KnockOut.Show(World, banner);
         NumOfHit += Player?.GetComponent<PlayerCombat>()?.hitCounter ?? 0;
         currentRoundNum++;
         enemyLose++;
@@ -133,6 +134,7 @@ public sealed partial class FightLogic
             return;
         }
         _roundDecided = true;
+        KnockOut.Show(World, banner);
         currentRoundNum++;
         playerLose++;
         StartSequence(_playerLost ?? CheckCurrentRound2(), nameof(CheckCurrentRound2));

@@ -128,6 +128,8 @@ public sealed class Pause_Screen : Component
                 break;
             case "Pause":
                 World.Clock.TimeScale = 0f;
+                // A blow's hold or a knockout's slow motion would hold the panel back too.
+                World.Show.Clear();
                 pause_Panel?.SetActive(true);
                 break;
             case "Restart":

@@ -4,13 +4,19 @@ using Fistline.Engine;
 namespace Fistline.Game.Match;
 
 /// <summary>
-/// The round's calls drawn large over the ring as the announcer speaks them: "Round 1", "Round 2" or
-/// "Final Round", then "Fight!". Each slams in from larger, holds, and fades away.
+/// The fight's calls drawn large over it as the announcer speaks them: "Round 1", "Round 2" or
+/// "Final Round", then "Fight!", and "K.O." at the blow that decides. Each slams in from larger, holds,
+/// and fades away; a knockout slams in harder and shakes as it lands.
 /// </summary>
 public sealed class RoundBanner : Component
 {
+    public const string KnockOutCall = "K.O.";
+
     private const float SlamSeconds = 0.22f;
     private const float SlamScale = 1.8f;
+    private const float KnockOutSlamScale = 2.8f;
+    private const float ShakeSeconds = 0.35f;
+    private const float ShakePixels = 18f;
 
     public Text? label;
     /// <summary>How long a call stays before it fades, in seconds.</summary>
@@ -18,7 +24,10 @@ public sealed class RoundBanner : Component
     public float fadeSeconds = 0.35f;
 
     private UiGroup? _group;
+    private RectTransform? _place;
+    private Vector2 _rest;
     private float _shownAt = float.NegativeInfinity;
+    private bool _knockOut;
 
     public string Shown => label?.Content ?? "";
 
@@ -38,13 +47,17 @@ public sealed class RoundBanner : Component
     {
         _group = label?.SceneObject.GetComponent<UiGroup>() ?? label?.SceneObject.AddComponent(new UiGroup());
         _group?.Alpha = 0f;
+        _place = label?.SceneObject.GetComponent<RectTransform>();
+        _rest = _place?.AnchoredPosition ?? Vector2.Zero;
     }
 
-    public void ShowRound(int round) => Show(RoundName(round));
+    public void ShowRound(int round) => Show(RoundName(round), knockOut: false);
 
-    public void ShowFight() => Show("Fight!");
+    public void ShowFight() => Show("Fight!", knockOut: false);
 
-    private void Show(string call)
+    public void ShowKnockOut() => Show(KnockOutCall, knockOut: true);
+
+    private void Show(string call, bool knockOut)
     {
         if (label is null)
         {
@@ -52,6 +65,7 @@ public sealed class RoundBanner : Component
         }
         label.Content = call;
         _shownAt = World.Clock.Time;
+        _knockOut = knockOut;
     }
 
     protected override void OnFrame()
@@ -61,8 +75,22 @@ public sealed class RoundBanner : Component
             return;
         }
         float since = World.Clock.Time - _shownAt;
-        float scale = since < SlamSeconds ? MathX.Lerp(SlamScale, 1f, since / SlamSeconds) : 1f;
+        float slam = _knockOut ? KnockOutSlamScale : SlamScale;
+        float scale = since < SlamSeconds ? MathX.Lerp(slam, 1f, since / SlamSeconds) : 1f;
         label.Transform.LocalScale = new Vector3(scale, scale, 1f);
         _group.Alpha = since < holdSeconds ? MathF.Min(1f, since / 0.08f) : MathF.Max(0f, 1f - ((since - holdSeconds) / fadeSeconds));
+        _place?.AnchoredPosition = _rest + Shake(since - SlamSeconds);
+    }
+
+    /// <summary>Where a knockout's call stands off its place, <paramref name="landed"/> seconds after it landed: a few quick jolts that die out.</summary>
+    private Vector2 Shake(float landed)
+    {
+        if (!_knockOut || landed < 0f || landed >= ShakeSeconds)
+        {
+            return Vector2.Zero;
+        }
+        float left = ShakePixels * (1f - (landed / ShakeSeconds));
+        float phase = landed * MathF.Tau * 18f;
+        return new Vector2(MathF.Sin(phase), MathF.Cos(phase * 1.3f)) * left;
     }
 }

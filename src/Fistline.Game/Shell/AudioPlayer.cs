@@ -59,7 +59,7 @@ public sealed class AudioPlayer : Component
         }
     }
 
-    public void playSFXAtPosition(string name, Vector3 worldPosition, Transform? parent)
+    public void playSFXAtPosition(string name, Vector3 worldPosition, Transform? parent, SoundWeight weight = SoundWeight.Any)
     {
         bool found = false;
         foreach (AudioItem item in AudioList)
@@ -74,7 +74,7 @@ public sealed class AudioPlayer : Component
                 return;
             }
             item.lastTimePlayed = World.Clock.Time;
-            AudioClip? clip = Pick(item);
+            AudioClip? clip = Pick(item, weight);
             SceneObject sound = World.Spawn(_voice, worldPosition, parent?.Rotation ?? Quaternion.Identity, parent);
             sound.Name = name;
             AudioSource voice = sound.GetComponent<AudioSource>()!;
@@ -92,6 +92,20 @@ public sealed class AudioPlayer : Component
         {
             World.Log.Info("no sfx found with name: " + name);
         }
+    }
+
+    /// <summary>The first clip of the named effect on the player's own source, at the effect's volume.</summary>
+    public void playAccent(string name)
+    {
+        foreach (AudioItem item in AudioList)
+        {
+            if (item.name == name && item.clip.Length > 0)
+            {
+                source?.PlayOneShot(item.clip[0], item.volume * sfxVolume);
+                return;
+            }
+        }
+        World.Log.Info("no sfx found with name: " + name);
     }
 
     public void playMusic(string name)
@@ -118,14 +132,26 @@ public sealed class AudioPlayer : Component
         return voice;
     }
 
-    /// <summary>One of the item's clips at random; an item with no clips plays nothing and says so.</summary>
-    private AudioClip? Pick(AudioItem item)
+    /// <summary>
+    /// One of the item's clips at random, of <paramref name="weight"/>; an item with no clips plays nothing
+    /// and says so. The pick is one of the fight's own random numbers whatever the weight, so weighing a
+    /// sound never moves the fight's later draws.
+    /// </summary>
+    private AudioClip? Pick(AudioItem item, SoundWeight weight = SoundWeight.Any)
     {
-        if (item.clip.Length == 0)
+        int count = item.clip.Length;
+        if (count == 0)
         {
             World.Log.Warning($"Sound '{item.name}' has no clips.");
             return null;
         }
-        return item.clip[World.Random.Range(0, item.clip.Length)];
+        int half = (count + 1) / 2;
+        (int first, int among) = weight switch
+        {
+            SoundWeight.Lighter => (0, half),
+            SoundWeight.Heavier => (count - half, half),
+            _ => (0, count),
+        };
+        return item.clip[first + World.Random.Range(0, among)];
     }
 }

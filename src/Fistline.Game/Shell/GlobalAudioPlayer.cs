@@ -22,22 +22,25 @@ public static class GlobalAudioPlayer
         }
     }
 
-    /// <summary>A positioned effect under the root of the audio player's own hierarchy.</summary>
-    public static void PlaySFXAtPosition(string sfxName, Vector3 position)
+    /// <summary>A positioned effect under the root of the audio player's own hierarchy, of its clips of <paramref name="weight"/>.</summary>
+    public static void PlaySFXAtPosition(string sfxName, Vector3 position, SoundWeight weight = SoundWeight.Any)
     {
         if (audioPlayer is { } player)
         {
-            PlaySFXAtPosition(sfxName, position, player.Transform.Root);
+            PlaySFXAtPosition(sfxName, position, player.Transform.Root, weight);
         }
     }
 
-    public static void PlaySFXAtPosition(string sfxName, Vector3 position, Transform? parent)
+    public static void PlaySFXAtPosition(string sfxName, Vector3 position, Transform? parent, SoundWeight weight = SoundWeight.Any)
     {
         if (audioPlayer is { } player && !string.IsNullOrEmpty(sfxName))
         {
-            player.playSFXAtPosition(sfxName, position, parent);
+            player.playSFXAtPosition(sfxName, position, parent, weight);
         }
     }
+
+    /// <summary>A sound laid over a blow's own (a finisher's thud): no voice of its own and no random pick.</summary>
+    public static void PlayAccent(string sfxName) => audioPlayer?.playAccent(sfxName);
 
     public static void PlayMusic(string musicName) => audioPlayer?.playMusic(musicName);
 

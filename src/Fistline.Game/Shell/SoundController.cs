@@ -21,6 +21,7 @@ public sealed class SoundController : Component
     public AudioClip? winSound;
     public AudioClip? loseSound;
     public AudioClip? fightSound;
+    public AudioClip? knockOutSound;
     public int selected_Music = 1;
 
     protected override void OnCreated()
@@ -93,6 +94,8 @@ public sealed class SoundController : Component
     }
 
     public void PlayFightSound() => ref_audio?.PlayOneShot(fightSound);
+
+    public void PlayKnockOutSound() => ref_audio?.PlayOneShot(knockOutSound);
 
     public void YouWinSound() => ref_audio?.PlayOneShot(winSound);
 

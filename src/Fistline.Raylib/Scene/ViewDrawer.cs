@@ -35,7 +35,7 @@ internal sealed class ViewDrawer
         GraphicsPreset quality = world.Rendering.Quality;
         LitShader shader = quality.FullLighting ? _full ??= new LitShader(simple: false) : _simple ??= new LitShader(simple: true);
         _material.Shader = shader.Shader;
-        BeginCamera(camera, aspect);
+        BeginCamera(camera, aspect, mainView ? world.Show.ViewShake : Vector2.Zero);
         Rlgl.DisableBackfaceCulling();
         shader.SetView(list, camera.Transform.Position);
         ReadOnlySpan<RenderItem> items = list.Items;
@@ -81,11 +81,12 @@ internal sealed class ViewDrawer
         RL.DrawMesh(_meshes.Get(mesh, item.SubMesh), _material, Matrix4x4.Transpose(item.Transform));
     }
 
-    /// <summary>What BeginMode3D does, with the camera's own clip planes and the engine's axes.</summary>
-    private static void BeginCamera(Engine.Camera camera, float aspect)
+    /// <summary>What BeginMode3D does, with the camera's own clip planes and the engine's axes, the eye moved across the picture by <paramref name="shake"/>.</summary>
+    private static void BeginCamera(Engine.Camera camera, float aspect, Vector2 shake)
     {
         Engine.Transform t = camera.SceneObject.Transform;
-        Matrix4x4 eye = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+        Vector3 at = t.Position + (t.Right * shake.X) + (t.Up * shake.Y);
+        Matrix4x4 eye = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(at);
         Matrix4x4.Invert(eye, out Matrix4x4 view);
         double near = Math.Max(camera.NearClip, 1e-3f);
         double far = Math.Max(camera.FarClip, near * 2);

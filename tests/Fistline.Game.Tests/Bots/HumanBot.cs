@@ -48,6 +48,7 @@ public sealed class HumanBot
     private int _chain;
     private Vector2 _stick;
     private float _nextLook;
+    private Vector3 _lookedFrom;
     private bool _jumped;
 
     public HumanBot(World world, int seed)
@@ -89,9 +90,15 @@ public sealed class HumanBot
         Opponent? target = Nearest();
         if (now >= _nextLook)
         {
-            // Where to go is settled every reaction time, from what was on the screen then.
+            // Where to go is settled every reaction time, from what was on the screen then. Held up
+            // on the way by the very opponent it is lining up with, it strikes from where it stands.
             _nextLook = now + ReactionTime;
-            _stick = target is not null ? Towards(target) : WalksOn ? new Vector2(1f, 0f) : Vector2.Zero;
+            Vector3 at = _player.Transform.Position;
+            bool heldUp = _stick != Vector2.Zero && Vector3.DistanceSquared(at, _lookedFrom) < 1e-4f;
+            _lookedFrom = at;
+            _stick = target is null ? WalksOn ? new Vector2(1f, 0f) : Vector2.Zero
+                : heldUp && CloseBy(target) ? Vector2.Zero
+                : Towards(target);
         }
         Steer(input, _stick);
         if (WalksOn && _stick.X > 0f && PitAhead() && !_jumped)
@@ -234,6 +241,13 @@ public sealed class HumanBot
         float x = MathF.Abs(gap.X) < Reach * 0.7f ? 0f : -MathF.Sign(gap.X);
         float y = MathF.Abs(gap.Z) < 0.15f ? 0f : -MathF.Sign(gap.Z);
         return new Vector2(x, y);
+    }
+
+    /// <summary>Near enough that a blow would likely reach it, though not lined up.</summary>
+    private bool CloseBy(Opponent o)
+    {
+        Vector3 gap = o.Body.Transform.Position - _player.Transform.Position;
+        return MathF.Abs(gap.X) < Reach && MathF.Abs(gap.Z) < DepthReach * 2f;
     }
 
     /// <summary>The near edge of a gap in the floor just ahead, seen as a player sees the gap.</summary>

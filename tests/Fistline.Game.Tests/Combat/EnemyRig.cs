@@ -22,9 +22,9 @@ public sealed class EnemyRig
 
     public HeardSounds Heard => _heard;
 
-    public EnemyRig()
+    public EnemyRig(int seed = 1)
     {
-        F = new FightFixture(new WorldOptions { AudioDevice = _heard });
+        F = new FightFixture(new WorldOptions { AudioDevice = _heard, Seed = seed });
         World.Spawn(SoundBank.AudioPlayerTemplate, Vector3.Zero, Quaternion.Identity);
         Far = new SceneObject(World, "Far");
         Far.Transform.Position = new Vector3(50f, 0f, 0f);

@@ -47,7 +47,8 @@ public sealed class KeptLayoutTests(ITestOutputHelper output)
             foreach (Transform t in transforms)
             {
                 (WorldPlacement placement, System.Numerics.Matrix4x4 matrix) = t.WorldFromScratch();
-                if (placement != new WorldPlacement(t.Position, t.Rotation, t.LossyScale) || matrix != t.LocalToWorld)
+                // Equals, not ==: a placement the random changes have pushed past the floats' range is NaN both ways.
+                if (placement != new WorldPlacement(t.Position, t.Rotation, t.LossyScale) || !matrix.Equals(t.LocalToWorld))
                 {
                     Assert.Fail($"frame {frame}: '{t.SceneObject.Name}' kept {t.Position} {t.Rotation} {t.LossyScale}, worked out {placement}");
                 }

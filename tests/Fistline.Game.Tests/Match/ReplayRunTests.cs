@@ -29,7 +29,8 @@ public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposab
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = seed, Store = KeyValueStore.OpenFile(Path.Combine(_folder, "player", DataFolder.StoreFileName), new Log()) });
         world.Store.SetInt(PlayerKeys.UserAccount, 2);
-        GameController.Instance.levelNum = 0;
+        // A mission the bot wins on the keys: a fall would wait at the revival screen for ever.
+        GameController.Instance.levelNum = 3;
         int loads = 0;
         world.Scenes.SceneLoaded += _ => loads++;
         world.Scenes.LoadNow(scene);

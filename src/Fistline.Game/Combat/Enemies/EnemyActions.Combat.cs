@@ -168,6 +168,7 @@ public partial class EnemyActions
         lastAttackTime = Now;
         if (!d.DefenceOverride && defendableStates.Contains(enemyState) && (guardUp || defendChance > World.Random.Range(0, 100)))
         {
+            BlowImpact.Land(World, d, guarded: true);
             Defend();
             CounterDue = true;
             return;
@@ -175,9 +176,9 @@ public partial class EnemyActions
         CounterDue = false;
         // A projectile's own record names no inflictor: the blow is taken as if struck from where the enemy stands.
         Vector3 from = d.inflictor is { Exists: true } inflictor ? inflictor.Transform.Position : Transform.Position;
-        GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position);
-        ShowHitEffectAtPosition(new Vector3(Transform.Position.X, from.Y + d.collHeight, Transform.Position.Z));
-        CamShake.ShakeMain(World, 0.1f);
+        BlowGrade grade = BlowImpact.Land(World, d);
+        GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, Transform.Position, BlowImpact.Sound(World, grade));
+        ShowHitEffectAtPosition(new Vector3(Transform.Position.X, from.Y + d.collHeight, Transform.Position.Z), grade);
         if (d.slowMotionEffect)
         {
             World.Objects.FindWithTag(Tags.MainCamera)?.GetComponent<CamSlowMotionDelay>()?.StartSlowMotionDelay(0.2f);

@@ -159,7 +159,8 @@ public partial class EnemyActions : Component, IDamagable<DamageObject>
     /// <summary>Announces the enemy's removal; removing the object is left to the caller.</summary>
     public void DestroyUnit() => OnUnitDestroy?.Invoke(SceneObject);
 
-    public void ShowHitEffectAtPosition(Vector3 pos) => World.Spawn(HitEffectResource, pos, Quaternion.Identity);
+    public void ShowHitEffectAtPosition(Vector3 pos, BlowGrade grade = BlowGrade.Light) =>
+        World.Spawn(HitEffectResource, pos, Quaternion.Identity)?.GetComponent<BlowSpark>()?.Burst(grade);
 
     internal static void ResetStatics() => OnUnitDestroy = null;
 }

@@ -52,11 +52,15 @@ public static class EnemyManager
         return world?.Objects.FindFirst<EnemyWaveSystem>()?.MaxAttackers ?? DefaultMaxAttackers;
     }
 
+    /// <summary>The most enemies ever swinging at one target at once, however many engage him.</summary>
+    public const int MostSwinging = 2;
+
     /// <summary>
-    /// How many enemies may be swinging at one target at once: one fewer than may engage him, and at
-    /// least one, so a crowd takes turns instead of knocking a cornered player down together.
+    /// How many enemies may be swinging at one target at once: one fewer than may engage him, at
+    /// least one and at most <see cref="MostSwinging"/>, so a crowd takes turns instead of knocking a
+    /// cornered player down together.
     /// </summary>
-    public static int MaxSwinging() => Math.Max(1, MaxEnemyAttacking() - 1);
+    public static int MaxSwinging() => Math.Clamp(MaxEnemyAttacking() - 1, 1, MostSwinging);
 
     /// <summary>The active enemies in the middle of a blow at <paramref name="target"/>.</summary>
     public static int SwingingAt(SceneObject target)

@@ -81,7 +81,7 @@ public sealed partial class UnitAnimator : Component
     /// <summary>The grab frame of the pickup clip, for the player's combat component on the parent.</summary>
     public void pickupItem() => Transform.Parent?.SceneObject.GetComponent<PlayerCombat>()?.pickupItem();
 
-    public void ShowHitEffect() => ShowEffect(HitEffect, 1.6f);
+    public void ShowHitEffect(BlowGrade grade = BlowGrade.Light) => ShowEffect(HitEffect, 1.6f)?.GetComponent<BlowSpark>()?.Burst(grade);
 
     public void ShowDefendEffect() => ShowEffect(DefendEffect, 1.3f);
 
@@ -146,11 +146,6 @@ public sealed partial class UnitAnimator : Component
     public void CamShake(float intensity) => Fistline.Game.Combat.Cameras.CamShake.ShakeMain(World, intensity);
 
     // Effects are left to remove themselves.
-    private void ShowEffect(Template? effect, float height)
-    {
-        if (effect is not null)
-        {
-            World.Spawn(effect, Transform.Position + (Vector3.UnitY * height), Quaternion.Identity);
-        }
-    }
+    private SceneObject? ShowEffect(Template? effect, float height) =>
+        effect is null ? null : World.Spawn(effect, Transform.Position + (Vector3.UnitY * height), Quaternion.Identity);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fistline.Engine;
-using Fistline.Game.Combat.Cameras;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Match;
@@ -58,8 +57,9 @@ public sealed partial class PlayerCombat
             return;
         }
         CancelCalls();
-        CamShake.ShakeMain(World, 0.1f);
-        if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (isFacingTarget(d.inflictor) || blockAttacksFromBehind))
+        bool guarded = State == UNITSTATE.DEFEND && !d.DefenceOverride && (isFacingTarget(d.inflictor) || blockAttacksFromBehind);
+        BlowGrade grade = BlowImpact.Land(World, d, guarded);
+        if (guarded)
         {
             Defend(d);
             return;
@@ -67,7 +67,7 @@ public sealed partial class PlayerCombat
         animator?.SetAnimatorBool("Defend", false);
         UpdateHitCounter();
         LastHitTime = Now;
-        animator?.ShowHitEffect();
+        animator?.ShowHitEffect(grade);
         if (GetComponent<HealthSystem>() is { } health)
         {
             health.SubstractHealth(d.damage);
@@ -81,7 +81,7 @@ public sealed partial class PlayerCombat
             hitKnockDownCount = 0;
             StopSequence(nameof(KnockDownSequence));
             StartSequence(KnockDownSequence(d.inflictor), nameof(KnockDownSequence));
-            PlayAtFighter(d.hitSFX);
+            PlayAtFighter(d.hitSFX, BlowImpact.Sound(World, grade));
             PlayAtFighter(knockdownVoiceSFX);
             return;
         }
@@ -89,7 +89,7 @@ public sealed partial class PlayerCombat
         SetVelocity(Vector3.Zero);
         playerState?.currentState = UNITSTATE.HIT;
         animator?.AddForce(isFacingTarget(d.inflictor) ? -1.5f : 1.5f);
-        PlayAtFighter(d.hitSFX);
+        PlayAtFighter(d.hitSFX, BlowImpact.Sound(World, grade));
         PlayAtFighter(hitVoiceSFX);
         CallLater(nameof(Ready), hitRecoveryTime);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fistline.Engine;
-using Fistline.Game.Combat.Cameras;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 
@@ -78,7 +77,6 @@ public sealed partial class PlayerCombat
             if (victim.GetComponent<IDamagable<DamageObject>>() is { } target)
             {
                 target.Hit(lastAttack);
-                CamShake.ShakeMain(World, 0.1f);
                 struck = true;
             }
         }

@@ -209,7 +209,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     }
 
     /// <summary>Plays <paramref name="sfx"/> at head height of the fighter.</summary>
-    private void PlayAtFighter(string sfx) => GlobalAudioPlayer.PlaySFXAtPosition(sfx, Transform.Position + Vector3.UnitY);
+    private void PlayAtFighter(string sfx, SoundWeight weight = SoundWeight.Any) => GlobalAudioPlayer.PlaySFXAtPosition(sfx, Transform.Position + Vector3.UnitY, weight);
 
     internal static void ResetStatics() => updateRoundNumber = null;
 }

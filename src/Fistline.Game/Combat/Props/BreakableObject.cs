@@ -20,6 +20,7 @@ public sealed class BreakableObject : Component, IDamagable<DamageObject>
 
     public void Hit(DamageObject DO)
     {
+        BlowImpact.Land(World, DO);
         Vector3 at = Transform.Position;
         if (hitSFX.Length > 0)
         {

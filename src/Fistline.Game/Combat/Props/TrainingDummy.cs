@@ -46,6 +46,7 @@ public sealed partial class TrainingDummy : Component, IDamagable<DamageObject>
         {
             return;
         }
+        BlowImpact.Land(World, DO, guarded: Mode == DummyMode.Block);
         if (Mode == DummyMode.Block)
         {
             Block(DO);

@@ -10,7 +10,7 @@ public static class EffectPools
     [
         (SparkEffects.HitTemplate, 5),
         (SparkEffects.DefendTemplate, 8),
-        (SparkEffects.EnemyHitTemplate, 6),
+        (SparkEffects.EnemyHitTemplate, 10),
         (DustEffects.LandTemplate, 12),
         (DustEffects.JumpTemplate, 2),
     ];

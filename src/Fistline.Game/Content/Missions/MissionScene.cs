@@ -116,6 +116,7 @@ public static class MissionScene
         SceneObject hud = ui.UIMenus.Find(m => m.UI_Name == "HUD")!.UI_Gameobject!;
         MissionScreens.HandHint(world, hud.Transform);
         ui.levelSlider = MissionScreens.ProgressBar(world, hud.Transform);
+        CallBanner.Build(world, ui);
         if (storyHoldsBack is not null)
         {
             Transform canvas = ui.UI_fader!.Transform.Parent!;

@@ -28,7 +28,7 @@ public static class Missions
                 new(-38f, E(Kickboxer, -27.5f, 0.5f), E(Bruiser, -30f, -0.6f), E(Thug, -32f, 0.2f)),
             ],
             Props: [new(Bat, -10.5f, 0.3f), new(CrateWithHeart, -19f, 1.9f), new(Crate, -33f, -2.1f)],
-            Pits: [], Pace: 1.2f, Guard: 35f),
+            Pits: [], Pace: 1.3f, Guard: 45f),
         new("Warehouse Row", Environment: DockStreet.Index, EndX: -36f, MaxAttackers: 2, SlowMotionOnLastHit: false,
             Waves:
             [

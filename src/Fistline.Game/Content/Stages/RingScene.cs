@@ -56,6 +56,7 @@ public static class RingScene
             bar.isShowEnemyHealth = true;
         }
         RingHud.Parts parts = RingHud.Build(world, hud);
+        RoundBanner banner = CallBanner.Build(world, ui);
         yield return 0.45f;
         // Standing still until the round starts.
         PlayerFighters.BuildSpawnPoint(world, PlayerStart, PlayerCombat.SCENE_TYPE.Ring_Scene, walks: false);
@@ -64,7 +65,7 @@ public static class RingScene
         {
             playerWinRound = parts.PlayerWins,
             enemyWinRound = parts.EnemyWins,
-            banner = parts.Banner,
+            banner = banner,
         });
         for (int i = 0; i < RingRoster.Story.Length; i++)
         {

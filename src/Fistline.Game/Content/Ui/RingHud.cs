@@ -5,23 +5,13 @@ using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
 
-/// <summary>
-/// What a ring fight adds to the fight HUD: under each bar its side's round wins as "Win: " and two
-/// pips, and across the middle of the screen the banner that calls the round and the fight.
-/// </summary>
+/// <summary>What a ring fight adds to the fight HUD: under each bar its side's round wins as "Win: " and two pips.</summary>
 public static class RingHud
 {
-    public sealed record Parts(Text PlayerWins, Text EnemyWins, RoundBanner Banner);
+    public sealed record Parts(Text PlayerWins, Text EnemyWins);
 
-    public static Parts Build(World world, SceneObject hud)
-    {
-        Text player = Side(world, hud.Transform, isPlayer: true);
-        Text enemy = Side(world, hud.Transform, isPlayer: false);
-        Text call = Label(world, "RoundCall", hud.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(900f, 130f), "", 96f,
-            Accent, TextAlignment.MiddleCenter, bold: true);
-        RoundBanner banner = call.SceneObject.AddComponent(new RoundBanner { label = call });
-        return new Parts(player, enemy, banner);
-    }
+    public static Parts Build(World world, SceneObject hud) =>
+        new(Side(world, hud.Transform, isPlayer: true), Side(world, hud.Transform, isPlayer: false));
 
     private static Text Side(World world, Transform hud, bool isPlayer)
     {
