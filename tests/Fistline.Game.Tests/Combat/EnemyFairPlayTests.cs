@@ -2,6 +2,7 @@ using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Fighters;
 
@@ -128,10 +129,15 @@ public class EnemyFairPlayTests
     }
 
     [Theory]
-    [InlineData(false, 6f, 6.2f)]
-    [InlineData(true, 1.2f, 1.4f)]
-    public void An_enemy_leaves_a_player_who_has_not_begun_to_play_a_moment_to_read_the_screen(bool moves, float soonest, float latest)
+    [InlineData(false, true, 6f, 6.2f)]
+    [InlineData(false, false, 15f, 15.2f)]
+    [InlineData(true, false, 1.2f, 1.4f)]
+    public void An_enemy_leaves_a_player_who_has_not_begun_to_play_a_moment_to_read_the_screen(bool moves, bool hintsRead, float soonest, float latest)
     {
+        if (hintsRead)
+        {
+            ControlHints.Mark(_r.World.Store, ControlHint.Row);
+        }
         PlayerCombat player = Player(new Vector3(1f, 0f, 0f));
         EnemyAI enemy = _r.Enemy(Vector3.Zero, e => (e.target, e.firstSwingDelay, e.idleGrace) = (player.SceneObject, 1.2f, 6f));
         float loose = _r.World.Clock.Time;
@@ -141,7 +147,7 @@ public class EnemyFairPlayTests
             _r.F.Input.OnTouchScreenJoystickEvent(Vector2.Zero);
         }
 
-        Assert.True(_r.World.StepUntil(() => enemy.enemyState == UNITSTATE.ATTACK, maxFrames: 600));
+        Assert.True(_r.World.StepUntil(() => enemy.enemyState == UNITSTATE.ATTACK, maxFrames: 1200));
         Assert.InRange(_r.World.Clock.Time - loose, soonest, latest);
     }
 

@@ -7,7 +7,8 @@ namespace Fistline.Game.Combat.Enemies;
 /// <summary>
 /// Fair fights: an enemy takes its first swing only <see cref="firstSwingDelay"/> after it is let
 /// loose and in the picture, so nobody is struck before he has had a moment, and gives a player who
-/// is still reading the screen <see cref="idleGrace"/> before that; enemies take turns to
+/// is still reading the screen <see cref="idleGrace"/> before that (longer for a newcomer reading
+/// the control hints); enemies take turns to
 /// swing; a ring opponent spends its first <see cref="openingSeconds"/> sizing the player up, its
 /// guard up or feinting in and out.
 /// </summary>
@@ -24,6 +25,9 @@ public sealed partial class EnemyAI
 
     /// <summary>The opening is spent behind a guard that blocks every blow; otherwise in a feint, in and back out.</summary>
     public bool openingGuard;
+
+    /// <summary>How many times <see cref="idleGrace"/> a newcomer reading the control hints is left alone.</summary>
+    private const float HintReading = 2.5f;
 
     private const float FeintIn = 1.5f;
     private const float FeintOut = 2.7f;
@@ -47,10 +51,11 @@ public sealed partial class EnemyAI
     /// Past its first moment in the picture (a longer one while the player has not begun to play),
     /// out of its opening, and its turn: not too many others swinging at the target already.
     /// </summary>
-    private bool MaySwing => Seen && World.Clock.Time >= _seenAt + (PlayerHasActed ? firstSwingDelay : MathF.Max(firstSwingDelay, idleGrace))
+    private bool MaySwing => Seen && World.Clock.Time >= _seenAt + FirstMoment
         && !Opening && target is not null && EnemyManager.SwingingAt(target) < EnemyManager.MaxSwinging();
 
-    private bool PlayerHasActed
+    /// <summary>The wait from being seen to the first swing: longer while the player has not begun, longer still while he reads the hints.</summary>
+    private float FirstMoment
     {
         get
         {
@@ -58,7 +63,8 @@ public sealed partial class EnemyAI
             {
                 _input = World.Objects.FindFirst<InputManager>();
             }
-            return _input is not { PlayerHasActed: false };
+            float idle = _input is { ReadingHints: true } ? idleGrace * HintReading : idleGrace;
+            return _input is null or { PlayerHasActed: true } ? firstSwingDelay : MathF.Max(firstSwingDelay, idle);
         }
     }
 

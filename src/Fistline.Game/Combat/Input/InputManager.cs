@@ -45,6 +45,13 @@ public sealed class InputManager : Component
 
     /// <summary>True from the scene's first pressed action or pushed direction: the player has begun to play.</summary>
     public bool PlayerHasActed { get; private set; }
+
+    /// <summary>
+    /// True when the scene began before the player dismissed the control hints: a newcomer reading
+    /// them is left alone until he begins to play. Read from the store at the start, so a replay,
+    /// which starts from the same store, waits as the fight did.
+    /// </summary>
+    public bool ReadingHints { get; private set; }
     public List<InputControl> keyBoardControls = [];
     public List<InputControl> joypadControls = [];
 
@@ -55,6 +62,7 @@ public sealed class InputManager : Component
         inputType = INPUTTYPE.TOUCHSCREEN;
         // A Defend held while the last scene ended never sent its release.
         defendKeyDown = false;
+        ReadingHints = !ControlHints.Had(World.Store, ControlHint.Row);
     }
 
     public void OnTouchScreenInputEvent(string action, BUTTONSTATE buttonState)
