@@ -13,7 +13,8 @@ namespace Fistline.Game.Tests.Bots;
 /// thinking. It reacts a quarter of a second late, presses with a tenth of a second of jitter
 /// either way, blocks about half the blows it sees coming, and now and then presses the wrong
 /// button. It drives the same input manager the touch controls drive, or, with
-/// <see cref="ThroughDevices"/>, the world's keys and pad stick as a player at the keyboard does.
+/// <see cref="ThroughDevices"/>, the world's keys and pad stick as a player at the keyboard does, or,
+/// with <see cref="ThroughMouse"/>, the on-screen controls with one mouse.
 /// </summary>
 public sealed class HumanBot
 {
@@ -50,6 +51,11 @@ public sealed class HumanBot
     private float _nextLook;
     private Vector3 _lookedFrom;
     private bool _jumped;
+    private readonly MouseHands? _mouse;
+    private bool _runningOn;
+
+    /// <summary>How far an opponent must be, in front, for a mouse player to run at him.</summary>
+    private const float RunFrom = 3.5f;
 
     public HumanBot(World world, int seed)
     {
@@ -59,6 +65,17 @@ public sealed class HumanBot
 
     /// <summary>Presses the bound keys and leans the pad's stick (before the frame, into the world's input) instead of calling the input manager.</summary>
     public bool ThroughDevices { get; init; }
+
+    /// <summary>
+    /// Plays with the mouse alone on the on-screen controls: drags the stick, lets go of it to click
+    /// a button, guards on the right button, and runs at a distant opponent by arming Run, so the
+    /// run ends in a running attack.
+    /// </summary>
+    public bool ThroughMouse
+    {
+        get => _mouse is not null;
+        init => _mouse = value ? new MouseHands(_world) : null;
+    }
 
     /// <summary>With no one left to fight, walk on down the street as the hand hint says, jumping the gaps.</summary>
     public bool WalksOn { get; init; }
@@ -77,6 +94,7 @@ public sealed class HumanBot
     /// <summary>Looks at the screen and decides this frame's input.</summary>
     public void Act()
     {
+        _mouse?.Frame();
         if (Input is not { } input || !FindPlayer())
         {
             return;
@@ -99,6 +117,11 @@ public sealed class HumanBot
             _stick = target is null ? WalksOn ? new Vector2(1f, 0f) : Vector2.Zero
                 : heldUp && CloseBy(target) ? Vector2.Zero
                 : Towards(target);
+            _runningOn = _mouse is not null && target is not null && RunsAt(target);
+            if (_runningOn)
+            {
+                _stick = Vector2.Zero;
+            }
         }
         Steer(input, _stick);
         if (WalksOn && _stick.X > 0f && PitAhead() && !_jumped)
@@ -107,11 +130,36 @@ public sealed class HumanBot
             _jumped = true;
         }
         _jumped &= PitAhead();
-        if (target is not null && _stick == Vector2.Zero && now >= _nextPress && !IsDown(_pose.CurrentStateName))
+        if (target is not null && _stick == Vector2.Zero && !_runningOn && now >= _nextPress && !IsDown(_pose.CurrentStateName))
         {
             Press(input, target.Down ? "Punch" : _chain++ % 6 < 3 ? "Punch" : "Kick");
             _nextPress = now + PressEvery + Jittered();
         }
+    }
+
+    /// <summary>
+    /// With the mouse, an opponent far ahead is run at by arming Run, and struck from the run once in
+    /// reach; true while the run carries the fighter, so the stick is let be.
+    /// </summary>
+    private bool RunsAt(Opponent target)
+    {
+        UIRunButton? run = _world.Objects.FindFirst<UIRunButton>();
+        Vector3 gap = target.Body.Transform.Position - _player.Transform.Position;
+        bool ahead = MathF.Sign(gap.X) == (int)_facing.currentDirection && MathF.Abs(gap.Z) < DepthReach * 2f;
+        if (run is not { Armed: true })
+        {
+            if (run is not null && ahead && MathF.Abs(gap.X) > RunFrom && !target.Down)
+            {
+                _mouse!.Click(UIRunButton.Action);
+                return true;
+            }
+            return false;
+        }
+        if (MathF.Abs(gap.X) < Reach * 1.4f)
+        {
+            _mouse!.Click("Punch");
+        }
+        return true;
     }
 
     /// <summary>The fighter on the screen, found again after a reload of the scene; false while there is none.</summary>
@@ -199,6 +247,11 @@ public sealed class HumanBot
 
     private void Steer(InputManager input, Vector2 stick)
     {
+        if (_mouse is not null)
+        {
+            _mouse.Steer(stick);
+            return;
+        }
         if (!ThroughDevices)
         {
             input.OnTouchScreenJoystickEvent(stick);
@@ -211,6 +264,18 @@ public sealed class HumanBot
     /// <summary>Through the devices a press is a tap of the key within the frame, a guard a key held until its release.</summary>
     private void Send(InputManager input, string action, BUTTONSTATE state)
     {
+        if (_mouse is not null)
+        {
+            if (action == "Defend")
+            {
+                _mouse.Guard(state == BUTTONSTATE.PRESS);
+            }
+            else if (state == BUTTONSTATE.PRESS)
+            {
+                _mouse.Click(action);
+            }
+            return;
+        }
         if (!ThroughDevices)
         {
             input.OnTouchScreenInputEvent(action, state);

@@ -76,6 +76,42 @@ public sealed class MissionRunTests(ITestOutputHelper output)
         Assert.InRange(wins, least, most);
     }
 
+    /// <summary>
+    /// One mouse on the on-screen controls at 800x600 is enough: the player drags the stick, lets go
+    /// to click the buttons, guards on the right button, and runs at the enemies by arming Run, each
+    /// run ending in a running attack.
+    /// </summary>
+    [Fact]
+    public void A_player_with_the_mouse_alone_wins_the_second_mission_landing_running_attacks_by_the_Run_button()
+    {
+        int wins = 0, runningAttacks = 0;
+        for (int seed = 1; seed <= 3; seed++)
+        {
+            World world = GameSession.CreateWorld(new WorldOptions { Seed = seed });
+            world.ScreenSize = new(800f, 600f);
+            world.Store.SetInt(PlayerKeys.UserAccount, 2);
+            GameController.Instance.levelNum = 1;
+            world.Scenes.LoadNow(MissionScene.Name);
+            var bot = new HumanBot(world, seed) { WalksOn = true, ThroughMouse = true };
+            PlayerCombat combat = world.Objects.FindWithTag(Tags.Player)!.GetComponent<PlayerCombat>()!;
+            float lastBlow = combat.lastAttackTime;
+            int run = 0;
+            (bool won, int frames, _) = Play(world, () =>
+            {
+                bot.Act();
+                if (combat.lastAttackTime != lastBlow)
+                {
+                    lastBlow = combat.lastAttackTime;
+                    run += combat.lastAttack == combat.RunningPunch ? 1 : 0;
+                }
+            });
+            output.WriteLine($"seed {seed}: {(won ? "won" : "lost")} after {frames / 60f:F1} s, {bot.Presses} clicks, {run} running punches");
+            (wins, runningAttacks) = (wins + (won ? 1 : 0), runningAttacks + run);
+        }
+        Assert.Equal(3, wins);
+        Assert.True(runningAttacks >= 3, $"only {runningAttacks} running punches");
+    }
+
     /// <summary>The first mission teaches: a newcomer who mashes punch and never guards lasts a minute in it, and loses it.</summary>
     [Fact]
     public void A_newcomer_who_mashes_punch_and_never_guards_lasts_a_minute_in_the_first_mission_and_mostly_loses_it()
