@@ -102,7 +102,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Assert.Equal(1, store.GetInt(PlayerKeys.UnlockedMissions));
         Until(world, () => world.Objects.FindFirst<Game_Win>() is { Counted: true }, "the mission's win screen count");
         balance = store.GetInt(PlayerKeys.Gold);
-        UiTaps.Tap(world, "GameWin_Screen", "Menu");
+        UiTaps.Tap(world, "GameWin_Screen", "Ring fights");
         Until(world, () => In(world, RingSelectScene.Name), "the ring page, where a mission's menu button leads");
 
         // The next start: no question, the balance and the fighter bought are there.
