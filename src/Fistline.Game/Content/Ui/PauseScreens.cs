@@ -66,6 +66,7 @@ public static class PauseScreens
         open.Clicked += settings.Open;
         Text coins = Label(world, "Coins", panel, new Vector2(1f, 1f), new Vector2(-106f, -236f), new Vector2(200f, 44f), "0", 30f,
             _gold, TextAlignment.MiddleRight, bold: true, pivot: new Vector2(1f, 0.5f));
+        coins.SceneObject.AddComponent(new CoinBalance());
         Image coinMark = Box(world, "Coin Mark", panel, new Vector2(1f, 1f), new Vector2(-77f, -236f), new Vector2(34f, 34f), _gold, 17f, pivot: new Vector2(0.5f));
         coinMark.RaycastTarget = false;
         // Away from the ring the panel's balance is the one the fight keeps up to date too, shown once.
@@ -74,6 +75,10 @@ public static class PauseScreens
             "+500 coins (video)", Color.FromBytes(150, 90, 200), pivot: new Vector2(0f, 0.5f));
         screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         PausePanel coinsForVideo = screen.AddComponent(new PausePanel { coin = coins, countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
+        if (pause.scene_Type == Pause_Screen.SCENE_TYPE.GamePlay)
+        {
+            coinsForVideo.nextRevival = Label(world, "Next Revival", panel, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(600f, 40f), "", 24f, Muted, TextAlignment.MiddleCenter);
+        }
         video.Clicked += coinsForVideo.StartPlayingVideo;
 
         screen.SetActive(false);
@@ -110,6 +115,7 @@ public static class PauseScreens
         Text hits = Line(world, panel, "Blows landed", 1, out Text hitsReward);
         Text total = RewardTotal(world, panel, out Image fromCoin);
         (Text balance, Image toCoin) = Balance(world, screen.Transform);
+        balance.SceneObject.AddComponent(new CoinBalance());
         toCoin.SceneObject.Tag = CoinMover.DestinationTag;
         // After a win "Restart" plays the next opponent or mission too; it has a button of its own only
         // in a challenge, where it fights the same opponent again. The way on first: the first key lands there.
