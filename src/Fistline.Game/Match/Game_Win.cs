@@ -43,6 +43,11 @@ public sealed class Game_Win : Component
     /// <summary>True once the count is done and the buttons show.</summary>
     public bool Counted { get; private set; }
 
+    /// <summary>Raised once the coins have landed and the balance has counted up, the buttons showing: the scene's moment for its adverts.</summary>
+    public event Action? Settled;
+
+    private SequenceHandle _balanceCount;
+
     protected override void OnFirstFrame() => Start();
 
     protected override void OnEnabled() => BrennikAdsHelperClass.Subscribe(ShowRewardedVideo);
@@ -137,8 +142,16 @@ public sealed class Game_Win : Component
             button.SetActive(true);
         }
         Counted = true;
-        // The fight is over and paid: the moment for an interstitial.
-        BrennikAdsHelperClass.ShowVideoAd();
+        // Nothing may cover the coins on their way or the balance while it counts.
+        yield return Wait.Until(CoinsLanded);
+        Settled?.Invoke();
+    }
+
+    /// <summary>The last coin made, the last to arrive, has reached the balance (or is gone), and the balance stands.</summary>
+    private bool CoinsLanded()
+    {
+        bool coinsDown = coin_Clone is not { Exists: true, ActiveInHierarchy: true } || coin_Clone.GetComponent<CoinMover>() is { Landed: true };
+        return coinsDown && !IsRunning(_balanceCount);
     }
 
     /// <summary>The reward of a rewarded video: a mission doubles the reward first; then it is paid again.</summary>
@@ -155,7 +168,7 @@ public sealed class Game_Win : Component
     {
         int before = CoinPurse.Balance(World);
         coinVal = CoinPurse.Add(World, sigma);
-        CoinBalance.CountOn(coin, before, realTime: false);
+        _balanceCount = CoinBalance.CountOn(coin, before, realTime: false);
     }
 
     /// <summary>The video button: a rewarded video, paid through its completion; without an advertising service the reward comes at once.</summary>

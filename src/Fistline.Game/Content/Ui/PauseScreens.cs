@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fistline.Engine;
+using Fistline.Game.Ads;
 using Fistline.Game.Match;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Menus;
@@ -31,6 +32,10 @@ public static class PauseScreens
         {
             pause.GameWin_Screen = WinScreen(world, canvas.Transform, pause, sceneType);
             pause.GameFail_Screen = FailScreen(world, canvas.Transform, pause);
+            // A fight's adverts: no banner over it, and now and then an interstitial once an end screen has settled.
+            MyAdsManager ads = new SceneObject(world, "Adverts").AddComponent(new MyAdsManager { bannerAtStart = false });
+            pause.GameWin_Screen.GetComponent<Game_Win>()!.Settled += ads.fightEnded;
+            pause.GameFail_Screen.GetComponent<GameFailed>()!.Settled += ads.fightEnded;
         }
         PauseButton(world, canvas.Transform, pause);
         return pause;
