@@ -92,7 +92,14 @@ public sealed class Revival_Screen : Component
         }
         videoCaption?.Content = VideoReviveUsed ? VideoSpent : ready ? VideoReady : VideoNotReady;
         videoButton?.GetComponent<Button>()?.Pressable = !VideoReviveUsed;
-        reviveButton?.NormalTint = CoinPurse.Balance(World) >= reviveCost ? Color.White : reviveButton.NotPressableTint;
+        if (reviveButton is { } revive)
+        {
+            Color tint = CoinPurse.Balance(World) >= reviveCost ? Color.White : revive.NotPressableTint;
+            if (revive.NormalTint != tint)
+            {
+                revive.NormalTint = tint;
+            }
+        }
     }
 
     public void Revive()

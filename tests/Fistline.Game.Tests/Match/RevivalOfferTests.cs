@@ -86,7 +86,8 @@ public sealed class RevivalOfferTests
         Revival_Screen revival = Fall();
         Button video = revival.videoButton!.GetComponent<Button>()!;
         Assert.Equal((Revival_Screen.VideoReady, true), (VideoCaption(revival).Content, video.Pressable));
-        Assert.Equal(revival.reviveButton!.NotPressableTint, revival.reviveButton.NormalTint);
+        Color Shown() => revival.reviveButton!.TargetGraphic!.StateTint;
+        Assert.Equal(revival.reviveButton!.NotPressableTint, Shown());
         Assert.True(revival.reviveButton.Pressable, "out of reach, it still opens the store");
 
         BrennikAdsHelperClass.ShowRewardedVideo();
@@ -97,7 +98,7 @@ public sealed class RevivalOfferTests
 
         _world.Store.SetInt(PlayerKeys.Gold, 500);
         _world.Step(1);
-        Assert.Equal(Color.White, revival.reviveButton.NormalTint);
+        Assert.Equal(Color.White, Shown());
 
         UiTaps.Tap(_world, revival.videoButton!);
         Watch(AdService.RewardedSeconds);
