@@ -11,6 +11,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     private bool _pressable = true;
     private int _heldBy;
     private Graphic? _target;
+    private Color _normalTint = Color.White;
 
     /// <summary>Raised on a click while pressable.</summary>
     public event Action? Clicked;
@@ -43,7 +44,16 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         }
     }
 
-    public Color NormalTint { get; set; } = Color.White;
+    /// <summary>The tint while neither held nor out of reach; a change shows at once.</summary>
+    public Color NormalTint
+    {
+        get => _normalTint;
+        set
+        {
+            _normalTint = value;
+            ShowState();
+        }
+    }
 
     public Color PressedTint { get; set; } = new(0.72f, 0.72f, 0.72f);
 

@@ -2,19 +2,43 @@ using Fistline.Engine;
 
 namespace Fistline.Game.Ads;
 
-/// <summary>A scene's hand on the adverts: the top banner from the start, and the interstitial and rectangle for the scene's own moments.</summary>
+/// <summary>
+/// A scene's hand on the adverts: the top banner from the start (in the menus; a fight shows none),
+/// and the interstitial and rectangle for the scene's own moments, which its scene binds to them.
+/// </summary>
 public sealed class MyAdsManager : Component
 {
+    /// <summary>Fights ended for each interstitial: one after every third, not after each.</summary>
+    public const int FightsPerInterstitial = 3;
+
     private static MyAdsManager? _instance;
 
+    private static int _fightsEnded;
+
     public static MyAdsManager? instance => _instance is { Exists: true } live ? live : null;
+
+    /// <summary>Whether the top banner shows from the scene's first frame.</summary>
+    public bool bannerAtStart = true;
 
     protected override void OnCreated() => _instance = this;
 
     protected override void OnFirstFrame()
     {
-        BrennikAdsHelperClass.HideSmartBanner();
-        showSmartBanner();
+        if (bannerAtStart)
+        {
+            BrennikAdsHelperClass.HideSmartBanner();
+            showSmartBanner();
+        }
+    }
+
+    /// <summary>A fight's end screen has settled (paid, its buttons up): every third such end shows the interstitial.</summary>
+    public void fightEnded()
+    {
+        _fightsEnded++;
+        if (_fightsEnded % FightsPerInterstitial == 0)
+        {
+            showInterstial();
+        }
     }
 
     public void showSmartBanner() => BrennikAdsHelperClass.ShowSmartBanner();
@@ -29,5 +53,9 @@ public sealed class MyAdsManager : Component
 
     public void LoadRect() => BrennikAdsHelperClass.LoadRectBanner();
 
-    internal static void ResetStatics() => _instance = null;
+    internal static void ResetStatics()
+    {
+        _instance = null;
+        _fightsEnded = 0;
+    }
 }

@@ -164,6 +164,7 @@ public sealed class EnemyWaveSystem : Component
         MissionComplete = true;
         // Stored now, not at the end: leaving during the ten seconds of celebration keeps the mission won.
         UnlockNextMission();
+        Revival_Screen.MissionWon();
         player?.GetComponent<PlayerMovement>()?.Enabled = false;
         if (activateSlowMotionOnLastHit && World.Objects.FindWithTag(Tags.MainCamera)?.GetComponent<CamSlowMotionDelay>() is { } slow)
         {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Fistline.Engine;
-using Fistline.Game.Ads;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match;
@@ -16,6 +15,9 @@ public sealed class GameFailed : Component
     public int totalCoin;
 
     public bool Deducted { get; private set; }
+
+    /// <summary>Raised once the penalty is taken and the buttons show: the scene's moment for its adverts.</summary>
+    public event Action? Settled;
 
     protected override void OnCreated()
     {
@@ -77,8 +79,7 @@ public sealed class GameFailed : Component
             button.SetActive(true);
         }
         Deducted = true;
-        // The fight is over and settled: the moment for an interstitial.
-        BrennikAdsHelperClass.ShowVideoAd();
+        Settled?.Invoke();
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

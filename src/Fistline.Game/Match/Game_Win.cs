@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Ads;
+using Fistline.Game.Menus;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match;
@@ -41,6 +42,11 @@ public sealed class Game_Win : Component
 
     /// <summary>True once the count is done and the buttons show.</summary>
     public bool Counted { get; private set; }
+
+    /// <summary>Raised once the coins have landed and the balance has counted up, the buttons showing: the scene's moment for its adverts.</summary>
+    public event Action? Settled;
+
+    private SequenceHandle _balanceCount;
 
     protected override void OnFirstFrame() => Start();
 
@@ -103,21 +109,20 @@ public sealed class Game_Win : Component
         }
     }
 
-    /// <summary>Counts 0 to 70 on the total, pays it, and sends the coins flying to the balance.</summary>
+    /// <summary>Counts the total up from 0, pays it, and sends the coins flying to the balance, which counts up as they go.</summary>
     private IEnumerable<Wait> CountAndPay()
     {
         Counting_Sound();
         yield return Wait.Seconds(0.01f);
-        for (int counter = 0; counter <= 70; counter++)
+        for (int counter = 0; counter <= CoinBalance.CountSteps; counter++)
         {
-            sum?.Content = Number(counter);
-            if (counter < 70)
+            sum?.Content = Number((int)((long)sigma * counter / CoinBalance.CountSteps));
+            if (counter < CoinBalance.CountSteps)
             {
-                yield return Wait.Seconds(0.01f);
+                yield return Wait.Seconds(CoinBalance.StepSeconds);
             }
         }
-        sum?.Content = Number(sigma);
-        coinVal = CoinPurse.Add(World, sigma);
+        Pay();
         yield return Wait.Seconds(0.1f);
         for (int counter = 0; counter <= 10; counter++)
         {
@@ -136,10 +141,17 @@ public sealed class Game_Win : Component
         {
             button.SetActive(true);
         }
-        coin?.Content = Number(CoinPurse.Balance(World));
         Counted = true;
-        // The fight is over and paid: the moment for an interstitial.
-        BrennikAdsHelperClass.ShowVideoAd();
+        // Nothing may cover the coins on their way or the balance while it counts.
+        yield return Wait.Until(CoinsLanded);
+        Settled?.Invoke();
+    }
+
+    /// <summary>The last coin made, the last to arrive, has reached the balance (or is gone), and the balance stands.</summary>
+    private bool CoinsLanded()
+    {
+        bool coinsDown = coin_Clone is not { Exists: true, ActiveInHierarchy: true } || coin_Clone.GetComponent<CoinMover>() is { Landed: true };
+        return coinsDown && !IsRunning(_balanceCount);
     }
 
     /// <summary>The reward of a rewarded video: a mission doubles the reward first; then it is paid again.</summary>
@@ -149,8 +161,14 @@ public sealed class Game_Win : Component
         {
             sigma = CoinPurse.Sum(sigma, sigma);
         }
+        Pay();
+    }
+
+    private void Pay()
+    {
+        int before = CoinPurse.Balance(World);
         coinVal = CoinPurse.Add(World, sigma);
-        coin?.Content = Number(coinVal);
+        _balanceCount = CoinBalance.CountOn(coin, before, realTime: false);
     }
 
     /// <summary>The video button: a rewarded video, paid through its completion; without an advertising service the reward comes at once.</summary>

@@ -6,8 +6,9 @@ namespace Fistline.Game.Match;
 
 /// <summary>
 /// The first mission's introduction, shown once: groups of story lines typed one under another
-/// over a picture each, the next button between groups, then the fight fades in. A skip button
-/// ends it at any point.
+/// over a picture each, the next button between groups, then the fight fades in. A click on the
+/// text box, Enter or the pad's South writes out the line being typed, and the next one brings the
+/// next line or group at once. The skip button stays hidden while the story is seen the first time.
 /// </summary>
 public sealed class Level_1_StartUp : Component
 {
@@ -29,6 +30,9 @@ public sealed class Level_1_StartUp : Component
     public AudioClip? typing_Clip;
     public SceneObject? nextBtn;
     public SceneObject? skipBtn;
+
+    /// <summary>The text box, whose press hurries the story on (<see cref="NextLine"/>), as Enter does while it can be reached.</summary>
+    public Button? textBox;
     public int num;
     public int subNum;
     public int variable;
@@ -45,8 +49,7 @@ public sealed class Level_1_StartUp : Component
         if (World.Store.GetInt(PlayerKeys.ExtraStuff) == NotSeen)
         {
             Running = true;
-            // Shown, unlike the screens it comes from: a player who has seen the story may go straight to the fight.
-            skipBtn?.SetActive(true);
+            skipBtn?.SetActive(false);
             cutScene?.SetActive(true);
             instructionPanel?.SetActive(true);
             level1_Start?.SetActive(false);
@@ -71,6 +74,38 @@ public sealed class Level_1_StartUp : Component
         if (Running && Player?.GetComponent<PlayerMovement>() is { } movement)
         {
             movement.Enabled = false;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        InputState input = World.Input;
+        // Only while nothing covers the text box: under the pause panel Enter is the panel's.
+        if (Running && (input.WasKeyPressed(Key.Enter) || input.WasPadButtonPressed(PadButton.South)) && textBox is { IsActiveAndEnabled: true } box && World.Ui.PointerReaches(box))
+        {
+            NextLine();
+        }
+    }
+
+    /// <summary>The line being typed is written out whole; after it, the next line or group comes at once.</summary>
+    public void NextLine()
+    {
+        if (!Running)
+        {
+            return;
+        }
+        if (GameController.Instance.ref_Level_Instruction is { Typing: true } typer)
+        {
+            typer.FinishLine();
+        }
+        else if (IsCallPending(nameof(ButtonClicked)))
+        {
+            CancelCalls(nameof(ButtonClicked));
+            ButtonClicked();
+        }
+        else if (nextBtn is { ActiveSelf: true })
+        {
+            PrintMessage();
         }
     }
 
@@ -135,7 +170,7 @@ public sealed class Level_1_StartUp : Component
         ButtonClicked();
     }
 
-    /// <summary>The skip button: the typing and its sound stop at once and no picture or line follows.</summary>
+    /// <summary>The skip button, when a story shows it: the typing and its sound stop at once and no picture or line follows.</summary>
     public void Skip()
     {
         if (!Running)
@@ -145,7 +180,6 @@ public sealed class Level_1_StartUp : Component
         GameController.Instance.ref_Level_Instruction?.StopTyping();
         CancelCalls();
         Finish(1f);
-        skipBtn?.SetActive(false);
     }
 
     public void PlayLevel()
@@ -169,6 +203,7 @@ public sealed class Level_1_StartUp : Component
     {
         Running = false;
         nextBtn?.SetActive(false);
+        skipBtn?.SetActive(false);
         UI = World.Objects.FindFirst<UIManager>();
         UI?.UI_fader?.Fade(UIFader.FADE.FadeOut, fade, 0f);
         CallLater(nameof(PlayLevel), fade);

@@ -15,8 +15,14 @@ public sealed class Level_Instruction : Component
     public AudioSource? ac;
     public AudioClip? sound;
 
-    /// <summary>Raised 0.6 s after a line is typed in full.</summary>
+    /// <summary>Raised 0.6 s after a line is typed in full, or at once when it is finished early.</summary>
     public static event Action? dialogueEnd;
+
+    private string _line = "";
+    private int _typed;
+
+    /// <summary>True from a line's start until it is reported done.</summary>
+    public bool Typing => IsRunning(typerRef);
 
     protected override void OnCreated()
     {
@@ -26,8 +32,25 @@ public sealed class Level_Instruction : Component
 
     public void StartInstruction(string levelInstruction)
     {
+        (_line, _typed) = (levelInstruction, 0);
         typerRef = StartSequence(Typer(levelInstruction));
         PlaySound();
+    }
+
+    /// <summary>The player asks for the rest of the line: it is written out whole and reported done at once.</summary>
+    public void FinishLine()
+    {
+        if (!Typing)
+        {
+            return;
+        }
+        StopTyping();
+        if (_typed < _line.Length)
+        {
+            instructionText?.Content += _line[_typed..];
+            _typed = _line.Length;
+        }
+        dialogueEnd?.Invoke();
     }
 
     /// <summary>Stops a line half typed, and its sound; the line is not reported as done.</summary>
@@ -43,6 +66,7 @@ public sealed class Level_Instruction : Component
         foreach (char letter in instruction)
         {
             instructionText?.Content += letter;
+            _typed++;
             yield return Wait.Seconds(LetterTime);
         }
         StopSound();

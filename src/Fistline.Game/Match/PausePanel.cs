@@ -14,6 +14,9 @@ public sealed class PausePanel : Component
     public const int VideoCoins = 500;
 
     public Text? coin;
+
+    /// <summary>In a mission, what the next revival will cost: the price carries from mission to mission.</summary>
+    public Text? nextRevival;
     public AudioClip? countingSound;
     public AudioSource? ac;
 
@@ -24,7 +27,7 @@ public sealed class PausePanel : Component
 
     protected override void OnEnabled()
     {
-        ShowBalance();
+        nextRevival?.Content = string.Create(CultureInfo.InvariantCulture, $"Next revival: {Revival_Screen.Price(Revival_Screen.NumberOfRevive + 1)} coins");
         BrennikAdsHelperClass.Subscribe(OnCashCalculate);
         // A paused game has room for the rectangle banner; it goes with the panel.
         BrennikAdsHelperClass.LoadRectBanner();
@@ -46,21 +49,17 @@ public sealed class PausePanel : Component
 
     public void OnCashCalculate()
     {
+        int before = CoinPurse.Balance(World);
         CoinPurse.Add(World, VideoCoins);
-        StartSequence(AddCoins(VideoCoins));
+        StartSequence(AddCoins(before));
     }
 
-    /// <summary>Counts 0 to 70 on the balance, a step every hundredth of a second of real time, then shows the balance.</summary>
-    public IEnumerator<Wait> AddCoins(int amount)
+    /// <summary>Counts the balance from <paramref name="from"/> up to the new one in real time, under the counting sound.</summary>
+    public IEnumerator<Wait> AddCoins(int from)
     {
         Counting = true;
         Counting_Sound();
-        for (int counter = 0; counter <= 70; counter++)
-        {
-            coin?.Content = counter.ToString(CultureInfo.InvariantCulture);
-            yield return Wait.RealSeconds(0.01f);
-        }
-        ShowBalance();
+        yield return Wait.For(Menus.CoinBalance.CountOn(coin, from, realTime: true));
         Stop_Sound();
         Counting = false;
     }
@@ -70,6 +69,4 @@ public sealed class PausePanel : Component
     public void Stop_Sound() => ac?.StopLoop();
 
     public void PlayClickSound() => GameController.Instance.ref_soundController?._BtnSound();
-
-    private void ShowBalance() => coin?.Content = CoinPurse.Balance(World).ToString(CultureInfo.InvariantCulture);
 }

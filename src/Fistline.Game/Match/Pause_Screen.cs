@@ -169,7 +169,8 @@ public sealed class Pause_Screen : Component
                 GameController.Instance.screenId = 0;
                 break;
             case "LevelSelection":
-                if (modeType == CURRENT_MODE.challenge_Mode)
+                // A mission goes on to the next mission whatever mode a ring fight last left stored.
+                if (ring && modeType == CURRENT_MODE.challenge_Mode)
                 {
                     World.Scenes.LoadScene(MenuScene);
                     GameController.Instance.screenId = 2;

@@ -10,7 +10,9 @@ namespace Fistline.Game.Match;
 
 /// <summary>
 /// The revival offer of a mission: stand the fallen player up with 20 hit points for coins, the
-/// price rising with every offer, or once a mission for a rewarded video; or give up.
+/// price rising with every offer, or once a mission for a rewarded video; or give up. The coins
+/// button looks out of reach while the price is more than the balance (it then opens the store),
+/// and the video button says when no video is ready yet, while one loads.
 /// </summary>
 public sealed class Revival_Screen : Component
 {
@@ -27,16 +29,28 @@ public sealed class Revival_Screen : Component
     /// <summary>Offers made since the last restart or return to the menus; finishing a mission keeps the count.</summary>
     public static int NumberOfRevive;
 
-    /// <summary>Whether this mission run's free stand-up for a video has been used.</summary>
+    /// <summary>Whether this mission's free stand-up for a video has been used.</summary>
     public static bool VideoReviveUsed;
 
+    public const string VideoReady = "Free: watch a video";
+    public const string VideoNotReady = "No video yet";
+    public const string VideoSpent = "Video used";
+
+    /// <summary>The balance; it follows the stored one, a store's video under way too.</summary>
     public Text? coin_txt;
     public Text? reviveCostText;
     public int coin;
     public int reviveCost = 500;
 
-    /// <summary>The video button; hidden once this run's video revival is spent.</summary>
+    /// <summary>The video button, and its caption: whether a video is ready, or this mission's is spent.</summary>
     public SceneObject? videoButton;
+    public Text? videoCaption;
+
+    /// <summary>The button that pays with coins.</summary>
+    public Button? reviveButton;
+
+    // Subscribed only while this screen's own video shows, so no other video revives.
+    private bool _awaitingVideo;
 
     public static int Price(int offer) => offer >= 1 && offer <= _prices.Length ? _prices[offer - 1] : HighestPrice;
 
@@ -47,16 +61,46 @@ public sealed class Revival_Screen : Component
         VideoReviveUsed = false;
     }
 
+    /// <summary>A mission won: the next one has a video revival of its own, while the price goes on rising.</summary>
+    public static void MissionWon() => VideoReviveUsed = false;
+
     protected override void OnEnabled()
     {
         NumberOfRevive++;
         reviveCost = Price(NumberOfRevive);
         reviveCostText?.Content = NumberOfRevive >= 1 && NumberOfRevive <= _prices.Length ? _priceTexts[NumberOfRevive - 1] : _highestPriceText;
-        videoButton?.SetActive(!VideoReviveUsed);
-        ShowBalance();
+        ShowOffers();
     }
 
-    protected override void OnFirstFrame() => ShowBalance();
+    protected override void OnFrame()
+    {
+        if (_awaitingVideo && !AdService.HoldsTheScreen)
+        {
+            // Closed before its end: nothing was earned, and nothing else may revive.
+            StopAwaitingVideo();
+        }
+        ShowOffers();
+    }
+
+    /// <summary>The buttons as the balance and the adverts stand: coins out of reach look it, a video not loaded yet is asked for again.</summary>
+    private void ShowOffers()
+    {
+        bool ready = !BrennikAdsHelperClass.Running || BrennikAdsHelperClass.IsRewardedAvailable();
+        if (!ready && !VideoReviveUsed && !AdService.HoldsTheScreen)
+        {
+            BrennikAdsHelperClass.LoadRewardedVideo();
+        }
+        videoCaption?.Content = VideoReviveUsed ? VideoSpent : ready ? VideoReady : VideoNotReady;
+        videoButton?.GetComponent<Button>()?.Pressable = !VideoReviveUsed;
+        if (reviveButton is { } revive)
+        {
+            Color tint = CoinPurse.Balance(World) >= reviveCost ? Color.White : revive.NotPressableTint;
+            if (revive.NormalTint != tint)
+            {
+                revive.NormalTint = tint;
+            }
+        }
+    }
 
     public void Revive()
     {
@@ -69,14 +113,14 @@ public sealed class Revival_Screen : Component
         }
         coin -= reviveCost;
         World.Store.SetInt(PlayerKeys.Gold, coin);
-        ShowBalance();
         PlayerStand();
     }
 
     /// <summary>
-    /// The video button: a rewarded video stands the player up for nothing, once a mission run.
-    /// Only this button's own video revives (a video for coins in the store over it does not);
-    /// without an advertising service the reward comes at once, as on the win screen.
+    /// The video button: a rewarded video stands the player up for nothing, once a mission. Only
+    /// this button's own video, watched to its end, revives (a video for coins in the store over it
+    /// does not); with none loaded it asks for one again. Without an advertising service the reward
+    /// comes at once, as on the win screen.
     /// </summary>
     public void ReviveByVideo()
     {
@@ -85,25 +129,35 @@ public sealed class Revival_Screen : Component
         {
             return;
         }
-        if (BrennikAdsHelperClass.Running)
-        {
-            BrennikAdsHelperClass.Subscribe(OnVideoRevive);
-            BrennikAdsHelperClass.ShowRewardedVideo();
-        }
-        else
+        if (!BrennikAdsHelperClass.Running)
         {
             OnVideoRevive();
+            return;
         }
+        if (!BrennikAdsHelperClass.IsRewardedAvailable())
+        {
+            BrennikAdsHelperClass.LoadRewardedVideo();
+            return;
+        }
+        BrennikAdsHelperClass.Subscribe(OnVideoRevive);
+        _awaitingVideo = true;
+        BrennikAdsHelperClass.ShowRewardedVideo();
     }
 
     public void OnVideoRevive()
     {
-        BrennikAdsHelperClass.Unsubscribe(OnVideoRevive);
+        StopAwaitingVideo();
         VideoReviveUsed = true;
         PlayerStand();
     }
 
-    protected override void OnDisabled() => BrennikAdsHelperClass.Unsubscribe(OnVideoRevive);
+    protected override void OnDisabled() => StopAwaitingVideo();
+
+    private void StopAwaitingVideo()
+    {
+        _awaitingVideo = false;
+        BrennikAdsHelperClass.Unsubscribe(OnVideoRevive);
+    }
 
     public void PlayerStand()
     {
@@ -149,8 +203,6 @@ public sealed class Revival_Screen : Component
         Click();
         Screens?.CloseMenu(StoreMenu);
     }
-
-    private void ShowBalance() => coin_txt?.Content = CoinPurse.Balance(World).ToString(CultureInfo.InvariantCulture);
 
     private static SceneObject? Player => GameController.Instance.ref_PlayerSpawnPoint?.activePlayer;
 

@@ -65,10 +65,20 @@ public sealed class CharacterSelection : Component
     public float storyTurn;
     public float challengeTurn;
 
+    private bool _prepared;
+
     private int Count => characterList.Length;
 
-    protected override void OnCreated()
+    protected override void OnCreated() => Prepare();
+
+    /// <summary>Registers and prepares the selector record, once a menu visit, whether or not the panel is opened.</summary>
+    public void Prepare()
     {
+        if (_prepared)
+        {
+            return;
+        }
+        _prepared = true;
         GameController.Instance.ref_CharacterSelection = this;
         data?.SetDefaultValue();
     }

@@ -11,6 +11,9 @@ public sealed class CoinMover : Component
 
     public SceneObject? destination;
 
+    /// <summary>True once the coin has reached the balance.</summary>
+    public bool Landed { get; private set; }
+
     protected override void OnFirstFrame() => destination = World.Objects.FindWithTag(DestinationTag);
 
     protected override void OnFrame()
@@ -23,6 +26,7 @@ public sealed class CoinMover : Component
         Vector3 to = destination.Transform.Position;
         float step = World.Clock.DeltaTime * Speed;
         Vector3 gap = to - at;
-        Transform.Position = gap.Length() <= step ? to : at + (Vector3.Normalize(gap) * step);
+        Landed = gap.Length() <= step;
+        Transform.Position = Landed ? to : at + (Vector3.Normalize(gap) * step);
     }
 }

@@ -58,6 +58,8 @@ public sealed class Daily_Reward : Component
     public int coins;
 
     private long _secondsShown = -1;
+    private int? _itemRead;
+    private int _itemKept;
 
     /// <summary>The stored claim time: the earliest possible when empty or unreadable, so a claim is possible at once.</summary>
     public static DateTimeOffset ParseStored(string text) =>
@@ -214,7 +216,17 @@ public sealed class Daily_Reward : Component
         }
     }
 
-    public int Get_Reward_Item() => World.Store.GetInt(PlayerKeys.CurrentItem);
+    /// <summary>"CurrentItem" kept to the cycle, as every stored index is; read afresh when the key changes, so one stored outside it is logged once.</summary>
+    public int Get_Reward_Item()
+    {
+        int stored = World.Store.GetInt(PlayerKeys.CurrentItem);
+        if (stored != _itemRead)
+        {
+            _itemRead = stored;
+            _itemKept = StoredIndex.Read(World, PlayerKeys.CurrentItem, ref_Get_Daily_Bonus.Length);
+        }
+        return _itemKept;
+    }
 
     public void Set_Reward_Item(int value) => World.Store.SetInt(PlayerKeys.CurrentItem, Get_Reward_Item() + value);
 

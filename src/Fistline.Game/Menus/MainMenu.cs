@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Shell;
@@ -85,23 +84,16 @@ public sealed class MainMenu : Component
 
     public void ShowRewardedVideo()
     {
+        int before = CoinPurse.Balance(World);
         CoinPurse.Add(World, VideoCoins);
-        StartSequence(AddCoins());
+        StartSequence(AddCoins(before));
     }
 
-    /// <summary>Counts 0 to 70 on the top bar, then shows the balance.</summary>
-    public IEnumerator<Wait> AddCoins()
+    /// <summary>Counts the top bar's balance from <paramref name="from"/> up to the new one, under the counting sound.</summary>
+    public IEnumerator<Wait> AddCoins(int from)
     {
         Counting_Sound();
-        TopBar? bar = GameController.Instance.ref_TopBar;
-        for (int counter = 0; counter <= 70; counter++)
-        {
-            yield return Wait.Seconds(0.01f);
-            bar?.ShowCoinText(counter.ToString(CultureInfo.InvariantCulture));
-        }
-        // 70 stays a moment, as every count before it did.
-        yield return Wait.Seconds(0.01f);
-        bar?.ShowCoinText(CoinPurse.Balance(World).ToString(CultureInfo.InvariantCulture));
+        yield return Wait.For(CoinBalance.CountOn(GameController.Instance.ref_TopBar?.coin, from, realTime: false));
         Stop_Sound();
     }
 

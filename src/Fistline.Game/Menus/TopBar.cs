@@ -50,6 +50,8 @@ public sealed class TopBar : Component
             CameraSpace(true);
             registry.screenId = 2;
         }
+        // The panel may stay closed all visit (a player off to the missions); its record must not wait for it.
+        characterSelection?.GetComponent<CharacterSelection>()?.Prepare();
     }
 
     protected override void OnFirstFrame()

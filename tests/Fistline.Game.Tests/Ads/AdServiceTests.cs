@@ -6,6 +6,7 @@ using Fistline.Game.Ads;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content.Stages;
 using Fistline.Game.Match;
+using Fistline.Game.Menus;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 
@@ -136,15 +137,43 @@ public sealed class AdServiceTests
         Game_Win win = GameController.Instance.ref_Pause_Screen!.GameWin_Screen!.GetComponent<Game_Win>()!;
         win.SceneObject.SetActive(true);
         Assert.True(_world.StepUntil(() => win.Counted, maxFrames: 600));
-        // The count's end shows an interstitial; it closes after its delay.
-        Assert.NotNull(service.Covering);
-        Watch(service, AdService.InterstitialCloseDelay);
-        _world.Step(AdService.LoadFrames + 1);
         int before = CoinPurse.Balance(_world);
         win.DoubleCoin();
         Assert.Equal(before, CoinPurse.Balance(_world));
         Watch(service, AdService.RewardedSeconds);
         Assert.Equal(before + win.sigma, CoinPurse.Balance(_world));
+    }
+
+    [Fact]
+    public void An_interstitial_follows_every_third_fight_end_once_its_coins_have_landed_and_the_balance_stands()
+    {
+        AdService? service = null;
+        for (int fight = 1; fight <= 2 * MyAdsManager.FightsPerInterstitial; fight++)
+        {
+            _world.Scenes.LoadNow(RingScene.Name);
+            service ??= Service();
+            _world.Step(2);
+            Pause_Screen pause = GameController.Instance.ref_Pause_Screen!;
+            bool won = fight % 2 == 0;
+            (won ? pause.GameWin_Screen! : pause.GameFail_Screen!).SetActive(true);
+            Game_Win win = pause.GameWin_Screen!.GetComponent<Game_Win>()!;
+            bool settled = false;
+            win.Settled += () => settled = true;
+            pause.GameFail_Screen!.GetComponent<GameFailed>()!.Settled += () => settled = true;
+            bool covered = _world.StepUntil(() => service.Covering is not null, maxFrames: 10 * 60);
+            Assert.Equal(fight % MyAdsManager.FightsPerInterstitial == 0, covered);
+            Assert.True(settled, $"fight {fight} never settled");
+            if (won)
+            {
+                Assert.True(win.Counted);
+                Assert.All(_world.Objects.FindAll<CoinMover>(), c => Assert.True(c.Landed, "a coin still flew under the advert"));
+                Assert.Equal(CoinPurse.Balance(_world).ToString(CultureInfo.InvariantCulture), win.coin!.Content);
+            }
+            if (covered)
+            {
+                Watch(service, AdService.InterstitialCloseDelay);
+            }
+        }
     }
 
     [Fact]

@@ -86,23 +86,25 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Assert.True(world.Objects.Find("MainMenu") is { ActiveSelf: true });
         Assert.True(balance > 0);
 
-        // The first mission: from the battle modes to the mission list, its story skipped, every wave beaten.
+        // The first mission: from the battle modes to the mission list, its story read, every wave beaten.
         UiTaps.Tap(world, "MainMenu", "Play");
         world.Step(20);
         UiTaps.Tap(world, "BattleSelection", "Missions");
         UiTaps.Tap(world, "MissionSelection", "Select");
         Until(world, () => In(world, Fistline.Game.Content.Missions.MissionScene.Name), "the first mission behind the loading panel");
         world.Step(30);
-        if (world.Objects.Find("UI")?.FindChild("Skip") is { ActiveInHierarchy: true })
+        // The story, hurried through by clicks on its text box: each writes a line out or brings the next.
+        for (int taps = 0; taps < 30 && world.Objects.FindFirst<Level_1_StartUp>() is { Running: true } story; taps++)
         {
-            UiTaps.Tap(world, "UI", "Skip");
+            UiTaps.Tap(world, story.textBox!.SceneObject);
         }
+        Assert.False(world.Objects.FindFirst<Level_1_StartUp>()!.Running, "the story was not told to its end");
         frames = PlayUntilWon(world, new HumanBot(world, 1) { WalksOn = true }, maxFrames: 5 * 60 * 60);
         output.WriteLine($"mission 0 won after {frames} frames ({frames / 60f:F1} s)");
         Assert.Equal(1, store.GetInt(PlayerKeys.UnlockedMissions));
         Until(world, () => world.Objects.FindFirst<Game_Win>() is { Counted: true }, "the mission's win screen count");
         balance = store.GetInt(PlayerKeys.Gold);
-        UiTaps.Tap(world, "GameWin_Screen", "Menu");
+        UiTaps.Tap(world, "GameWin_Screen", "Ring fights");
         Until(world, () => In(world, RingSelectScene.Name), "the ring page, where a mission's menu button leads");
 
         // The next start: no question, the balance and the fighter bought are there.

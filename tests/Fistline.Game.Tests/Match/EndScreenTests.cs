@@ -33,7 +33,7 @@ public class EndScreenTests
     }
 
     [Fact]
-    public void A_won_pair_fight_with_ten_hits_pays_50_for_the_hits_and_70_to_100_for_the_pair_counted_0_to_70_then_coins_fly()
+    public void A_won_pair_fight_with_ten_hits_pays_50_for_the_hits_and_70_to_100_for_the_pair_counted_up_as_coins_fly_to_the_balance()
     {
         FightLogic.NumOfHit = 10;
         _world.Store.SetInt(PlayerKeys.Gold, 100);
@@ -48,17 +48,17 @@ public class EndScreenTests
         Assert.Empty(_world.Objects.FindAllWithTag(Tags.Player));
 
         var counted = new List<string>();
-        while (!win.Counted)
+        var balances = new List<string>();
+        while (!win.Counted || win.coin!.GetComponent<CoinBalance>() is { Counting: true })
         {
-            if (counted.Count == 0 || counted[^1] != win.sum!.Content)
-            {
-                counted.Add(win.sum!.Content);
-            }
+            counted.Add(win.sum!.Content);
+            balances.Add(win.coin!.Content);
             _world.Step(1);
         }
-        // The count's last step, 70, gives way to the total within the same frame.
-        Assert.Equal([.. Enumerable.Range(0, 70).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), win.sigma.ToString(System.Globalization.CultureInfo.InvariantCulture)],
-            counted.Distinct());
+        counted.Add(win.sum!.Content);
+        balances.Add(win.coin!.Content);
+        CoinCounts.RanFromTo(counted, 0, win.sigma);
+        CoinCounts.RanFromTo(balances, 100, 100 + win.sigma);
         Assert.Equal(100 + win.sigma, _world.Store.GetInt(PlayerKeys.Gold));
         Assert.Equal(11, _world.Objects.FindAll<CoinMover>().Count);
         Assert.All(win.buttons, b => Assert.True(b.ActiveSelf));

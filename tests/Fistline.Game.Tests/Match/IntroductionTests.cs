@@ -60,6 +60,7 @@ public sealed class IntroductionTests
     {
         Level_1_StartUp story = Story(extraStuff: 1);
         Assert.Equal(Level_1_StartUp.Seen, _world.Store.GetInt(PlayerKeys.ExtraStuff));
+        Assert.False(story.skipBtn!.ActiveSelf);
         Assert.False(story.level1_Start!.ActiveSelf);
         Assert.True(story.imges[0].ActiveSelf);
         string[] first = Fistline.Game.Content.Ui.MissionIntro.Story[0];
@@ -78,8 +79,41 @@ public sealed class IntroductionTests
         }
         Assert.True(_world.StepUntil(() => story.level1_Start.ActiveSelf, maxFrames: 120));
         Assert.False(story.cutScene!.ActiveSelf);
+        Assert.False(story.skipBtn.ActiveSelf);
         _world.Step(5);
         Assert.NotEmpty(_world.Objects.FindAll<EnemyAI>());
+    }
+
+    private void PressEnter()
+    {
+        _world.Input.PressKey(Key.Enter);
+        _world.Step(1);
+        _world.Input.ReleaseKey(Key.Enter);
+        _world.Step(1);
+    }
+
+    [Fact]
+    public void Enter_or_a_click_on_the_text_box_writes_out_the_line_being_typed_and_the_next_brings_the_next_line_or_picture_at_once()
+    {
+        Level_1_StartUp story = Story(extraStuff: 1);
+        string[] first = Fistline.Game.Content.Ui.MissionIntro.Story[0];
+        _world.Step(10);
+        Assert.InRange(Lines.Content.Length, 1, first[0].Length - 1);
+
+        PressEnter();
+        Assert.Equal(first[0], Lines.Content);
+        Assert.False(GameController.Instance.ref_Level_Instruction!.ac!.IsPlaying);
+        PressEnter();
+        _world.Step(5);
+        Assert.StartsWith(first[0] + first[1][0], Lines.Content, StringComparison.Ordinal);
+        UiTaps.Tap(_world, story.textBox!.SceneObject);
+        Assert.Equal(string.Concat(first), Lines.Content);
+        Assert.True(story.nextBtn!.ActiveSelf);
+
+        UiTaps.Tap(_world, story.textBox.SceneObject);
+        Assert.Equal((false, true), (story.imges[0].ActiveSelf, story.imges[1].ActiveSelf));
+        Assert.True(story.Running);
+        Assert.False(story.skipBtn!.ActiveSelf);
     }
 
     [Fact]

@@ -182,7 +182,7 @@ public class PauseScreenTests
     }
 
     [Fact]
-    public void A_video_on_the_pause_panel_pays_500_and_counts_to_70_in_real_time_while_the_fight_stands_still()
+    public void A_video_on_the_pause_panel_pays_500_counted_up_from_the_old_balance_in_real_time_while_the_fight_stands_still()
     {
         _world.Store.SetInt(PlayerKeys.Gold, 40);
         Ring();
@@ -196,9 +196,8 @@ public class PauseScreenTests
             shown.Add(panel.coin!.Content);
             _world.Step(1);
         }
-        Assert.Equal("540", panel.coin!.Content);
-        Assert.Equal("0", shown[0]);
-        Assert.Contains("70", shown);
+        shown.Add(panel.coin!.Content);
+        CoinCounts.RanFromTo(shown, 40, 540);
         Assert.Equal(0f, _world.Clock.TimeScale);
     }
 

@@ -61,9 +61,7 @@ public sealed class ReplayWatchTests : IDisposable
         World world = AdvertMission.Play(StorePath);
         AdService ads = AdService.Instance!;
         Assert.True(world.StepUntil(() => world.Objects.FindFirst<GameFailed>() is { Deducted: true }, maxFrames: 2_000));
-        // The failure screen's interstitial, closed once it lets the player.
-        Assert.True(world.StepUntil(() => ads.overlay!.close!.SceneObject.ActiveSelf, maxFrames: 600));
-        UiTaps.Tap(world, ads.overlay!.close!.SceneObject);
+        Assert.Null(ads.Covering);
         Assert.True(world.StepUntil(() => ads.IsRewardedVideoAvailable(MediationSettings.rewardedAdUnitId), maxFrames: 600));
 
         UiTaps.Tap(world, "GameFail_Screen", "Watch replay");

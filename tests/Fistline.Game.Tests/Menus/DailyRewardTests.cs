@@ -72,6 +72,19 @@ public sealed class DailyRewardTests
         Assert.Equal((DailyPanel.Week[^1], 0), (_world.Store.GetInt(PlayerKeys.Gold), _world.Store.GetInt(PlayerKeys.CurrentItem)));
     }
 
+    [Theory]
+    [InlineData(9, 6)]
+    [InlineData(-1, 0)]
+    public void A_stored_day_outside_the_week_is_read_as_the_nearest_day_of_it_logged_once(int stored, int day)
+    {
+        _world.Store.SetInt(PlayerKeys.CurrentItem, stored);
+        Daily_Reward reward = Open();
+        Assert.Equal([day], Enumerable.Range(0, DailyPanel.Week.Length).Where(i => reward.ref_Get_Daily_Bonus[i].bonus_Button!.Pressable));
+        Claim(reward, day);
+        Assert.Equal((DailyPanel.Week[day], (day + 1) % DailyPanel.Week.Length), (_world.Store.GetInt(PlayerKeys.Gold), _world.Store.GetInt(PlayerKeys.CurrentItem)));
+        Assert.Single(_world.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(PlayerKeys.CurrentItem, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_countdown_shows_hours_minutes_and_seconds_without_leading_zeros()
     {

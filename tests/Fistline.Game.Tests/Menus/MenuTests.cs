@@ -113,7 +113,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void Sound_pressed_twice_is_as_it_was_and_the_coin_video_pays_500_counting_to_70()
+    public void Sound_pressed_twice_is_as_it_was_and_the_coin_video_pays_500_counted_up_from_the_old_balance()
     {
         Open();
         int sound = _world.Store.GetInt(PlayerKeys.SoundValue);
@@ -124,14 +124,13 @@ public sealed class MenuTests
 
         int before = _world.Store.GetInt(PlayerKeys.Gold);
         Main.ButtonInput("Video");
-        var shown = new List<string>();
+        var shown = new List<string> { Bar.coin!.Content };
         for (int i = 0; i < 150; i++)
         {
             _world.Step(1);
             shown.Add(Bar.coin!.Content);
         }
         Assert.Equal(before + 500, _world.Store.GetInt(PlayerKeys.Gold));
-        Assert.True(shown.Contains("70"), string.Join(",", shown.Distinct()));
-        Assert.Equal((before + 500).ToString(System.Globalization.CultureInfo.InvariantCulture), shown[^1]);
+        CoinCounts.RanFromTo(shown, before, before + 500);
     }
 }

@@ -105,6 +105,7 @@ public static class MenuPanels
         Image plate = Box(world, "Balance", bar.Transform, new Vector2(1f, 1f), new Vector2(-24f, -84f), new Vector2(240f, 60f), Panel, 14f);
         Image coin = Box(world, "Coin", plate.Transform, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(38f, 38f), _gold, 19f, pivot: new Vector2(0.5f));
         Text balance = Label(world, "Coins", plate.Transform, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(160f, 44f), "0", 30f, Ink, TextAlignment.MiddleRight, bold: true);
+        balance.SceneObject.AddComponent(new CoinBalance());
         Button back = Button(world, "Back", bar.Transform, new Vector2(0f, 1f), new Vector2(24f, -84f), new Vector2(150f, 60f), "Back", PauseScreens.Quiet);
         back.IsBack = true;
         Button exit = Button(world, "Exit", bar.Transform, new Vector2(0f, 1f), new Vector2(24f, -84f), new Vector2(150f, 60f), "Exit", PauseScreens.Quiet);

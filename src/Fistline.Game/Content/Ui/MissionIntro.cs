@@ -8,8 +8,8 @@ namespace Fistline.Game.Content.Ui;
 
 /// <summary>
 /// The first mission's story, told once: three pictures of the docks and the gang that took them,
-/// each with its lines typed at the foot of the screen, a next button between them and a skip
-/// button throughout. It sits under the fader, so the fades of its start and end cover it too.
+/// each with its lines typed at the foot of the screen in a box that hurries them on when pressed,
+/// and a next button between them. It sits under the fader, so the fades of its start and end cover it too.
 /// </summary>
 public static class MissionIntro
 {
@@ -41,7 +41,12 @@ public static class MissionIntro
         panel.SceneObject.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup), Volume = 0.5f });
         panel.SceneObject.AddComponent(new Level_Instruction { instructionText = text });
 
+        // The text box takes Enter and the pad's South itself; the focus would press Next a second time.
+        Button box = panel.SceneObject.AddComponent(new Button { Focusable = false });
+        Label(world, "Hurry", panel.Transform, new Vector2(0f, 0f), new Vector2(36f, 16f), new Vector2(600f, 30f), "Click or press Enter to go on", 18f, Muted,
+            TextAlignment.MiddleLeft, pivot: Vector2.Zero);
         Button next = Button(world, "Next", panel.Transform, new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(150f, 56f), "Next", Go);
+        next.Focusable = false;
         Button skip = Button(world, "Skip", canvas, new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(130f, 50f), "Skip", PauseScreens.Quiet);
         skip.IsBack = true;
 
@@ -54,9 +59,11 @@ public static class MissionIntro
             typing_Clip = SoundBank.Clip(world, SoundBank.TypingLoopFile),
             nextBtn = next.SceneObject,
             skipBtn = skip.SceneObject,
+            textBox = box,
             obj = [.. Story.Select(lines => new Level_1_StartUp.Dialogue { dialogue = [.. lines] })],
         });
         next.Clicked += intro.PrintMessage;
+        box.Clicked += intro.NextLine;
         skip.Clicked += intro.Skip;
         next.SceneObject.SetActive(false);
         skip.SceneObject.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Match;
+using Fistline.Game.Menus;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -25,12 +26,16 @@ public static class MissionScreens
         Text price = Label(world, "Price", panel, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(200f, 50f), "500", 40f,
             _gold, TextAlignment.MiddleLeft, bold: true, pivot: new Vector2(0f, 0.5f));
         (Text balance, _) = PauseScreens.Balance(world, screen.Transform);
+        balance.SceneObject.AddComponent(new CoinBalance());
         Revival_Screen revival = screen.AddComponent(new Revival_Screen { coin_txt = balance, reviveCostText = price });
         // Standing up first: the first key on the screen lands on "Revive".
-        PauseScreens.Command(world, panel, "Revive", 0, 3, Go).Clicked += revival.Revive;
-        Button video = PauseScreens.Command(world, panel, "Free: watch a video", 1, 3, _video);
+        Button revive = PauseScreens.Command(world, panel, "Revive", 0, 3, Go);
+        revive.Clicked += revival.Revive;
+        revival.reviveButton = revive;
+        Button video = PauseScreens.Command(world, panel, Revival_Screen.VideoReady, 1, 3, _video);
         video.Clicked += revival.ReviveByVideo;
         revival.videoButton = video.SceneObject;
+        revival.videoCaption = CaptionOf(video);
         Button giveUp = PauseScreens.Command(world, panel, "Give up", 2, 3, PauseScreens.Quiet);
         giveUp.IsBack = true;
         giveUp.Clicked += revival.CloseScreen;
@@ -46,13 +51,10 @@ public static class MissionScreens
             "Watch a short video for 500 coins, then try again.", 26f, Ink, TextAlignment.MiddleCenter);
         Text coins = Label(world, "Coins", panel, new Vector2(0.5f, 1f), new Vector2(0f, -226f), new Vector2(300f, 56f), "0", 44f,
             _gold, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f, 0.5f));
+        coins.SceneObject.AddComponent(new CoinBalance());
         screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         PausePanel store = screen.AddComponent(new PausePanel { coin = coins, countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
-        PauseScreens.Command(world, panel, "+500 coins (video)", 0, 2, _video).Clicked += () =>
-        {
-            store.StartPlayingVideo();
-            revival.coin_txt?.Content = Shell.CoinPurse.Balance(world).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        };
+        PauseScreens.Command(world, panel, "+500 coins (video)", 0, 2, _video).Clicked += store.StartPlayingVideo;
         Button close = PauseScreens.Command(world, panel, "Back", 1, 2, PauseScreens.Quiet);
         close.IsBack = true;
         close.Clicked += revival.CloseStore;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Fistline.Engine;
+using Fistline.Game.Ads;
 using Fistline.Game.Match;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Menus;
+using Fistline.Game.Shell;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -11,8 +13,8 @@ namespace Fistline.Game.Content.Ui;
 /// The pause screen of a fight scene with its panel and end screens, drawn above the fader. The
 /// panel dims the fight and shows the round, the music's volume and 500 coins for a video; the win
 /// screen counts up the reward and sends coins flying to the balance, the failure screen counts the
-/// penalty down; their buttons appear when the count is done and lead on to the next fight, the
-/// same one again, or the menus.
+/// penalty down; their buttons appear when the count is done and say where they lead: on to the
+/// next opponent or mission, the same fight again, or the menus (the ring page, from a mission).
 /// </summary>
 public static class PauseScreens
 {
@@ -30,6 +32,10 @@ public static class PauseScreens
         {
             pause.GameWin_Screen = WinScreen(world, canvas.Transform, pause, sceneType);
             pause.GameFail_Screen = FailScreen(world, canvas.Transform, pause);
+            // A fight's adverts: no banner over it, and now and then an interstitial once an end screen has settled.
+            MyAdsManager ads = new SceneObject(world, "Adverts").AddComponent(new MyAdsManager { bannerAtStart = false });
+            pause.GameWin_Screen.GetComponent<Game_Win>()!.Settled += ads.fightEnded;
+            pause.GameFail_Screen.GetComponent<GameFailed>()!.Settled += ads.fightEnded;
         }
         PauseButton(world, canvas.Transform, pause);
         return pause;
@@ -57,7 +63,7 @@ public static class PauseScreens
         Button resume = Command(world, panel, "Resume", 0, 3, Go, pause, "Resume");
         resume.IsBack = true;
         Command(world, panel, "Restart", 1, 3, Quiet, pause, "Restart");
-        Command(world, panel, "Menu", 2, 3, Quiet, pause, "MainMenu");
+        Command(world, panel, MenuCaption(pause.scene_Type), 2, 3, Quiet, pause, "MainMenu");
         SettingsPanel settings = Menus.SettingsScreen.Build(world, FrontDoor.Canvas(world, "SettingsCanvas", 60));
         pause.settings = settings;
         settings.Closed += () => slider.SetValueWithoutNotify(Shell.AudioVolumes.Music(world.Store));
@@ -65,6 +71,7 @@ public static class PauseScreens
         open.Clicked += settings.Open;
         Text coins = Label(world, "Coins", panel, new Vector2(1f, 1f), new Vector2(-106f, -236f), new Vector2(200f, 44f), "0", 30f,
             _gold, TextAlignment.MiddleRight, bold: true, pivot: new Vector2(1f, 0.5f));
+        coins.SceneObject.AddComponent(new CoinBalance());
         Image coinMark = Box(world, "Coin Mark", panel, new Vector2(1f, 1f), new Vector2(-77f, -236f), new Vector2(34f, 34f), _gold, 17f, pivot: new Vector2(0.5f));
         coinMark.RaycastTarget = false;
         // Away from the ring the panel's balance is the one the fight keeps up to date too, shown once.
@@ -73,6 +80,10 @@ public static class PauseScreens
             "+500 coins (video)", Color.FromBytes(150, 90, 200), pivot: new Vector2(0f, 0.5f));
         screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         PausePanel coinsForVideo = screen.AddComponent(new PausePanel { coin = coins, countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
+        if (pause.scene_Type == Pause_Screen.SCENE_TYPE.GamePlay)
+        {
+            coinsForVideo.nextRevival = Label(world, "Next Revival", panel, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(600f, 40f), "", 24f, Muted, TextAlignment.MiddleCenter);
+        }
         video.Clicked += coinsForVideo.StartPlayingVideo;
 
         screen.SetActive(false);
@@ -109,15 +120,22 @@ public static class PauseScreens
         Text hits = Line(world, panel, "Blows landed", 1, out Text hitsReward);
         Text total = RewardTotal(world, panel, out Image fromCoin);
         (Text balance, Image toCoin) = Balance(world, screen.Transform);
+        balance.SceneObject.AddComponent(new CoinBalance());
         toCoin.SceneObject.Tag = CoinMover.DestinationTag;
-        // The way on first: the first key on the screen lands on "Next fight".
-        Button next = Command(world, panel, "Next fight", 0, 3, Go, pause, "LevelSelection");
-        Button again = Command(world, panel, "Fight again", 1, 3, Quiet, pause, "Restart");
-        Button menu = Command(world, panel, "Menu", 2, 3, Quiet, pause, "MainMenu");
+        // After a win "Restart" plays the next opponent or mission too; it has a button of its own only
+        // in a challenge, where it fights the same opponent again. The way on first: the first key lands there.
+        bool again = WinsAgainOnRestart(world, sceneType);
+        int count = again ? 3 : 2;
+        List<SceneObject> buttons = [Command(world, panel, WayOn(world, sceneType), 0, count, Go, pause, "LevelSelection").SceneObject];
+        if (again)
+        {
+            buttons.Add(Command(world, panel, "Fight again", 1, count, Quiet, pause, "Restart").SceneObject);
+        }
+        buttons.Add(Command(world, panel, MenuCaption(sceneType), count - 1, count, Quiet, pause, "MainMenu").SceneObject);
         Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -306f), new Vector2(330f, 52f),
             "Watch a video: reward again", Color.FromBytes(150, 90, 200), pivot: new Vector2(0f, 0.5f));
         Button rate = Button(world, "Rate", panel, new Vector2(1f, 1f), new Vector2(-60f, -306f), new Vector2(230f, 52f), "Rate the game", Quiet, pivot: new Vector2(1f, 0.5f));
-        SceneObject[] buttons = [next.SceneObject, again.SceneObject, menu.SceneObject, video.SceneObject, rate.SceneObject, WatchReplay(world, screen.Transform)];
+        buttons.AddRange([video.SceneObject, rate.SceneObject, WatchReplay(world, screen.Transform)]);
         screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         Game_Win win = screen.AddComponent(new Game_Win
         {
@@ -130,7 +148,7 @@ public static class PauseScreens
             total_Attack = hits,
             ans2 = hitsReward,
             sum = total,
-            buttons = buttons,
+            buttons = [.. buttons],
             countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile),
         });
         video.Clicked += win.DoubleCoin;
@@ -138,6 +156,23 @@ public static class PauseScreens
         screen.SetActive(false);
         return screen;
     }
+
+    /// <summary>Where "LevelSelection" leads from a win: the next opponent, the choice of one in a challenge, the next mission, or the last one again.</summary>
+    private static string WayOn(World world, Pause_Screen.SCENE_TYPE sceneType)
+    {
+        if (sceneType == Pause_Screen.SCENE_TYPE.Ring_Scene)
+        {
+            return WinsAgainOnRestart(world, sceneType) ? "New opponent" : "Next opponent";
+        }
+        GameController registry = GameController.Instance;
+        return registry.levelNum >= registry.totalLevel - 1 ? "Play again" : "Next mission";
+    }
+
+    private static bool WinsAgainOnRestart(World world, Pause_Screen.SCENE_TYPE sceneType) =>
+        sceneType == Pause_Screen.SCENE_TYPE.Ring_Scene && world.Store.GetInt(PlayerKeys.ModeSelected) == (int)Pause_Screen.CURRENT_MODE.challenge_Mode;
+
+    /// <summary>"MainMenu" leaves a mission for the ring page, a ring fight or a drill for the menu.</summary>
+    private static string MenuCaption(Pause_Screen.SCENE_TYPE sceneType) => sceneType == Pause_Screen.SCENE_TYPE.GamePlay ? "Ring fights" : "Menu";
 
     private static SceneObject FailScreen(World world, Transform canvas, Pause_Screen pause)
     {
@@ -148,7 +183,7 @@ public static class PauseScreens
         SceneObject[] buttons =
         [
             Command(world, panel, "Try again", 0, 2, Go, pause, "Restart").SceneObject,
-            Command(world, panel, "Menu", 1, 2, Quiet, pause, "MainMenu").SceneObject,
+            Command(world, panel, MenuCaption(pause.scene_Type), 1, 2, Quiet, pause, "MainMenu").SceneObject,
             WatchReplay(world, screen.Transform),
         ];
         screen.AddComponent(new GameFailed { mainCoins = balance, coinDeduct = deducted, buttons = buttons });
