@@ -55,6 +55,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>The button that Escape or the pad's East presses on its screen (close, back, resume).</summary>
     public bool IsBack { get; set; }
 
+    /// <summary>The button the focus lands on when its screen opens, and that the first Enter presses; the screen's first button when none is marked.</summary>
+    public bool IsDefault { get; set; }
+
     /// <summary>Presses the button as a click does, for the keys and the pad; nothing when not pressable.</summary>
     public void Press()
     {

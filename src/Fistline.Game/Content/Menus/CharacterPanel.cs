@@ -68,6 +68,7 @@ public static class CharacterPanel
 
         Button go = Button(world, "Continue", panel.Transform, new Vector2(1f, 0f), new Vector2(-40f, 60f), new Vector2(240f, 76f), "Continue", UiKit.Go);
         Button buy = Button(world, "Buy", panel.Transform, new Vector2(1f, 0f), new Vector2(-40f, 60f), new Vector2(240f, 76f), "Buy", Color.FromBytes(200, 140, 30));
+        (go.IsDefault, buy.IsDefault) = (true, true);
         Text price = Label(world, "Price", buy.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 36f), new Vector2(240f, 36f), "", 28f,
             _gold, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f, 0f));
         Button cloth = Button(world, "Outfit", panel.Transform, new Vector2(0f, 0f), new Vector2(40f, 90f), new Vector2(260f, 64f), "New outfit (video)", Color.FromBytes(150, 90, 200));

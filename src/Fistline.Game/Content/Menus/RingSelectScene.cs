@@ -52,6 +52,7 @@ public static class RingSelectScene
         next.Clicked += () => selection.ButtonInput("Next");
         Button video = Button(world, "Video", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(360f, 76f), "Unlock (watch a video)", Color.FromBytes(150, 90, 200));
         video.Clicked += () => selection.ButtonInput("Video");
+        (next.IsDefault, video.IsDefault) = (true, true);
         selection.nextBtn = next.SceneObject;
         selection.watchVideoBtn = video.SceneObject;
 
