@@ -74,11 +74,10 @@ public sealed class TopBar : Component
         switch (input)
         {
             case "Exit":
+                // The prompt has its own way back, so the button behind it keeps saying "Exit".
                 exitPanel?.SetActive(true);
                 mainMenu?.SetActive(false);
                 exitScreenOn = true;
-                back_Btn?.SetActive(true);
-                exit_Btn?.SetActive(false);
                 break;
             case "No":
                 CloseExit();

@@ -53,7 +53,7 @@ public sealed class MenuTests
         Press(Bar.ButtonInput, "Back");
         Assert.Equal((true, false, false, false, false, true, 0), Shown());
         Press(Bar.ButtonInput, "Exit");
-        Assert.Equal((false, false, false, true, true, false, 0), Shown());
+        Assert.Equal((false, false, false, true, false, true, 0), Shown());
         Press(Bar.ButtonInput, "No");
         Assert.Equal((true, false, false, false, false, true, 0), Shown());
 

@@ -92,6 +92,35 @@ public sealed class SelectionTests
     }
 
     [Fact]
+    public void Buy_asks_first_and_without_the_coins_says_how_many_are_missing_and_its_video_pays_them_and_not_an_outfit()
+    {
+        Fistline.Game.Ads.AdService ads = Fistline.Game.Ads.AdService.Create(_world);
+        ads.Initialise(consent: true);
+        _world.Step(Fistline.Game.Ads.AdService.LoadFrames + 1);
+        CharacterSelection selection = Characters(mode: 0);
+        _store.SetInt(PlayerKeys.Gold, 1100);
+        UiTaps.Tap(_world, "CharacterSelection", "Portrait 1");
+        UiTaps.Tap(_world, "CharacterSelection", "Buy");
+        SceneObject dialog = _world.Objects.Find("Buy_Dialog")!;
+        string Line() => dialog.FindChild("Line")!.GetComponent<Text>()!.Content;
+        Assert.Equal((true, "Not enough coins", false, true), (dialog.ActiveSelf, dialog.FindChild("Title")!.GetComponent<Text>()!.Content, dialog.FindChild("Confirm")!.ActiveSelf, dialog.FindChild("Video")!.ActiveSelf));
+        Assert.Contains("1500 coins and you have 1100: 400 more needed", Line());
+        Assert.Equal(1100, _store.GetInt(PlayerKeys.Gold));
+
+        int[] outfits = [.. selection.data!.Save.clothIndex!];
+        UiTaps.Tap(_world, "Buy_Dialog", "Video");
+        Assert.True(ads.CoveringRewarded);
+        _world.Step((int)(Fistline.Game.Ads.AdService.RewardedSeconds * 60) + 5);
+        UiTaps.Tap(_world, ads.overlay!.close!.SceneObject);
+        Assert.Equal(1600, _store.GetInt(PlayerKeys.Gold));
+        Assert.Equal(outfits, selection.data.Save.clothIndex!);
+        Assert.Equal(("Buy Lena Voss?", true, true), (dialog.FindChild("Title")!.GetComponent<Text>()!.Content, dialog.FindChild("Confirm")!.ActiveSelf, selection.lockImg[1]!.ActiveSelf));
+
+        UiTaps.Tap(_world, "Buy_Dialog", "Confirm");
+        Assert.Equal((100, 1, false, false), (_store.GetInt(PlayerKeys.Gold), _store.GetInt(PlayerKeys.CharacterSelected), selection.lockImg[1]!.ActiveSelf, dialog.ActiveSelf));
+    }
+
+    [Fact]
     public void In_a_challenge_a_locked_fighter_may_be_the_opponent()
     {
         CharacterSelection selection = Characters(mode: 1);

@@ -105,7 +105,7 @@ public static class CharacterPanel
             portraits[i].Clicked += () => selection.ButtonInput(fighter);
         }
         go.Clicked += selection.conformButton;
-        buy.Clicked += selection.PurchaseButton;
+        buy.Clicked += BuyPanel.Build(world, selection).Open;
         cloth.Clicked += selection.ChangeCloth;
         you.Clicked += selection.ChangePlayer;
         them.Clicked += selection.ChangeEnemy;
