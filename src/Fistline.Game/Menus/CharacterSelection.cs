@@ -203,6 +203,8 @@ public sealed class CharacterSelection : Component
         bool[] locked = data?.Save.Locked ?? [];
         if (btn_Id < locked.Length && locked[btn_Id])
         {
+            // The highlight goes with the fighter on show; the chosen one stays the last owned.
+            Highlight(previousIndex, btn_Id);
             continueBtn?.SetActive(false);
             purchaseBtn?.SetActive(true);
             int[] prices = data?.Save.ItemsAmount ?? [];

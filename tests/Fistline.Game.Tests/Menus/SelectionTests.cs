@@ -1,4 +1,5 @@
 using Fistline.Engine;
+using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Menus;
 using Fistline.Game.Menus;
 using Fistline.Game.Shell;
@@ -65,11 +66,12 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void A_locked_fighter_shows_his_price_and_continue_stores_the_last_owned_one()
+    public void A_locked_fighter_shows_his_price_and_the_highlight_and_continue_stores_the_last_owned_one()
     {
         CharacterSelection selection = Characters(mode: 0);
         selection.ButtonInput(2);
         Assert.Equal((false, true, "3000"), (selection.continueBtn!.ActiveSelf, selection.purchaseBtn!.ActiveSelf, selection.priceText!.Content));
+        Assert.Equal([false, false, true], selection.selectedImg.Select(h => h!.ActiveSelf));
         selection.ButtonInput(0);
         selection.ButtonInput(1);
         selection.conformButton();
@@ -118,6 +120,30 @@ public sealed class SelectionTests
 
         UiTaps.Tap(_world, "Buy_Dialog", "Confirm");
         Assert.Equal((100, 1, false, false), (_store.GetInt(PlayerKeys.Gold), _store.GetInt(PlayerKeys.CharacterSelected), selection.lockImg[1]!.ActiveSelf, dialog.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_cards_name_the_fighters_on_show_with_their_figures_and_the_opponent_s_shows_only_in_a_challenge(int mode)
+    {
+        CharacterSelection selection = Characters(mode);
+        if (mode == 1)
+        {
+            selection.ChangeEnemy();
+            selection.ButtonInput(2);
+            selection.ChangePlayer();
+        }
+        selection.ButtonInput(1);
+        _world.Step(1);
+        string Card(string name, string text) => _world.Objects.Find(name)!.FindChild(text)!.GetComponent<Text>()!.Content;
+        Assert.Equal(("Lena Voss", FighterCards.Figures(PlayerFighters.All[1])), (Card("Fighter Card", "Name"), Card("Fighter Card", "Figures")));
+        Assert.Equal(mode == 1, _world.Objects.Find("Opponent Card") is { ActiveInHierarchy: true });
+        if (mode == 1)
+        {
+            Assert.Equal("Taro Okada", Card("Opponent Card", "Name"));
+        }
+        Assert.NotEqual(FighterCards.Figures(PlayerFighters.All[0]), FighterCards.Figures(PlayerFighters.All[2]));
     }
 
     [Fact]
