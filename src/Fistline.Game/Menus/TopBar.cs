@@ -57,7 +57,11 @@ public sealed class TopBar : Component
         GameController.Instance.ref_TopBar = this;
         if (World.Store.GetInt(PlayerKeys.ExtraStuff) <= 0)
         {
-            World.Store.SetInt(PlayerKeys.Gold, FirstRunCoins);
+            // A balance already there (set on the command line, or won in a fight started straight away) is kept.
+            if (!World.Store.HasKey(PlayerKeys.Gold))
+            {
+                World.Store.SetInt(PlayerKeys.Gold, FirstRunCoins);
+            }
             World.Store.SetInt(PlayerKeys.ExtraStuff, 1);
         }
         coinValue = CoinPurse.Balance(World);
@@ -110,7 +114,7 @@ public sealed class TopBar : Component
                 World.Scenes.LoadScene(Match.Pause_Screen.MenuScene);
                 break;
             case "More":
-                StorePages.OpenMaker(World);
+                MenuNotice.OpenPage(World, StorePages.MakerPage(World));
                 break;
         }
     }
