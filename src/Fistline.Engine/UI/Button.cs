@@ -1,14 +1,15 @@
 namespace Fistline.Engine;
 
 /// <summary>
-/// A pressable widget: while a pointer holds it, its graphic shows the pressed tint; a press and release
-/// on it raise <see cref="Clicked"/>. A button that is not pressable shows the not-pressable tint and
+/// A pressable widget: while a pointer holds it, its graphic shows the pressed tint, and while the mouse
+/// is over it the hover tint; a press and release on it raise <see cref="Clicked"/>. A button that is not pressable shows the not-pressable tint and
 /// ignores presses and clicks (other handlers on its object still get them). Keys and a pad reach it
 /// through the focus (<see cref="UiFocus"/>): a focusable button can be moved to and pressed.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     private bool _pressable = true;
+    private bool _hovered;
     private int _heldBy;
     private Graphic? _target;
 
@@ -46,6 +47,23 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public Color NormalTint { get; set; } = Color.White;
 
     public Color PressedTint { get; set; } = new(0.72f, 0.72f, 0.72f);
+
+    /// <summary>While the mouse is over it; above 1, so a face lightens (the drawer holds channels at full).</summary>
+    public Color HoverTint { get; set; } = new(1.22f, 1.22f, 1.22f);
+
+    /// <summary>The mouse is over it (set by the UI each frame; never while keys drive the menus).</summary>
+    public bool IsHovered
+    {
+        get => _hovered;
+        internal set
+        {
+            if (_hovered != value)
+            {
+                _hovered = value;
+                ShowState();
+            }
+        }
+    }
 
     public Color NotPressableTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.6f);
 
@@ -105,7 +123,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (TargetGraphic is { } graphic)
         {
-            graphic.StateTint = !_pressable ? NotPressableTint : _heldBy > 0 ? PressedTint : NormalTint;
+            graphic.StateTint = !_pressable ? NotPressableTint : _heldBy > 0 ? PressedTint : _hovered ? HoverTint : NormalTint;
         }
     }
 }
