@@ -2,8 +2,6 @@ using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content.Menus;
 using Fistline.Game.Content.Missions;
-using Fistline.Game.Match;
-using Fistline.Game.Menus;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
@@ -34,7 +32,7 @@ public sealed class EscapeTests
         _world.Step(5);
     }
 
-    /// <summary>Opens a popup as a player does; the popup's name and the name of what stays under it.</summary>
+    /// <summary>Every popup, by the name of its object.</summary>
     public static TheoryData<string> Popups => ["ExitPanel", "DailyReward", "Reward_Dialouge", "StoreScreen", "Buy_Dialog"];
 
     [Theory]
@@ -48,6 +46,7 @@ public sealed class EscapeTests
         Assert.True(Shows(under), under + " went too");
     }
 
+    /// <summary>Opens <paramref name="popup"/> as a player does; the name of what stays under it.</summary>
     private string Open(string popup)
     {
         switch (popup)
