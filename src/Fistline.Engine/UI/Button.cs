@@ -1,14 +1,15 @@
 namespace Fistline.Engine;
 
 /// <summary>
-/// A pressable widget: while a pointer holds it, its graphic shows the pressed tint; a press and release
-/// on it raise <see cref="Clicked"/>. A button that is not pressable shows the not-pressable tint and
+/// A pressable widget: while a pointer holds it, its graphic shows the pressed tint, and while the mouse
+/// is over it the hover tint; a press and release on it raise <see cref="Clicked"/>. A button that is not pressable shows the not-pressable tint and
 /// ignores presses and clicks (other handlers on its object still get them). Keys and a pad reach it
 /// through the focus (<see cref="UiFocus"/>): a focusable button can be moved to and pressed.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     private bool _pressable = true;
+    private bool _hovered;
     private int _heldBy;
     private Graphic? _target;
     private Color _normalTint = Color.White;
@@ -57,6 +58,23 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public Color PressedTint { get; set; } = new(0.72f, 0.72f, 0.72f);
 
+    /// <summary>While the mouse is over it; above 1, so a face lightens (the drawer holds channels at full).</summary>
+    public Color HoverTint { get; set; } = new(1.22f, 1.22f, 1.22f);
+
+    /// <summary>The mouse is over it (set by the UI each frame; never while keys drive the menus).</summary>
+    public bool IsHovered
+    {
+        get => _hovered;
+        internal set
+        {
+            if (_hovered != value)
+            {
+                _hovered = value;
+                ShowState();
+            }
+        }
+    }
+
     public Color NotPressableTint { get; set; } = new(0.55f, 0.55f, 0.55f, 0.6f);
 
     /// <summary>Whether the focus may land on it; off for buttons that keys drive some other way (the touch controls).</summary>
@@ -64,6 +82,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     /// <summary>The button that Escape or the pad's East presses on its screen (close, back, resume).</summary>
     public bool IsBack { get; set; }
+
+    /// <summary>The button the focus lands on when its screen opens, and that the first Enter presses; the screen's first button when none is marked.</summary>
+    public bool IsDefault { get; set; }
 
     /// <summary>Presses the button as a click does, for the keys and the pad; nothing when not pressable.</summary>
     public void Press()
@@ -112,7 +133,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (TargetGraphic is { } graphic)
         {
-            graphic.StateTint = !_pressable ? NotPressableTint : _heldBy > 0 ? PressedTint : NormalTint;
+            graphic.StateTint = !_pressable ? NotPressableTint : _heldBy > 0 ? PressedTint : _hovered ? HoverTint : NormalTint;
         }
     }
 }

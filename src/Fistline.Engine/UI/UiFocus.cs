@@ -7,9 +7,11 @@ namespace Fistline.Engine;
 /// way on the screen; Enter or the pad's South press it; Escape or East press the screen's back
 /// button, or, when it has none, raise <see cref="UnhandledBack"/>. Only the buttons of the top-most
 /// canvas that has any take part, and of those only the ones a click at their middle would reach, so a
-/// dialog's buttons are the only ones while it shows. The first key a screen sees focuses its first
-/// button; the focused button is outlined while keys are in use and the outline goes at the first
-/// touch or click. Runs in the UI's input stage, after pointers.
+/// dialog's buttons are the only ones while it shows. While keys are in use a screen that opens has its
+/// default button focused and outlined at once (or, when a dialog over it closes, the button that was
+/// focused before), so the first Enter acts. After a touch or click nothing is focused or outlined: the
+/// next arrow lands on the default button and the next Enter presses it. Runs in the UI's input stage,
+/// after pointers.
 /// </summary>
 public sealed class UiFocus
 {
@@ -18,6 +20,9 @@ public sealed class UiFocus
     private readonly List<Button> _candidates = new(32);
     private readonly List<Button> _buttons = new(32);
     private Key _left = Key.None, _right = Key.None, _up = Key.None, _down = Key.None;
+    private bool _keysInUse;
+    // The button a dialog covered while it was focused, focused again when the dialog goes.
+    private Button? _covered;
 
     internal UiFocus(World world)
     {
@@ -29,13 +34,16 @@ public sealed class UiFocus
 
     public Button? Focused { get; private set; }
 
-    /// <summary>True while the outline shows: after a key moved or used the focus, until the next pointer press.</summary>
+    /// <summary>True while the outline shows: a button is focused and keys are in use, from a key or pad press until the next pointer press.</summary>
     public bool Visible { get; private set; }
 
     public Color OutlineColor { get; set; } = Color.FromBytes(255, 214, 90);
 
     /// <summary>How far the outline stands out round the button, in canvas units.</summary>
     public float OutlineWidth { get; set; } = 6f;
+
+    /// <summary>True in a frame in which Enter or the pad's South pressed a button, so nothing else takes that key as well.</summary>
+    public bool TookPress { get; private set; }
 
     /// <summary>While true the keys and pad move and press nothing, for a screen that reads them itself (a key being bound); the outline hides.</summary>
     public bool Suspended { get; set; }
@@ -47,29 +55,37 @@ public sealed class UiFocus
     public void Focus(Button? button)
     {
         Focused = button;
+        _keysInUse |= button is not null;
         Visible = button is not null;
     }
 
     internal void Run(List<Canvas> canvasesInOrder)
     {
         InputState input = _world.Input;
-        if (input.PointerPressed || Suspended)
+        TookPress = false;
+        if (input.PointerPressed)
         {
-            Visible = false;
+            _keysInUse = false;
+            (Focused, _covered) = (null, null);
         }
+        _keysInUse |= input.KeyOrPadPressed;
         if (Suspended)
         {
+            Visible = false;
             return;
         }
         Vector2 step = Step(input);
         bool press = input.WasKeyPressed(Key.Enter) || input.WasPadButtonPressed(PadButton.South);
         bool back = input.WasKeyPressed(Key.Escape) || input.WasPadButtonPressed(PadButton.East);
-        // Whether a click would reach each button is asked only on a frame a key is used; on the others
-        // only of the focused button, so a quiet frame does not hit-test every button.
         bool keyUsed = back || press || step != Vector2.Zero;
-        Gather(canvasesInOrder, reachableOnly: keyUsed);
-        if (Focused is not null && (!_candidates.Contains(Focused) || (!keyUsed && !_world.Ui.PointerReaches(Focused))))
+        // Whether a click would reach each button is asked only when the focus may land or act; on the
+        // other frames only of the focused button, so a quiet frame does not hit-test every button.
+        bool reachableOnly = keyUsed || (Focused is null && _keysInUse);
+        Gather(canvasesInOrder, reachableOnly);
+        if (Focused is not null && (!_candidates.Contains(Focused) || (!reachableOnly && !_world.Ui.PointerReaches(Focused))))
         {
+            // One that still stands was covered by a dialog, and has the focus back when the dialog goes.
+            _covered = Focused.Focusable && Focused.Pressable && Focused.IsActiveAndEnabled ? Focused : null;
             Focused = null;
         }
         if (back)
@@ -77,26 +93,39 @@ public sealed class UiFocus
             Back();
             return;
         }
-        if (_candidates.Count == 0 || (step == Vector2.Zero && !press))
+        bool landed = false;
+        if (Focused is null && _keysInUse)
+        {
+            if (!reachableOnly)
+            {
+                Gather(canvasesInOrder, reachableOnly: true);
+            }
+            if (_candidates.Count > 0)
+            {
+                Focused = _covered is not null && _candidates.Contains(_covered) ? _covered : Default();
+                _covered = null;
+                landed = true;
+            }
+        }
+        Visible = Focused is not null && _keysInUse;
+        if (Focused is null || !keyUsed)
         {
             return;
         }
-        if (Focused is null)
-        {
-            // The first key a screen sees only lands the focus, on its first button.
-            Focus(_candidates[0]);
-            return;
-        }
-        Visible = true;
-        if (step != Vector2.Zero)
-        {
-            Focused = Nearest(Focused, step) ?? Focused;
-        }
-        else
+        if (step == Vector2.Zero)
         {
             Focused.Press();
+            TookPress = true;
+        }
+        else if (!landed)
+        {
+            // An arrow that only now shows where the focus is does not move it yet.
+            Focused = Nearest(Focused, step) ?? Focused;
         }
     }
+
+    /// <summary>The screen's default button, or its first when it marks none.</summary>
+    private Button Default() => _candidates.Find(b => b.IsDefault) ?? _candidates[0];
 
     /// <summary>Adds the outline under the focused button, before its own items, while it shows.</summary>
     internal void AppendOutline(UiDrawList list, Button button, in UiGeometry geometry)

@@ -23,6 +23,10 @@ public sealed partial class UiSystem : IFrameStage
     private Vector2 _builtScreen;
     private bool _rebuildAll = true;
     private FocusLook _builtFocus;
+    private Button? _hovered;
+    private Vector2 _hoveredAt = new(float.NaN);
+    private int _hitsBuilt;
+    private int _hoverChecked = -1;
 
     public UiSystem(World world)
     {
@@ -54,6 +58,36 @@ public sealed partial class UiSystem : IFrameStage
         Refresh();
         _pointers.Dispatch(_world.Input.Pointers);
         Focus.Run(_ordered);
+        Hover();
+    }
+
+    /// <summary>
+    /// The button under the mouse shows its hover tint, none while keys drive the menus. Asked again only
+    /// when the mouse moved or the screen was laid out anew, so a still frame hit-tests nothing.
+    /// </summary>
+    private void Hover()
+    {
+        bool mouse = _world.Input.TryGetPointer(0, out Pointer p) && !Focus.Visible;
+        if (mouse && p.Position == _hoveredAt && _hoverChecked == _hitsBuilt && _hovered is not { Exists: false })
+        {
+            return;
+        }
+        (_hoveredAt, _hoverChecked) = (mouse ? p.Position : new Vector2(float.NaN), _hitsBuilt);
+        Button? now = null;
+        if (mouse && PointerDispatcher.PressTaker(Raycast(p.Position)?.SceneObject) is { } taker)
+        {
+            now = taker.GetComponent<Button>();
+        }
+        if (now == _hovered)
+        {
+            return;
+        }
+        if (_hovered is { Exists: true } before)
+        {
+            before.IsHovered = false;
+        }
+        now?.IsHovered = true;
+        _hovered = now;
     }
 
     /// <summary>Lays out what changed since the last refresh and brings the draw list and the hit list up to date.</summary>
@@ -74,6 +108,7 @@ public sealed partial class UiSystem : IFrameStage
         AddCanvases(CanvasRenderMode.Overlay, all);
         DrawList.End();
         _hits.End();
+        _hitsBuilt++;
         RememberCanvases();
         _builtScreen = screen;
         _rebuildAll = false;

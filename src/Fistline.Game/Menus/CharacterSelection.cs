@@ -57,6 +57,9 @@ public sealed class CharacterSelection : Component
     public bool isEnemySelection;
     public SaveData? data;
 
+    /// <summary>The question the purchase button asks first; a video completed under it pays coins, not an outfit.</summary>
+    public BuyDialog? buyDialog;
+
     /// <summary>Where the fighters stand in story mode, alone in the middle, and in challenge mode, to the left of the opponent.</summary>
     public Vector3 storyPlace;
     public Vector3 challengePlace;
@@ -210,6 +213,8 @@ public sealed class CharacterSelection : Component
         bool[] locked = data?.Save.Locked ?? [];
         if (btn_Id < locked.Length && locked[btn_Id])
         {
+            // The highlight goes with the fighter on show; the chosen one stays the last owned.
+            Highlight(previousIndex, btn_Id);
             continueBtn?.SetActive(false);
             purchaseBtn?.SetActive(true);
             int[] prices = data?.Save.ItemsAmount ?? [];
@@ -299,6 +304,10 @@ public sealed class CharacterSelection : Component
     /// <summary>The outfit video's reward: the chosen fighter's outfit toggles, and the record is stored.</summary>
     public void ChangeCharacterSkin()
     {
+        if (buyDialog is { IsActiveAndEnabled: true })
+        {
+            return;
+        }
         if (data?.Save.clothIndex is { } cloth && selectedIndex < cloth.Length && cloth[selectedIndex] is 0 or 1)
         {
             cloth[selectedIndex] = 1 - cloth[selectedIndex];

@@ -19,7 +19,7 @@ public sealed class ExitScreen : Component
         yield return Wait.Seconds(0.2f);
         if (Id >= 0 && Id < ref_Hot_Games.Length)
         {
-            StorePages.Open(World, ref_Hot_Games[Id].game_Link);
+            MenuNotice.OpenPage(World, ref_Hot_Games[Id].game_Link);
         }
     }
 }

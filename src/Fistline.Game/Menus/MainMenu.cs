@@ -58,10 +58,10 @@ public sealed class MainMenu : Component
                 SceneObject.SetActive(false);
                 break;
             case "More":
-                StorePages.OpenMaker(World);
+                MenuNotice.OpenPage(World, StorePages.MakerPage(World));
                 break;
             case "Rate":
-                StorePages.OpenGame(World);
+                MenuNotice.OpenPage(World, StorePages.GamePage(World));
                 break;
             case "Video":
                 BrennikAdsHelperClass.ShowRewardedVideoOr(ShowRewardedVideo);

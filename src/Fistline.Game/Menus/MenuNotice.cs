@@ -1,11 +1,13 @@
 using System.Runtime.CompilerServices;
 using Fistline.Engine;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Menus;
 
 /// <summary>
-/// A line along the foot of the menus for what the player should hear of on arriving there, such as a
-/// replay that could not be played. Posted before the menus load, it shows for <see cref="ShowSeconds"/>.
+/// A line along the foot of the menus for what the player should hear of: on arriving there, such as
+/// a replay that could not be played (posted before the menus load), or at once, such as a web page
+/// that could not be opened. It shows for <see cref="ShowSeconds"/>.
 /// </summary>
 public sealed class MenuNotice : Component
 {
@@ -21,16 +23,46 @@ public sealed class MenuNotice : Component
     /// <summary>What the next menus to open show.</summary>
     public static void Post(World world, string text) => _waiting.GetOrCreateValue(world).Text = text;
 
+    /// <summary>Shows <paramref name="text"/> now on the menus showing, or on the next ones to open.</summary>
+    public static void Say(World world, string text)
+    {
+        if (_waiting.GetOrCreateValue(world).Live is { Exists: true } notice)
+        {
+            notice.Show(text);
+        }
+        else
+        {
+            Post(world, text);
+        }
+    }
+
+    /// <summary>Opens a store page in the browser, and says so when no browser could be opened for it.</summary>
+    public static void OpenPage(World world, string? address)
+    {
+        if (!string.IsNullOrEmpty(address) && !StorePages.Open(world, address))
+        {
+            Say(world, "No web browser could be opened. The page is " + address);
+        }
+    }
+
     protected override void OnFirstFrame()
     {
         Pending pending = _waiting.GetOrCreateValue(World);
-        box?.SetActive(pending.Text is not null);
+        pending.Live = this;
+        box?.SetActive(false);
         if (pending.Text is { } text)
         {
-            line?.Content = text;
             pending.Text = null;
-            StartSequence(HideLater());
+            Show(text);
         }
+    }
+
+    private void Show(string text)
+    {
+        line?.Content = text;
+        box?.SetActive(true);
+        StopAllSequences();
+        StartSequence(HideLater());
     }
 
     private IEnumerator<Wait> HideLater()
@@ -42,5 +74,6 @@ public sealed class MenuNotice : Component
     private sealed class Pending
     {
         public string? Text;
+        public MenuNotice? Live;
     }
 }

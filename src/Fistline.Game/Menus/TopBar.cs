@@ -59,7 +59,11 @@ public sealed class TopBar : Component
         GameController.Instance.ref_TopBar = this;
         if (World.Store.GetInt(PlayerKeys.ExtraStuff) <= 0)
         {
-            World.Store.SetInt(PlayerKeys.Gold, FirstRunCoins);
+            // A balance already there (set on the command line, or won in a fight started straight away) is kept.
+            if (!World.Store.HasKey(PlayerKeys.Gold))
+            {
+                World.Store.SetInt(PlayerKeys.Gold, FirstRunCoins);
+            }
             World.Store.SetInt(PlayerKeys.ExtraStuff, 1);
         }
         coinValue = CoinPurse.Balance(World);
@@ -76,11 +80,10 @@ public sealed class TopBar : Component
         switch (input)
         {
             case "Exit":
+                // The prompt has its own way back, so the button behind it keeps saying "Exit".
                 exitPanel?.SetActive(true);
                 mainMenu?.SetActive(false);
                 exitScreenOn = true;
-                back_Btn?.SetActive(true);
-                exit_Btn?.SetActive(false);
                 break;
             case "No":
                 CloseExit();
@@ -113,7 +116,7 @@ public sealed class TopBar : Component
                 World.Scenes.LoadScene(Match.Pause_Screen.MenuScene);
                 break;
             case "More":
-                StorePages.OpenMaker(World);
+                MenuNotice.OpenPage(World, StorePages.MakerPage(World));
                 break;
         }
     }

@@ -8,15 +8,14 @@ namespace Fistline.Game.Shell;
 /// </summary>
 public static class StorePages
 {
-    public static void OpenGame(World world) => Open(world, world.Resources.Load<GameSettings>(GameSettings.ResourceName)?.gameStorePage);
+    public static void OpenGame(World world) => Open(world, GamePage(world));
 
-    public static void OpenMaker(World world) => Open(world, world.Resources.Load<GameSettings>(GameSettings.ResourceName)?.makerStorePage);
+    public static void OpenMaker(World world) => Open(world, MakerPage(world));
 
-    public static void Open(World world, string? address)
-    {
-        if (!string.IsNullOrEmpty(address))
-        {
-            world.Browser.Open(address);
-        }
-    }
+    public static string? GamePage(World world) => world.Resources.Load<GameSettings>(GameSettings.ResourceName)?.gameStorePage;
+
+    public static string? MakerPage(World world) => world.Resources.Load<GameSettings>(GameSettings.ResourceName)?.makerStorePage;
+
+    /// <summary>False when there was an address but no browser could be opened for it.</summary>
+    public static bool Open(World world, string? address) => string.IsNullOrEmpty(address) || world.Browser.Open(address);
 }

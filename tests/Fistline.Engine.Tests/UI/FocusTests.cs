@@ -144,8 +144,55 @@ public class FocusTests
 
         dialog.SceneObject.SetActive(false);
         ui.World.Step();
-        Press(ui, Key.Down);
         Assert.Same(b["A"], ui.World.Ui.Focus.Focused);
+    }
+
+    [Fact]
+    public void While_keys_are_in_use_a_screen_that_opens_has_its_default_focused_and_the_first_Enter_presses_it()
+    {
+        (UiScene ui, Dictionary<string, Button> b, List<string> clicks) = Grid();
+        UiFocus focus = ui.World.Ui.Focus;
+        b["E"].IsDefault = true;
+        ui.World.Step();
+        Assert.Equal((null, false), (focus.Focused, focus.Visible));
+        Press(ui, Key.Enter);
+        Assert.Equal(["E"], clicks);
+
+        var canvas = new SceneObject(ui.World, "Dialog").AddComponent(new Canvas { SortOrder = 5 });
+        Button ok = RectTransform.Create(ui.World, "Ok", canvas.Transform).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 80f))
+            .SceneObject.AddComponent(new Button());
+        ok.SceneObject.AddComponent(new Image());
+        ok.Clicked += () => clicks.Add("Ok");
+        ui.World.Step();
+        Assert.Equal((ok, true), (focus.Focused, focus.Visible));
+        Press(ui, Key.Enter);
+        Assert.Equal(["E", "Ok"], clicks);
+
+        canvas.SceneObject.SetActive(false);
+        ui.World.Step();
+        Assert.Same(b["E"], focus.Focused);
+        Press(ui, Key.Right);
+        Assert.Same(b["F"], focus.Focused);
+    }
+
+    [Fact]
+    public void After_a_click_nothing_is_outlined_until_a_key_and_the_first_arrow_only_shows_the_default()
+    {
+        (UiScene ui, Dictionary<string, Button> b, List<string> clicks) = Grid();
+        UiFocus focus = ui.World.Ui.Focus;
+        Press(ui, Key.Right);
+        Press(ui, Key.Right);
+        Assert.Same(b["B"], focus.Focused);
+
+        ui.Tap(0, new Vector2(100f, 100f));
+        Assert.Equal((null, false), (focus.Focused, focus.Visible));
+        ui.World.Step(5);
+        Assert.Equal((null, false), (focus.Focused, focus.Visible));
+        Press(ui, Key.Right);
+        Assert.Equal((b["A"], true), (focus.Focused, focus.Visible));
+        Press(ui, Key.Right);
+        Assert.Same(b["B"], focus.Focused);
+        Assert.Empty(clicks);
     }
 
     [Fact]

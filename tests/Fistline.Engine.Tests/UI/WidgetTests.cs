@@ -9,30 +9,59 @@ public class WidgetTests
     public void A_button_shows_its_states_and_one_that_is_not_pressable_ignores_presses_and_clicks()
     {
         UiScene ui = UiScene.Make();
+        // A finger: the mouse would stay over the button and light it.
         RectTransform rect = ui.BoxAt("Play", new Vector2(640f, 360f), new Vector2(200f, 80f));
         var button = rect.SceneObject.AddComponent(new Button());
         Image image = rect.SceneObject.GetComponent<Image>()!;
         int clicks = 0;
         button.Clicked += () => clicks++;
 
-        ui.Press(0, new Vector2(640f, 360f));
+        ui.Press(1, new Vector2(640f, 360f));
         ui.World.Step();
         Assert.Equal(button.PressedTint, image.StateTint);
         Assert.Equal(button.PressedTint.R, ui.ItemOf(image).Color.R, 3);
-        ui.Release(0, new Vector2(640f, 360f));
+        ui.Release(1, new Vector2(640f, 360f));
         ui.World.Step();
         Assert.Equal(1, clicks);
         Assert.Equal(button.NormalTint, image.StateTint);
 
         button.Pressable = false;
-        ui.Press(0, new Vector2(640f, 360f));
+        ui.Press(1, new Vector2(640f, 360f));
         ui.World.Step();
         Assert.False(button.IsPressed);
-        ui.Release(0, new Vector2(640f, 360f));
+        ui.Release(1, new Vector2(640f, 360f));
         ui.World.Step();
         Assert.Equal(1, clicks);
         Assert.Equal(button.NotPressableTint, image.StateTint);
         Assert.Equal(button.NotPressableTint.A, ui.ItemOf(image).Color.A, 3);
+    }
+
+    [Fact]
+    public void The_button_under_the_mouse_lightens_and_none_does_while_keys_drive_the_menus()
+    {
+        UiScene ui = UiScene.Make();
+        Button play = ui.BoxAt("Play", new Vector2(400f, 360f), new Vector2(200f, 80f)).SceneObject.AddComponent(new Button());
+        Button quit = ui.BoxAt("Quit", new Vector2(880f, 360f), new Vector2(200f, 80f)).SceneObject.AddComponent(new Button());
+        Image face = play.SceneObject.GetComponent<Image>()!;
+        ui.World.Step();
+        Assert.Equal(play.NormalTint, face.StateTint);
+
+        ui.Move(0, new Vector2(400f, 360f));
+        ui.World.Step();
+        Assert.Equal((true, false, play.HoverTint), (play.IsHovered, quit.IsHovered, face.StateTint));
+        ui.Move(0, new Vector2(880f, 360f));
+        ui.World.Step();
+        Assert.Equal((false, true, play.NormalTint), (play.IsHovered, quit.IsHovered, face.StateTint));
+
+        ui.World.Input.PressKey(Key.Down);
+        ui.World.Step();
+        Assert.False(quit.IsHovered);
+        ui.Tap(0, new Vector2(400f, 360f));
+        Assert.True(play.IsHovered);
+        quit.Pressable = false;
+        ui.Move(0, new Vector2(880f, 360f));
+        ui.World.Step();
+        Assert.Equal(quit.NotPressableTint, quit.SceneObject.GetComponent<Image>()!.StateTint);
     }
 
     [Theory]

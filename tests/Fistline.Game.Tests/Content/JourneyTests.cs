@@ -59,6 +59,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         world.Step(40);
         UiTaps.Tap(world, "CharacterSelection", "Portrait 1");
         UiTaps.Tap(world, "CharacterSelection", "Buy");
+        UiTaps.Tap(world, "Buy_Dialog", "Confirm");
         Assert.Equal((100, 1), (store.GetInt(PlayerKeys.Gold), store.GetInt(PlayerKeys.CharacterSelected)));
         UiTaps.Tap(world, "CharacterSelection", "Continue");
         Until(world, () => In(world, RingSelectScene.Name), "the ring selection");

@@ -104,6 +104,24 @@ public class PauseScreenTests
     }
 
     [Fact]
+    public void The_pause_button_is_greyed_while_a_fade_covers_the_fight_and_gone_once_the_fight_has_ended()
+    {
+        Ring();
+        Button button = _world.Objects.Find("Pause_Screen")!.FindChild("Pause")!.GetComponent<Button>()!;
+        Image fader = _world.Objects.FindFirst<UIManager>()!.UI_fader!.img!;
+        Assert.True(_world.StepUntil(() => fader.IsActiveAndEnabled && fader.Color.A > 0.5f, maxFrames: 60), "no fade at the start");
+        _world.Step(1);
+        Assert.False(button.Pressable);
+        Assert.True(_world.StepUntil(() => !fader.IsActiveAndEnabled, maxFrames: 120), "the fade never ended");
+        _world.Step(1);
+        Assert.Equal((true, true), (button.Pressable, button.SceneObject.ActiveSelf));
+
+        Pause.GameWin_Screen!.SetActive(true);
+        _world.Step(1);
+        Assert.False(button.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Escape_P_and_Start_pause_and_resume_the_fight_and_the_panel_stops_time()
     {
         Ring();

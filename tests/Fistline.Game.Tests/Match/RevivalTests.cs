@@ -63,6 +63,23 @@ public sealed class RevivalTests
     }
 
     [Fact]
+    public void Giving_up_a_mission_says_it_failed_what_was_beaten_and_gives_a_tip()
+    {
+        SceneObject first = _waves.EnemyWaves[0].EnemyList[0];
+        first.GetComponent<HealthSystem>()!.SubstractHealth(1000);
+        Assert.True(_world.StepUntil(() => !_waves.EnemyWaves[0].EnemyList.Contains(first), maxFrames: 600), "the enemy never went");
+        Revival_Screen screen = Fall();
+        screen.CloseScreen();
+        _world.Step(2);
+        SceneObject failed = GameController.Instance.ref_Pause_Screen!.GameFail_Screen!;
+        string TextOf(string name) => failed.FindChild("Panel")!.FindChild(name)!.GetComponent<Text>()!.Content;
+        Assert.Equal(FailSummary.MissionTitle, TextOf("Title"));
+        // The first mission opens with a wave of one.
+        Assert.Equal($"Waves cleared: 1 of 3. Enemies beaten: 1 of {_waves.total_Num_Of_Enemies}.", TextOf("Achieved"));
+        Assert.Contains(TextOf("Tip"), FailSummary.Tips);
+    }
+
+    [Fact]
     public void A_revival_stands_a_player_killed_mid_blow_up_idle_and_the_enemies_wait_four_seconds()
     {
         _world.Store.SetInt(PlayerKeys.Gold, 600);

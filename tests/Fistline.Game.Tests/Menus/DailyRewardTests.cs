@@ -54,6 +54,24 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void The_claim_button_takes_the_day_that_is_due_and_early_says_how_long_is_left()
+    {
+        Daily_Reward reward = Open();
+        Claim(reward, 0);
+        reward.ButtonClicked("Ok");
+        _clock.Advance(TimeSpan.FromHours(25));
+        _world.Step(10);
+        UiTaps.Tap(_world, "MainMenu", "Daily");
+        UiTaps.Tap(_world, "DailyReward", "Claim");
+        Assert.Equal((100 + DailyPanel.Week[1], 2, "+150 coins"), (_world.Store.GetInt(PlayerKeys.Gold), _world.Store.GetInt(PlayerKeys.CurrentItem), reward.Reward_Caption!.Content));
+        UiTaps.Tap(_world, "Reward_Dialouge", "Ok");
+        _clock.Advance(TimeSpan.FromHours(1));
+        _world.Step(10);
+        UiTaps.Tap(_world, "DailyReward", "Claim");
+        Assert.Equal((250, "Not yet! Come back in 23:0:0"), (_world.Store.GetInt(PlayerKeys.Gold), reward.Reward_Caption.Content));
+    }
+
+    [Fact]
     public void Two_presses_in_one_frame_pay_once()
     {
         Daily_Reward reward = Open();

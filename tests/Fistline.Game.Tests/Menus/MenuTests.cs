@@ -38,12 +38,19 @@ public sealed class MenuTests
     [Fact]
     public void A_first_run_is_given_1000_coins_once()
     {
-        _world.Store.SetInt(PlayerKeys.Gold, 20);
         Open();
         Assert.Equal((1000, 1, "1000"), (_world.Store.GetInt(PlayerKeys.Gold), _world.Store.GetInt(PlayerKeys.ExtraStuff), Bar.coin!.Content));
         _world.Store.SetInt(PlayerKeys.Gold, 20);
         Open();
         Assert.Equal("20", Bar.coin!.Content);
+    }
+
+    [Fact]
+    public void A_balance_stored_before_the_first_run_as_the_command_line_sets_one_is_not_overwritten_by_the_first_run_coins()
+    {
+        _world.Store.SetInt(PlayerKeys.Gold, 5000);
+        Open();
+        Assert.Equal((5000, 1, "5000"), (_world.Store.GetInt(PlayerKeys.Gold), _world.Store.GetInt(PlayerKeys.ExtraStuff), Bar.coin!.Content));
     }
 
     [Fact]
@@ -53,7 +60,7 @@ public sealed class MenuTests
         Press(Bar.ButtonInput, "Back");
         Assert.Equal((true, false, false, false, false, true, 0), Shown());
         Press(Bar.ButtonInput, "Exit");
-        Assert.Equal((false, false, false, true, true, false, 0), Shown());
+        Assert.Equal((false, false, false, true, false, true, 0), Shown());
         Press(Bar.ButtonInput, "No");
         Assert.Equal((true, false, false, false, false, true, 0), Shown());
 
@@ -110,6 +117,33 @@ public sealed class MenuTests
         Assert.False(_world.Application.QuitRequested);
         Press(Bar.ButtonInput, "Close");
         Assert.True(_world.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void Without_a_browser_rate_and_more_games_say_so_and_name_the_page()
+    {
+        World world = GameSession.CreateWorld(new WorldOptions { Browser = new NoBrowser() });
+        GameController.Instance.screenId = 0;
+        world.Scenes.LoadNow(MenuScene.Name);
+        SceneObject notice = world.Objects.Find("Notice")!;
+        world.Step(2);
+        Assert.False(notice.ActiveSelf);
+        GameSettings settings = world.Resources.Load<GameSettings>(GameSettings.ResourceName)!;
+        MainMenu main = GameController.Instance.ref_TopBar!.mainMenu!.GetComponent<MainMenu>()!;
+        foreach ((string button, string page) in (ReadOnlySpan<(string, string)>)[("Rate", settings.gameStorePage), ("More", settings.makerStorePage)])
+        {
+            main.ButtonInput(button);
+            world.Step(40);
+            Assert.True(notice.ActiveSelf, button);
+            Assert.Equal("No web browser could be opened. The page is " + page, notice.FindChild("Line")!.GetComponent<Text>()!.Content);
+        }
+        world.Step((int)(MenuNotice.ShowSeconds * 60) + 10);
+        Assert.False(notice.ActiveSelf);
+    }
+
+    private sealed class NoBrowser : IUrlOpener
+    {
+        public bool Open(string url) => false;
     }
 
     [Fact]

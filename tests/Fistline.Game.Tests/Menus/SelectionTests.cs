@@ -1,4 +1,5 @@
 using Fistline.Engine;
+using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Menus;
 using Fistline.Game.Menus;
 using Fistline.Game.Shell;
@@ -65,11 +66,12 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void A_locked_fighter_shows_his_price_and_continue_stores_the_last_owned_one()
+    public void A_locked_fighter_shows_his_price_and_the_highlight_and_continue_stores_the_last_owned_one()
     {
         CharacterSelection selection = Characters(mode: 0);
         selection.ButtonInput(2);
         Assert.Equal((false, true, "3000"), (selection.continueBtn!.ActiveSelf, selection.purchaseBtn!.ActiveSelf, selection.priceText!.Content));
+        Assert.Equal([false, false, true], selection.selectedImg.Select(h => h!.ActiveSelf));
         selection.ButtonInput(0);
         selection.ButtonInput(1);
         selection.conformButton();
@@ -89,6 +91,59 @@ public sealed class SelectionTests
         selection.PurchaseButton();
         Assert.Equal((bought ? 0 : gold, bought ? 1 : 0, bought), (_store.GetInt(PlayerKeys.Gold), _store.GetInt(PlayerKeys.CharacterSelected), selection.continueBtn!.ActiveSelf));
         Assert.Equal(!bought, selection.lockImg[1]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Buy_asks_first_and_without_the_coins_says_how_many_are_missing_and_its_video_pays_them_and_not_an_outfit()
+    {
+        Fistline.Game.Ads.AdService ads = Fistline.Game.Ads.AdService.Create(_world);
+        ads.Initialise(consent: true);
+        _world.Step(Fistline.Game.Ads.AdService.LoadFrames + 1);
+        CharacterSelection selection = Characters(mode: 0);
+        _store.SetInt(PlayerKeys.Gold, 1100);
+        UiTaps.Tap(_world, "CharacterSelection", "Portrait 1");
+        UiTaps.Tap(_world, "CharacterSelection", "Buy");
+        SceneObject dialog = _world.Objects.Find("Buy_Dialog")!;
+        string Line() => dialog.FindChild("Line")!.GetComponent<Text>()!.Content;
+        Assert.Equal((true, "Not enough coins", false, true), (dialog.ActiveSelf, dialog.FindChild("Title")!.GetComponent<Text>()!.Content, dialog.FindChild("Confirm")!.ActiveSelf, dialog.FindChild("Video")!.ActiveSelf));
+        Assert.Contains("1500 coins and you have 1100: 400 more needed", Line());
+        Assert.Equal(1100, _store.GetInt(PlayerKeys.Gold));
+
+        int[] outfits = [.. selection.data!.Save.clothIndex!];
+        UiTaps.Tap(_world, "Buy_Dialog", "Video");
+        Assert.True(ads.CoveringRewarded);
+        _world.Step((int)(Fistline.Game.Ads.AdService.RewardedSeconds * 60) + 5);
+        UiTaps.Tap(_world, ads.overlay!.close!.SceneObject);
+        Assert.Equal(1600, _store.GetInt(PlayerKeys.Gold));
+        Assert.Equal(outfits, selection.data.Save.clothIndex!);
+        Assert.Equal(("Buy Lena Voss?", true, true), (dialog.FindChild("Title")!.GetComponent<Text>()!.Content, dialog.FindChild("Confirm")!.ActiveSelf, selection.lockImg[1]!.ActiveSelf));
+
+        UiTaps.Tap(_world, "Buy_Dialog", "Confirm");
+        Assert.Equal((100, 1, false, false), (_store.GetInt(PlayerKeys.Gold), _store.GetInt(PlayerKeys.CharacterSelected), selection.lockImg[1]!.ActiveSelf, dialog.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_cards_name_the_fighters_on_show_with_their_figures_and_the_opponent_s_shows_only_in_a_challenge(int mode)
+    {
+        CharacterSelection selection = Characters(mode);
+        if (mode == 1)
+        {
+            selection.ChangeEnemy();
+            selection.ButtonInput(2);
+            selection.ChangePlayer();
+        }
+        selection.ButtonInput(1);
+        _world.Step(1);
+        string Card(string name, string text) => _world.Objects.Find(name)!.FindChild(text)!.GetComponent<Text>()!.Content;
+        Assert.Equal(("Lena Voss", FighterCards.Figures(PlayerFighters.All[1])), (Card("Fighter Card", "Name"), Card("Fighter Card", "Figures")));
+        Assert.Equal(mode == 1, _world.Objects.Find("Opponent Card") is { ActiveInHierarchy: true });
+        if (mode == 1)
+        {
+            Assert.Equal("Taro Okada", Card("Opponent Card", "Name"));
+        }
+        Assert.NotEqual(FighterCards.Figures(PlayerFighters.All[0]), FighterCards.Figures(PlayerFighters.All[2]));
     }
 
     [Fact]

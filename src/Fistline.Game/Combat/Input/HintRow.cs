@@ -50,8 +50,8 @@ public sealed class HintRow : Component
             return;
         }
         Write();
-        // Only while nothing covers the row: under the pause panel Enter is that panel's.
-        if (World.Input.WasKeyPressed(DismissKey) && dismiss is { IsActiveAndEnabled: true } button && World.Ui.PointerReaches(button))
+        // Only while nothing covers the row: under the pause panel Enter is that panel's, even once it has closed the panel.
+        if (World.Input.WasKeyPressed(DismissKey) && !World.Ui.Focus.TookPress && dismiss is { IsActiveAndEnabled: true } button && World.Ui.PointerReaches(button))
         {
             Dismiss();
         }

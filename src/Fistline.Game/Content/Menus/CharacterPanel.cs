@@ -21,6 +21,9 @@ public static class CharacterPanel
     public static readonly Vector3 ChallengePlace = new(0.95f, 0f, 0f);
     public const float ChallengeTurn = -10f;
 
+    /// <summary>How far from the middle the two switches of a challenge stand, each fighter's card under his.</summary>
+    private const float SwitchAcross = 460f;
+
     private static readonly Color _gold = Color.FromBytes(255, 200, 60);
 
     public static CharacterSelection Build(World world, Transform canvas)
@@ -68,11 +71,14 @@ public static class CharacterPanel
 
         Button go = Button(world, "Continue", panel.Transform, new Vector2(1f, 0f), new Vector2(-40f, 60f), new Vector2(240f, 76f), "Continue", UiKit.Go);
         Button buy = Button(world, "Buy", panel.Transform, new Vector2(1f, 0f), new Vector2(-40f, 60f), new Vector2(240f, 76f), "Buy", Color.FromBytes(200, 140, 30));
+        (go.IsDefault, buy.IsDefault) = (true, true);
         Text price = Label(world, "Price", buy.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 36f), new Vector2(240f, 36f), "", 28f,
             _gold, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f, 0f));
         Button cloth = Button(world, "Outfit", panel.Transform, new Vector2(0f, 0f), new Vector2(40f, 90f), new Vector2(260f, 64f), "New outfit (video)", Color.FromBytes(150, 90, 200));
-        Button you = Button(world, "You", panel.Transform, new Vector2(0.5f, 1f), new Vector2(-420f, -200f), new Vector2(220f, 56f), "Your fighter", PauseScreens.Quiet);
-        Button them = Button(world, "Them", panel.Transform, new Vector2(0.5f, 1f), new Vector2(420f, -200f), new Vector2(220f, 56f), "Opponent", PauseScreens.Quiet);
+        Button you = Button(world, "You", panel.Transform, new Vector2(0.5f, 1f), new Vector2(-SwitchAcross, -200f), new Vector2(220f, 56f), "Your fighter", PauseScreens.Quiet);
+        Button them = Button(world, "Them", panel.Transform, new Vector2(0.5f, 1f), new Vector2(SwitchAcross, -200f), new Vector2(220f, 56f), "Opponent", PauseScreens.Quiet);
+        // The side being chosen is the one not pressable; it stands lit, not switched off.
+        you.NotPressableTint = them.NotPressableTint = Color.White;
         Text vs = Label(world, "VS", panel.Transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(200f, 100f), "VS", 80f,
             Color.FromBytes(240, 60, 50), TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f));
 
@@ -103,8 +109,19 @@ public static class CharacterPanel
             int fighter = i;
             portraits[i].Clicked += () => selection.ButtonInput(fighter);
         }
+        FighterCards.Build(world, panel.Transform, selection, SwitchAcross);
+        panel.SceneObject.AddComponent(new ChoiceTabs
+        {
+            selection = selection,
+            playerCaption = CaptionOf(you),
+            enemyCaption = CaptionOf(them),
+            activeFace = Accent,
+            activeInk = Color.FromBytes(30, 24, 20),
+            plainFace = PauseScreens.Quiet,
+            plainInk = Ink,
+        });
         go.Clicked += selection.conformButton;
-        buy.Clicked += selection.PurchaseButton;
+        buy.Clicked += BuyPanel.Build(world, selection).Open;
         cloth.Clicked += selection.ChangeCloth;
         you.Clicked += selection.ChangePlayer;
         them.Clicked += selection.ChangeEnemy;

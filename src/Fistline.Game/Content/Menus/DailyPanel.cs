@@ -66,7 +66,15 @@ public static class DailyPanel
             };
         }
         reward.ref_Get_Daily_Bonus = bonuses;
-        Button close = Button(world, "Close", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(200f, 60f), "Close", PauseScreens.Quiet);
+        // The day that is due, without hunting for its card; early, it says how long is left.
+        Button claimDue = Button(world, "Claim", panel.Transform, new Vector2(0.5f, 0f), new Vector2(-115f, 24f), new Vector2(210f, 60f), "Claim", UiKit.Go);
+        claimDue.IsDefault = true;
+        claimDue.Clicked += () =>
+        {
+            reward.ButtonId(reward.Get_Reward_Item());
+            reward.StartCounter(Daily_Reward.WaitHours);
+        };
+        Button close = Button(world, "Close", panel.Transform, new Vector2(0.5f, 0f), new Vector2(115f, 24f), new Vector2(210f, 60f), "Close", PauseScreens.Quiet);
         close.IsBack = true;
         close.Clicked += () => shade.SceneObject.SetActive(false);
         entry.Clicked += () => shade.SceneObject.SetActive(true);

@@ -153,6 +153,7 @@ public static class MenuPanels
             game.Clicked += () => promotions.ButtonClicked(id);
         }
         Button stay = Button(world, "No", panel.Transform, new Vector2(0.5f, 0f), new Vector2(-120f, 30f), new Vector2(220f, 66f), "Keep playing", UiKit.Go);
+        (stay.IsDefault, stay.IsBack) = (true, true);
         stay.Clicked += () => top.ButtonInput("No");
         Button close = Button(world, "Close", panel.Transform, new Vector2(0.5f, 0f), new Vector2(120f, 30f), new Vector2(220f, 66f), "Close the game", PauseScreens.Quiet);
         close.Clicked += () => top.ButtonInput("Close");

@@ -20,7 +20,7 @@ public static class MenuScene
     public static void Build(World world)
     {
         SoundBank.SoundPlayer(world, "music/menu_music");
-        MenuStage.Build(world, new Vector3(0f, 1.05f, 5.4f), new Vector3(0f, 0.62f, 0f));
+        MenuStage.Build(world, new Vector3(0f, 1.23f, 5.4f), new Vector3(0f, 0.8f, 0f));
         var root = new SceneObject(world, "Menu");
         Canvas canvas = root.AddComponent(new Canvas());
         FrontDoor.Backdrop(world, canvas.Transform, withTitle: false);

@@ -42,6 +42,7 @@ public static class MissionPanel
             missions[i] = new Missions_Meta { ref_lockImg = shade.SceneObject };
         }
         Button select = Button(world, "Select", panel.Transform, new Vector2(1f, 0f), new Vector2(-40f, 50f), new Vector2(240f, 76f), "Play mission", UiKit.Go);
+        select.IsDefault = true;
         Button video = Button(world, "WatchVideo", panel.Transform, new Vector2(0f, 0f), new Vector2(180f, 60f), new Vector2(320f, 64f), "Unlock the next (video)", Color.FromBytes(150, 90, 200));
         Text locked = Label(world, "Locked", panel.Transform, new Vector2(0.5f, 0f), new Vector2(110f, 56f), new Vector2(460f, 70f), "", 20f, Accent, TextAlignment.MiddleCenter, bold: true);
         locked.SceneObject.SetActive(false);

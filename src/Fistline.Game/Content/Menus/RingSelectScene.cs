@@ -52,6 +52,7 @@ public static class RingSelectScene
         next.Clicked += () => selection.ButtonInput("Next");
         Button video = Button(world, "Video", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(360f, 76f), "Unlock (watch a video)", Color.FromBytes(150, 90, 200));
         video.Clicked += () => selection.ButtonInput("Video");
+        (next.IsDefault, video.IsDefault) = (true, true);
         selection.nextBtn = next.SceneObject;
         selection.watchVideoBtn = video.SceneObject;
 
@@ -70,10 +71,7 @@ public static class RingSelectScene
         display.Transform.Position = new Vector3(0f, 0.55f, 0f);
         var padlock = new SceneObject(world, "Lock", display.Transform);
         padlock.Transform.LocalPosition = new Vector3(0f, 3.2f, 1.6f);
-        ArenaScenery.Block(world, "Body", Vector3.Zero, new Vector3(1f, 0.8f, 0.3f), ArenaScenery.Glow("Padlock", Color.FromBytes(230, 180, 50), 0.5f), padlock.Transform);
-        ArenaScenery.Block(world, "Shackle", new Vector3(-0.3f, 0.6f, 0f), new Vector3(0.14f, 0.5f, 0.14f), ArenaScenery.Matte("Shackle", Color.FromBytes(190, 190, 200)), padlock.Transform);
-        ArenaScenery.Block(world, "Shackle", new Vector3(0.3f, 0.6f, 0f), new Vector3(0.14f, 0.5f, 0.14f), ArenaScenery.Matte("Shackle", Color.FromBytes(190, 190, 200)), padlock.Transform);
-        ArenaScenery.Block(world, "Shackle", new Vector3(0f, 0.85f, 0f), new Vector3(0.74f, 0.14f, 0.14f), ArenaScenery.Matte("Shackle", Color.FromBytes(190, 190, 200)), padlock.Transform);
+        Padlock.Build(world, padlock.Transform);
         padlock.AddComponent(new SpaceShip_revolve { oBJECT_TYPE = SpaceShip_revolve.OBJECT_TYPE.Parachute, speed = 1.2f });
         padlock.SetActive(false);
         var turning = new SceneObject(world, "Ring", display.Transform);

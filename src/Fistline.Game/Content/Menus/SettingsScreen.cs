@@ -24,13 +24,14 @@ public static class SettingsScreen
         RectTransform root = RectTransform.Create(world, "SettingsPanel", canvas).FillParent();
         SettingsPanel settings = root.SceneObject.AddComponent(new SettingsPanel());
         Shade(world, "Shade", root.Transform, 200);
-        Transform panel = Box(world, "Panel", root.Transform, _middle, Vector2.Zero, new Vector2(1000f, 640f), _panel, 24f).Transform;
-        Label(world, "Title", panel, _middle, new Vector2(0f, 272f), new Vector2(600f, 56f), "Settings", 40f, Accent, TextAlignment.MiddleCenter, bold: true);
-        settings.generalTab = Command(world, panel, "General", new Vector2(-130f, 212f), 240f, () => settings.ShowPage(controls: false)).TargetGraphic as Image;
-        settings.controlsTab = Command(world, panel, "Keys and pad", new Vector2(130f, 212f), 240f, () => settings.ShowPage(controls: true)).TargetGraphic as Image;
-        Button back = Command(world, panel, "Back", new Vector2(0f, -278f), 240f, settings.Close, UiKit.Go);
+        // Below the advert banner across the top of a 16:9 window, which is 70 units deep.
+        Transform panel = Box(world, "Panel", root.Transform, _middle, new Vector2(0f, -35f), new Vector2(1000f, 590f), _panel, 24f).Transform;
+        Label(world, "Title", panel, _middle, new Vector2(0f, 255f), new Vector2(600f, 56f), "Settings", 40f, Accent, TextAlignment.MiddleCenter, bold: true);
+        settings.generalTab = Command(world, panel, "General", new Vector2(-130f, 198f), 240f, () => settings.ShowPage(controls: false)).TargetGraphic as Image;
+        settings.controlsTab = Command(world, panel, "Keys and pad", new Vector2(130f, 198f), 240f, () => settings.ShowPage(controls: true)).TargetGraphic as Image;
+        Button back = Command(world, panel, "Back", new Vector2(0f, -261f), 240f, settings.Close, UiKit.Go);
         back.IsBack = true;
-        settings.message = Label(world, "Message", panel, _middle, new Vector2(0f, -230f), new Vector2(900f, 30f), "", 20f, Accent, TextAlignment.MiddleCenter);
+        settings.message = Label(world, "Message", panel, _middle, new Vector2(0f, -222f), new Vector2(900f, 30f), "", 20f, Accent, TextAlignment.MiddleCenter);
 
         settings.generalPage = General(world, panel, settings);
         settings.controlsPage = Controls(world, panel, settings);
@@ -87,7 +88,7 @@ public static class SettingsScreen
                 settings.buttonCaptions[i] = CaptionOf(Command(world, page, action.Name + " Button", new Vector2(x + 160f, y), 110f, () => settings.StartCapture(action.Name, padButton: true), _step));
             }
         }
-        Label(world, "Heading", page, _middle, new Vector2(0f, 168f), new Vector2(900f, 24f), "Choose a key or pad button, then press the new one. The arrows, Enter, Escape and P stay as they are.", 15f, Muted, TextAlignment.MiddleCenter);
+        Label(world, "Heading", page, _middle, new Vector2(0f, 161f), new Vector2(900f, 24f), "Choose a key or pad button, then press the new one. The arrows, Enter, Escape and P stay as they are.", 15f, Muted, TextAlignment.MiddleCenter);
         Command(world, page, "Reset to defaults", new Vector2(-150f, -180f), 280f, settings.ResetBindings);
         Command(world, page, "Show control hints", new Vector2(150f, -180f), 280f, settings.ShowControlHints);
         page.SceneObject.SetActive(false);

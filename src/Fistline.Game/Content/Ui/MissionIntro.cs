@@ -8,8 +8,9 @@ namespace Fistline.Game.Content.Ui;
 
 /// <summary>
 /// The first mission's story, told once: three pictures of the docks and the gang that took them,
-/// each with its lines typed at the foot of the screen in a box that hurries them on when pressed,
-/// and a next button between them. It sits under the fader, so the fades of its start and end cover it too.
+/// each with its lines typed near the foot of the screen (above a replay's bar, when one plays) in a box
+/// that hurries them on when pressed, and a next button between them. It sits under the fader, so the
+/// fades of its start and end cover it too.
 /// </summary>
 public static class MissionIntro
 {
@@ -36,7 +37,7 @@ public static class MissionIntro
                 [FighterPortraits.Build(world, PlayerFighters.All[Math.Clamp(world.Store.GetInt(Shell.PlayerKeys.CharacterSelected), 0, PlayerFighters.All.Length - 1)], Booths + 6)[0]]),
         ];
 
-        Image panel = Box(world, "Instruction Panel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(980f, 170f), Panel, 16f);
+        Image panel = Box(world, "Instruction Panel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(980f, 170f), Panel, 16f);
         Text text = Label(world, "Instruction", panel.Transform, new Vector2(0f, 1f), new Vector2(36f, -24f), new Vector2(760f, 120f), "", 26f, Ink, TextAlignment.UpperLeft);
         panel.SceneObject.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup), Volume = 0.5f });
         panel.SceneObject.AddComponent(new Level_Instruction { instructionText = text });

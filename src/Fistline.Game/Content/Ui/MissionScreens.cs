@@ -47,6 +47,8 @@ public static class MissionScreens
     public static SceneObject StoreScreen(World world, Pause_Screen pause, Revival_Screen revival)
     {
         (SceneObject screen, Transform panel) = PauseScreens.Screen(world, pause.Transform, Revival_Screen.StoreMenu, "Not enough coins");
+        // Opaque: the revival offer under it must not show through.
+        panel.SceneObject.GetComponent<Image>()!.Color = Panel.WithAlpha(1f);
         Label(world, "Offer", panel, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(640f, 80f),
             "Watch a short video for 500 coins, then try again.", 26f, Ink, TextAlignment.MiddleCenter);
         Text coins = Label(world, "Coins", panel, new Vector2(0.5f, 1f), new Vector2(0f, -226f), new Vector2(300f, 56f), "0", 44f,

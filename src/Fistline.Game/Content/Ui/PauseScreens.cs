@@ -96,6 +96,7 @@ public static class PauseScreens
         Button button = Button(world, "Pause", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(64f, 56f), "II", Color.FromBytes(28, 36, 60, 200));
         button.Focusable = false;
         button.Clicked += pause.TogglePause;
+        pause.SceneObject.AddComponent(new PauseButtonState { pause = pause, button = button });
     }
 
     /// <summary>The menu "RateUs" shown after a won fight to a player who has not rated the game; either way on to the win screen.</summary>
@@ -176,7 +177,8 @@ public static class PauseScreens
 
     private static SceneObject FailScreen(World world, Transform canvas, Pause_Screen pause)
     {
-        (SceneObject screen, Transform panel) = Screen(world, canvas, "GameFail_Screen", "You lost the fight");
+        (SceneObject screen, Transform panel) = Screen(world, canvas, "GameFail_Screen", FailSummary.RingTitle);
+        FailNotes.Build(world, panel, screen, pause.scene_Type);
         Text penalty = Line(world, panel, "Coins lost", 0, out Text deducted);
         penalty.Content = "";
         (Text balance, _) = Balance(world, screen.Transform);
