@@ -118,7 +118,7 @@ public sealed class GameRunner
         DemoScenes.Register(world.Scenes.Catalogue);
         // A line per scene lets someone driving the window from outside follow where the game is.
         world.Scenes.SceneLoaded += scene => log.Info($"Scene {scene.Name} started.");
-        world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(world.Store);
+        world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(world.Store, world.Log);
         GameController.Instance.noAds = _options.NoAds;
         if (_options.Mission is { } mission)
         {
