@@ -99,13 +99,12 @@ public static class EnemyFighters
     /// <summary>Seconds an enemy lets a player who has not yet moved or pressed anything read the screen before it strikes.</summary>
     public const float IdleGrace = 6f;
 
-    private static readonly List<AnimatorController> _controllers = [];
-
-    /// <summary>One state machine for every enemy fighter whose blows show <paramref name="tell"/>; it keeps no per-fighter state.</summary>
+    /// <summary>One state machine for every enemy fighter of the world whose blows show <paramref name="tell"/>; it keeps no per-fighter state.</summary>
     public static AnimatorController Controller(float tell = EnemyTells.Lead)
     {
         string name = FighterController.EnemyName(tell);
-        foreach (AnimatorController made in _controllers)
+        List<AnimatorController> controllers = World.Current.Own(static _ => new Made()).Controllers;
+        foreach (AnimatorController made in controllers)
         {
             if (made.Name == name)
             {
@@ -113,7 +112,7 @@ public static class EnemyFighters
             }
         }
         AnimatorController controller = FighterController.Create(forPlayer: false, tell);
-        _controllers.Add(controller);
+        controllers.Add(controller);
         return controller;
     }
 
@@ -185,5 +184,8 @@ public static class EnemyFighters
     private static readonly Lazy<string> _names =
         new(() => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "text", "EnemyNames.txt")));
 
-    internal static void ResetStatics() => _controllers.Clear();
+    private sealed class Made
+    {
+        public readonly List<AnimatorController> Controllers = [];
+    }
 }

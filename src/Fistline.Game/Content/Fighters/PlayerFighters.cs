@@ -57,10 +57,8 @@ public static class PlayerFighters
     /// <summary>The colour of the ring under the player's feet: a cold glow no outfit or floor wears.</summary>
     public static readonly Color MarkerColor = new(0.3f, 0.85f, 1f, 0.9f);
 
-    private static AnimatorController? _controller;
-
-    /// <summary>One state machine for every player fighter; it keeps no per-fighter state.</summary>
-    public static AnimatorController Controller => _controller ??= FighterController.Create(forPlayer: true);
+    /// <summary>One state machine for every player fighter of the world; it keeps no per-fighter state.</summary>
+    public static AnimatorController Controller => World.Current.Own(static _ => new Made()).Controller;
 
     /// <summary>
     /// The "PlayerSpawnPoint" at <paramref name="feet"/> with every selectable fighter under it, hidden
@@ -126,5 +124,8 @@ public static class PlayerFighters
     public static SceneObject Model(SceneObject root, FighterDefinition fighter, int outfit) =>
         FighterBody.Model(root, fighter, outfit, Controller, ModelYaw);
 
-    internal static void ResetStatics() => _controller = null;
+    private sealed class Made
+    {
+        public readonly AnimatorController Controller = FighterController.Create(forPlayer: true);
+    }
 }

@@ -21,10 +21,8 @@ public static class TrainingProps
     /// <summary>How many pieces a broken prop or weapon leaves.</summary>
     public const int DebrisPieces = 8;
 
-    private static AnimatorController? _dummyController;
-
     /// <summary>Stands, flinches on "Hit", blocks on "Block" and jabs on "Attack"; it keeps no per-dummy state.</summary>
-    private static AnimatorController DummyController => _dummyController ??= CreateDummyController();
+    private static AnimatorController DummyControllerOf(World world) => world.Own(static _ => new Made()).Controller;
 
     public static SceneObject Dummy(World world, string name, float x)
     {
@@ -39,7 +37,7 @@ public static class TrainingProps
             Radius = PlayerFighters.CapsuleRadius,
             Height = PlayerFighters.CapsuleHeight,
         });
-        Animator animator = FighterModel.Build(root, DummyController, _canvas, SkeletonBuild.Standard, 1.15f);
+        Animator animator = FighterModel.Build(root, DummyControllerOf(world), _canvas, SkeletonBuild.Standard, 1.15f);
         // Facing the fighter, who starts on the +x side.
         animator.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
         animator.SceneObject.AddComponent(new DummyModelEvents());
@@ -163,5 +161,8 @@ public static class TrainingProps
         return c;
     }
 
-    internal static void ResetStatics() => _dummyController = null;
+    private sealed class Made
+    {
+        public readonly AnimatorController Controller = CreateDummyController();
+    }
 }
