@@ -1,7 +1,6 @@
 namespace Fistline.ProgramTests;
 
 /// <summary>Whole runs of the program, headless, through its entry point.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class GameProgramTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("fistline-program-").FullName;
