@@ -103,11 +103,11 @@ public sealed partial class LogFileTests
                 break;
             case "a named pipe in the file's place":
                 Directory.CreateDirectory(logFolder);
-                MakeNamedPipe(logPath);
+                TempFolder.MakeNamedPipe(logPath);
                 break;
             default:
                 Directory.CreateDirectory(logFolder);
-                MakeNamedPipe(pipe);
+                TempFolder.MakeNamedPipe(pipe);
                 File.CreateSymbolicLink(logPath, pipe);
                 break;
         }
@@ -124,13 +124,6 @@ public sealed partial class LogFileTests
         Assert.StartsWith($"fistline: cannot write the log file {logPath} (", reported, StringComparison.Ordinal);
         Assert.False(file?.IsWriting ?? false);
         Assert.Equal(2, log.Lines.Count);
-    }
-
-    private static void MakeNamedPipe(string path)
-    {
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     // Readable while the game still has the file open for writing, on every system.
