@@ -5,6 +5,7 @@ using Fistline.Game.Combat.Props;
 using Fistline.Game.Content.Effects;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Ui;
+using static Fistline.Game.Content.Ui.Placement;
 
 namespace Fistline.Game.Content.Stages;
 
@@ -57,8 +58,8 @@ public static class TrainingProps
     private static Text ReadoutLabel(World world, string dummy)
     {
         Canvas canvas = new SceneObject(world, dummy + " Readout").AddComponent(new Canvas { SortOrder = 5 });
-        return UiKit.Label(world, "Hits", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(260f, 34f), "", 24f,
-            UiKit.Accent, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f));
+        return UiKit.Label(world, "Hits", canvas.Transform, At(Anchor.BottomLeft, size: new(260f, 34f)).PivotAt(Anchor.Centre), "", 24f,
+            UiKit.Accent, TextAlignment.MiddleCenter, bold: true);
     }
 
     public static SceneObject Heart(World world, Vector3 at) => world.Spawn(HeartTemplate, at, Quaternion.Identity);
