@@ -3,7 +3,6 @@ using Fistline.Engine;
 namespace Fistline.ProgramTests;
 
 /// <summary>Whole runs of the program, headless, through its entry point.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class GameProgramTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("fistline-program-").FullName;

@@ -21,7 +21,6 @@ namespace Fistline.Game.Tests.Content;
 /// should not alter play (a move, a rename, a cache) must leave every line as it is. After a change
 /// that alters play on purpose, run once with FISTLINE_WRITE_GOLDEN=1 to record the new figures.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BehaviourGoldenTests
 {
     private const int SampleEvery = 100;

@@ -100,10 +100,10 @@ public static class EnemyFighters
     public const float IdleGrace = 6f;
 
     /// <summary>One state machine for every enemy fighter of the world whose blows show <paramref name="tell"/>; it keeps no per-fighter state.</summary>
-    public static AnimatorController Controller(float tell = EnemyTells.Lead)
+    public static AnimatorController ControllerOf(World world, float tell = EnemyTells.Lead)
     {
         string name = FighterController.EnemyName(tell);
-        List<AnimatorController> controllers = World.Current.Own(static _ => new Made()).Controllers;
+        List<AnimatorController> controllers = world.Own(static _ => new Made()).Controllers;
         foreach (AnimatorController made in controllers)
         {
             if (made.Name == name)
@@ -127,7 +127,7 @@ public static class EnemyFighters
         float tell = EnemyTells.Lead)
     {
         FighterDefinition look = EnemyVariants.Look(profile.Look, variant);
-        SceneObject root = FighterBody.Build(world, Tags.Enemy, GameLayers.Enemy, look, CharacterType.Enemy, feet, Controller(tell), ModelYaw);
+        SceneObject root = FighterBody.Build(world, Tags.Enemy, GameLayers.Enemy, look, CharacterType.Enemy, feet, ControllerOf(world, tell), ModelYaw);
         root.Transform.Rotation = MathX.LookRotation(Vector3.UnitZ * (float)facing);
         root.AddComponent(new HealthSystem
         {
