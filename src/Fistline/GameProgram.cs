@@ -53,6 +53,10 @@ public static class GameProgram
             return UsageError;
         }
 
+        if (PlayerKeySetting.TooLargeForStore(options.Settings, DataFolder.StorePath(options.DataDirectory)) is { } tooLarge)
+        {
+            return Refuse(parser, stderr, [tooLarge]);
+        }
         InputScript? script = null;
         if (options.InputScriptPath is { } path)
         {

@@ -50,6 +50,15 @@ public class CommandLineParserTests
         Assert.NotNull(r.Options);
     }
 
+    [Fact]
+    public void AValueStartingWithAnAtSignIsTakenAsItIsNotAsAFileOfArguments()
+    {
+        CommandLineResult r = _parser.Parse(["--data-dir", "@d", "--input", "@in.txt", "--set", "FutureDate=@x"]);
+
+        Assert.Empty(r.Errors);
+        Assert.Equal(("@d", "@in.txt", "@x"), (r.Options!.DataDirectory, r.Options.InputScriptPath, r.Options.Settings[0].Value));
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]

@@ -1,7 +1,8 @@
+using Fistline.Engine;
+
 namespace Fistline.ProgramTests;
 
 /// <summary>Whole runs of the program, headless, through its entry point.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class GameProgramTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("fistline-program-").FullName;
@@ -139,5 +140,37 @@ public sealed class GameProgramTests : IDisposable
         Assert.Equal(0, code);
         Assert.Single(output.Split('\n'), line => line.StartsWith("[Error] Store: ", StringComparison.Ordinal) && line.Contains("is a named pipe"));
         Assert.Contains("Ran 5 frame(s)", output, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Beside what the player's file already holds: a setting that would take it past what a start
+    /// reads is refused and the file left as it was; one that fits is written and read back whole.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 7, true)]
+    [InlineData(10, 5, false)]
+    public void ASettingIsRefusedWhenTheNextStartCouldNotReadTheFileItWouldMake(int heldMegabytes, int setMegabytes, bool refused)
+    {
+        string storePath = Path.Combine(_folder, "data", DataFolder.StoreFileName);
+        KeyValueStore held = KeyValueStore.OpenFile(storePath, new Log());
+        held.SetString("Notes", new string('n', heldMegabytes << 20));
+        held.Flush();
+        byte[] before = File.ReadAllBytes(storePath);
+
+        (int code, _, string err) = Run("--headless", "--frames", "1", "--set", $"KeyBindings={new string('k', setMegabytes << 20)}");
+
+        if (refused)
+        {
+            Assert.Equal(2, code);
+            Assert.StartsWith("fistline: --set: the values given would take the player's data to 17.0 MB, past the 16 MB", err, StringComparison.Ordinal);
+            Assert.Equal(before, File.ReadAllBytes(storePath));
+            return;
+        }
+        Assert.Equal(0, code);
+        (code, string output, _) = Run("--headless", "--frames", "1");
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("[Error] Store:", output, StringComparison.Ordinal);
+        KeyValueStore reread = KeyValueStore.OpenFile(storePath, new Log());
+        Assert.Equal((heldMegabytes << 20, setMegabytes << 20), (reread.GetString("Notes").Length, reread.GetString("KeyBindings").Length));
     }
 }

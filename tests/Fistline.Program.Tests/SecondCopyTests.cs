@@ -7,7 +7,6 @@ namespace Fistline.ProgramTests;
 /// One game per data folder. A second start beside a running game would rewrite the player's file
 /// from its own, older values at its next change, taking back the other's coins and claims.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SecondCopyTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("fistline-second-").FullName;

@@ -9,8 +9,8 @@ namespace Fistline.Engine;
 /// wrote. When a line would take the file past <see cref="SizeLimit"/>, the file becomes
 /// <c>fistline.log.1</c>, the older ones move up a number, the oldest beyond
 /// <see cref="KeptOldFiles"/> goes, and a fresh file starts. A folder or file that cannot be made
-/// or written never stops the game: one line goes to the error writer and the file is left alone
-/// from then on. Lines may come from any thread.
+/// or written, or a named pipe or device in the file's place, never stops the game: one line goes
+/// to the error writer and the file is left alone from then on. Lines may come from any thread.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -127,9 +127,12 @@ public sealed class LogFile : IDisposable
         }
     }
 
-    // Unbuffered, so every write reaches the system at once.
+    // Unbuffered, so every write reaches the system at once. Only a regular file (or none yet):
+    // opening a named pipe waits for a reader that never comes, and a device is no log.
     private static FileStream OpenStream(string path) =>
-        new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        FileKinds.Of(path) is FileKind.Special
+            ? throw new IOException("it is a named pipe, device or socket, not a file")
+            : new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
 
     private int Format(LogLevel level, string text)
     {

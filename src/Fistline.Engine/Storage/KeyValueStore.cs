@@ -16,6 +16,9 @@ namespace Fistline.Engine;
 /// </summary>
 public sealed class KeyValueStore
 {
+    /// <summary>The largest file a start reads; a larger one is set aside as not the game's.</summary>
+    public const int MaxFileBytes = StoreFileLoader.MaxFileBytes;
+
     private const string TempSuffix = ".tmp";
 
     private readonly Dictionary<string, StoredValue> _values;

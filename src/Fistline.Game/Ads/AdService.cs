@@ -1,3 +1,4 @@
+using Fistline.Game.Shell;
 using Fistline.Engine;
 
 namespace Fistline.Game.Ads;
@@ -22,7 +23,6 @@ public sealed class AdService : Component
 
     public const float RewardedSeconds = 5f;
 
-    private static AdService? _instance;
 
     private readonly Dictionary<string, int> _loadingUntil = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
@@ -35,7 +35,10 @@ public sealed class AdService : Component
     private int _design;
 
     /// <summary>The run's service, once made; null before and after its object is gone.</summary>
-    public static AdService? Instance => _instance is { Exists: true } live ? live : null;
+    public static AdService? Instance => Of(World.Current);
+
+    /// <summary>The service of <paramref name="world"/>, while it lives.</summary>
+    public static AdService? Of(World world) => WorldSlot<AdService>.Of(world).Value is { Exists: true } live ? live : null;
 
     /// <summary>Raised once when a rewarded video that was watched to its end is closed.</summary>
     public event Action? RewardedVideoCompleted;
@@ -61,14 +64,14 @@ public sealed class AdService : Component
     /// <summary>Makes the run's service on an object that outlives scenes, or returns the one there is.</summary>
     public static AdService Create(World world)
     {
-        if (Instance is { } existing)
+        if (Of(world) is { } existing)
         {
             return existing;
         }
         var o = new SceneObject(world, ObjectName) { SurviveSceneLoads = true };
         var service = o.AddComponent(new AdService());
         service.overlay = AdOverlay.Build(world, o.Transform, service);
-        _instance = service;
+        WorldSlot<AdService>.Of(world).Value = service;
         return service;
     }
 
@@ -274,5 +277,4 @@ public sealed class AdService : Component
 
     private int NextDesign() => _design++;
 
-    internal static void ResetStatics() => _instance = null;
 }

@@ -36,14 +36,22 @@ public sealed partial class FightLogic : Component
     /// <summary>Where the round's calls show on the screen; optional.</summary>
     public RoundBanner? banner;
 
-    public static int index;
-    public static int index2 = -2;
-    public static int currentRoundNum = 1;
-    public static int enemyLose;
-    public static int playerLose;
-    public static int NumOfHit;
-    public static int numOfRoundPlayerWin;
-    public static int numOfRoundEnemyWin;
+    // The fight's count outlives the reloads of its rounds in the world, not in the program.
+    public static int index { get => RingRounds.Current.index; set => RingRounds.Current.index = value; }
+
+    public static int index2 { get => RingRounds.Current.index2; set => RingRounds.Current.index2 = value; }
+
+    public static int currentRoundNum { get => RingRounds.Current.currentRoundNum; set => RingRounds.Current.currentRoundNum = value; }
+
+    public static int enemyLose { get => RingRounds.Current.enemyLose; set => RingRounds.Current.enemyLose = value; }
+
+    public static int playerLose { get => RingRounds.Current.playerLose; set => RingRounds.Current.playerLose = value; }
+
+    public static int NumOfHit { get => RingRounds.Current.NumOfHit; set => RingRounds.Current.NumOfHit = value; }
+
+    public static int numOfRoundPlayerWin { get => RingRounds.Current.numOfRoundPlayerWin; set => RingRounds.Current.numOfRoundPlayerWin = value; }
+
+    public static int numOfRoundEnemyWin { get => RingRounds.Current.numOfRoundEnemyWin; set => RingRounds.Current.numOfRoundEnemyWin = value; }
 
     private bool _roundDecided;
 
@@ -137,13 +145,6 @@ public sealed partial class FightLogic : Component
             index = 0;
             index2 = -2;
         }
-    }
-
-    internal static void ResetStatics()
-    {
-        index = 0;
-        index2 = -2;
-        ResetFight();
     }
 
     /// <summary>A fresh fight: round 1, nobody has lost or won a round.</summary>

@@ -16,7 +16,13 @@ public sealed class Level_Instruction : Component
     public AudioClip? sound;
 
     /// <summary>Raised 0.6 s after a line is typed in full, or at once when it is finished early.</summary>
-    public static event Action? dialogueEnd;
+    public static event Action? dialogueEnd
+    {
+        add => Heard.DialogueEnd += value;
+        remove => Heard.DialogueEnd -= value;
+    }
+
+    private static Listeners Heard => World.Current.Own(static _ => new Listeners());
 
     private string _line = "";
     private int _typed;
@@ -50,7 +56,7 @@ public sealed class Level_Instruction : Component
             instructionText?.Content += _line[_typed..];
             _typed = _line.Length;
         }
-        dialogueEnd?.Invoke();
+        Heard.DialogueEnd?.Invoke();
     }
 
     /// <summary>Stops a line half typed, and its sound; the line is not reported as done.</summary>
@@ -71,12 +77,16 @@ public sealed class Level_Instruction : Component
         }
         StopSound();
         yield return Wait.Seconds(PauseAfter);
-        dialogueEnd?.Invoke();
+        Heard.DialogueEnd?.Invoke();
     }
 
     public void PlaySound() => ac?.PlayLoop(sound);
 
     public void StopSound() => ac?.StopLoop();
 
-    internal static void ResetStatics() => dialogueEnd = null;
+    /// <summary>Who listens for the end of a line, in one world.</summary>
+    private sealed class Listeners
+    {
+        public Action? DialogueEnd;
+    }
 }

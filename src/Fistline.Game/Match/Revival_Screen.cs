@@ -27,10 +27,10 @@ public sealed class Revival_Screen : Component
     private static readonly string _highestPriceText = HighestPrice.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Offers made since the last restart or return to the menus; finishing a mission keeps the count.</summary>
-    public static int NumberOfRevive;
+    public static int NumberOfRevive { get => RevivalCount.Current.NumberOfRevive; set => RevivalCount.Current.NumberOfRevive = value; }
 
     /// <summary>Whether this mission's free stand-up for a video has been used.</summary>
-    public static bool VideoReviveUsed;
+    public static bool VideoReviveUsed { get => RevivalCount.Current.VideoReviveUsed; set => RevivalCount.Current.VideoReviveUsed = value; }
 
     public const string VideoReady = "Free: watch a video";
     public const string VideoNotReady = "No video yet";
@@ -210,5 +210,4 @@ public sealed class Revival_Screen : Component
 
     private static void Click() => GameController.Instance.ref_soundController?._BtnSound();
 
-    internal static void ResetStatics() => ResetRevivals();
 }

@@ -5,12 +5,11 @@ using Fistline.Game.Content.Ui;
 
 namespace Fistline.Game.Shell;
 
-/// <summary>Makes a world that runs the game: clean class-wide state, the scene catalogue and the resources.</summary>
+/// <summary>Makes a world that runs the game: the scene catalogue and the resources; its game state starts clean with it.</summary>
 public static class GameSession
 {
     public static World CreateWorld(WorldOptions? options = null)
     {
-        GameStatics.Reset();
         var world = new World(options);
         GameScenes.Register(world.Scenes.Catalogue);
         world.Resources.Add(GameSettings.ResourceName, new GameSettings());

@@ -78,37 +78,50 @@ public sealed partial class LogFileTests
         Assert.Equal(["INFO  after"], Unstamped(ReadLines(Path.Combine(folder.Path, LogFile.FileName))));
     }
 
-    public static TheoryData<string> Unwritable => ["a file in the folder's place", "a folder in the file's place", "a full disk"];
+    public static TheoryData<string> Unwritable =>
+        ["a file in the folder's place", "a folder in the file's place", "a link to a device", "a named pipe in the file's place", "a link to a named pipe"];
 
     [Theory]
     [MemberData(nameof(Unwritable))]
-    public void AnUnwritableLogIsReportedOnceAndNeverThrows(string what)
+    public async Task AnUnwritableLogIsReportedOnceAndNeverThrows(string what)
     {
         using var folder = new TempFolder();
         string logFolder = Path.Combine(folder.Path, "logs");
+        string logPath = Path.Combine(logFolder, LogFile.FileName);
+        string pipe = Path.Combine(folder.Path, "pipe");
         switch (what)
         {
             case "a file in the folder's place":
                 File.WriteAllText(logFolder, "");
                 break;
             case "a folder in the file's place":
-                Directory.CreateDirectory(Path.Combine(logFolder, LogFile.FileName));
+                Directory.CreateDirectory(logPath);
+                break;
+            case "a link to a device":
+                Directory.CreateDirectory(logFolder);
+                File.CreateSymbolicLink(logPath, "/dev/full");
+                break;
+            case "a named pipe in the file's place":
+                Directory.CreateDirectory(logFolder);
+                TempFolder.MakeNamedPipe(logPath);
                 break;
             default:
                 Directory.CreateDirectory(logFolder);
-                File.CreateSymbolicLink(Path.Combine(logFolder, LogFile.FileName), "/dev/full");
+                TempFolder.MakeNamedPipe(pipe);
+                File.CreateSymbolicLink(logPath, pipe);
                 break;
         }
         var errors = new StringWriter();
 
-        using LogFile? file = LogFile.Open(logFolder, errors);
+        // On another thread: opening a pipe to write waits for a reader, and would hang the test.
+        using LogFile? file = await Task.Run(() => LogFile.Open(logFolder, errors)).WaitAsync(TimeSpan.FromSeconds(30));
         var log = new Log();
         file?.Follow(log);
         log.Info("one");
         log.Error("two");
 
         string reported = Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith($"fistline: cannot write the log file {Path.Combine(logFolder, LogFile.FileName)} (", reported, StringComparison.Ordinal);
+        Assert.StartsWith($"fistline: cannot write the log file {logPath} (", reported, StringComparison.Ordinal);
         Assert.False(file?.IsWriting ?? false);
         Assert.Equal(2, log.Lines.Count);
     }

@@ -13,7 +13,6 @@ using Fistline.Game.Tests.Bots;
 namespace Fistline.Game.Tests.Ads;
 
 /// <summary>The house advertising service behind the facade: banners one at a time, videos that pay only when watched, loads and reloads, the game held still underneath.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class AdServiceTests
 {
     private readonly World _world = GameSession.CreateWorld(new WorldOptions { Seed = 1 });

@@ -5,7 +5,6 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class CameraEffectsTests
 {
     private readonly World _world = TestGame.WithPlainScenes(new WorldOptions { Seed = 5 });

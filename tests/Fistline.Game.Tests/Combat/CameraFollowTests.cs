@@ -4,7 +4,6 @@ using Fistline.Game.Combat.Cameras;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class CameraFollowTests
 {
     private readonly World _world = TestGame.WithPlainScenes();

@@ -4,7 +4,6 @@ using Fistline.Game.Combat.Input;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class ControlBindingsTests
 {
     private readonly TouchFixture _t = new();

@@ -8,7 +8,6 @@ using Fistline.Game.Content.Ui;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class DesktopControlsTests
 {
     private readonly TouchFixture _t = new();

@@ -5,7 +5,6 @@ using Fistline.Game.Combat.Fighters;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class EnemyAITests
 {
     private readonly EnemyRig _r = new();

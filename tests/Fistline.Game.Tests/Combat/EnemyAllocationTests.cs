@@ -11,7 +11,7 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
+[Collection(SteadyStateCollection.Name)]
 public class EnemyAllocationTests
 {
     // Long enough for every attacker to throw each of its blows once, so every clip event has found its receivers.

@@ -8,7 +8,6 @@ using Fistline.Game.Content.Fighters;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class EnemyAttackTests
 {
     private readonly EnemyRig _r = new();

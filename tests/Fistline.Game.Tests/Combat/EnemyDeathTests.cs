@@ -5,7 +5,7 @@ using Fistline.Game.Combat.Fighters;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
+[Collection(SteadyStateCollection.Name)]
 public class EnemyDeathTests
 {
     private readonly EnemyRig _r = new();

@@ -14,7 +14,6 @@ namespace Fistline.Game.Tests.Combat;
 /// through; a block is answered; a fighter getting up is left alone; and a blocked blow leaves
 /// its thrower open.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class EnemyFairPlayTests
 {
     private readonly EnemyRig _r = new();

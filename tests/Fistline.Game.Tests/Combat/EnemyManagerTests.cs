@@ -8,7 +8,6 @@ using Fistline.Game.Match;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class EnemyManagerTests
 {
     private readonly EnemyRig _r = new();

@@ -6,7 +6,6 @@ using Fistline.Game.Content;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class PlayerCombatAttackTests
 {
     private readonly CombatRig _r = new(c =>

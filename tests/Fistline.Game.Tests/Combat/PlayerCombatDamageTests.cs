@@ -7,7 +7,6 @@ using Fistline.Game.Match;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class PlayerCombatDamageTests
 {
     private CombatRig _r = new();

@@ -6,7 +6,6 @@ using Fistline.Game.Combat.Props;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class PlayerCombatItemTests
 {
     /// <summary>A pickup that hands its weapon to whoever grabs it.</summary>

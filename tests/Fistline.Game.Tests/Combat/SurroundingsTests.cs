@@ -8,7 +8,6 @@ using Fistline.Game.Content.Fighters;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class SurroundingsTests
 {
     private readonly CombatRig _r = new(c => c.PunchCombo = CombatRig.Chain("Punch1"));

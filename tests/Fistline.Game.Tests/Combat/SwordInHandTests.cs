@@ -6,7 +6,6 @@ using Fistline.Game.Content.Stages;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class SwordInHandTests
 {
     private readonly CombatRig _r = new();

@@ -5,7 +5,6 @@ using Fistline.Game.Combat.Input;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class TouchControlsTests
 {
     private readonly TouchFixture _t = new();

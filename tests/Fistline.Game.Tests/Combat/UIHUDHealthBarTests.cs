@@ -7,7 +7,6 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class UIHUDHealthBarTests
 {
     private readonly World _world = TestGame.WithPlainScenes();

@@ -5,7 +5,7 @@ using Fistline.Game.Combat.Input;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
+[Collection(SteadyStateCollection.Name)]
 public class UIInputListTests
 {
     private readonly TouchFixture _t = new();

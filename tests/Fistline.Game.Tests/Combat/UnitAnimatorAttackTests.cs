@@ -5,7 +5,6 @@ using Fistline.Game.Combat.Props;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class UnitAnimatorAttackTests
 {
     private readonly CombatRig _r = new();

@@ -11,7 +11,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Content;
 
 /// <summary>The newcomer's hints in his fights: the row of controls, the blocking tip and the prompt over a weapon in reach.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ControlHintsTests
 {
     private readonly KeyValueStore _store = KeyValueStore.InMemory(new Log());

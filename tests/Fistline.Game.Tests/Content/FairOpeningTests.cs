@@ -17,7 +17,7 @@ namespace Fistline.Game.Tests.Content;
 /// mission and against every ring opponent, never sees an enemy start a blow within a second of
 /// coming into the picture and being let loose.
 /// </summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
 public sealed class FairOpeningTests(ITestOutputHelper output)
 {
     private const float Grace = 1f;

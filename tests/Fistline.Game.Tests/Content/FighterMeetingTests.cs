@@ -13,7 +13,6 @@ namespace Fistline.Game.Tests.Content;
 /// the fight logic climbs it, the challenge as the outfit rule dresses the opponent, and the missions'
 /// waves with every look a kind can wear there.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class FighterMeetingTests
 {
     /// <summary>Dominant colours further apart than this read as two colours from across the fight.</summary>

@@ -11,7 +11,6 @@ namespace Fistline.Game.Tests.Content;
 /// wherever he can stand on the practice and training stages, while he runs to either wall, and
 /// through a jump.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class FramingTests(ITestOutputHelper output)
 {
     private const float Inner = 0.1f;

@@ -9,7 +9,7 @@ using Xunit.Abstractions;
 namespace Fistline.Game.Tests.Content;
 
 /// <summary>The whole way from the first start to a won ring fight and back, by the buttons alone.</summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
 public sealed class JourneyTests(ITestOutputHelper output)
 {
     private static void Until(World world, Func<bool> done, string what, int seconds = 20) =>

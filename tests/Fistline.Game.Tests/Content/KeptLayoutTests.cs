@@ -12,7 +12,7 @@ namespace Fistline.Game.Tests.Content;
 /// frame of a ring fight against the same worked out from nothing, while random changes hit the widgets and
 /// the 3D objects before and after each frame.
 /// </summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
 public sealed class KeptLayoutTests(ITestOutputHelper output)
 {
     private const int Frames = 3000;

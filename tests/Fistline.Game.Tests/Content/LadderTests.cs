@@ -9,7 +9,7 @@ using Xunit.Abstractions;
 namespace Fistline.Game.Tests.Content;
 
 /// <summary>The story ladder: each opponent stronger than the one before, easy to start on, and a champion most players lose to.</summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
 public sealed class LadderTests(ITestOutputHelper output)
 {
     private const int Seeds = 5;

@@ -6,7 +6,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Content;
 
 /// <summary>Enemies of one kind side by side in a mission's wave, as the mission builds them.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MissionLooksTests
 {
     /// <summary>Colours this far apart read as two colours; a mark one wears and the other not is as plain.</summary>

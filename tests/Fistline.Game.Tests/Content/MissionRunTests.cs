@@ -15,7 +15,7 @@ namespace Fistline.Game.Tests.Content;
 /// Missions played through as a player would: a human-like player fights each wave, walks on into
 /// the next and wins; one who does nothing falls, is offered his revival and may pay for it.
 /// </summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
 public sealed class MissionRunTests(ITestOutputHelper output)
 {
     private const int FiveMinutes = 5 * 60 * 60;

@@ -7,7 +7,6 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
 public class PlayerMarkerTests
 {
     [Fact]

@@ -4,7 +4,8 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
+[Collection(SteadyStateCollection.Name)]
 public class PracticeAllocationTests
 {
     [Theory]

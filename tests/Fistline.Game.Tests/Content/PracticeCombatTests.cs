@@ -8,7 +8,6 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
 public class PracticeCombatTests
 {
 
@@ -33,7 +32,7 @@ public class PracticeCombatTests
     public void Every_authored_attack_plays_a_clip_that_checks_its_hit_once_and_ends_after_its_record()
     {
         PlayerCombat combat = AttackRecords.Arm(new PlayerCombat());
-        AnimatorController controller = PlayerFighters.Controller;
+        AnimatorController controller = PlayerFighters.ControllerOf(new World());
         Assert.All(new[] { combat.PunchCombo, combat.KickCombo, combat.SwordCombo }, chain => Assert.Equal(3, chain.Length));
         foreach ((string name, DamageObject d) in Records(combat))
         {

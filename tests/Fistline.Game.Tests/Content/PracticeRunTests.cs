@@ -9,7 +9,6 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
 public class PracticeRunTests
 {
     [Fact]

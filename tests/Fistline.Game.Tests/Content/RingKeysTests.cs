@@ -7,7 +7,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Content;
 
 /// <summary>A whole ring fight and its screens with the keys alone, from an input script, as the program plays one.</summary>
-[Collection(GameStateCollection.Name)]
 public class RingKeysTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Xunit.Abstractions;
 namespace Fistline.Game.Tests.Content;
 
 /// <summary>Whole ring fights in story mode, every round a real reload of "Ring_Play", on a store file on disk.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class RingRunTests(ITestOutputHelper output) : IDisposable
 {
 

@@ -15,7 +15,8 @@ namespace Fistline.Game.Tests.Content;
 /// switches to it, and the new scene's first frame, which runs its first-frame hooks and draws it
 /// for the first time.
 /// </summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
+[Collection(SteadyStateCollection.Name)]
 public class SceneAllocationTests
 {
     private const int WarmUp = 300;

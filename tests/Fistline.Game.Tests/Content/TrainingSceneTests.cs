@@ -10,7 +10,6 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
 public class TrainingSceneTests
 {
     private readonly World _world = GameSession.CreateWorld();

@@ -10,7 +10,7 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
+[Collection(SteadyStateCollection.Name)]
 public class TrainingToolsTests
 {
     private readonly HeardSounds _heard = new();

@@ -6,7 +6,6 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public class EndScreenTests
 {
     private readonly RecordingUrlOpener _opener = new();

@@ -14,7 +14,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>Waves called in order through their areas, the mission's end and its unlock, the hand hint, and the mission scene's set-up.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class EnemyWaveTests
 {
     private readonly World _world = GameSession.CreateWorld();

@@ -9,7 +9,6 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public class FightLogicTests
 {
     private readonly World _world = GameSession.CreateWorld();

@@ -9,7 +9,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>The first mission's story typed line by line, its skip, the distance meter and the catch zone.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class IntroductionTests
 {
     private readonly World _world = GameSession.CreateWorld();

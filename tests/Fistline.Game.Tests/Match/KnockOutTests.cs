@@ -12,7 +12,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>The blow that decides a round or fells a mission's last enemy, and only that blow: the longest hold, the fall slowed, "K.O." on the banner and in the announcer's voice.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class KnockOutTests
 {
     private const string Call = "voice/knock_out";

@@ -6,7 +6,6 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public class PauseScreenTests
 {
     private readonly World _world = GameSession.CreateWorld();

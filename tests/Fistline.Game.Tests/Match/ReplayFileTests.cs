@@ -7,7 +7,6 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ReplayFileTests
 {
     public static TheoryData<string, string> Damages => new()

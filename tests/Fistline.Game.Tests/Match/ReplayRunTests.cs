@@ -14,7 +14,6 @@ namespace Fistline.Game.Tests.Match;
 /// Fights recorded here, played again by the program in a process of its own (<c>--replay FILE --headless</c>):
 /// the fighters must stand where they stood, checkpoint by checkpoint.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("fistline-replay-").FullName;

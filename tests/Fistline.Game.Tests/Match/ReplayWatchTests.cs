@@ -9,7 +9,6 @@ using Fistline.Game.Tests.Bots;
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>"Watch replay" on the end screens: the fight again, inside the same run, leaving the player's data and fight state as they were.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ReplayWatchTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("fistline-watch-").FullName;

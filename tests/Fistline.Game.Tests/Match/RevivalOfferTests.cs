@@ -9,7 +9,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>The revival offer with the adverts running: its video and coins buttons as the adverts and the balance stand, and the price it carries on.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class RevivalOfferTests
 {
     private readonly World _world = GameSession.CreateWorld(new WorldOptions { Seed = 1 });

@@ -8,7 +8,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>The revival offer and its prices, the store it opens, giving up, the mission's reward, and a player and the last enemy falling together.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class RevivalTests
 {
     private readonly World _world = GameSession.CreateWorld();

@@ -13,7 +13,6 @@ namespace Fistline.Game.Tests.Match;
 /// off: the show is looks alone, so the fighters stand the same at every world frame, and a fight
 /// recorded under it plays back under it checkpoint for checkpoint.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ShowPlayTests(ITestOutputHelper output)
 {
     private const float HostFrame = GameClock.FixedFrameSeconds;

@@ -10,7 +10,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>The ring fight dressed from the player's stored choices: the arena and its canvas, and every fighter's outfit and portrait.</summary>
-[Collection(GameStateCollection.Name)]
 public class StoredLooksTests
 {
     private readonly World _world = GameSession.CreateWorld();

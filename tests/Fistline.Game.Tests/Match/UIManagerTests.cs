@@ -5,7 +5,6 @@ using Fistline.Game.Match;
 
 namespace Fistline.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public class UIManagerTests
 {
     private readonly World _world = TestGame.WithPlainScenes();

@@ -9,7 +9,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>What comes after a won mission or fight: the rate prompt, and end-screen buttons that say where they lead and lead there.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class WayOnTests
 {
     private readonly RecordingUrlOpener _opener = new();

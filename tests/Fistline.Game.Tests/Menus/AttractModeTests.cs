@@ -12,7 +12,6 @@ using Xunit.Abstractions;
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>The demo fight the main menu plays when left alone, on a store file in a folder of its own.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
 {
     private const int PerSecond = 60;

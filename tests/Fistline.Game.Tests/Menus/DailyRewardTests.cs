@@ -7,7 +7,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>The daily reward: claims, waits, the cycle, and a stored time that survives culture, time zone and clock changes.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class DailyRewardTests
 {
     private static readonly DateTime _start = new(2026, 12, 25, 9, 0, 0);

@@ -7,7 +7,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>Practice and training are reached from the fight menu with no banner left over them, and their pause panel restarts the yard or goes back to the menu.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class DrillTests
 {
     private readonly World _world = GameSession.CreateWorld();

@@ -7,7 +7,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>Escape closes whatever popup is on the screen, and only that popup.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class EscapeTests
 {
     private readonly World _world = GameSession.CreateWorld();

@@ -7,7 +7,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>The menus by keys alone: every screen that opens answers its first key.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class KeyNavigationTests
 {
     private static void Key(World world, Key key)

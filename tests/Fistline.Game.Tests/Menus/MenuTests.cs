@@ -6,7 +6,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>The menu scene's top bar, main menu, exit prompt and battle modes, through their buttons.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MenuTests
 {
     private readonly RecordingUrlOpener _opener = new();

@@ -6,7 +6,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>Mission selection: locks by the stored progress, the highlight, "Select", and a video for the next mission.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MissionSelectionTests
 {
     private readonly World _world = GameSession.CreateWorld();

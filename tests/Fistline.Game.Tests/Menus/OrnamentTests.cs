@@ -6,7 +6,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>The menus' small moving parts: a flying coin, a held scroll arrow, spinning props and a panel's shown and hidden events.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class OrnamentTests
 {
     private readonly World _world = GameSession.CreateWorld();

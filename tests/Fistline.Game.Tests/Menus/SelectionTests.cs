@@ -7,7 +7,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>Ring selection and character selection through their buttons, and stored indexes kept to their lists.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SelectionTests
 {
     private readonly KeyValueStore _store = KeyValueStore.InMemory(new Log());

@@ -9,7 +9,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>The settings panel from the main menu and the pause panel: every choice applied at once, stored, and there again at the next start.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SettingsPanelTests
 {
     private readonly KeyValueStore _store = KeyValueStore.InMemory(new Log());

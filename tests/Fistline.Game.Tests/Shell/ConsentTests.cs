@@ -6,7 +6,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Shell;
 
 /// <summary>The first scene: the question on a first start, the wait of a returning player, the consent handed to the adverts, and on to the menus.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ConsentTests
 {
     private static World Start(KeyValueStore store)

@@ -7,7 +7,6 @@ using Fistline.Game.Shell;
 namespace Fistline.Game.Tests.Shell;
 
 /// <summary>The loading panel: whole percentages, a bar that moves while the scene is built, and a panel that loads nothing.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LoadingSceneTests
 {
     private readonly World _world = GameSession.CreateWorld();

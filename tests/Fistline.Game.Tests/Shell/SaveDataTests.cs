@@ -5,7 +5,6 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Shell;
 
-[Collection(GameStateCollection.Name)]
 public class SaveDataTests
 {
     private static SelectorSave Authored() => SelectorRecord.Authored();

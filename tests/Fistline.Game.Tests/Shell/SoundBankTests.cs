@@ -4,7 +4,6 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Shell;
 
-[Collection(GameStateCollection.Name)]
 public class SoundBankTests
 {
     // Names the game's own rules play by name; the bank must answer every one.

@@ -4,7 +4,6 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Shell;
 
-[Collection(GameStateCollection.Name)]
 public class SoundTests
 {
     private readonly HeardSounds _heard = new();

@@ -132,7 +132,7 @@ public sealed partial class PlayerCombat
         EnemyManager.DisableAllEnemyAIs();
         if (scene_Type == SCENE_TYPE.Ring_Scene)
         {
-            updateRoundNumber?.Invoke();
+            Heard.RoundLost?.Invoke();
         }
         else
         {

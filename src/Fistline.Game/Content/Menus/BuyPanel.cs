@@ -1,8 +1,8 @@
-using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Ui;
 using Fistline.Game.Menus;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Menus;
@@ -14,9 +14,9 @@ public static class BuyPanel
     {
         Transform over = FrontDoor.Canvas(world, "Buy Canvas", 16);
         Image shade = Shade(world, "Buy_Dialog", over, alpha: 190);
-        Image panel = Box(world, "Panel", shade.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(640f, 330f), Panel.WithAlpha(1f), 18f);
-        Text title = Label(world, "Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(600f, 56f), "", 38f, Accent, TextAlignment.MiddleCenter, bold: true);
-        Text line = Label(world, "Line", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(580f, 110f), "", 24f, Ink, TextAlignment.MiddleCenter);
+        Image panel = Box(world, "Panel", shade.Transform, At(Anchor.Centre, size: new(640f, 330f)), Panel.WithAlpha(1f), 18f);
+        Text title = Label(world, "Title", panel.Transform, At(Anchor.Top, offset: new(0f, -24f), size: new(600f, 56f)), "", 38f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Text line = Label(world, "Line", panel.Transform, At(Anchor.Top, offset: new(0f, -96f), size: new(580f, 110f)), "", 24f, Ink, TextAlignment.MiddleCenter);
         BuyDialog dialog = shade.SceneObject.AddComponent(new BuyDialog
         {
             selection = selection,
@@ -24,9 +24,9 @@ public static class BuyPanel
             title = title,
             line = line,
         });
-        Button confirm = Button(world, "Confirm", panel.Transform, new Vector2(0.5f, 0f), new Vector2(-140f, 30f), new Vector2(250f, 66f), "Buy", Go);
-        Button video = Button(world, "Video", panel.Transform, new Vector2(0.5f, 0f), new Vector2(-140f, 30f), new Vector2(250f, 66f), "+500 coins (video)", Color.FromBytes(150, 90, 200));
-        Button cancel = Button(world, "Cancel", panel.Transform, new Vector2(0.5f, 0f), new Vector2(140f, 30f), new Vector2(250f, 66f), "Not now", PauseScreens.Quiet);
+        Button confirm = Button(world, "Confirm", panel.Transform, At(Anchor.Bottom, offset: new(-140f, 30f), size: new(250f, 66f)), "Buy", Go);
+        Button video = Button(world, "Video", panel.Transform, At(Anchor.Bottom, offset: new(-140f, 30f), size: new(250f, 66f)), "+500 coins (video)", Color.FromBytes(150, 90, 200));
+        Button cancel = Button(world, "Cancel", panel.Transform, At(Anchor.Bottom, offset: new(140f, 30f), size: new(250f, 66f)), "Not now", PauseScreens.Quiet);
         (confirm.IsDefault, video.IsDefault, cancel.IsBack) = (true, true, true);
         confirm.Clicked += dialog.Confirm;
         video.Clicked += dialog.WatchVideo;

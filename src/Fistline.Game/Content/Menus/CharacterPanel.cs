@@ -4,6 +4,7 @@ using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Ui;
 using Fistline.Game.Menus;
 using Fistline.Game.Shell;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Menus;
@@ -43,7 +44,7 @@ public static class CharacterPanel
         }
 
         RectTransform panel = RectTransform.Create(world, "CharacterSelection", canvas).FillParent();
-        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(700f, 50f), "Choose your fighter", 38f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Label(world, "Heading", panel.Transform, At(Anchor.Top, offset: new(0f, -96f), size: new(700f, 50f)), "Choose your fighter", 38f, Accent, TextAlignment.MiddleCenter, bold: true);
         var locks = new SceneObject?[fighters.Length];
         var highlights = new SceneObject?[fighters.Length];
         Sprite?[] first = new Sprite?[fighters.Length];
@@ -54,33 +55,33 @@ public static class CharacterPanel
             Sprite?[] faces = FighterPortraits.Build(world, i);
             (first[i], second[i]) = (faces[0], faces.Length > 1 ? faces[1] : faces[0]);
             float x = (i - 1) * 170f;
-            Image highlight = Box(world, "Selected", panel.Transform, new Vector2(0.5f, 0f), new Vector2(x, 30f), new Vector2(160f, 160f), Accent, 20f);
+            Image highlight = Box(world, "Selected", panel.Transform, At(Anchor.Bottom, offset: new(x, 30f), size: new(160f, 160f)), Accent, 20f);
             highlight.RaycastTarget = false;
             highlights[i] = highlight.SceneObject;
-            Image face = Box(world, "Portrait " + i, panel.Transform, new Vector2(0.5f, 0f), new Vector2(x, 36f), new Vector2(148f, 148f), Color.White, 16f);
+            Image face = Box(world, "Portrait " + i, panel.Transform, At(Anchor.Bottom, offset: new(x, 36f), size: new(148f, 148f)), Color.White, 16f);
             face.Sprite = first[i];
             Button button = face.SceneObject.AddComponent(new Button());
             portraits[i] = button;
-            Image shade = Box(world, "Lock", face.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(148f, 148f), Color.FromBytes(8, 10, 20, 170), 16f);
+            Image shade = Box(world, "Lock", face.Transform, At(Anchor.Centre, size: new(148f, 148f)), Color.FromBytes(8, 10, 20, 170), 16f);
             shade.RaycastTarget = false;
-            Label(world, "Padlock", shade.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(148f, 60f), "LOCKED", 24f, _gold, TextAlignment.MiddleCenter, bold: true);
+            Label(world, "Padlock", shade.Transform, At(Anchor.Centre, size: new(148f, 60f)), "LOCKED", 24f, _gold, TextAlignment.MiddleCenter, bold: true);
             locks[i] = shade.SceneObject;
             // Shown by the selection for the fighters still locked when it opens.
             shade.SceneObject.SetActive(false);
         }
 
-        Button go = Button(world, "Continue", panel.Transform, new Vector2(1f, 0f), new Vector2(-40f, 60f), new Vector2(240f, 76f), "Continue", UiKit.Go);
-        Button buy = Button(world, "Buy", panel.Transform, new Vector2(1f, 0f), new Vector2(-40f, 60f), new Vector2(240f, 76f), "Buy", Color.FromBytes(200, 140, 30));
+        Button go = Button(world, "Continue", panel.Transform, At(Anchor.BottomRight, offset: new(-40f, 60f), size: new(240f, 76f)), "Continue", UiKit.Go);
+        Button buy = Button(world, "Buy", panel.Transform, At(Anchor.BottomRight, offset: new(-40f, 60f), size: new(240f, 76f)), "Buy", Color.FromBytes(200, 140, 30));
         (go.IsDefault, buy.IsDefault) = (true, true);
-        Text price = Label(world, "Price", buy.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 36f), new Vector2(240f, 36f), "", 28f,
-            _gold, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f, 0f));
-        Button cloth = Button(world, "Outfit", panel.Transform, new Vector2(0f, 0f), new Vector2(40f, 90f), new Vector2(260f, 64f), "New outfit (video)", Color.FromBytes(150, 90, 200));
-        Button you = Button(world, "You", panel.Transform, new Vector2(0.5f, 1f), new Vector2(-SwitchAcross, -200f), new Vector2(220f, 56f), "Your fighter", PauseScreens.Quiet);
-        Button them = Button(world, "Them", panel.Transform, new Vector2(0.5f, 1f), new Vector2(SwitchAcross, -200f), new Vector2(220f, 56f), "Opponent", PauseScreens.Quiet);
+        Text price = Label(world, "Price", buy.Transform, At(Anchor.Top, offset: new(0f, 36f), size: new(240f, 36f)).PivotAt(Anchor.Bottom), "", 28f,
+            _gold, TextAlignment.MiddleCenter, bold: true);
+        Button cloth = Button(world, "Outfit", panel.Transform, At(Anchor.BottomLeft, offset: new(40f, 90f), size: new(260f, 64f)), "New outfit (video)", Color.FromBytes(150, 90, 200));
+        Button you = Button(world, "You", panel.Transform, At(Anchor.Top, offset: new(-SwitchAcross, -200f), size: new(220f, 56f)), "Your fighter", PauseScreens.Quiet);
+        Button them = Button(world, "Them", panel.Transform, At(Anchor.Top, offset: new(SwitchAcross, -200f), size: new(220f, 56f)), "Opponent", PauseScreens.Quiet);
         // The side being chosen is the one not pressable; it stands lit, not switched off.
         you.NotPressableTint = them.NotPressableTint = Color.White;
-        Text vs = Label(world, "VS", panel.Transform, new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(200f, 100f), "VS", 80f,
-            Color.FromBytes(240, 60, 50), TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f));
+        Text vs = Label(world, "VS", panel.Transform, At(new Vector2(0.5f, 0.55f), size: new(200f, 100f)).PivotAt(Anchor.Centre), "VS", 80f,
+            Color.FromBytes(240, 60, 50), TextAlignment.MiddleCenter, bold: true);
 
         CharacterSelection selection = panel.SceneObject.AddComponent(new CharacterSelection
         {

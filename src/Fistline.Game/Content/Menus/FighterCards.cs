@@ -1,8 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
+using Fistline.Game.Content.Ui;
 using Fistline.Game.Menus;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Menus;
@@ -22,12 +23,11 @@ public static class FighterCards
         string[] figures = [.. fighters.Select(Figures)];
         foreach ((bool opponent, float across) in (ReadOnlySpan<(bool, float)>)[(false, -x), (true, x)])
         {
-            Image card = Box(world, opponent ? "Opponent Card" : "Fighter Card", panel, new Vector2(0.5f, 1f), new Vector2(across, -270f), new Vector2(240f, 150f), Panel, 14f,
-                pivot: new Vector2(0.5f, 1f));
+            Image card = Box(world, opponent ? "Opponent Card" : "Fighter Card", panel, At(Anchor.Top, offset: new(across, -270f), size: new(240f, 150f)).PivotAt(Anchor.Top), Panel, 14f);
             card.RaycastTarget = false;
-            Text name = Label(world, "Name", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(228f, 36f), "", 26f, Accent, TextAlignment.MiddleCenter, bold: true);
-            Label(world, "Figure Names", card.Transform, new Vector2(0f, 0f), new Vector2(20f, 12f), new Vector2(120f, 90f), FigureNames, 20f, Muted, TextAlignment.MiddleLeft);
-            Text values = Label(world, "Figures", card.Transform, new Vector2(1f, 0f), new Vector2(-20f, 12f), new Vector2(130f, 90f), "", 20f, Ink, TextAlignment.MiddleRight, bold: true);
+            Text name = Label(world, "Name", card.Transform, At(Anchor.Top, offset: new(0f, -10f), size: new(228f, 36f)), "", 26f, Accent, TextAlignment.MiddleCenter, bold: true);
+            Label(world, "Figure Names", card.Transform, At(Anchor.BottomLeft, offset: new(20f, 12f), size: new(120f, 90f)), FigureNames, 20f, Muted, TextAlignment.MiddleLeft);
+            Text values = Label(world, "Figures", card.Transform, At(Anchor.BottomRight, offset: new(-20f, 12f), size: new(130f, 90f)), "", 20f, Ink, TextAlignment.MiddleRight, bold: true);
             card.SceneObject.AddComponent(new FighterCard
             {
                 selection = selection,

@@ -4,6 +4,7 @@ using Fistline.Game.Content.Ui;
 using Fistline.Game.Match;
 using Fistline.Game.Menus;
 using Fistline.Game.Shell;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Menus;
@@ -24,10 +25,10 @@ public static class MenuPanels
     public static MainMenu MainMenu(World world, Transform canvas)
     {
         RectTransform panel = RectTransform.Create(world, "MainMenu", canvas).FillParent();
-        Text title = Label(world, "Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 130f), "FISTLINE", 110f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Text title = Label(world, "Title", panel.Transform, At(Anchor.Top, offset: new(0f, -90f), size: new(900f, 130f)), "FISTLINE", 110f, Accent, TextAlignment.MiddleCenter, bold: true);
         panel.SceneObject.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         MainMenu menu = panel.SceneObject.AddComponent(new MainMenu { countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
-        Button play = Button(world, "Play", panel.Transform, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(360f, 90f), "PLAY", UiKit.Go);
+        Button play = Button(world, "Play", panel.Transform, At(Anchor.Centre, offset: new(0f, 10f), size: new(360f, 90f)), "PLAY", UiKit.Go);
         CaptionOf(play).FontSize = 40f;
         play.Clicked += () => menu.ButtonInput("Play");
         panel.SceneObject.AddComponent(new MenuIdleTimer { play = play });
@@ -35,12 +36,12 @@ public static class MenuPanels
         for (int i = 0; i < row.Length; i++)
         {
             string name = row[i].Name;
-            Button b = Button(world, name, panel.Transform, new Vector2(0.5f), new Vector2((i - 1) * 290f, -110f), new Vector2(270f, 62f), row[i].Caption, row[i].Colour);
+            Button b = Button(world, name, panel.Transform, At(Anchor.Centre, offset: new((i - 1) * 290f, -110f), size: new(270f, 62f)), row[i].Caption, row[i].Colour);
             b.Clicked += () => menu.ButtonInput(name);
         }
         (menu.sound_Btn, menu.soundImage) = Toggle(world, panel.Transform, "Sound", new Vector2(-160f, -210f), menu);
         (menu.music_Btn, menu.musicImage) = Toggle(world, panel.Transform, "Music", new Vector2(0f, -210f), menu);
-        Button settings = Button(world, "Settings", panel.Transform, new Vector2(0.5f), new Vector2(160f, -210f), new Vector2(140f, 56f), "Settings", PauseScreens.Quiet);
+        Button settings = Button(world, "Settings", panel.Transform, At(Anchor.Centre, offset: new(160f, -210f), size: new(140f, 56f)), "Settings", PauseScreens.Quiet);
         settings.Clicked += () => menu.ButtonInput("Settings");
         return menu;
     }
@@ -48,8 +49,8 @@ public static class MenuPanels
     /// <summary>A round switch with its name; the bright disc on it shows while the switch is on.</summary>
     private static (SceneObject, Image) Toggle(World world, Transform panel, string name, Vector2 at, MainMenu menu)
     {
-        Button b = Button(world, name, panel, new Vector2(0.5f), at, new Vector2(140f, 56f), "", PauseScreens.Quiet);
-        Image on = Box(world, "On", b.Transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(28f, 28f), Color.FromBytes(120, 230, 120), 14f);
+        Button b = Button(world, name, panel, At(Anchor.Centre, offset: at, size: new(140f, 56f)), "", PauseScreens.Quiet);
+        Image on = Box(world, "On", b.Transform, At(Anchor.Left, offset: new(14f, 0f), size: new(28f, 28f)), Color.FromBytes(120, 230, 120), 14f);
         on.RaycastTarget = false;
         Text caption = CaptionOf(b);
         caption.Content = "   " + name;
@@ -61,7 +62,7 @@ public static class MenuPanels
     public static BattleMode BattleModes(World world, Transform canvas, SceneObject characterSelection, SceneObject missions)
     {
         RectTransform panel = RectTransform.Create(world, "BattleSelection", canvas).FillParent();
-        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(700f, 60f), "Choose your fight", 44f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Label(world, "Heading", panel.Transform, At(Anchor.Top, offset: new(0f, -100f), size: new(700f, 60f)), "Choose your fight", 44f, Accent, TextAlignment.MiddleCenter, bold: true);
         BattleMode mode = panel.SceneObject.AddComponent(new BattleMode { characterSelection = characterSelection });
         (string Name, string Title, string Line, Color Colour)[] cards =
         [
@@ -71,9 +72,9 @@ public static class MenuPanels
         ];
         for (int i = 0; i < cards.Length; i++)
         {
-            Button card = Button(world, cards[i].Name, panel.Transform, new Vector2(0.5f), new Vector2((i - 1) * 330f, -20f), new Vector2(300f, 300f), "", cards[i].Colour);
-            Label(world, "Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(280f, 60f), cards[i].Title, 40f, Ink, TextAlignment.MiddleCenter, bold: true);
-            Label(world, "Line", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(280f, 90f), cards[i].Line, 22f, Ink, TextAlignment.MiddleCenter);
+            Button card = Button(world, cards[i].Name, panel.Transform, At(Anchor.Centre, offset: new((i - 1) * 330f, -20f), size: new(300f, 300f)), "", cards[i].Colour);
+            Label(world, "Title", card.Transform, At(Anchor.Top, offset: new(0f, -50f), size: new(280f, 60f)), cards[i].Title, 40f, Ink, TextAlignment.MiddleCenter, bold: true);
+            Label(world, "Line", card.Transform, At(Anchor.Bottom, offset: new(0f, 60f), size: new(280f, 90f)), cards[i].Line, 22f, Ink, TextAlignment.MiddleCenter);
             int id = i;
             card.Clicked += id < 2 ? () => mode.ButtonPressed(id) : () =>
             {
@@ -91,7 +92,7 @@ public static class MenuPanels
         for (int i = 0; i < drills.Length; i++)
         {
             string scene = drills[i].Scene;
-            Button drill = Button(world, scene, panel.Transform, new Vector2(0.5f), new Vector2((i - 0.5f) * 500f, -240f), new Vector2(470f, 60f), drills[i].Caption, PauseScreens.Quiet);
+            Button drill = Button(world, scene, panel.Transform, At(Anchor.Centre, offset: new((i - 0.5f) * 500f, -240f), size: new(470f, 60f)), drills[i].Caption, PauseScreens.Quiet);
             drill.Clicked += () => mode.OpenDrill(scene);
         }
         panel.SceneObject.SetActive(false);
@@ -102,13 +103,13 @@ public static class MenuPanels
     public static TopBar Bar(World world, Transform canvas, TopBar.CURRENT_Scene scene)
     {
         RectTransform bar = RectTransform.Create(world, "TopBar", canvas).FillParent();
-        Image plate = Box(world, "Balance", bar.Transform, new Vector2(1f, 1f), new Vector2(-24f, -84f), new Vector2(240f, 60f), Panel, 14f);
-        Image coin = Box(world, "Coin", plate.Transform, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(38f, 38f), _gold, 19f, pivot: new Vector2(0.5f));
-        Text balance = Label(world, "Coins", plate.Transform, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(160f, 44f), "0", 30f, Ink, TextAlignment.MiddleRight, bold: true);
+        Image plate = Box(world, "Balance", bar.Transform, At(Anchor.TopRight, offset: new(-24f, -84f), size: new(240f, 60f)), Panel, 14f);
+        Image coin = Box(world, "Coin", plate.Transform, At(Anchor.Left, offset: new(36f, 0f), size: new(38f, 38f)).PivotAt(Anchor.Centre), _gold, 19f);
+        Text balance = Label(world, "Coins", plate.Transform, At(Anchor.Right, offset: new(-18f, 0f), size: new(160f, 44f)), "0", 30f, Ink, TextAlignment.MiddleRight, bold: true);
         balance.SceneObject.AddComponent(new CoinBalance());
-        Button back = Button(world, "Back", bar.Transform, new Vector2(0f, 1f), new Vector2(24f, -84f), new Vector2(150f, 60f), "Back", PauseScreens.Quiet);
+        Button back = Button(world, "Back", bar.Transform, At(Anchor.TopLeft, offset: new(24f, -84f), size: new(150f, 60f)), "Back", PauseScreens.Quiet);
         back.IsBack = true;
-        Button exit = Button(world, "Exit", bar.Transform, new Vector2(0f, 1f), new Vector2(24f, -84f), new Vector2(150f, 60f), "Exit", PauseScreens.Quiet);
+        Button exit = Button(world, "Exit", bar.Transform, At(Anchor.TopLeft, offset: new(24f, -84f), size: new(150f, 60f)), "Exit", PauseScreens.Quiet);
         exit.IsBack = true;
         TopBar top = bar.SceneObject.AddComponent(new TopBar
         {
@@ -134,9 +135,9 @@ public static class MenuPanels
     public static SceneObject ExitPrompt(World world, Transform canvas, TopBar top)
     {
         Image shade = Shade(world, "ExitPanel", canvas);
-        Image panel = Box(world, "Prompt", shade.Transform, new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(760f, 400f), Panel, 18f);
-        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(700f, 56f), "Leave Fistline?", 40f, Accent, TextAlignment.MiddleCenter, bold: true);
-        Label(world, "More", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 36f), "More games from us:", 24f, Muted, TextAlignment.MiddleCenter);
+        Image panel = Box(world, "Prompt", shade.Transform, At(Anchor.Centre, offset: new(0f, -30f), size: new(760f, 400f)), Panel, 18f);
+        Label(world, "Heading", panel.Transform, At(Anchor.Top, offset: new(0f, -26f), size: new(700f, 56f)), "Leave Fistline?", 40f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Label(world, "More", panel.Transform, At(Anchor.Top, offset: new(0f, -90f), size: new(700f, 36f)), "More games from us:", 24f, Muted, TextAlignment.MiddleCenter);
         ExitScreen promotions = shade.SceneObject.AddComponent(new ExitScreen { ref_Hot_Games = HotGames });
         // A player leaving has a moment for the rectangle advert; it goes with the prompt.
         EnableDisableScript shown = shade.SceneObject.AddComponent(new EnableDisableScript());
@@ -149,13 +150,13 @@ public static class MenuPanels
         for (int i = 0; i < HotGames.Length; i++)
         {
             int id = i;
-            Button game = Button(world, HotGames[i].item_Name, panel.Transform, new Vector2(0.5f, 1f), new Vector2((i - 0.5f) * 320f, -140f), new Vector2(300f, 90f), HotGames[i].item_Name, Color.FromBytes(60, 70, 120));
+            Button game = Button(world, HotGames[i].item_Name, panel.Transform, At(Anchor.Top, offset: new((i - 0.5f) * 320f, -140f), size: new(300f, 90f)), HotGames[i].item_Name, Color.FromBytes(60, 70, 120));
             game.Clicked += () => promotions.ButtonClicked(id);
         }
-        Button stay = Button(world, "No", panel.Transform, new Vector2(0.5f, 0f), new Vector2(-120f, 30f), new Vector2(220f, 66f), "Keep playing", UiKit.Go);
+        Button stay = Button(world, "No", panel.Transform, At(Anchor.Bottom, offset: new(-120f, 30f), size: new(220f, 66f)), "Keep playing", UiKit.Go);
         (stay.IsDefault, stay.IsBack) = (true, true);
         stay.Clicked += () => top.ButtonInput("No");
-        Button close = Button(world, "Close", panel.Transform, new Vector2(0.5f, 0f), new Vector2(120f, 30f), new Vector2(220f, 66f), "Close the game", PauseScreens.Quiet);
+        Button close = Button(world, "Close", panel.Transform, At(Anchor.Bottom, offset: new(120f, 30f), size: new(220f, 66f)), "Close the game", PauseScreens.Quiet);
         close.Clicked += () => top.ButtonInput("Close");
         shade.SceneObject.SetActive(false);
         return shade.SceneObject;

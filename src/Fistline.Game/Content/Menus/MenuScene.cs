@@ -5,6 +5,7 @@ using Fistline.Game.Content.Ui;
 using Fistline.Game.Match;
 using Fistline.Game.Menus;
 using Fistline.Game.Shell;
+using static Fistline.Game.Content.Ui.Placement;
 
 namespace Fistline.Game.Content.Menus;
 
@@ -46,9 +47,9 @@ public static class MenuScene
 
     private static void Notice(World world, Transform canvas)
     {
-        Image box = UiKit.Box(world, "Notice", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(820f, 64f), UiKit.Panel.WithAlpha(1f), 14f);
+        Image box = UiKit.Box(world, "Notice", canvas, At(Anchor.Bottom, offset: new(0f, 24f), size: new(820f, 64f)), UiKit.Panel.WithAlpha(1f), 14f);
         box.RaycastTarget = false;
-        Text line = UiKit.Label(world, "Line", box.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(780f, 56f), "", 20f, UiKit.Ink, TextAlignment.MiddleCenter);
+        Text line = UiKit.Label(world, "Line", box.Transform, At(Anchor.Centre, size: new(780f, 56f)), "", 20f, UiKit.Ink, TextAlignment.MiddleCenter);
         line.RaycastTarget = false;
         box.SceneObject.AddComponent(new MenuNotice { box = box.SceneObject, line = line });
     }

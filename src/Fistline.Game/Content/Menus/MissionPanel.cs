@@ -1,9 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Content.Missions;
 using Fistline.Game.Content.Ui;
 using Fistline.Game.Menus;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Menus;
@@ -17,7 +17,7 @@ public static class MissionPanel
     public static LevelSelection Build(World world, Transform canvas, SceneObject loading)
     {
         RectTransform panel = RectTransform.Create(world, "MissionSelection", canvas).FillParent();
-        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(700f, 50f), "Missions", 40f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Label(world, "Heading", panel.Transform, At(Anchor.Top, offset: new(0f, -96f), size: new(700f, 50f)), "Missions", 40f, Accent, TextAlignment.MiddleCenter, bold: true);
         Sprite[] pictures = [.. MissionScene.Environments.Select(e => Picture(e.Name, e.Light.Fog))];
         var missions = new Missions_Meta[Content.Missions.Missions.All.Length];
         var highlights = new Image?[missions.Length];
@@ -27,24 +27,24 @@ public static class MissionPanel
             MissionPlan plan = Content.Missions.Missions.All[i];
             float x = ((i % 8) - 3.5f) * 142f;
             float y = i < 8 ? 70f : -110f;
-            Image highlight = Box(world, "Selected", panel.Transform, new Vector2(0.5f), new Vector2(x, y), new Vector2(136f, 170f), Accent, 14f);
+            Image highlight = Box(world, "Selected", panel.Transform, At(Anchor.Centre, offset: new(x, y), size: new(136f, 170f)), Accent, 14f);
             highlight.RaycastTarget = false;
             highlight.SceneObject.SetActive(false);
             highlights[i] = highlight;
-            Image face = Box(world, "Mission " + (i + 1), panel.Transform, new Vector2(0.5f), new Vector2(x, y), new Vector2(126f, 160f), Color.White, 12f);
+            Image face = Box(world, "Mission " + (i + 1), panel.Transform, At(Anchor.Centre, offset: new(x, y), size: new(126f, 160f)), Color.White, 12f);
             face.Sprite = pictures[plan.Environment];
             buttons[i] = face.SceneObject.AddComponent(new Button());
-            Label(world, "Number", face.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(120f, 60f), (i + 1).ToString(CultureInfo.InvariantCulture), 48f, Ink, TextAlignment.MiddleCenter, bold: true);
-            Label(world, "Title", face.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(122f, 44f), plan.Title, 16f, Ink, TextAlignment.MiddleCenter, bold: true);
-            Image shade = Box(world, "Lock", face.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(126f, 160f), Color.FromBytes(8, 10, 20, 190), 12f);
+            Label(world, "Number", face.Transform, At(Anchor.Top, offset: new(0f, -8f), size: new(120f, 60f)), (i + 1).ToString(CultureInfo.InvariantCulture), 48f, Ink, TextAlignment.MiddleCenter, bold: true);
+            Label(world, "Title", face.Transform, At(Anchor.Bottom, offset: new(0f, 8f), size: new(122f, 44f)), plan.Title, 16f, Ink, TextAlignment.MiddleCenter, bold: true);
+            Image shade = Box(world, "Lock", face.Transform, At(Anchor.Centre, size: new(126f, 160f)), Color.FromBytes(8, 10, 20, 190), 12f);
             shade.RaycastTarget = false;
-            Label(world, "Padlock", shade.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(126f, 40f), "LOCKED", 20f, Accent, TextAlignment.MiddleCenter, bold: true);
+            Label(world, "Padlock", shade.Transform, At(Anchor.Centre, size: new(126f, 40f)), "LOCKED", 20f, Accent, TextAlignment.MiddleCenter, bold: true);
             missions[i] = new Missions_Meta { ref_lockImg = shade.SceneObject };
         }
-        Button select = Button(world, "Select", panel.Transform, new Vector2(1f, 0f), new Vector2(-40f, 50f), new Vector2(240f, 76f), "Play mission", UiKit.Go);
+        Button select = Button(world, "Select", panel.Transform, At(Anchor.BottomRight, offset: new(-40f, 50f), size: new(240f, 76f)), "Play mission", UiKit.Go);
         select.IsDefault = true;
-        Button video = Button(world, "WatchVideo", panel.Transform, new Vector2(0f, 0f), new Vector2(180f, 60f), new Vector2(320f, 64f), "Unlock the next (video)", Color.FromBytes(150, 90, 200));
-        Text locked = Label(world, "Locked", panel.Transform, new Vector2(0.5f, 0f), new Vector2(110f, 56f), new Vector2(460f, 70f), "", 20f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Button video = Button(world, "WatchVideo", panel.Transform, At(Anchor.BottomLeft, offset: new(180f, 60f), size: new(320f, 64f)), "Unlock the next (video)", Color.FromBytes(150, 90, 200));
+        Text locked = Label(world, "Locked", panel.Transform, At(Anchor.Bottom, offset: new(110f, 56f), size: new(460f, 70f)), "", 20f, Accent, TextAlignment.MiddleCenter, bold: true);
         locked.SceneObject.SetActive(false);
         LevelSelection selection = panel.SceneObject.AddComponent(new LevelSelection
         {

@@ -6,6 +6,7 @@ using Fistline.Game.Content.Ui;
 using Fistline.Game.Match;
 using Fistline.Game.Menus;
 using Fistline.Game.Shell;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Menus;
@@ -29,8 +30,8 @@ public static class RingSelectScene
         LoadingScene loading = FrontDoor.LoadingPanel(world, FrontDoor.Canvas(world, "Loading", 20), FightLogic.SceneName);
 
         RectTransform panel = RectTransform.Create(world, "RingSelection", canvas.Transform).FillParent();
-        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(700f, 50f), "Choose your ring", 38f, Accent, TextAlignment.MiddleCenter, bold: true);
-        Text name = Label(world, "Ring Name", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(600f, 50f), "", 34f, Ink, TextAlignment.MiddleCenter, bold: true);
+        Label(world, "Heading", panel.Transform, At(Anchor.Top, offset: new(0f, -96f), size: new(700f, 50f)), "Choose your ring", 38f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Text name = Label(world, "Ring Name", panel.Transform, At(Anchor.Bottom, offset: new(0f, 150f), size: new(600f, 50f)), "", 34f, Ink, TextAlignment.MiddleCenter, bold: true);
         SceneObject[] rings = new SceneObject[RingArenas.All.Length];
         for (int i = 0; i < rings.Length; i++)
         {
@@ -44,13 +45,13 @@ public static class RingSelectScene
         });
         foreach ((string button, float x) in (ReadOnlySpan<(string, float)>)[("Left", -470f), ("Right", 470f)])
         {
-            Button arrow = Button(world, button, panel.Transform, new Vector2(0.5f), new Vector2(x, 0f), new Vector2(110f, 110f), button == "Left" ? "<" : ">", PauseScreens.Quiet);
+            Button arrow = Button(world, button, panel.Transform, At(Anchor.Centre, offset: new(x, 0f), size: new(110f, 110f)), button == "Left" ? "<" : ">", PauseScreens.Quiet);
             CaptionOf(arrow).FontSize = 54f;
             arrow.Clicked += () => selection.ButtonInput(button);
         }
-        Button next = Button(world, "Next", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(300f, 76f), "Fight here!", UiKit.Go);
+        Button next = Button(world, "Next", panel.Transform, At(Anchor.Bottom, offset: new(0f, 60f), size: new(300f, 76f)), "Fight here!", UiKit.Go);
         next.Clicked += () => selection.ButtonInput("Next");
-        Button video = Button(world, "Video", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(360f, 76f), "Unlock (watch a video)", Color.FromBytes(150, 90, 200));
+        Button video = Button(world, "Video", panel.Transform, At(Anchor.Bottom, offset: new(0f, 60f), size: new(360f, 76f)), "Unlock (watch a video)", Color.FromBytes(150, 90, 200));
         video.Clicked += () => selection.ButtonInput("Video");
         (next.IsDefault, video.IsDefault) = (true, true);
         selection.nextBtn = next.SceneObject;

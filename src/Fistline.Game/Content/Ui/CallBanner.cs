@@ -1,6 +1,6 @@
-using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Match;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -15,7 +15,7 @@ public static class CallBanner
     public static RoundBanner Build(World world, UIManager ui)
     {
         Transform canvas = ui.UI_fader!.Transform.Parent!;
-        Text call = Label(world, "RoundCall", canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(900f, 130f), "", 96f,
+        Text call = Label(world, "RoundCall", canvas, At(Anchor.Centre, offset: new(0f, 120f), size: new(900f, 130f)), "", 96f,
             Accent, TextAlignment.MiddleCenter, bold: true);
         call.RaycastTarget = false;
         ui.UI_fader.Transform.SetAsLastSibling();

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Match;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -20,15 +20,15 @@ public static class DemoOverlay
     {
         var root = new SceneObject(world, AttractDemo.ResourceName);
         Canvas canvas = root.AddComponent(new Canvas { SortOrder = Order });
-        Box(world, "Sheet", canvas.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(0, 0, 0, 0), 0f);
+        Box(world, "Sheet", canvas.Transform, At(Anchor.Centre, size: new(4000f, 4000f)), Color.FromBytes(0, 0, 0, 0), 0f);
 
-        Image strip = Box(world, "Banner", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(4000f, 84f), _strip, 0f);
+        Image strip = Box(world, "Banner", canvas.Transform, At(Anchor.Bottom, offset: new(0f, 150f), size: new(4000f, 84f)), _strip, 0f);
         strip.RaycastTarget = false;
-        Text prompt = Label(world, "Prompt", strip.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 84f), "PRESS ANY KEY", 46f, Ink, TextAlignment.MiddleCenter, bold: true);
+        Text prompt = Label(world, "Prompt", strip.Transform, At(Anchor.Centre, size: new(900f, 84f)), "PRESS ANY KEY", 46f, Ink, TextAlignment.MiddleCenter, bold: true);
 
-        Image mark = Box(world, "Demo", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(120f, 40f), _mark, 8f);
+        Image mark = Box(world, "Demo", canvas.Transform, At(Anchor.Top, offset: new(0f, -150f), size: new(120f, 40f)), _mark, 8f);
         mark.RaycastTarget = false;
-        Label(world, "Caption", mark.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 40f), "DEMO", 24f, Ink, TextAlignment.MiddleCenter, bold: true);
+        Label(world, "Caption", mark.Transform, At(Anchor.Centre, size: new(120f, 40f)), "DEMO", 24f, Ink, TextAlignment.MiddleCenter, bold: true);
 
         root.AddComponent(new AttractDemo { prompt = prompt });
         return root;

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Match;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -10,8 +10,8 @@ public static class FailNotes
 {
     public static void Build(World world, Transform panel, SceneObject screen, Pause_Screen.SCENE_TYPE sceneType)
     {
-        Text achieved = Label(world, "Achieved", panel, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(640f, 44f), "", 26f, Ink, TextAlignment.MiddleCenter, bold: true);
-        Text tip = Label(world, "Tip", panel, new Vector2(0.5f, 1f), new Vector2(0f, -238f), new Vector2(600f, 80f), "", 22f, Accent, TextAlignment.MiddleCenter);
+        Text achieved = Label(world, "Achieved", panel, At(Anchor.Top, offset: new(0f, -180f), size: new(640f, 44f)), "", 26f, Ink, TextAlignment.MiddleCenter, bold: true);
+        Text tip = Label(world, "Tip", panel, At(Anchor.Top, offset: new(0f, -238f), size: new(600f, 80f)), "", 22f, Accent, TextAlignment.MiddleCenter);
         screen.AddComponent(new FailSummary
         {
             scene_Type = sceneType,

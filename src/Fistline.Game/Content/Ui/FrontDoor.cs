@@ -2,6 +2,7 @@ using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Shell;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -30,10 +31,10 @@ public static class FrontDoor
         {
             return back.SceneObject;
         }
-        Label(world, "Title", back.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(900f, 130f), "FISTLINE", 110f, Accent, TextAlignment.MiddleCenter, bold: true);
-        Label(world, "Tagline", back.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(900f, 40f), "Ring fights and street missions", 30f, Ink, TextAlignment.MiddleCenter);
+        Label(world, "Title", back.Transform, At(Anchor.Top, offset: new(0f, -80f), size: new(900f, 130f)), "FISTLINE", 110f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Label(world, "Tagline", back.Transform, At(Anchor.Top, offset: new(0f, -200f), size: new(900f, 40f)), "Ring fights and street missions", 30f, Ink, TextAlignment.MiddleCenter);
         int chosen = Math.Clamp(world.Store.GetInt(PlayerKeys.CharacterSelected), 0, PlayerFighters.All.Length - 1);
-        Image frame = Box(world, "Fighter Frame", back.Transform, new Vector2(0f, 0f), new Vector2(60f, 60f), new Vector2(260f, 260f), Color.FromBytes(236, 230, 216), 20f);
+        Image frame = Box(world, "Fighter Frame", back.Transform, At(Anchor.BottomLeft, offset: new(60f, 60f), size: new(260f, 260f)), Color.FromBytes(236, 230, 216), 20f);
         frame.RaycastTarget = false;
         RectTransform face = RectTransform.Create(world, "Fighter", frame.Transform).FillParent(10f);
         face.SceneObject.AddComponent(new Image { Sprite = FighterPortraits.Build(world, chosen)[0], RaycastTarget = false });
@@ -63,19 +64,19 @@ public static class FrontDoor
     {
         Image shade = Shade(world, "TermsPanel", canvas);
         // Opaque: the title's fighter portrait lies partly under it on a small screen.
-        Image panel = Box(world, "Question", shade.Transform, new Vector2(0.5f), new Vector2(0f, -40f), new Vector2(760f, 330f), Panel.WithAlpha(1f), 18f);
-        Label(world, "Heading", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(700f, 56f), "Your privacy", 40f, Accent, TextAlignment.MiddleCenter, bold: true);
-        Label(world, "Question Text", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(680f, 120f),
+        Image panel = Box(world, "Question", shade.Transform, At(Anchor.Centre, offset: new(0f, -40f), size: new(760f, 330f)), Panel.WithAlpha(1f), 18f);
+        Label(world, "Heading", panel.Transform, At(Anchor.Top, offset: new(0f, -26f), size: new(700f, 56f)), "Your privacy", 40f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Label(world, "Question Text", panel.Transform, At(Anchor.Top, offset: new(0f, -96f), size: new(680f, 120f)),
             "Fistline shows adverts for itself between fights. May they be chosen for you? You can change your answer at any time with the privacy button.",
             24f, Ink, TextAlignment.UpperCenter);
-        Button yes = Button(world, "Yes", panel.Transform, new Vector2(0.5f, 0f), new Vector2(-120f, 30f), new Vector2(200f, 64f), "Yes", Go);
-        Button no = Button(world, "No", panel.Transform, new Vector2(0.5f, 0f), new Vector2(120f, 30f), new Vector2(200f, 64f), "No", PauseScreens.Quiet);
+        Button yes = Button(world, "Yes", panel.Transform, At(Anchor.Bottom, offset: new(-120f, 30f), size: new(200f, 64f)), "Yes", Go);
+        Button no = Button(world, "No", panel.Transform, At(Anchor.Bottom, offset: new(120f, 30f), size: new(200f, 64f)), "No", PauseScreens.Quiet);
 
-        Button privacy = Button(world, "Privacy", canvas, new Vector2(0f, 0f), new Vector2(20f, 20f), new Vector2(140f, 46f), "Privacy", PauseScreens.Quiet);
+        Button privacy = Button(world, "Privacy", canvas, At(Anchor.BottomLeft, offset: new(20f, 20f), size: new(140f, 46f)), "Privacy", PauseScreens.Quiet);
         privacy.Focusable = false;
 
-        Image track = Box(world, "Starting", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(520f, 18f), Color.FromBytes(20, 24, 44, 230), 9f);
-        Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent, 9f);
+        Image track = Box(world, "Starting", canvas, At(Anchor.Bottom, offset: new(0f, 70f), size: new(520f, 18f)), Color.FromBytes(20, 24, 44, 230), 9f);
+        Image fill = Box(world, "Fill", track.Transform, PlacedLater, Accent, 9f);
         Slider bar = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform, Pressable = false });
 
         var manager = new SceneObject(world, "UserConsentManager").AddComponent(new UserConsentManager
@@ -99,13 +100,13 @@ public static class FrontDoor
     {
         RectTransform screen = RectTransform.Create(world, "Loading", canvas).FillParent();
         screen.SceneObject.AddComponent(new Image { Color = _deep });
-        Label(world, "Heading", screen.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(800f, 80f), "Get ready!", 56f,
-            Accent, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f));
-        Image track = Box(world, "Bar", screen.Transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(640f, 26f), Color.FromBytes(30, 36, 64), 13f, pivot: new Vector2(0.5f));
-        Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Go, 13f);
+        Label(world, "Heading", screen.Transform, At(new Vector2(0.5f, 0.6f), size: new(800f, 80f)).PivotAt(Anchor.Centre), "Get ready!", 56f,
+            Accent, TextAlignment.MiddleCenter, bold: true);
+        Image track = Box(world, "Bar", screen.Transform, At(new Vector2(0.5f, 0.42f), size: new(640f, 26f)).PivotAt(Anchor.Centre), Color.FromBytes(30, 36, 64), 13f);
+        Image fill = Box(world, "Fill", track.Transform, PlacedLater, Go, 13f);
         Slider bar = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform, Pressable = false });
-        Text percent = Label(world, "Percent", screen.Transform, new Vector2(0.5f, 0.34f), Vector2.Zero, new Vector2(300f, 50f), "0 %", 34f,
-            Ink, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f));
+        Text percent = Label(world, "Percent", screen.Transform, At(new Vector2(0.5f, 0.34f), size: new(300f, 50f)).PivotAt(Anchor.Centre), "0 %", 34f,
+            Ink, TextAlignment.MiddleCenter, bold: true);
         LoadingScene loading = screen.SceneObject.AddComponent(new LoadingScene
         {
             isGamePlay = true,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Match;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -37,18 +38,18 @@ public static class MissionIntro
                 [FighterPortraits.Build(world, PlayerFighters.All[Math.Clamp(world.Store.GetInt(Shell.PlayerKeys.CharacterSelected), 0, PlayerFighters.All.Length - 1)], Booths + 6)[0]]),
         ];
 
-        Image panel = Box(world, "Instruction Panel", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(980f, 170f), Panel, 16f);
-        Text text = Label(world, "Instruction", panel.Transform, new Vector2(0f, 1f), new Vector2(36f, -24f), new Vector2(760f, 120f), "", 26f, Ink, TextAlignment.UpperLeft);
+        Image panel = Box(world, "Instruction Panel", canvas, At(Anchor.Bottom, offset: new(0f, 96f), size: new(980f, 170f)), Panel, 16f);
+        Text text = Label(world, "Instruction", panel.Transform, At(Anchor.TopLeft, offset: new(36f, -24f), size: new(760f, 120f)), "", 26f, Ink, TextAlignment.UpperLeft);
         panel.SceneObject.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup), Volume = 0.5f });
         panel.SceneObject.AddComponent(new Level_Instruction { instructionText = text });
 
         // The text box takes Enter and the pad's South itself; the focus would press Next a second time.
         Button box = panel.SceneObject.AddComponent(new Button { Focusable = false });
-        Label(world, "Hurry", panel.Transform, new Vector2(0f, 0f), new Vector2(36f, 16f), new Vector2(600f, 30f), "Click or press Enter to go on", 18f, Muted,
-            TextAlignment.MiddleLeft, pivot: Vector2.Zero);
-        Button next = Button(world, "Next", panel.Transform, new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(150f, 56f), "Next", Go);
+        Label(world, "Hurry", panel.Transform, At(Anchor.BottomLeft, offset: new(36f, 16f), size: new(600f, 30f)).PivotAt(Anchor.BottomLeft), "Click or press Enter to go on", 18f, Muted,
+            TextAlignment.MiddleLeft);
+        Button next = Button(world, "Next", panel.Transform, At(Anchor.BottomRight, offset: new(-24f, 24f), size: new(150f, 56f)), "Next", Go);
         next.Focusable = false;
-        Button skip = Button(world, "Skip", canvas, new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(130f, 50f), "Skip", PauseScreens.Quiet);
+        Button skip = Button(world, "Skip", canvas, At(Anchor.TopRight, offset: new(-24f, -24f), size: new(130f, 50f)), "Skip", PauseScreens.Quiet);
         skip.IsBack = true;
 
         var intro = new SceneObject(world, "Level_1_StartUp").AddComponent(new Level_1_StartUp
@@ -81,7 +82,7 @@ public static class MissionIntro
         for (int i = 0; i < faces.Length; i++)
         {
             float x = (i - ((faces.Length - 1) * 0.5f)) * 300f;
-            Image frame = Box(world, "Frame", picture.Transform, new Vector2(0.5f, 0.62f), new Vector2(x, 0f), new Vector2(260f, 260f), Color.FromBytes(236, 230, 216), 18f, pivot: new Vector2(0.5f));
+            Image frame = Box(world, "Frame", picture.Transform, At(new Vector2(0.5f, 0.62f), offset: new(x, 0f), size: new(260f, 260f)).PivotAt(Anchor.Centre), Color.FromBytes(236, 230, 216), 18f);
             frame.RaycastTarget = false;
             RectTransform face = RectTransform.Create(world, "Face", frame.Transform).FillParent(10f);
             face.SceneObject.AddComponent(new Image { Sprite = faces[i], RaycastTarget = false });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Match;
 using Fistline.Game.Menus;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -19,12 +20,12 @@ public static class MissionScreens
     public static SceneObject RevivalScreen(World world, Pause_Screen pause)
     {
         (SceneObject screen, Transform panel) = PauseScreens.Screen(world, pause.Transform, "Revival_Screen", "Knocked out!");
-        Label(world, "Offer", panel, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(640f, 44f),
+        Label(world, "Offer", panel, At(Anchor.Top, offset: new(0f, -120f), size: new(640f, 44f)),
             $"Get back up with {Revival_Screen.StandingHp} hit points and finish the job?", 26f, Ink, TextAlignment.MiddleCenter);
-        Label(world, "Price Label", panel, new Vector2(0.5f, 1f), new Vector2(-40f, -200f), new Vector2(200f, 50f), "Price", 30f,
-            Muted, TextAlignment.MiddleRight, bold: true, pivot: new Vector2(1f, 0.5f));
-        Text price = Label(world, "Price", panel, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(200f, 50f), "500", 40f,
-            _gold, TextAlignment.MiddleLeft, bold: true, pivot: new Vector2(0f, 0.5f));
+        Label(world, "Price Label", panel, At(Anchor.Top, offset: new(-40f, -200f), size: new(200f, 50f)).PivotAt(Anchor.Right), "Price", 30f,
+            Muted, TextAlignment.MiddleRight, bold: true);
+        Text price = Label(world, "Price", panel, At(Anchor.Top, offset: new(0f, -200f), size: new(200f, 50f)).PivotAt(Anchor.Left), "500", 40f,
+            _gold, TextAlignment.MiddleLeft, bold: true);
         (Text balance, _) = PauseScreens.Balance(world, screen.Transform);
         balance.SceneObject.AddComponent(new CoinBalance());
         Revival_Screen revival = screen.AddComponent(new Revival_Screen { coin_txt = balance, reviveCostText = price });
@@ -49,10 +50,10 @@ public static class MissionScreens
         (SceneObject screen, Transform panel) = PauseScreens.Screen(world, pause.Transform, Revival_Screen.StoreMenu, "Not enough coins");
         // Opaque: the revival offer under it must not show through.
         panel.SceneObject.GetComponent<Image>()!.Color = Panel.WithAlpha(1f);
-        Label(world, "Offer", panel, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(640f, 80f),
+        Label(world, "Offer", panel, At(Anchor.Top, offset: new(0f, -120f), size: new(640f, 80f)),
             "Watch a short video for 500 coins, then try again.", 26f, Ink, TextAlignment.MiddleCenter);
-        Text coins = Label(world, "Coins", panel, new Vector2(0.5f, 1f), new Vector2(0f, -226f), new Vector2(300f, 56f), "0", 44f,
-            _gold, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f, 0.5f));
+        Text coins = Label(world, "Coins", panel, At(Anchor.Top, offset: new(0f, -226f), size: new(300f, 56f)).PivotAt(Anchor.Centre), "0", 44f,
+            _gold, TextAlignment.MiddleCenter, bold: true);
         coins.SceneObject.AddComponent(new CoinBalance());
         screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         PausePanel store = screen.AddComponent(new PausePanel { coin = coins, countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
@@ -67,11 +68,11 @@ public static class MissionScreens
     /// <summary>The mission's progress bar under the pause button: from the start to the flag at the street's end.</summary>
     public static Slider ProgressBar(World world, Transform hud)
     {
-        Image track = Box(world, "Progress", hud, new Vector2(0.5f, 1f), new Vector2(-12f, -112f), new Vector2(240f, 14f), Color.FromBytes(14, 18, 32, 220), 8f, pivot: new Vector2(0.5f, 0.5f));
+        Image track = Box(world, "Progress", hud, At(Anchor.Top, offset: new(-12f, -112f), size: new(240f, 14f)).PivotAt(Anchor.Centre), Color.FromBytes(14, 18, 32, 220), 8f);
         track.RaycastTarget = false;
-        Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent, 8f);
+        Image fill = Box(world, "Fill", track.Transform, PlacedLater, Accent, 8f);
         fill.RaycastTarget = false;
-        Image flag = Box(world, "Flag", track.Transform, new Vector2(1f, 0.5f), new Vector2(18f, 8f), new Vector2(22f, 16f), Color.FromBytes(240, 60, 50), 3f, pivot: new Vector2(0f, 0.5f));
+        Image flag = Box(world, "Flag", track.Transform, At(Anchor.Right, offset: new(18f, 8f), size: new(22f, 16f)).PivotAt(Anchor.Left), Color.FromBytes(240, 60, 50), 3f);
         flag.RaycastTarget = false;
         Slider slider = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform, Pressable = false });
         slider.MinValue = 0f;
@@ -87,8 +88,8 @@ public static class MissionScreens
         rect.Pivot = new Vector2(0.5f);
         // The hand blinks out between pulses; the hint that drives it must stay awake.
         Image hand = RectTransform.Create(world, "Hand", rect.Transform).FillParent().SceneObject.AddComponent(new Image { Sprite = PaintHand(), RaycastTarget = false });
-        Label(world, "Go", hand.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(160f, 44f), "GO!", 40f,
-            Accent, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f, 1f));
+        Label(world, "Go", hand.Transform, At(Anchor.Bottom, offset: new(0f, -6f), size: new(160f, 44f)).PivotAt(Anchor.Top), "GO!", 40f,
+            Accent, TextAlignment.MiddleCenter, bold: true);
         return rect.SceneObject.AddComponent(new HandPointer { sprite = hand, sfx = "Coin" });
     }
 

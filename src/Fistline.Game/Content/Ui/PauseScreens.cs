@@ -5,6 +5,7 @@ using Fistline.Game.Match;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Menus;
 using Fistline.Game.Shell;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -46,13 +47,13 @@ public static class PauseScreens
         (SceneObject screen, Transform panel) = Screen(world, canvas, "PausePanel", "Paused");
         if (pause.scene_Type == Pause_Screen.SCENE_TYPE.Ring_Scene)
         {
-            Text round = Label(world, "Round", panel, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(600f, 40f), "", 30f, Ink, TextAlignment.MiddleCenter, bold: true);
+            Text round = Label(world, "Round", panel, At(Anchor.Top, offset: new(0f, -96f), size: new(600f, 40f)), "", 30f, Ink, TextAlignment.MiddleCenter, bold: true);
             pause.coinText = round;
         }
 
-        Label(world, "Music", panel, new Vector2(0f, 1f), new Vector2(60f, -176f), new Vector2(160f, 40f), "Music", 26f, Muted, TextAlignment.MiddleLeft, bold: true, pivot: new Vector2(0f, 0.5f));
-        Image track = Box(world, "MusicSlider", panel, new Vector2(0f, 1f), new Vector2(230f, -176f), new Vector2(220f, 22f), Color.FromBytes(14, 18, 32, 230), 11f, pivot: new Vector2(0f, 0.5f));
-        Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent, 11f);
+        Label(world, "Music", panel, At(Anchor.TopLeft, offset: new(60f, -176f), size: new(160f, 40f)).PivotAt(Anchor.Left), "Music", 26f, Muted, TextAlignment.MiddleLeft, bold: true);
+        Image track = Box(world, "MusicSlider", panel, At(Anchor.TopLeft, offset: new(230f, -176f), size: new(220f, 22f)).PivotAt(Anchor.Left), Color.FromBytes(14, 18, 32, 230), 11f);
+        Image fill = Box(world, "Fill", track.Transform, PlacedLater, Accent, 11f);
         fill.RaycastTarget = false;
         Slider slider = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform });
         slider.Value = Shell.AudioVolumes.Music(world.Store);
@@ -67,22 +68,22 @@ public static class PauseScreens
         SettingsPanel settings = Menus.SettingsScreen.Build(world, FrontDoor.Canvas(world, "SettingsCanvas", 60));
         pause.settings = settings;
         settings.Closed += () => slider.SetValueWithoutNotify(Shell.AudioVolumes.Music(world.Store));
-        Button open = Button(world, "Settings", panel, new Vector2(1f, 1f), new Vector2(-60f, -176f), new Vector2(170f, 52f), "Settings", Quiet, pivot: new Vector2(1f, 0.5f));
+        Button open = Button(world, "Settings", panel, At(Anchor.TopRight, offset: new(-60f, -176f), size: new(170f, 52f)).PivotAt(Anchor.Right), "Settings", Quiet);
         open.Clicked += settings.Open;
-        Text coins = Label(world, "Coins", panel, new Vector2(1f, 1f), new Vector2(-106f, -236f), new Vector2(200f, 44f), "0", 30f,
-            _gold, TextAlignment.MiddleRight, bold: true, pivot: new Vector2(1f, 0.5f));
+        Text coins = Label(world, "Coins", panel, At(Anchor.TopRight, offset: new(-106f, -236f), size: new(200f, 44f)).PivotAt(Anchor.Right), "0", 30f,
+            _gold, TextAlignment.MiddleRight, bold: true);
         coins.SceneObject.AddComponent(new CoinBalance());
-        Image coinMark = Box(world, "Coin Mark", panel, new Vector2(1f, 1f), new Vector2(-77f, -236f), new Vector2(34f, 34f), _gold, 17f, pivot: new Vector2(0.5f));
+        Image coinMark = Box(world, "Coin Mark", panel, At(Anchor.TopRight, offset: new(-77f, -236f), size: new(34f, 34f)).PivotAt(Anchor.Centre), _gold, 17f);
         coinMark.RaycastTarget = false;
         // Away from the ring the panel's balance is the one the fight keeps up to date too, shown once.
         pause.coinText ??= coins;
-        Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -236f), new Vector2(330f, 56f),
-            "+500 coins (video)", Color.FromBytes(150, 90, 200), pivot: new Vector2(0f, 0.5f));
+        Button video = Button(world, "Video", panel, At(Anchor.TopLeft, offset: new(60f, -236f), size: new(330f, 56f)).PivotAt(Anchor.Left),
+            "+500 coins (video)", Color.FromBytes(150, 90, 200));
         screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         PausePanel coinsForVideo = screen.AddComponent(new PausePanel { coin = coins, countingSound = SoundBank.Clip(world, SoundBank.CoinCountLoopFile) });
         if (pause.scene_Type == Pause_Screen.SCENE_TYPE.GamePlay)
         {
-            coinsForVideo.nextRevival = Label(world, "Next Revival", panel, new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(600f, 40f), "", 24f, Muted, TextAlignment.MiddleCenter);
+            coinsForVideo.nextRevival = Label(world, "Next Revival", panel, At(Anchor.Top, offset: new(0f, -300f), size: new(600f, 40f)), "", 24f, Muted, TextAlignment.MiddleCenter);
         }
         video.Clicked += coinsForVideo.StartPlayingVideo;
 
@@ -93,7 +94,7 @@ public static class PauseScreens
     /// <summary>The pause button at the top of the fight, for the mouse and touch; Escape, P and Start do the same.</summary>
     private static void PauseButton(World world, Transform canvas, Pause_Screen pause)
     {
-        Button button = Button(world, "Pause", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(64f, 56f), "II", Color.FromBytes(28, 36, 60, 200));
+        Button button = Button(world, "Pause", canvas, At(Anchor.Top, offset: new(0f, -20f), size: new(64f, 56f)), "II", Color.FromBytes(28, 36, 60, 200));
         button.Focusable = false;
         button.Clicked += pause.TogglePause;
         pause.SceneObject.AddComponent(new PauseButtonState { pause = pause, button = button });
@@ -103,7 +104,7 @@ public static class PauseScreens
     public static SceneObject RatePrompt(World world, Pause_Screen pause)
     {
         (SceneObject prompt, Transform panel) = Screen(world, pause.Transform, "RateUs", "Enjoying the fights?");
-        Label(world, "Ask", panel, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(620f, 90f),
+        Label(world, "Ask", panel, At(Anchor.Top, offset: new(0f, -130f), size: new(620f, 90f)),
             "Tell other fighters what you think: rate Fistline on its store page.", 28f, Ink, TextAlignment.MiddleCenter);
         RateUs rate = prompt.AddComponent(new RateUs());
         Command(world, panel, "Rate", 0, 2, Go).Clicked += () => rate.ButtonInput("Rate");
@@ -133,9 +134,9 @@ public static class PauseScreens
             buttons.Add(Command(world, panel, "Fight again", 1, count, Quiet, pause, "Restart").SceneObject);
         }
         buttons.Add(Command(world, panel, MenuCaption(sceneType), count - 1, count, Quiet, pause, "MainMenu").SceneObject);
-        Button video = Button(world, "Video", panel, new Vector2(0f, 1f), new Vector2(60f, -306f), new Vector2(330f, 52f),
-            "Watch a video: reward again", Color.FromBytes(150, 90, 200), pivot: new Vector2(0f, 0.5f));
-        Button rate = Button(world, "Rate", panel, new Vector2(1f, 1f), new Vector2(-60f, -306f), new Vector2(230f, 52f), "Rate the game", Quiet, pivot: new Vector2(1f, 0.5f));
+        Button video = Button(world, "Video", panel, At(Anchor.TopLeft, offset: new(60f, -306f), size: new(330f, 52f)).PivotAt(Anchor.Left),
+            "Watch a video: reward again", Color.FromBytes(150, 90, 200));
+        Button rate = Button(world, "Rate", panel, At(Anchor.TopRight, offset: new(-60f, -306f), size: new(230f, 52f)).PivotAt(Anchor.Right), "Rate the game", Quiet);
         buttons.AddRange([video.SceneObject, rate.SceneObject, WatchReplay(world, screen.Transform)]);
         screen.AddComponent(new AudioSource { Group = world.Audio.Group(Shell.AudioVolumes.EffectsGroup) });
         Game_Win win = screen.AddComponent(new Game_Win
@@ -196,7 +197,7 @@ public static class PauseScreens
     /// <summary>"Watch replay" under the panel: the fight just ended plays again, with its controls.</summary>
     private static SceneObject WatchReplay(World world, Transform screen)
     {
-        Button watch = Button(world, "Watch replay", screen, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(260f, 58f), "Watch replay", Color.FromBytes(190, 52, 60));
+        Button watch = Button(world, "Watch replay", screen, At(Anchor.Bottom, offset: new(0f, 24f), size: new(260f, 58f)), "Watch replay", Color.FromBytes(190, 52, 60));
         watch.Clicked += () => ReplayTheatre.WatchLast(world, ReplayBar.Build(world));
         return watch.SceneObject;
     }
@@ -217,8 +218,8 @@ public static class PauseScreens
     {
         RectTransform screen = RectTransform.Create(world, name, canvas).FillParent();
         screen.SceneObject.AddComponent(new Image { Color = _shade });
-        Image panel = Box(world, "Panel", screen.Transform, new Vector2(0.5f), new Vector2(0f, -20f), new Vector2(720f, 460f), Panel, 18f);
-        Label(world, "Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(680f, 70f), title, 48f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Image panel = Box(world, "Panel", screen.Transform, At(Anchor.Centre, offset: new(0f, -20f), size: new(720f, 460f)), Panel, 18f);
+        Label(world, "Title", panel.Transform, At(Anchor.Top, offset: new(0f, -28f), size: new(680f, 70f)), title, 48f, Accent, TextAlignment.MiddleCenter, bold: true);
         return (screen.SceneObject, panel.Transform);
     }
 
@@ -226,20 +227,20 @@ public static class PauseScreens
     private static Text Line(World world, Transform panel, string what, int row, out Text coins)
     {
         float y = -120f - (row * 52f);
-        Label(world, what, panel, new Vector2(0f, 1f), new Vector2(60f, y), new Vector2(330f, 44f), what, 28f, Muted, TextAlignment.MiddleLeft, bold: true, pivot: new Vector2(0f, 0.5f));
-        Text count = Label(world, what + " Count", panel, new Vector2(0f, 1f), new Vector2(400f, y), new Vector2(90f, 44f), "0", 28f,
-            Ink, TextAlignment.MiddleRight, bold: true, pivot: new Vector2(0f, 0.5f));
-        coins = Label(world, what + " Coins", panel, new Vector2(1f, 1f), new Vector2(-60f, y), new Vector2(160f, 44f), "0", 30f,
-            _gold, TextAlignment.MiddleRight, bold: true, pivot: new Vector2(1f, 0.5f));
+        Label(world, what, panel, At(Anchor.TopLeft, offset: new(60f, y), size: new(330f, 44f)).PivotAt(Anchor.Left), what, 28f, Muted, TextAlignment.MiddleLeft, bold: true);
+        Text count = Label(world, what + " Count", panel, At(Anchor.TopLeft, offset: new(400f, y), size: new(90f, 44f)).PivotAt(Anchor.Left), "0", 28f,
+            Ink, TextAlignment.MiddleRight, bold: true);
+        coins = Label(world, what + " Coins", panel, At(Anchor.TopRight, offset: new(-60f, y), size: new(160f, 44f)).PivotAt(Anchor.Right), "0", 30f,
+            _gold, TextAlignment.MiddleRight, bold: true);
         return count;
     }
 
     private static Text RewardTotal(World world, Transform panel, out Image coin)
     {
-        Label(world, "Reward", panel, new Vector2(0f, 1f), new Vector2(60f, -236f), new Vector2(330f, 54f), "Reward", 34f, Ink, TextAlignment.MiddleLeft, bold: true, pivot: new Vector2(0f, 0.5f));
-        Text total = Label(world, "Sum", panel, new Vector2(1f, 1f), new Vector2(-110f, -236f), new Vector2(220f, 54f), "0", 42f,
-            _gold, TextAlignment.MiddleRight, bold: true, pivot: new Vector2(1f, 0.5f));
-        coin = Box(world, "GoldImg", panel, new Vector2(1f, 1f), new Vector2(-80f, -236f), new Vector2(38f, 38f), _gold, 19f, pivot: new Vector2(0.5f));
+        Label(world, "Reward", panel, At(Anchor.TopLeft, offset: new(60f, -236f), size: new(330f, 54f)).PivotAt(Anchor.Left), "Reward", 34f, Ink, TextAlignment.MiddleLeft, bold: true);
+        Text total = Label(world, "Sum", panel, At(Anchor.TopRight, offset: new(-110f, -236f), size: new(220f, 54f)).PivotAt(Anchor.Right), "0", 42f,
+            _gold, TextAlignment.MiddleRight, bold: true);
+        coin = Box(world, "GoldImg", panel, At(Anchor.TopRight, offset: new(-80f, -236f), size: new(38f, 38f)).PivotAt(Anchor.Centre), _gold, 19f);
         coin.RaycastTarget = false;
         return total;
     }
@@ -247,10 +248,10 @@ public static class PauseScreens
     /// <summary>The balance at the top right of the screen, its coin icon the flying coins' goal.</summary>
     internal static (Text Balance, Image Coin) Balance(World world, Transform screen)
     {
-        Image plate = Box(world, "Balance", screen, new Vector2(1f, 1f), new Vector2(-30f, -24f), new Vector2(240f, 60f), Panel, 14f);
-        Image coin = Box(world, "Coin", plate.Transform, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(38f, 38f), _gold, 19f, pivot: new Vector2(0.5f));
+        Image plate = Box(world, "Balance", screen, At(Anchor.TopRight, offset: new(-30f, -24f), size: new(240f, 60f)), Panel, 14f);
+        Image coin = Box(world, "Coin", plate.Transform, At(Anchor.Left, offset: new(36f, 0f), size: new(38f, 38f)).PivotAt(Anchor.Centre), _gold, 19f);
         coin.RaycastTarget = false;
-        Text balance = Label(world, "Coins", plate.Transform, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(160f, 44f), "0", 30f, Ink, TextAlignment.MiddleRight, bold: true);
+        Text balance = Label(world, "Coins", plate.Transform, At(Anchor.Right, offset: new(-18f, 0f), size: new(160f, 44f)), "0", 30f, Ink, TextAlignment.MiddleRight, bold: true);
         return (balance, coin);
     }
 
@@ -258,7 +259,7 @@ public static class PauseScreens
     internal static Button Command(World world, Transform panel, string caption, int i, int count, Color colour, Pause_Screen? pause = null, string? command = null)
     {
         float x = (i - ((count - 1) * 0.5f)) * 230f;
-        Button button = Button(world, caption, panel, new Vector2(0.5f, 0f), new Vector2(x, 34f), new Vector2(210f, 66f), caption, colour);
+        Button button = Button(world, caption, panel, At(Anchor.Bottom, offset: new(x, 34f), size: new(210f, 66f)), caption, colour);
         if (pause is not null && command is not null)
         {
             button.Clicked += () => pause.ButtonInput(command);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Match.Replays;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -29,15 +30,15 @@ public sealed class ReplayBar : IReplayControls
         Transform canvas = FrontDoor.Canvas(world, "ReplayBar", 95);
         _root = canvas.SceneObject;
         _root.SurviveSceneLoads = true;
-        Image strip = Box(world, "Strip", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(900f, 72f), Color.FromBytes(10, 12, 22, 225), 14f);
-        Image badge = Box(world, "Mark", strip.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(112f, 48f), _mark, 10f);
-        Label(world, "Caption", badge.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(112f, 48f), "REPLAY", 22f, Ink, TextAlignment.MiddleCenter, bold: true);
+        Image strip = Box(world, "Strip", canvas, At(Anchor.Bottom, offset: new(0f, 12f), size: new(900f, 72f)), Color.FromBytes(10, 12, 22, 225), 14f);
+        Image badge = Box(world, "Mark", strip.Transform, At(Anchor.Left, offset: new(12f, 0f), size: new(112f, 48f)), _mark, 10f);
+        Label(world, "Caption", badge.Transform, At(Anchor.Centre, size: new(112f, 48f)), "REPLAY", 22f, Ink, TextAlignment.MiddleCenter, bold: true);
         Add(world, strip.Transform, 0, "[  Slower", ReplayCommand.Slower);
         _playCaption = CaptionOf(Add(world, strip.Transform, 1, "", ReplayCommand.PauseOrPlay));
         Add(world, strip.Transform, 2, ".  Step", ReplayCommand.Step);
         Add(world, strip.Transform, 3, "]  Faster", ReplayCommand.Faster);
         Add(world, strip.Transform, 4, "Esc  Leave", ReplayCommand.Leave);
-        _status = Label(world, "Status", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(150f, 48f), "", 18f, Muted, TextAlignment.MiddleRight, bold: true);
+        _status = Label(world, "Status", strip.Transform, At(Anchor.Right, offset: new(-14f, 0f), size: new(150f, 48f)), "", 18f, Muted, TextAlignment.MiddleRight, bold: true);
     }
 
     public static ReplayBar Build(World world) => new(world);
@@ -117,7 +118,7 @@ public sealed class ReplayBar : IReplayControls
 
     private Button Add(World world, Transform strip, int slot, string caption, ReplayCommand command)
     {
-        Button button = Button(world, command.ToString(), strip, new Vector2(0f, 0.5f), new Vector2(140f + (slot * 122f), 0f), new Vector2(114f, 52f), caption, _face);
+        Button button = Button(world, command.ToString(), strip, At(Anchor.Left, offset: new(140f + (slot * 122f), 0f), size: new(114f, 52f)), caption, _face);
         button.Focusable = false;
         CaptionOf(button).FontSize = 16f;
         _buttons.Add((button.SceneObject, command));

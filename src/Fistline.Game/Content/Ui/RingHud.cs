@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Match;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -16,13 +17,13 @@ public static class RingHud
     private static Text Side(World world, Transform hud, bool isPlayer)
     {
         float side = isPlayer ? 1f : -1f;
-        var corner = new Vector2(isPlayer ? 0f : 1f, 1f);
-        Text wins = Label(world, isPlayer ? "PlayerWins" : "EnemyWins", hud, corner, new Vector2(side * 150f, -96f), new Vector2(140f, 28f), "Win: 0", 20f,
+        Vector2 corner = isPlayer ? Anchor.TopLeft : Anchor.TopRight;
+        Text wins = Label(world, isPlayer ? "PlayerWins" : "EnemyWins", hud, At(corner, offset: new(side * 150f, -96f), size: new(140f, 28f)), "Win: 0", 20f,
             Ink, isPlayer ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight, bold: true);
         var pips = new Image[2];
         for (int i = 0; i < pips.Length; i++)
         {
-            pips[i] = Box(world, "Pip", hud, corner, new Vector2(side * (304f + (i * 30f)), -96f), new Vector2(22f, 22f), Color.Black, 11f);
+            pips[i] = Box(world, "Pip", hud, At(corner, offset: new(side * (304f + (i * 30f)), -96f), size: new(22f, 22f)), Color.Black, 11f);
             pips[i].RaycastTarget = false;
         }
         hud.SceneObject.AddComponent(new RoundPips { forPlayer = isPlayer, pips = pips });

@@ -1,7 +1,7 @@
-using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Props;
 using Fistline.Game.Match;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -25,33 +25,33 @@ public static class TrainingToolsPanel
         Canvas canvas = root.AddComponent(new Canvas { SortOrder = 20 });
         TrainingTools tools = root.AddComponent(new TrainingTools { pauseScreen = pause });
 
-        Tap(Button(world, "Tools", canvas.Transform, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(150f, 48f), "Tools  F1", _face), tools.TogglePanel);
+        Tap(Button(world, "Tools", canvas.Transform, At(Anchor.TopRight, offset: new(-20f, -20f), size: new(150f, 48f)), "Tools  F1", _face), tools.TogglePanel);
 
         // Low in the middle, over the floor: the fighter and the dummies above it stay in sight.
-        Image back = Box(world, "Tools Panel", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(Width, Height), UiKit.Panel, 14f);
+        Image back = Box(world, "Tools Panel", canvas.Transform, At(Anchor.Bottom, offset: new(0f, 64f), size: new(Width, Height)), UiKit.Panel, 14f);
         Transform panel = back.Transform;
         tools.panel = back.SceneObject;
 
         const float left = Inset;
         const float right = (Inset * 2f) + Column;
-        Button hitBoxes = Tap(Button(world, "Hit Boxes", panel, new Vector2(0f, 1f), new Vector2(left, -Inset), new Vector2(Column, 40f), "", NotChosen), tools.ToggleHitBoxes);
+        Button hitBoxes = Tap(Button(world, "Hit Boxes", panel, At(Anchor.TopLeft, offset: new(left, -Inset), size: new(Column, 40f)), "", NotChosen), tools.ToggleHitBoxes);
         tools.hitBoxesCaption = CaptionOf(hitBoxes);
         float half = (Column - Inset) / 2f;
-        Button pauseButton = Tap(Button(world, "Pause", panel, new Vector2(0f, 1f), new Vector2(left, -66f), new Vector2(half, 40f), "", NotChosen), tools.TogglePause);
+        Button pauseButton = Tap(Button(world, "Pause", panel, At(Anchor.TopLeft, offset: new(left, -66f), size: new(half, 40f)), "", NotChosen), tools.TogglePause);
         tools.pauseCaption = CaptionOf(pauseButton);
-        Button step = Tap(Button(world, "Step", panel, new Vector2(0f, 1f), new Vector2(left + Inset + half, -66f), new Vector2(half, 40f), "Step  ( . )", NotChosen), tools.Step);
+        Button step = Tap(Button(world, "Step", panel, At(Anchor.TopLeft, offset: new(left + Inset + half, -66f), size: new(half, 40f)), "Step  ( . )", NotChosen), tools.Step);
         tools.stepFace = step.GetComponent<Image>();
 
-        Heading(world, panel, new Vector2(0f, 1f), new Vector2(left, -118f), "SPEED  (F4)");
+        Heading(world, panel, At(Anchor.TopLeft, offset: new(left, -118f), size: HeadingSize), "SPEED  (F4)");
         string[] speeds = ["1x", "1/2", "1/4"];
         tools.speedFaces = Row(world, panel, left, -142f, speeds, i => tools.SetSpeed(TrainingTools.Speeds[i]));
 
-        Heading(world, panel, new Vector2(0f, 1f), new Vector2(right, -Inset), "DUMMY  (F5)");
+        Heading(world, panel, At(Anchor.TopLeft, offset: new(right, -Inset), size: HeadingSize), "DUMMY  (F5)");
         string[] modes = ["Stand", "Block", "Attack back"];
         tools.modeFaces = Row(world, panel, right, -40f, modes, i => tools.SetDummyMode((DummyMode)i));
 
-        Heading(world, panel, new Vector2(0f, 1f), new Vector2(right, -96f), "LAST BLOW");
-        tools.readout = Label(world, "Readout", panel, new Vector2(0f, 1f), new Vector2(right, -120f), new Vector2(Column, 62f),
+        Heading(world, panel, At(Anchor.TopLeft, offset: new(right, -96f), size: HeadingSize), "LAST BLOW");
+        tools.readout = Label(world, "Readout", panel, At(Anchor.TopLeft, offset: new(right, -120f), size: new(Column, 62f)),
             "Hit a dummy", 17f, Ink, TextAlignment.MiddleLeft, bold: true);
 
         back.SceneObject.SetActive(false);
@@ -67,7 +67,7 @@ public static class TrainingToolsPanel
         for (int i = 0; i < captions.Length; i++)
         {
             int index = i;
-            Button button = Button(world, captions[i], panel, new Vector2(0f, 1f), new Vector2(x + (i * (width + gap)), y), new Vector2(width, 40f), captions[i], NotChosen);
+            Button button = Button(world, captions[i], panel, At(Anchor.TopLeft, offset: new(x + (i * (width + gap)), y), size: new(width, 40f)), captions[i], NotChosen);
             Tap(button, () => choose(index));
             faces[i] = button.GetComponent<Image>()!;
         }
