@@ -32,6 +32,7 @@ public sealed class SecondCopyTests : IDisposable
     {
         Assert.Equal(0, Run(["--headless", "--frames", "1"]).Code);
         byte[] before = File.ReadAllBytes(StorePath);
+        string[] entries = Entries();
         using DataFolderLock? held = holder == "a running game" ? DataFolderLock.Take(Data) : null;
         if (held is null)
         {
@@ -55,10 +56,14 @@ public sealed class SecondCopyTests : IDisposable
         }
         else
         {
+            // Nothing else either: no replay shelf, no file set aside, no write in flight.
             Assert.Equal(before, File.ReadAllBytes(StorePath));
+            Assert.Equal(entries, Entries());
         }
         Assert.False(File.Exists(StorePath + ".tmp"));
     }
+
+    private string[] Entries() => [.. Directory.GetFileSystemEntries(Data, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
 
     private (int Code, string Err) Run(string[] args)
     {
