@@ -11,6 +11,7 @@ namespace Fistline.ProgramTests;
 /// they must go with the scene, or a long session grows without end. Needs a display: CI runs it
 /// under Xvfb as a check of its own.
 /// </summary>
+[Trait("Length", "Long")]
 [Collection(SteadyStateCollection.Name)]
 public sealed class WindowSceneMemoryTests(ITestOutputHelper output)
 {

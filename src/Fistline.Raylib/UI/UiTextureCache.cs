@@ -75,6 +75,7 @@ internal sealed class UiTextureCache(TextureWrap wrap = TextureWrap.Clamp)
         _pixels.ReleaseUnused();
         _targets.ReleaseUnused();
     }
+
     private void Premultiply(byte[] pixels)
     {
         if (_scratch.Length < pixels.Length)
