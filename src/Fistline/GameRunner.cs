@@ -2,8 +2,8 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using Fistline.Demos;
 using Fistline.Engine;
-using Fistline.Game.Content.Ui;
 using Fistline.Game.Match.Replays;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Raylib;
 using Fistline.Storm;
@@ -121,8 +121,7 @@ public sealed class GameRunner
             Store = store,
             LocalClock = new SystemLocalClock(),
             Browser = browser,
-        });
-        DemoScenes.Register(world.Scenes.Catalogue);
+        }, DemoScenes.Register);
         // A line per scene lets someone driving the window from outside follow where the game is.
         world.Scenes.SceneLoaded += scene => log.Info($"Scene {scene.Name} started.");
         world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(world.Store, world.Log);
@@ -232,12 +231,7 @@ public sealed class GameRunner
         return GameProgram.Success;
     }
 
-    private static IReadOnlyList<string> GameSceneNames()
-    {
-        var catalogue = new SceneCatalogue();
-        GameScenes.Register(catalogue);
-        return [.. catalogue.Scenes.Select(scene => scene.Name)];
-    }
+    private static IReadOnlyList<string> GameSceneNames() => [.. GameScenes.Catalogue().Scenes.Select(scene => scene.Name)];
 
     /// <summary>Opens the window at the size and quality asked for or stored, and runs <paramref name="run"/> in it.</summary>
     private int InWindow(World world, Func<WindowHost, int> run)

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
-using Fistline.Game.Shell;
+using Fistline.Game.Session;
 
 namespace Fistline.Game.Tests;
 

@@ -32,12 +32,11 @@ public sealed class GameProgramTests : IDisposable
     {
         (int code, string output, string err) = Run("--list-scenes");
 
-        var catalogue = new Fistline.Engine.SceneCatalogue();
-        GameProgram.RegisterScenes(catalogue);
+        Fistline.Engine.SceneCatalogue catalogue = GameProgram.Scenes();
         Assert.Equal(0, code);
         Assert.True(catalogue.Count >= 2);
         Assert.Equal(string.Concat(catalogue.Scenes.Select(s => s.Name + Environment.NewLine)), output);
-        Assert.StartsWith(Fistline.Game.Shell.GameScenes.StartScene + Environment.NewLine, output, StringComparison.Ordinal);
+        Assert.StartsWith(Fistline.Game.Session.GameScenes.StartScene + Environment.NewLine, output, StringComparison.Ordinal);
         Assert.Empty(err);
     }
 

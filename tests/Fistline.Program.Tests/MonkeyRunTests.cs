@@ -1,5 +1,5 @@
 using Fistline.Engine;
-using Fistline.Game.Shell;
+using Fistline.Game.Session;
 using Fistline.Storm;
 
 namespace Fistline.ProgramTests;

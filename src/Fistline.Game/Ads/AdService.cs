@@ -1,5 +1,5 @@
-using Fistline.Game.Shell;
 using Fistline.Engine;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Ads;
 
@@ -11,7 +11,7 @@ namespace Fistline.Game.Ads;
 /// <see cref="RewardedSeconds"/>; closed after that it raises <see cref="RewardedVideoCompleted"/>
 /// once, closed earlier it pays nothing. Lives across scene loads, one per run.
 /// </summary>
-public sealed class AdService : Component
+public sealed class AdService : Component, IScreenCover
 {
     public const string ObjectName = "AdService";
 
@@ -72,6 +72,7 @@ public sealed class AdService : Component
         var service = o.AddComponent(new AdService());
         service.overlay = AdOverlay.Build(world, o.Transform, service);
         WorldSlot<AdService>.Of(world).Value = service;
+        WorldSlot<IScreenCover>.Of(world).Value = service;
         return service;
     }
 
@@ -226,7 +227,9 @@ public sealed class AdService : Component
     }
 
     /// <summary>True when a full-screen advert holds the screen and the game must not take input.</summary>
-    public static bool HoldsTheScreen => Instance?.Covering is not null;
+    public static bool HoldsTheScreen => ScreenCover.Held(World.Current);
+
+    bool IScreenCover.HoldsTheScreen => Exists && Covering is not null;
 
     protected override void OnFrame()
     {

@@ -1,5 +1,5 @@
-using Fistline.Game.Shell;
 using Fistline.Engine;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Ads;
 

@@ -1,4 +1,6 @@
 using Fistline.Game.Combat.Input;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Match.Screens;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match;

@@ -1,4 +1,5 @@
 using Fistline.Engine;
+using Fistline.Game.Match;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Menus;

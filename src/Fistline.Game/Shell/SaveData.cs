@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fistline.Engine;
 
 namespace Fistline.Game.Shell;
@@ -30,13 +29,16 @@ public sealed class SaveData
     public int coinValue;
     public int temp;
 
-    /// <summary>Prepares the record when character selection opens: built and stored on the first run, loaded after.</summary>
-    public void SetDefaultValue()
+    /// <summary>
+    /// Prepares the record when character selection opens: built and stored on the first run, loaded after;
+    /// <paramref name="fighterSlots"/> (which of the selection's slots hold a fighter) sets the locks first.
+    /// </summary>
+    public void SetDefaultValue(bool[]? fighterSlots = null)
     {
         World world = World.Current;
-        if (GameController.Instance.ref_CharacterSelection is { } selection)
+        if (fighterSlots is not null)
         {
-            Save.Locked = [.. selection.characterList.Select(slot => slot is not null)];
+            Save.Locked = fighterSlots;
         }
         temp = world.Store.GetInt(PlayerKeys.UserAccount);
         if (temp <= 0)
@@ -73,19 +75,19 @@ public sealed class SaveData
         }
     }
 
-    /// <summary>Buys fighter <paramref name="car_Current_Id"/> when it is locked and the coins suffice; otherwise nothing happens.</summary>
-    public void purchase(int car_Current_Id)
+    /// <summary>Buys fighter <paramref name="car_Current_Id"/> when it is locked and the coins suffice, and says whether it did; otherwise nothing happens.</summary>
+    public bool purchase(int car_Current_Id)
     {
         World world = World.Current;
         coinValue = world.Store.GetInt(PlayerKeys.Gold);
         if (Save.Locked is not { } locked || Save.ItemsAmount is not { } prices ||
             car_Current_Id < 0 || car_Current_Id >= locked.Length || car_Current_Id >= prices.Length)
         {
-            return;
+            return false;
         }
         if (!locked[car_Current_Id] || coinValue < prices[car_Current_Id])
         {
-            return;
+            return false;
         }
         locked[car_Current_Id] = false;
         coinValue = CoinPurse.Less(coinValue, prices[car_Current_Id]);
@@ -93,18 +95,8 @@ public sealed class SaveData
         {
             Store(world);
             world.Store.SetInt(PlayerKeys.Gold, coinValue);
-            ShowCoins(world.Store.GetInt(PlayerKeys.Gold, 0).ToString(CultureInfo.InvariantCulture));
         }
-        if (GameController.Instance.ref_CharacterSelection is { } selection)
-        {
-            if (car_Current_Id < selection.lockImg.Length)
-            {
-                selection.lockImg[car_Current_Id]?.SetActive(false);
-            }
-            selection.SuccessFull_Purchased();
-            selection.purchaseBtn?.SetActive(false);
-            selection.continueBtn?.SetActive(true);
-        }
+        return true;
     }
 
     public void SaveCurrentData()
@@ -172,5 +164,4 @@ public sealed class SaveData
         return [.. stored, .. authored[stored.Length..]];
     }
 
-    private static void ShowCoins(string text) => GameController.Instance.ref_TopBar?.ShowCoinText(text);
 }

@@ -6,7 +6,8 @@ using Fistline.Game.Content;
 using Fistline.Game.Content.Effects;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Ui;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Match.Practice;
 
 namespace Fistline.Game.Tests.Combat;
 

@@ -4,7 +4,7 @@ using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Fighters;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
 
 namespace Fistline.Game.Tests.Combat;
 

@@ -4,6 +4,7 @@ using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content;
 using Fistline.Game.Content.Fighters;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Combat;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Props;
-using Fistline.Game.Content;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Combat;
 

@@ -3,8 +3,8 @@ using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Combat.Props;
-using Fistline.Game.Content;
 using Fistline.Game.Content.Fighters;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Combat;
 

@@ -3,15 +3,14 @@ using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
 using Fistline.Engine;
-using Fistline.Game.Combat.Player;
-using Fistline.Game.Tests.Bots;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Player;
 using Fistline.Game.Combat.Props;
-using Fistline.Game.Content.Missions;
-using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
+using Fistline.Game.Tests.Bots;
 
 namespace Fistline.Game.Tests.Content;
 
@@ -51,10 +50,10 @@ public sealed class BehaviourGoldenTests
         string[] words = run.Split(' ');
         return words[0] switch
         {
-            "ring" => PlayBotFight(RingScene.Name, int.Parse(words[2], CultureInfo.InvariantCulture)),
-            "mission" => PlayBotFight(MissionScene.Name, int.Parse(words[2], CultureInfo.InvariantCulture)),
-            "practice" => Scripted(PracticeScene.Name, "practice_run.txt"),
-            _ => Scripted(TrainingScene.Name, "training_run.txt"),
+            "ring" => PlayBotFight(SceneNames.Ring, int.Parse(words[2], CultureInfo.InvariantCulture)),
+            "mission" => PlayBotFight(SceneNames.Mission, int.Parse(words[2], CultureInfo.InvariantCulture)),
+            "practice" => Scripted(SceneNames.Practice, "practice_run.txt"),
+            _ => Scripted(SceneNames.Training, "training_run.txt"),
         };
     }
 
@@ -74,9 +73,9 @@ public sealed class BehaviourGoldenTests
         Dictionary<string, string[]> golden = ReadGolden();
         var fights = new Dictionary<string, BotFight>
         {
-            ["ring seed 1"] = new(RingScene.Name, 1),
-            ["ring seed 2"] = new(RingScene.Name, 2),
-            ["mission seed 1"] = new(MissionScene.Name, 1),
+            ["ring seed 1"] = new(SceneNames.Ring, 1),
+            ["ring seed 2"] = new(SceneNames.Ring, 2),
+            ["mission seed 1"] = new(SceneNames.Mission, 1),
         };
         bool anyRunning = true;
         while (anyRunning)

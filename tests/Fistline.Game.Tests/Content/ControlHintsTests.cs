@@ -5,7 +5,8 @@ using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
@@ -19,7 +20,7 @@ public sealed class ControlHintsTests
     {
         World world = GameSession.CreateWorld(new WorldOptions { Store = _store, Seed = 1 });
         GameController.Instance.noAds = true;
-        world.Scenes.LoadNow(PracticeScene.Name);
+        world.Scenes.LoadNow(SceneNames.Practice);
         world.Step(30);
         return world;
     }

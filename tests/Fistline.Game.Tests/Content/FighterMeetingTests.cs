@@ -2,8 +2,8 @@ using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Missions;
-using Fistline.Game.Match;
-using Fistline.Game.Shell;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Session;
 
 namespace Fistline.Game.Tests.Content;
 

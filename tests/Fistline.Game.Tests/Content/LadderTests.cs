@@ -1,7 +1,7 @@
 using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
-using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 using Xunit.Abstractions;
@@ -66,7 +66,7 @@ public sealed class LadderTests(ITestOutputHelper output)
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = seed });
         FightLogic.index = opponent;
-        world.Scenes.LoadNow(RingScene.Name);
+        world.Scenes.LoadNow(SceneNames.Ring);
         return world;
     }
 

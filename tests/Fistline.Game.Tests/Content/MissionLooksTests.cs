@@ -1,6 +1,7 @@
 using Fistline.Engine;
 using Fistline.Game.Content.Missions;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
@@ -19,7 +20,7 @@ public sealed class MissionLooksTests
     {
         World world = GameSession.CreateWorld();
         GameController.Instance.levelNum = mission;
-        world.Scenes.LoadNow(MissionScene.Name);
+        world.Scenes.LoadNow(SceneNames.Mission);
 
         EnemyWaveSystem waves = world.Objects.FindFirst<EnemyWaveSystem>()!;
         Assert.Equal(Missions.All[mission].Waves.Length, waves.EnemyWaves.Count);

@@ -5,6 +5,9 @@ using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Missions;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 using Xunit.Abstractions;
@@ -26,7 +29,7 @@ public sealed class MissionRunTests(ITestOutputHelper output)
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 1 });
         world.Store.SetInt(PlayerKeys.UserAccount, 2);
         GameController.Instance.levelNum = 0;
-        world.Scenes.LoadNow(MissionScene.Name);
+        world.Scenes.LoadNow(SceneNames.Mission);
         var bot = new HumanBot(world, 1) { WalksOn = true };
         int frames = 0;
         for (int mission = 0; mission < Missions.All.Length; mission++)
@@ -66,7 +69,7 @@ public sealed class MissionRunTests(ITestOutputHelper output)
             World world = GameSession.CreateWorld(new WorldOptions { Seed = seed });
             world.Store.SetInt(PlayerKeys.UserAccount, 2);
             GameController.Instance.levelNum = mission;
-            world.Scenes.LoadNow(MissionScene.Name);
+            world.Scenes.LoadNow(SceneNames.Mission);
             var bot = new HumanBot(world, seed) { WalksOn = true };
             (bool won, int frames, _) = Play(world, bot.Act);
             int wave = world.Objects.FindFirst<EnemyWaveSystem>()?.currentWave ?? -1;
@@ -91,7 +94,7 @@ public sealed class MissionRunTests(ITestOutputHelper output)
             world.ScreenSize = new(800f, 600f);
             world.Store.SetInt(PlayerKeys.UserAccount, 2);
             GameController.Instance.levelNum = 1;
-            world.Scenes.LoadNow(MissionScene.Name);
+            world.Scenes.LoadNow(SceneNames.Mission);
             var bot = new HumanBot(world, seed) { WalksOn = true, ThroughMouse = true };
             PlayerCombat combat = world.Objects.FindWithTag(Tags.Player)!.GetComponent<PlayerCombat>()!;
             float lastBlow = combat.lastAttackTime;
@@ -122,7 +125,7 @@ public sealed class MissionRunTests(ITestOutputHelper output)
             World world = GameSession.CreateWorld(new WorldOptions { Seed = seed });
             world.Store.SetInt(PlayerKeys.UserAccount, 2);
             GameController.Instance.levelNum = 0;
-            world.Scenes.LoadNow(MissionScene.Name);
+            world.Scenes.LoadNow(SceneNames.Mission);
             var newcomer = new NewcomerBot(world);
             (bool won, int frames, _) = Play(world, newcomer.Act);
             output.WriteLine($"seed {seed}: {(won ? "won" : "lost")} after {frames / 60f:F1} s");
@@ -138,7 +141,7 @@ public sealed class MissionRunTests(ITestOutputHelper output)
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 3 });
         world.Store.SetInt(PlayerKeys.Gold, 1000);
         GameController.Instance.levelNum = 0;
-        world.Scenes.LoadNow(MissionScene.Name);
+        world.Scenes.LoadNow(SceneNames.Mission);
         PlayerCombat player = world.Objects.FindWithTag(Tags.Player)!.GetComponent<PlayerCombat>()!;
         Assert.True(world.StepUntil(() => player.isDead, maxFrames: FiveMinutes), "the enemies should beat an idle player");
         int fell = world.Clock.FrameCount;

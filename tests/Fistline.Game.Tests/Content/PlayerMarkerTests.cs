@@ -1,8 +1,7 @@
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
-using Fistline.Game.Content.Missions;
-using Fistline.Game.Content.Stages;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
@@ -13,7 +12,7 @@ public class PlayerMarkerTests
     public void The_ring_stays_on_the_floor_under_the_players_feet_as_he_walks_and_jumps()
     {
         World world = GameSession.CreateWorld();
-        world.Scenes.LoadNow(PracticeScene.Name);
+        world.Scenes.LoadNow(SceneNames.Practice);
         SceneObject player = world.Objects.FindWithTag(Tags.Player)!;
         world.Step(30);
         Vector3 standing = Ring(world);
@@ -39,7 +38,7 @@ public class PlayerMarkerTests
     {
         World world = GameSession.CreateWorld();
         GameController.Instance.levelNum = 0;
-        world.Scenes.LoadNow(MissionScene.Name);
+        world.Scenes.LoadNow(SceneNames.Mission);
         world.Step(10);
 
         GroundRing ring = Assert.Single(world.Objects.FindAll<GroundRing>());

@@ -3,7 +3,7 @@ using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Fighters;
-using Fistline.Game.Content.Stages;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
@@ -52,7 +52,7 @@ public class PracticeCombatTests
     public void In_Practice_a_button_held_to_its_rhythm_plays_the_whole_chain(string action, string first, string second, string third)
     {
         World world = GameSession.CreateWorld();
-        world.Scenes.LoadNow(PracticeScene.Name);
+        world.Scenes.LoadNow(SceneNames.Practice);
         world.Step(10);
         InputManager input = world.Objects.FindFirst<InputManager>()!;
         Animator animator = world.Objects.FindWithTag(Tags.Player)!.GetComponentInChildren<Animator>()!;

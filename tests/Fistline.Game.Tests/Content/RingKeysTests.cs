@@ -1,7 +1,9 @@
 using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
-using Fistline.Game.Content.Stages;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
@@ -13,7 +15,7 @@ public class RingKeysTests
     public void Keys_alone_win_a_fight_pass_the_rate_prompt_reach_the_next_fight_by_focus_then_pause_and_restart_it()
     {
         World world = GameSession.CreateWorld();
-        var run = new ScriptedRun(world, RingScene.Name, "ring_keys.txt", maxFrames: 70 * 60);
+        var run = new ScriptedRun(world, SceneNames.Ring, "ring_keys.txt", maxFrames: 70 * 60);
         var loads = new List<(float Time, int Round)>();
         world.Scenes.SceneLoaded += _ => loads.Add((world.Clock.RealTime, FightLogic.currentRoundNum));
         bool rated = false, paid = false, paused = false;

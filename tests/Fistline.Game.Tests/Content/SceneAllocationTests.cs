@@ -1,8 +1,7 @@
 using System.Text;
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Content.Missions;
-using Fistline.Game.Content.Stages;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
@@ -30,8 +29,8 @@ public class SceneAllocationTests
         {
             int[] variants = scene.Name switch
             {
-                RingScene.Name => [0, 1, 2],
-                MissionScene.Name => [0, 7, 15],
+                SceneNames.Ring => [0, 1, 2],
+                SceneNames.Mission => [0, 7, 15],
                 _ => [0],
             };
             foreach (int variant in variants)
@@ -54,7 +53,7 @@ public class SceneAllocationTests
 
         long total = allocating.Sum(f => f.Bytes);
         Assert.True(total == 0, $"{scene} {variant}: {total} bytes in {allocating.Count} frames ({loads} loads left out): {Describe(allocating)}");
-        if (scene is RingScene.Name or MissionScene.Name)
+        if (scene is SceneNames.Ring or SceneNames.Mission)
         {
             Assert.True(blowsTaken > 0, $"{scene} {variant}: the player took no blow while measured");
         }

@@ -3,12 +3,12 @@ using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Combat.Player;
 using Fistline.Game.Combat.Props;
-using Fistline.Game.Content;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Missions;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
@@ -194,7 +194,7 @@ public sealed class EnemyWaveTests
     public void A_mission_shows_only_its_own_layout_and_starts_the_player_and_camera_where_it_says()
     {
         GameController.Instance.levelNum = 1;
-        _world.Scenes.LoadNow(MissionScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Mission);
         _world.Step(2);
         LevelManager levels = _world.Objects.FindFirst<LevelManager>()!;
         Assert.Equal(1, levels.levelNum);
@@ -211,7 +211,7 @@ public sealed class EnemyWaveTests
     {
         _world.Store.SetInt(PlayerKeys.CharacterSelected, 2);
         GameController.Instance.levelNum = 0;
-        _world.Scenes.LoadNow(MissionScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Mission);
         _world.Step(2);
         PlayerSpawnPoint point = GameController.Instance.ref_PlayerSpawnPoint!;
         Assert.Same(point.Transform.GetChild(2).SceneObject, point.activePlayer);

@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Fistline.Engine;
-using Fistline.Game.Match;
 using Fistline.Game.Match.Replays;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 using Xunit.Abstractions;
@@ -22,8 +22,8 @@ public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposab
 
     [Theory]
     // A story fight in three rounds, each a load of the ring: the player stands idle through the first and loses it, then fights.
-    [InlineData(FightLogic.SceneName, 3, 2, 3)]
-    [InlineData(Pause_Screen.MissionScene, 1, 1, 1)]
+    [InlineData(SceneNames.Ring, 3, 2, 3)]
+    [InlineData(SceneNames.Mission, 1, 1, 1)]
     public void A_fight_played_on_the_keys_and_pad_replays_in_another_process_standing_where_it_stood(string scene, int seed, int fightsFromRound, int rounds)
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = seed, Store = KeyValueStore.OpenFile(Path.Combine(_folder, "player", DataFolder.StoreFileName), new Log()) });
@@ -33,7 +33,7 @@ public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposab
         int loads = 0;
         world.Scenes.SceneLoaded += _ => loads++;
         world.Scenes.LoadNow(scene);
-        var bot = new HumanBot(world, seed) { ThroughDevices = true, WalksOn = scene == Pause_Screen.MissionScene };
+        var bot = new HumanBot(world, seed) { ThroughDevices = true, WalksOn = scene == SceneNames.Mission };
         FightRecorder recorder = FightRecorder.Of(world)!;
         var checksum = new FighterChecksum();
         var recorded = new List<string>();

@@ -1,8 +1,10 @@
 using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Match;
-using Fistline.Game.Menus;
 using Fistline.Game.Match.Replays;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 
@@ -47,7 +49,7 @@ public sealed class ReplayWatchTests : IDisposable
         world.Step(5);
 
         Assert.Null(world.Pacer);
-        Assert.Equal(Pause_Screen.MenuScene, world.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Menu, world.Scenes.ActiveScene.Name);
         Assert.False(world.Store.InSandbox);
         Assert.Equal(after, FightCarryOver.Capture());
         Assert.Equal((random, gold), (world.Random.State, world.Store.GetInt(PlayerKeys.Gold)));
@@ -92,7 +94,7 @@ public sealed class ReplayWatchTests : IDisposable
         world.Step(1);
 
         Assert.Null(world.Pacer);
-        Assert.Equal(Pause_Screen.MenuScene, world.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Menu, world.Scenes.ActiveScene.Name);
         Assert.True(world.Log.Contains("cannot be played: it is damaged"), "the refusal says why");
         Assert.False(world.Store.InSandbox);
         world.Step(2);
@@ -110,7 +112,7 @@ public sealed class ReplayWatchTests : IDisposable
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 4, Store = KeyValueStore.OpenFile(StorePath, new Log()) });
         world.Store.SetInt(PlayerKeys.Gold, 500);
         // A world that has lived a little: draws taken, time gone by, a fight fought before this one.
-        world.Scenes.LoadNow(FightLogic.SceneName);
+        world.Scenes.LoadNow(SceneNames.Ring);
         var bot = new HumanBot(world, 4) { ThroughDevices = true };
         for (int i = 0; i < 900; i++)
         {
@@ -120,7 +122,7 @@ public sealed class ReplayWatchTests : IDisposable
         world.Input.Restore(InputHeld.Nothing);
         GameController.Instance.ref_Pause_Screen!.ButtonInput("MainMenu");
         world.Step(30);
-        world.Scenes.LoadScene(FightLogic.SceneName);
+        world.Scenes.LoadScene(SceneNames.Ring);
         world.Step(2);
         Assert.True(world.StepUntil(() => world.Objects.FindFirst<GameFailed>() is { Deducted: true }, maxFrames: 20_000));
         Assert.NotNull(FightRecorder.Of(world)!.LastFile);

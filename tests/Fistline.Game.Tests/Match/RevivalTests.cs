@@ -1,8 +1,11 @@
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Player;
-using Fistline.Game.Content.Missions;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
@@ -17,7 +20,7 @@ public sealed class RevivalTests
     public RevivalTests()
     {
         GameController.Instance.levelNum = 0;
-        _world.Scenes.LoadNow(MissionScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Mission);
         _world.Step(2);
         _player = _world.Objects.FindWithTag(Tags.Player)!.GetComponent<PlayerCombat>()!;
         _waves = _world.Objects.FindFirst<EnemyWaveSystem>()!;

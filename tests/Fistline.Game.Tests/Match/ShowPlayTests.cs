@@ -1,6 +1,7 @@
 using Fistline.Engine;
 using Fistline.Game.Match;
 using Fistline.Game.Match.Replays;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 using Xunit.Abstractions;
@@ -21,8 +22,8 @@ public sealed class ShowPlayTests(ITestOutputHelper output)
     private const int ShortMission = 3;
 
     [Theory]
-    [InlineData(FightLogic.SceneName, 1, 2400)]
-    [InlineData(Pause_Screen.MissionScene, 2, 1500)]
+    [InlineData(SceneNames.Ring, 1, 2400)]
+    [InlineData(SceneNames.Mission, 2, 1500)]
     public void A_fight_paced_by_the_show_stands_as_the_same_fight_with_the_show_off_at_every_world_frame(string scene, int seed, int worldFrames)
     {
         Run shown = Fight(scene, seed, show: true, worldFrames);
@@ -40,7 +41,7 @@ public sealed class ShowPlayTests(ITestOutputHelper output)
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 3 });
         world.Store.SetInt(PlayerKeys.UserAccount, 2); // past the rating question: the fight ends on its own screen
-        world.Scenes.LoadNow(FightLogic.SceneName);
+        world.Scenes.LoadNow(SceneNames.Ring);
         var bot = new HumanBot(world, 3) { ThroughDevices = true };
         FightRecorder recorder = FightRecorder.Of(world)!;
         int ran = 0, held = 0;

@@ -5,6 +5,8 @@ using Fistline.Game.Combat.Hud;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Stages;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
@@ -23,7 +25,7 @@ public class StoredLooksTests
         _world.Store.SetInt(PlayerKeys.CharacterSelected, fighter);
         _world.Store.SetInt(PlayerKeys.EnemySelected, enemy);
         Record.Save.clothIndex = cloth ?? [0, 0, 0];
-        _world.Scenes.LoadNow(RingScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Ring);
         _world.Step(2);
     }
 

@@ -1,7 +1,7 @@
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Input;
-using Fistline.Game.Match;
 
 namespace Fistline.Game.Tests.Match;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Content.Menus;
-using Fistline.Game.Content.Stages;
 using Fistline.Game.Match;
 using Fistline.Game.Match.Replays;
+using Fistline.Game.Match.Ring;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Xunit.Abstractions;
 
@@ -32,7 +32,7 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
     private void OpenMenu(int seed = 1)
     {
         _world = GameSession.CreateWorld(new WorldOptions { Seed = seed, Store = KeyValueStore.OpenFile(StorePath, new Log()) });
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(2);
     }
 
@@ -47,9 +47,9 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
         OpenMenu();
         FightCarryOver before = FightCarryOver.Capture();
         Seconds(29f);
-        Assert.Equal((MenuScene.Name, false), (_world.Scenes.ActiveScene.Name, Demo is not null));
+        Assert.Equal((SceneNames.Menu, false), (_world.Scenes.ActiveScene.Name, Demo is not null));
 
-        Assert.True(_world.StepUntil(() => _world.Scenes.ActiveScene.Name == RingScene.Name, maxFrames: 62), "the demo starts at 30 s");
+        Assert.True(_world.StepUntil(() => _world.Scenes.ActiveScene.Name == SceneNames.Ring, maxFrames: 62), "the demo starts at 30 s");
         Assert.True(Shown("Prompt") && Shown("Demo"), "the banner and the mark show");
         Seconds(8f);
         Assert.InRange(Demo!.Pilot!.Presses, 1, 100);
@@ -58,7 +58,7 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
         Vector2 middle = _world.ScreenSize / 2f;
         Action release = Press(press, middle);
         _world.Step(1);
-        Assert.Equal((MenuScene.Name, true, false), (_world.Scenes.ActiveScene.Name, Shown("MainMenu"), Demo is not null));
+        Assert.Equal((SceneNames.Menu, true, false), (_world.Scenes.ActiveScene.Name, Shown("MainMenu"), Demo is not null));
         release();
         Seconds(2f);
 
@@ -132,7 +132,7 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
         };
         UiTaps.Tap(_world, screen, opener);
         Seconds(45f);
-        Assert.Equal((true, MenuScene.Name, false), (Shown(panel), _world.Scenes.ActiveScene.Name, Demo is not null));
+        Assert.Equal((true, SceneNames.Menu, false), (Shown(panel), _world.Scenes.ActiveScene.Name, Demo is not null));
 
         UiTaps.Tap(_world, panel, close);
         Seconds(29f);
@@ -186,7 +186,7 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
 
         Assert.False(demo.Exists, "the demo ends by itself");
         Assert.Equal(end, score.Won == 2 ? "won" : score.Lost == 2 ? "lost" : "time");
-        Assert.Equal(MenuScene.Name, rounds[^1]);
+        Assert.Equal(SceneNames.Menu, rounds[^1]);
         Assert.Empty(endScreens);
         Assert.Equal((before, record), (FightCarryOver.Capture(), _world.Resources.Load<SaveData>(SaveData.ResourceName)!.Save.ToXml()));
         Seconds(1f);

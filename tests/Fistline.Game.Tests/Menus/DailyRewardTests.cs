@@ -1,7 +1,7 @@
 using System.Globalization;
 using Fistline.Engine;
-using Fistline.Game.Content.Menus;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
@@ -25,7 +25,7 @@ public sealed class DailyRewardTests
     private Daily_Reward Start()
     {
         GameController.Instance.screenId = 0;
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(2);
         return _world.Objects.FindFirst<Daily_Reward>()!;
     }

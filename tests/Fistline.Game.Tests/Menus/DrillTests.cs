@@ -1,7 +1,7 @@
 using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Content.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
@@ -18,7 +18,7 @@ public sealed class DrillTests
     {
         _world.Store.SetInt(PlayerKeys.ExtraStuff, 1);
         GameController.Instance.screenId = 0;
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(2);
         UiTaps.Tap(_world, "MainMenu", "Play");
         _world.Step(20);
@@ -46,7 +46,7 @@ public sealed class DrillTests
         UiTaps.Tap(_world, "Pause_Screen", "Pause");
         UiTaps.Tap(_world, "PausePanel", "Menu");
         Assert.True(_world.StepUntil(() => loads.Count == 2, maxFrames: 60));
-        Assert.Equal([drill, MenuScene.Name], loads);
+        Assert.Equal([drill, SceneNames.Menu], loads);
         Assert.Equal(1f, _world.Clock.TimeScale);
     }
 

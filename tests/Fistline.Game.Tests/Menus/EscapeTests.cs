@@ -1,7 +1,6 @@
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Content.Menus;
-using Fistline.Game.Content.Missions;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
@@ -27,7 +26,7 @@ public sealed class EscapeTests
     {
         _world.Store.SetInt(PlayerKeys.ExtraStuff, 1);
         _world.Store.SetInt(PlayerKeys.Gold, 100);
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(5);
     }
 
@@ -67,7 +66,7 @@ public sealed class EscapeTests
             case "StoreScreen":
                 GameController.Instance.levelNum = 0;
                 _world.Store.SetInt(PlayerKeys.Gold, 100);
-                _world.Scenes.LoadNow(MissionScene.Name);
+                _world.Scenes.LoadNow(SceneNames.Mission);
                 _world.Step(2);
                 _world.Objects.FindWithTag(Tags.Player)!.GetComponent<HealthSystem>()!.SubstractHealth(1000);
                 Assert.True(_world.StepUntil(() => Shows("Revival_Screen"), maxFrames: 180), "no revival offer");
@@ -76,7 +75,7 @@ public sealed class EscapeTests
             default:
                 OpenMenus();
                 GameController.Instance.screenId = 2;
-                _world.Scenes.LoadNow(MenuScene.Name);
+                _world.Scenes.LoadNow(SceneNames.Menu);
                 _world.Step(5);
                 UiTaps.Tap(_world, "CharacterSelection", "Portrait 1");
                 UiTaps.Tap(_world, "CharacterSelection", "Buy");

@@ -1,7 +1,6 @@
 using Fistline.Engine;
-using Fistline.Game.Content.Menus;
-using Fistline.Game.Match;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
@@ -31,7 +30,7 @@ public sealed class KeyNavigationTests
 
         Key(world, Engine.Key.Enter);
         Assert.Equal((1, 1), (store.GetInt(PlayerKeys.TermsShown), store.GetInt(PlayerKeys.userConsent)));
-        Until(world, () => world.Scenes.ActiveScene.Name == MenuScene.Name, "the menus");
+        Until(world, () => world.Scenes.ActiveScene.Name == SceneNames.Menu, "the menus");
         world.Step(5);
         TopBar bar = GameController.Instance.ref_TopBar!;
 
@@ -39,8 +38,8 @@ public sealed class KeyNavigationTests
         [
             (() => bar.battleSelection!.ActiveSelf, "the battle modes after Play"),
             (() => bar.characterSelection!.ActiveSelf, "character selection after Story"),
-            (() => world.Scenes.ActiveScene.Name == RingSelectScene.Name, "the rings after Continue"),
-            (() => world.Scenes.ActiveScene.Name == FightLogic.SceneName, "the fight after Fight here!"),
+            (() => world.Scenes.ActiveScene.Name == SceneNames.RingSelection, "the rings after Continue"),
+            (() => world.Scenes.ActiveScene.Name == SceneNames.Ring, "the fight after Fight here!"),
         ];
         foreach ((Func<bool> shows, string what) in steps)
         {

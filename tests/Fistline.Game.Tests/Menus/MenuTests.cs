@@ -1,6 +1,6 @@
 using Fistline.Engine;
-using Fistline.Game.Content.Menus;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
@@ -20,7 +20,7 @@ public sealed class MenuTests
     private void Open(int screenId = 0)
     {
         GameController.Instance.screenId = screenId;
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(2);
     }
 
@@ -123,7 +123,7 @@ public sealed class MenuTests
     {
         World world = GameSession.CreateWorld(new WorldOptions { Browser = new NoBrowser() });
         GameController.Instance.screenId = 0;
-        world.Scenes.LoadNow(MenuScene.Name);
+        world.Scenes.LoadNow(SceneNames.Menu);
         SceneObject notice = world.Objects.Find("Notice")!;
         world.Step(2);
         Assert.False(notice.ActiveSelf);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Menus;
-using Fistline.Game.Shell;
+using Fistline.Game.Session;
 
 namespace Fistline.Game.Tests.Menus;
 

@@ -1,7 +1,7 @@
 using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
-using Fistline.Game.Content.Menus;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
@@ -16,7 +16,7 @@ public sealed class SelectionTests
 
     private ModeSelection Rings()
     {
-        _world.Scenes.LoadNow(RingSelectScene.Name);
+        _world.Scenes.LoadNow(SceneNames.RingSelection);
         _world.Step(2);
         return _world.Objects.FindFirst<ModeSelection>()!;
     }
@@ -59,7 +59,7 @@ public sealed class SelectionTests
     {
         _store.SetInt(PlayerKeys.ModeSelected, mode);
         GameController.Instance.screenId = 2;
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(2);
         return GameController.Instance.ref_CharacterSelection!;
     }
@@ -76,7 +76,7 @@ public sealed class SelectionTests
         selection.conformButton();
         _world.Step(2);
         Assert.Equal((0, 3), (_store.GetInt(PlayerKeys.CharacterSelected), GameController.Instance.screenId));
-        Assert.Equal(RingSelectScene.Name, _world.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.RingSelection, _world.Scenes.ActiveScene.Name);
     }
 
     [Theory]

@@ -1,9 +1,7 @@
 using Fistline.Engine;
 using Fistline.Game.Combat.Input;
-using Fistline.Game.Content.Menus;
-using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
-using Fistline.Game.Menus;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
@@ -19,7 +17,7 @@ public sealed class SettingsPanelTests
         WindowChoice.Follow(world); // as the program does once the window is opened
         GameController.Instance.noAds = true;
         GameController.Instance.screenId = 0;
-        world.Scenes.LoadNow(MenuScene.Name);
+        world.Scenes.LoadNow(SceneNames.Menu);
         world.Step(2);
         UiTaps.Tap(world, "MainMenu", "Settings");
         world.Step(10);
@@ -140,7 +138,7 @@ public sealed class SettingsPanelTests
     {
         World world = GameSession.CreateWorld(new WorldOptions { Store = _store, Seed = 1 });
         GameController.Instance.noAds = true;
-        world.Scenes.LoadNow(RingScene.Name);
+        world.Scenes.LoadNow(SceneNames.Ring);
         world.Step(30);
         Pause_Screen pause = world.Objects.FindFirst<Pause_Screen>()!;
         pause.TogglePause();

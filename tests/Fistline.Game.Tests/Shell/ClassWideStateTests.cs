@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Fistline.Game.Shell;
+using Fistline.Game.Session;
 
 namespace Fistline.Game.Tests.Shell;
 

@@ -1,6 +1,7 @@
 using Fistline.Engine;
 using Fistline.Game.Content;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Shell;
@@ -26,9 +27,10 @@ public class SaveDataTests
                 selectedImg = [new SceneObject(w, "S0"), new SceneObject(w, "S1"), new SceneObject(w, "S2")],
                 purchaseBtn = new SceneObject(w, "Buy"),
                 continueBtn = new SceneObject(w, "Continue"),
+                data = data,
             });
             GameController.Instance.ref_CharacterSelection = selection;
-            data.SetDefaultValue();
+            data.SetDefaultValue([.. selection.characterList.Select(slot => slot is not null)]);
         });
         world.Scenes.LoadNow("Menu");
         return (world, data, selection!);
@@ -60,7 +62,7 @@ public class SaveDataTests
         (World world, SaveData data, CharacterSelection selection) = EnterSelection();
         world.Store.SetInt("Gold", gold);
         selection.index = 1;
-        data.purchase(1);
+        selection.PurchaseButton();
 
         Assert.Equal(goldAfter, world.Store.GetInt("Gold"));
         Assert.Equal(!bought, data.Save.Locked![1]);

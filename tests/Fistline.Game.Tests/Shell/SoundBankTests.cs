@@ -1,5 +1,6 @@
 using Fistline.Engine;
 using Fistline.Game.Content;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Shell;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Content;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Combat.Enemies;
 

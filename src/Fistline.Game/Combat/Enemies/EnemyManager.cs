@@ -1,6 +1,5 @@
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Match;
 
 namespace Fistline.Game.Combat.Enemies;
 
@@ -51,7 +50,7 @@ public static class EnemyManager
     public static int MaxEnemyAttacking()
     {
         World? world = FirstLive()?.World;
-        return world?.Objects.FindFirst<EnemyWaveSystem>()?.MaxAttackers ?? DefaultMaxAttackers;
+        return world?.Objects.FindFirst<IWaveRules>()?.MaxAttackers ?? DefaultMaxAttackers;
     }
 
     /// <summary>The most enemies ever swinging at one target at once, however many engage him.</summary>

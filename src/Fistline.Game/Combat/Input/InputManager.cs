@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Unused;
 
 namespace Fistline.Game.Combat.Input;
 
@@ -95,6 +96,3 @@ public sealed class InputManager : Component
         public bool DefendHeld;
     }
 }
-
-/// <summary>A key binding of the keyboard and joypad modes, which the game never enters.</summary>
-public sealed record InputControl(string Action, INPUTTYPE inputType, Key key);

@@ -2,8 +2,6 @@ using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Match;
-using Fistline.Game.Shell;
 
 namespace Fistline.Game.Combat.Player;
 

@@ -3,7 +3,6 @@ using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Props;
-using Fistline.Game.Content;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Combat.Player;

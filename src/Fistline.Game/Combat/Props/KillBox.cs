@@ -1,8 +1,8 @@
 using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Player;
-using Fistline.Game.Match;
 
 namespace Fistline.Game.Combat.Props;
 

@@ -5,7 +5,7 @@ using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Props;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
 
 namespace Fistline.Game.Content.Missions;
 

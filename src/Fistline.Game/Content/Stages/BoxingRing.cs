@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fistline.Engine;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Content.Stages;
 

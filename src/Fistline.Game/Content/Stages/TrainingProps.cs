@@ -5,6 +5,7 @@ using Fistline.Game.Combat.Props;
 using Fistline.Game.Content.Effects;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Ui;
+using Fistline.Game.Shell;
 using static Fistline.Game.Content.Ui.Placement;
 
 namespace Fistline.Game.Content.Stages;

@@ -6,7 +6,8 @@ using Fistline.Game.Combat.Input;
 using Fistline.Game.Content.Effects;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Replays;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Content.Ui;
 

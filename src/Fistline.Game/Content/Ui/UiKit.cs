@@ -7,6 +7,13 @@ namespace Fistline.Game.Content.Ui;
 /// <summary>The gallery's building blocks: rectangles, panels, labels and buttons in one house style.</summary>
 public static class UiKit
 {
+    /// <summary>A full-screen canvas at <paramref name="order"/>.</summary>
+    public static Transform ScreenCanvas(World world, string name, int order)
+    {
+        var root = new SceneObject(world, name);
+        return root.AddComponent(new Canvas { SortOrder = order }).Transform;
+    }
+
     public static readonly Color Ink = Color.FromBytes(236, 240, 248);
     public static readonly Color Muted = Color.FromBytes(150, 164, 196);
     public static readonly Color Panel = Color.FromBytes(28, 36, 60, 235);

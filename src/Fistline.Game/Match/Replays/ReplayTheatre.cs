@@ -1,4 +1,5 @@
 using Fistline.Engine;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match.Replays;
 
@@ -71,7 +72,7 @@ public static class ReplayTheatre
             controls.Remove();
             world.Log.Warning($"Replay: {recorder.LastFile ?? "the last fight"} cannot be played: {problem}; back to the menu.");
             Menus.MenuNotice.Post(world, $"The replay could not be played: {problem}.");
-            world.Scenes.LoadScene(Pause_Screen.MenuScene);
+            world.Scenes.LoadScene(SceneNames.Menu);
         }
     }
 
@@ -89,7 +90,7 @@ public static class ReplayTheatre
         // The menu is built from the player's data; what the replay's scene does as it ends stays in the sandbox.
         kept.RestoreData(world);
         OnNextStart(world, () => kept.RestoreAll(world));
-        world.Scenes.LoadNow(Pause_Screen.MenuScene);
+        world.Scenes.LoadNow(SceneNames.Menu);
     }
 
     private static void OnNextStart(World world, Action action)
