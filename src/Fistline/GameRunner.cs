@@ -29,6 +29,7 @@ public sealed class GameRunner
     private readonly TextWriter _stderr;
     private readonly RunEnvironment _environment;
     private readonly Action<int>? _beforeFrame;
+    private bool _savesNothing;
 
     public GameRunner(ProgramOptions options, InputScript? script, TextWriter stdout, TextWriter stderr, RunEnvironment environment)
     {
@@ -54,6 +55,11 @@ public sealed class GameRunner
         AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandledException;
         try
         {
+            using DataFolderLock dataLock = DataFolderLock.Take(DataFolder.Resolve(_options.DataDirectory));
+            if (dataLock.HeldElsewhere && !PlayBesideAnotherCopy(dataLock, file))
+            {
+                return GameProgram.RunFailed;
+            }
             return _options.Monkey is { } frames ? RunStorm(frames, file) : RunGame(file);
         }
         catch (Exception e)
@@ -100,7 +106,8 @@ public sealed class GameRunner
     private World StartWorld(Log log, IAudioDevice audio, IUrlOpener browser, LogFile? file)
     {
         file?.Follow(log);
-        KeyValueStore store = KeyValueStore.OpenFile(DataFolder.StorePath(_options.DataDirectory), log);
+        string storePath = DataFolder.StorePath(_options.DataDirectory);
+        KeyValueStore store = _savesNothing ? KeyValueStore.InMemoryCopyOf(storePath, log) : KeyValueStore.OpenFile(storePath, log);
         // Before the world: the settings it reads as it is made (volumes, key bindings) come from the store.
         foreach (PlayerKeySetting setting in _options.Settings)
         {
@@ -117,7 +124,7 @@ public sealed class GameRunner
         }, DemoScenes.Register);
         // A line per scene lets someone driving the window from outside follow where the game is.
         world.Scenes.SceneLoaded += scene => log.Info($"Scene {scene.Name} started.");
-        world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(world.Store);
+        world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(world.Store, world.Log);
         GameController.Instance.noAds = _options.NoAds;
         if (_options.Mission is { } mission)
         {
@@ -132,6 +139,21 @@ public sealed class GameRunner
             world.Scenes.LoadNow(_options.Scene);
         }
         return world;
+    }
+
+    /// <summary>
+    /// Another game holds the data folder: a headless run or a replay (which saves nothing anyway) plays
+    /// on a copy of the player's data and saves nothing; a window game is refused, as its saves would
+    /// undo the other's. Says which, and returns whether the run goes on.
+    /// </summary>
+    private bool PlayBesideAnotherCopy(DataFolderLock dataLock, LogFile? file)
+    {
+        _savesNothing = _options.Headless || Replay is not null;
+        string line = $"fistline: another copy of the game is using the data folder {Path.GetDirectoryName(dataLock.FilePath)}; "
+            + (_savesNothing ? "this run saves nothing." : "close it first, or give this one another folder with --data-dir.");
+        _stderr.WriteLine(line);
+        file?.Write(LogLevel.Warning, line);
+        return _savesNothing;
     }
 
     /// <summary>The replay's scene loaded and its playback holding the world; null, with a line, when it cannot play here.</summary>

@@ -6,24 +6,36 @@ namespace Fistline.Raylib;
 
 /// <summary>
 /// GPU copies of the engine's meshes, one raylib mesh per sub-mesh, uploaded the first time a mesh is
-/// drawn. Engine meshes never change, so an upload stays right; they live as long as the window.
+/// drawn. Engine meshes never change, so an upload stays right; it goes with the scene that drew it.
 /// </summary>
 internal sealed class MeshCache
 {
-    private readonly Dictionary<Engine.Mesh, Mesh[]> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly SceneScopedCache<Engine.Mesh, Mesh[]> _meshes = new(Unload, ReferenceEqualityComparer.Instance);
 
     public Mesh Get(Engine.Mesh mesh, int subMesh)
     {
-        if (!_meshes.TryGetValue(mesh, out Mesh[]? parts))
+        if (!_meshes.TryGet(mesh, out Mesh[] parts))
         {
             parts = new Mesh[mesh.SubMeshCount];
             for (int i = 0; i < parts.Length; i++)
             {
                 parts[i] = Upload(mesh, mesh.GetSubMesh(i));
             }
-            _meshes[mesh] = parts;
+            _meshes.Set(mesh, parts);
         }
         return parts[subMesh];
+    }
+
+    public void BeginScene() => _meshes.BeginScene();
+
+    public void ReleaseUnused() => _meshes.ReleaseUnused();
+
+    private static void Unload(Mesh[] parts)
+    {
+        foreach (Mesh part in parts)
+        {
+            RL.UnloadMesh(part);
+        }
     }
 
     /// <summary>A raylib mesh holding every vertex of <paramref name="mesh"/> and the triangles of one sub-mesh.</summary>

@@ -64,6 +64,18 @@ internal sealed class ViewDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
+    public void BeginScene()
+    {
+        _meshes.BeginScene();
+        _textures.BeginScene();
+    }
+
+    public void ReleaseUnused()
+    {
+        _meshes.ReleaseUnused();
+        _textures.ReleaseUnused();
+    }
+
     private unsafe void DrawItem(LitShader shader, in RenderItem item, bool coarse)
     {
         Engine.Material material = item.Material;

@@ -54,6 +54,26 @@ internal sealed class UiDrawer
         }
     }
 
+    public void BeginScene()
+    {
+        _fonts.BeginScene();
+        _textures.BeginScene();
+    }
+
+    /// <summary>After a new scene's first frame: drops what it did not draw, and the portrait times of sprites it does not show.</summary>
+    public void ReleaseUnused()
+    {
+        _fonts.ReleaseUnused();
+        _textures.ReleaseUnused();
+        foreach (Sprite sprite in _drawnAt.Keys)
+        {
+            if (!_rendered.Contains(sprite))
+            {
+                _drawnAt.Remove(sprite);
+            }
+        }
+    }
+
     public void DrawCameraSpace(World world) => Draw(world.Ui.DrawList.CameraSpace);
 
     public void DrawOverlay(World world) => Draw(world.Ui.DrawList.Overlay);
