@@ -19,8 +19,8 @@ internal sealed class SceneRenderer : IViewRenderer
     public void Draw(World world, int width, int height)
     {
         _ui.Prepare(world, this);
-        Engine.Camera? camera = world.Rendering.MainCamera;
-        Raylib_cs.Color clear = (camera?.ClearColor ?? Engine.Color.Black).ToRaylib();
+        Engine.Rendering.Camera? camera = world.Rendering.MainCamera;
+        Raylib_cs.Color clear = (camera?.ClearColor ?? Engine.Core.Color.Black).ToRaylib();
         RL.ClearBackground(clear);
         _ui.DrawCameraSpace(world);
         if (camera is not null && width > 0 && height > 0)
@@ -41,5 +41,5 @@ internal sealed class SceneRenderer : IViewRenderer
         _ui.DrawOverlay(world);
     }
 
-    public void DrawView(World world, Engine.Camera camera, float aspect) => _view.Draw(world, camera, aspect);
+    public void DrawView(World world, Engine.Rendering.Camera camera, float aspect) => _view.Draw(world, camera, aspect);
 }

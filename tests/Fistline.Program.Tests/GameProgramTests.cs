@@ -32,7 +32,7 @@ public sealed class GameProgramTests : IDisposable
     {
         (int code, string output, string err) = Run("--list-scenes");
 
-        var catalogue = new Fistline.Engine.SceneCatalogue();
+        var catalogue = new Fistline.Engine.Scenes.SceneCatalogue();
         GameProgram.RegisterScenes(catalogue);
         Assert.Equal(0, code);
         Assert.True(catalogue.Count >= 2);
@@ -86,7 +86,7 @@ public sealed class GameProgramTests : IDisposable
     {
         (int code, _, string err) = Run("--headless", "--frames", "5", "--seed", "7");
 
-        string[] lines = File.ReadAllLines(Path.Combine(LogDirectory, Fistline.Engine.LogFile.FileName));
+        string[] lines = File.ReadAllLines(Path.Combine(LogDirectory, Fistline.Engine.Core.LogFile.FileName));
         Assert.Equal(0, code);
         Assert.Empty(err);
         Assert.Matches(@"INFO  Fistline \S+ starts \(process \d+, .*\) with --headless --frames 5 --seed 7 --data-dir \S+$", lines[0]);

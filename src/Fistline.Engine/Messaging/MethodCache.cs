@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using Fistline.Engine.Objects;
+using Fistline.Engine.Timing;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Messaging;
 
 /// <summary>
 /// Finds a component type's methods by name once and keeps compiled callers, so calls by name

@@ -1,4 +1,7 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Messaging;
+using Fistline.Engine.Timing;
+
+namespace Fistline.Engine.Objects;
 
 public abstract partial class Component
 {

@@ -1,4 +1,7 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Physics;
+using Fistline.Engine.UI;
+
+namespace Fistline.Engine.Objects;
 
 /// <summary>
 /// Behaviour attached to a <see cref="SceneObject"/>. The engine calls these hooks:

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Scenes;
+
+namespace Fistline.Engine.Objects;
 
 /// <summary>
 /// Every live object of a world in creation order, for the scene-wide lookups. Lookups see

@@ -1,4 +1,7 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Scenes;
+using Fistline.Engine.UI;
+
+namespace Fistline.Engine.Objects;
 
 /// <summary>
 /// An object in a scene: a transform, a tag, a layer, an active flag and components.

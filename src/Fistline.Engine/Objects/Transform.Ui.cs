@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.UI;
+
+namespace Fistline.Engine.Objects;
 
 public sealed partial class Transform
 {

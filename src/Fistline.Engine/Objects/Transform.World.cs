@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.UI;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Objects;
 
 public sealed partial class Transform
 {

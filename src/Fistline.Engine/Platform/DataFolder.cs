@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Storage;
+
+namespace Fistline.Engine.Platform;
 
 /// <summary>Where the game keeps the player's data on this machine.</summary>
 public static class DataFolder

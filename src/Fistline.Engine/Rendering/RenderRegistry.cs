@@ -1,4 +1,7 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+using Fistline.Engine.Scenes;
+
+namespace Fistline.Engine.Rendering;
 
 /// <summary>
 /// What the backend draws, kept as components enable and disable themselves, so a frame's

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Resources;
 
 /// <summary>
 /// Named resources of any kind (templates, data assets, sprites, texts, clips). Names may hold a

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.Resources;
 
 /// <summary>
 /// A named builder of an object tree. A copy is a fresh build, placed before its hooks run, unless

@@ -1,4 +1,7 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+using Fistline.Engine.Scenes;
+
+namespace Fistline.Engine.Resources;
 
 /// <summary>
 /// The copies of pooled templates, and the returns asked for during a frame. A return takes effect

@@ -1,4 +1,7 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+using Fistline.Engine.Rendering;
+
+namespace Fistline.Engine.Scenes;
 
 /// <summary>
 /// A loaded (or loading) scene: its root objects in order. Objects of a scene that is not live

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Scenes;
 
 /// <summary>
 /// An asynchronous scene load: its progress grows from 0, reaches 1 when the scene is built, and the

@@ -1,4 +1,8 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+using Fistline.Engine.Messaging;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.Timing;
 
 /// <summary>
 /// Calls of a component's parameterless method by name after a delay in scaled seconds. Each call

@@ -1,6 +1,7 @@
 using System.Collections;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Timing;
 
 /// <summary>
 /// A sequence written as a class, so that one object can run again and again: a C# iterator is a

@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
+using Fistline.Engine.Core;
+using Fistline.Engine.Messaging;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Timing;
 
 /// <summary>
 /// Runs the world's timed sequences. Each lives in a slot with a generation number; frame waits

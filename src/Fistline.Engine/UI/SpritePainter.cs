@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Core;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>
 /// Paints shapes into a pixel sprite, anti-aliased, blending over what is there. Coordinates are pixels

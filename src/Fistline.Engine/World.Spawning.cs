@@ -1,4 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Objects;
+using Fistline.Engine.Resources;
+using Fistline.Engine.Scenes;
 
 namespace Fistline.Engine;
 

@@ -1,4 +1,15 @@
 using System.Numerics;
+using Fistline.Engine.Audio;
+using Fistline.Engine.Core;
+using Fistline.Engine.Input;
+using Fistline.Engine.Objects;
+using Fistline.Engine.Platform;
+using Fistline.Engine.Rendering;
+using Fistline.Engine.Resources;
+using Fistline.Engine.Scenes;
+using Fistline.Engine.Storage;
+using Fistline.Engine.Timing;
+using Fistline.Engine.UI;
 
 namespace Fistline.Engine;
 
