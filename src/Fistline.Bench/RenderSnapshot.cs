@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Fistline.Engine;
 using Fistline.Raylib;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;

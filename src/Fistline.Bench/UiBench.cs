@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Menus;
 using Fistline.Game.Content.Stages;
 using Fistline.Game.Shell;

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.ProgramTests;
 
 /// <summary>Whole runs of the program, headless, through its entry point.</summary>

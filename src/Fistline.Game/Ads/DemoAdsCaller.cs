@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Ads;
 
 /// <summary>A test panel for the banners.</summary>

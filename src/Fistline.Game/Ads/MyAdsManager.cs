@@ -1,5 +1,4 @@
 using Fistline.Game.Shell;
-using Fistline.Engine;
 
 namespace Fistline.Game.Ads;
 

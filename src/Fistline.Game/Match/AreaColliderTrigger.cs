@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Match;
 
 /// <summary>The end of a beaten wave's area: the player stepping into it calls the next wave, once.</summary>

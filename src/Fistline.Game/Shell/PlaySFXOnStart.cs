@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Shell;
 
 /// <summary>Plays a named effect at its own position when it starts.</summary>

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
-using Fistline.Engine;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Tests.Bots;
 using Fistline.Game.Combat.Enemies;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Fistline.Engine;
 using Fistline.Game.Content.Stages;
 using Fistline.Game.Match;
 using Fistline.Game.Shell;

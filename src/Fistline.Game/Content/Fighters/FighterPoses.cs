@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using static Fistline.Engine.Animation.HumanBone;
 
 namespace Fistline.Game.Content.Fighters;

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using static Fistline.Engine.Animation.HumanBone;
 using static Fistline.Game.Content.Fighters.FighterPoses;
 

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Props;
 using Fistline.Game.Match;
 using static Fistline.Game.Content.Ui.Placement;

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Match.Replays;
 
 /// <summary>How a replay ends: back to the menus in the game, or the program's end (a replay from the command line).</summary>
