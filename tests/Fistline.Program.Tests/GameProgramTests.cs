@@ -84,7 +84,7 @@ public sealed class GameProgramTests : IDisposable
     {
         (int code, _, string err) = Run("--headless", "--frames", "5", "--seed", "7");
 
-        string[] lines = File.ReadAllLines(Path.Combine(LogDirectory, Fistline.Engine.Core.LogFile.FileName));
+        string[] lines = File.ReadAllLines(Path.Combine(LogDirectory, Fistline.Engine.Platform.LogFile.FileName));
         Assert.Equal(0, code);
         Assert.Empty(err);
         Assert.Matches(@"INFO  Fistline \S+ starts \(process \d+, .*\) with --headless --frames 5 --seed 7 --data-dir \S+$", lines[0]);
