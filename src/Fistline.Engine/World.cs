@@ -8,7 +8,6 @@ using Fistline.Engine.Rendering;
 using Fistline.Engine.Resources;
 using Fistline.Engine.Scenes;
 using Fistline.Engine.Storage;
-using Fistline.Engine.Timing;
 using Fistline.Engine.UI;
 
 namespace Fistline.Engine;
