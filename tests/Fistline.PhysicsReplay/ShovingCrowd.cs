@@ -95,9 +95,9 @@ public static class ShovingCrowd
     }
 
     /// <summary>Writes every collision its object hears, in the order heard.</summary>
-    private sealed class CollisionJournal(StringBuilder journal) : Component
+    private sealed class CollisionJournal(StringBuilder journal) : Component, IContactHooks
     {
-        protected override void OnCollisionBegan(Collision collision) =>
+        void IContactHooks.OnCollisionBegan(Collision collision) =>
             journal.Append(CultureInfo.InvariantCulture, $"{SceneObject.Name} hit {collision.SceneObject.Name};");
     }
 }
