@@ -2,7 +2,6 @@ using System.Numerics;
 using Fistline.Engine.Core;
 using Fistline.Engine.Objects;
 using Fistline.Engine.Resources;
-using Fistline.Engine.Scenes;
 
 namespace Fistline.Engine;
 

@@ -53,7 +53,7 @@ public sealed partial class World
         Sequences = new SequenceRunner(this);
         DelayedCalls = new DelayedCallScheduler(this);
         Scenes = new SceneManager(this);
-        Rendering = new RenderRegistry(Scenes);
+        Rendering = new RenderRegistry(this);
         DebugShapes = new DebugShapes(Clock);
         Audio = new AudioSystem(this, options.AudioDevice ?? new SilentAudioDevice());
         Ui = new UiSystem(this);

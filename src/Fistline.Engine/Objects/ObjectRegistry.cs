@@ -1,5 +1,3 @@
-using Fistline.Engine.Scenes;
-
 namespace Fistline.Engine.Objects;
 
 /// <summary>

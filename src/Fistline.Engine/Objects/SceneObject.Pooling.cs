@@ -1,5 +1,3 @@
-using Fistline.Engine.Resources;
-
 namespace Fistline.Engine.Objects;
 
 public sealed partial class SceneObject

@@ -1,4 +1,3 @@
-using Fistline.Engine.Scenes;
 using Fistline.Engine.UI;
 
 namespace Fistline.Engine.Objects;

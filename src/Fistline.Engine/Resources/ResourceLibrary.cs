@@ -1,3 +1,5 @@
+using Fistline.Engine.Objects;
+
 namespace Fistline.Engine.Resources;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Fistline.Engine.Objects;
-using Fistline.Engine.Scenes;
 
 namespace Fistline.Engine.Resources;
 

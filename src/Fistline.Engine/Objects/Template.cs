@@ -1,6 +1,4 @@
-using Fistline.Engine.Objects;
-
-namespace Fistline.Engine.Resources;
+namespace Fistline.Engine.Objects;
 
 /// <summary>
 /// A named builder of an object tree. A copy is a fresh build, placed before its hooks run, unless
