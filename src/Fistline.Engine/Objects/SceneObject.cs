@@ -1,5 +1,3 @@
-using Fistline.Engine.UI;
-
 namespace Fistline.Engine.Objects;
 
 /// <summary>

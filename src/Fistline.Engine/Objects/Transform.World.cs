@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine.UI;
 
 namespace Fistline.Engine.Objects;
 

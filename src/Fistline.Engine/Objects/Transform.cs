@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fistline.Engine.Core;
-using Fistline.Engine.UI;
 
 namespace Fistline.Engine.Objects;
 
@@ -190,7 +189,7 @@ public sealed partial class Transform
         }
 
         Moved();
-        Rect?.InvalidateSize();
+        WidgetRect?.InvalidateSize();
         if (keepWorldPlacement)
         {
             Position = position;

@@ -32,7 +32,7 @@ public sealed partial class UiSystem
             ForgetChanges(node);
             return;
         }
-        UiNode ui = node.UiNode ??= new UiNode();
+        var ui = (UiNode)(node.UiNode ??= new UiNode());
         UiChange changes = node.UiChanges;
         bool fresh = forced || !ui.Valid || (changes & UiChange.Subtree) != 0;
         bool sameGiven = ui.Given == given;
