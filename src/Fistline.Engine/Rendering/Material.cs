@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fistline.Engine.Core;
-using Fistline.Engine.UI;
 
 namespace Fistline.Engine.Rendering;
 

@@ -1,4 +1,5 @@
 using Fistline.Engine.Core;
+using Fistline.Engine.Rendering;
 
 namespace Fistline.Engine.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fistline.Engine.Core;
+using Fistline.Engine.Rendering;
 
 namespace Fistline.Engine.UI;
 

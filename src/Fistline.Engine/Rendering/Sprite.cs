@@ -1,7 +1,6 @@
 using Fistline.Engine.Core;
-using Fistline.Engine.Rendering;
 
-namespace Fistline.Engine.UI;
+namespace Fistline.Engine.Rendering;
 
 public enum SpriteKind
 {
