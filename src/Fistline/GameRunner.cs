@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Fistline.Demos;
-using Fistline.Engine;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Objects;
+using Fistline.Engine.Rendering;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Audio;
 
 /// <summary>
 /// The world's sound: the voices its sources play, the output groups, the listener and the device.

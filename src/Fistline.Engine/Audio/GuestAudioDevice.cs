@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Audio;
 
 /// <summary>
 /// A guest world's sound on its host's device: voice numbers moved past the host's, so the two

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+
+namespace Fistline.Engine.Input;
 
 /// <summary>
 /// Runs a world frame by frame on <see cref="GameClock.FixedFrameSeconds"/>, feeding its input

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Fistline.Engine;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Menus;

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Content;
 using Fistline.Game.Content.Ui;

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Shell;
 
 /// <summary>Something that can cover the whole screen (a full-screen advert), so the game takes no input under it.</summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;

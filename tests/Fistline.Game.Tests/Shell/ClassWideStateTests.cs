@@ -75,7 +75,7 @@ public class ClassWideStateTests
     /// <summary>A read-only field still holds changing state when it holds a list that grows or an event's handlers; a table (an array) is data.</summary>
     private static bool IsGrowable(Type type) =>
         !type.IsArray && (typeof(ICollection).IsAssignableFrom(type)
-            || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Fistline.Engine.Subscribers<>)));
+            || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Fistline.Engine.Messaging.Subscribers<>)));
 
     private static string Name(FieldInfo field) => $"{field.DeclaringType!.Name}.{field.Name}";
 

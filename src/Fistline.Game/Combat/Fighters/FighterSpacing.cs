@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Fistline.Engine;
 
 namespace Fistline.Game.Combat.Fighters;
 

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Text;
-using Fistline.Engine;
 
 namespace Fistline.Game.Combat.Input;
 

@@ -1,4 +1,14 @@
 using System.Numerics;
+using Fistline.Engine.Audio;
+using Fistline.Engine.Core;
+using Fistline.Engine.Input;
+using Fistline.Engine.Objects;
+using Fistline.Engine.Platform;
+using Fistline.Engine.Rendering;
+using Fistline.Engine.Resources;
+using Fistline.Engine.Scenes;
+using Fistline.Engine.Storage;
+using Fistline.Engine.UI;
 
 namespace Fistline.Engine;
 
@@ -44,7 +54,7 @@ public sealed partial class World
         Sequences = new SequenceRunner(this);
         DelayedCalls = new DelayedCallScheduler(this);
         Scenes = new SceneManager(this);
-        Rendering = new RenderRegistry(Scenes);
+        Rendering = new RenderRegistry(this);
         DebugShapes = new DebugShapes(Clock);
         Audio = new AudioSystem(this, options.AudioDevice ?? new SilentAudioDevice());
         Ui = new UiSystem(this);

@@ -1,3 +1,8 @@
+using Fistline.Engine.Audio;
+using Fistline.Engine.Core;
+using Fistline.Engine.Platform;
+using Fistline.Engine.Storage;
+
 namespace Fistline.Engine;
 
 /// <summary>What a host chooses when it makes a world; everything has a headless default.</summary>
