@@ -16,6 +16,10 @@ public sealed partial class World
     /// </summary>
     public void Advance(float hostDeltaSeconds)
     {
+        if (RanGuest(hostDeltaSeconds, advance: true))
+        {
+            return;
+        }
         if (Pacer is not { } pacer)
         {
             Frame(hostDeltaSeconds);

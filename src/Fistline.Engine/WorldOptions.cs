@@ -20,6 +20,9 @@ public sealed class WorldOptions
     /// <summary>Defaults to a recorder, so tests and headless runs open nothing.</summary>
     public IUrlOpener? Browser { get; init; }
 
+    /// <summary>The program's lifetime and window mode; a world of its own when none is given. A guest world shares its host's.</summary>
+    public ApplicationLifetime? Application { get; init; }
+
     /// <summary>The device sound plays through; silent when none is given, as in tests.</summary>
     public IAudioDevice? AudioDevice { get; init; }
 }

@@ -81,6 +81,19 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>Holds every voice where it is until the next frame's mix, as a host does while a guest world plays.</summary>
+    public void PauseVoices()
+    {
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            if (_voices[i].Source is not null)
+            {
+                Device.UpdateVoice(i, MixOf(in _voices[i], Vector3.Zero, Quaternion.Identity) with { Paused = true });
+            }
+        }
+        Device.EndFrame();
+    }
+
     internal void AddListener(AudioListener listener) => _listeners.Add(listener);
 
     internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);

@@ -22,7 +22,7 @@ public sealed class FixedClockRun(World world, IInputFeed? input, int frameLimit
             return false;
         }
         BeforeFrame?.Invoke(Frames + 1);
-        input?.FeedDue(world, GameClock.FixedFrameSeconds);
+        input?.FeedDue(world.Shown, GameClock.FixedFrameSeconds);
         world.Advance(GameClock.FixedFrameSeconds);
         Frames++;
         return true;

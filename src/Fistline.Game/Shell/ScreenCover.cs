@@ -9,5 +9,5 @@ public interface IScreenCover
 /// <summary>Whether a world's screen is covered, asked by rooms that must not name what covers it.</summary>
 public static class ScreenCover
 {
-    public static bool Held(World world) => WorldSlot<IScreenCover>.Of(world).Value is { HoldsTheScreen: true };
+    public static bool Held(World world) => world.Owned<WorldSlot<IScreenCover>>()?.Value is { HoldsTheScreen: true };
 }

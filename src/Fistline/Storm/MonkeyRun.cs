@@ -48,7 +48,7 @@ public sealed class MonkeyRun : IInputFeed
         }
         try
         {
-            FeedDue(World, GameClock.FixedFrameSeconds);
+            FeedDue(World.Shown, GameClock.FixedFrameSeconds);
             World.Advance(GameClock.FixedFrameSeconds);
         }
         catch (Exception e)

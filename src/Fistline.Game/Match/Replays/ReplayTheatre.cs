@@ -1,63 +1,61 @@
+using Fistline.Game.Menus;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match.Replays;
 
-/// <summary>How a replay ends: back to the menus in the game, or the program's end (a replay from the command line).</summary>
+/// <summary>How a replay ends: back to where the player was in the game, or the program's end (a replay from the command line).</summary>
 public enum ReplayExit
 {
-    ToMenu,
+    Back,
     Quit,
 }
 
 /// <summary>
-/// Starts replays and ends them. A replay plays in a sandbox of the store holding the recorded data,
-/// so nothing it does reaches the player's file; leaving gives back the player's data, carry-over,
-/// draws and clock as they were.
+/// Starts replays and ends them. A replay plays in a world of its own, made from what the recording
+/// holds and shown in the player's world's place, so nothing it does reaches the player's world: his
+/// data, coins, rounds and fight wait as they were, and leaving shows them again.
 /// </summary>
 public static class ReplayTheatre
 {
     /// <summary>
-    /// Plays <paramref name="replay"/>: its scene loads at once when <paramref name="now"/> (before a run's first
-    /// frame), else at the end of this frame. Null, with the reason, when it cannot start.
+    /// Plays <paramref name="replay"/> in a world that <paramref name="world"/> shows from its next frame,
+    /// with the replay bar when <paramref name="withControls"/>. Null, with the reason, when it cannot start.
     /// </summary>
-    public static ReplayPlayback? Play(World world, Replay replay, ReplayExit exit, IReplayControls? controls, bool now, out string problem)
+    public static ReplayPlayback? Play(World world, Replay replay, ReplayExit exit, bool withControls, out string problem)
     {
+        if (world.Guest is not null)
+        {
+            problem = "another replay or the demo is showing";
+            return null;
+        }
         if (world.Scenes.Catalogue.Find(replay.Start.Scene) is null || !FightRecorder.IsFightScene(replay.Start.Scene))
         {
             problem = $"it is of a scene this game does not fight in ('{replay.Start.Scene}')";
-            controls?.Remove();
             return null;
         }
-        KeptPlay kept = KeptPlay.Take(world);
-        if (!replay.Start.ApplyBeforeBuild(world, out problem))
+        World guest = GameWorlds.Guest(world, seed: 1);
+        if (!replay.Start.ApplyBeforeBuild(guest, out problem))
         {
             problem = $"its player's data is damaged ({problem})";
-            kept.RestoreAll(world);
-            controls?.Remove();
+            world.MakeCurrent();
             return null;
         }
-        var playback = new ReplayPlayback(replay, controls, p => Leave(world, p, kept, exit));
-        world.Pacer = playback;
-        world.DeviceInput = playback.Devices;
-        OnNextStart(world, () => replay.Start.ApplyAtWake(world));
-        if (now)
-        {
-            world.Scenes.LoadNow(replay.Start.Scene);
-        }
-        else
-        {
-            world.Scenes.LoadScene(replay.Start.Scene);
-        }
+        IReplayControls? controls = withControls ? ReplayBar.Build(guest) : null;
+        var playback = new ReplayPlayback(replay, controls, p => Leave(world, p, exit));
+        guest.Pacer = playback;
+        guest.DeviceInput = playback.Devices;
+        OnNextStart(guest, () => replay.Start.ApplyAtWake(guest));
+        guest.Scenes.LoadNow(replay.Start.Scene);
+        world.Host(guest);
         world.Log.Info($"Replay: playing {replay.Frames} frames of {replay.Start.Scene}.");
         return playback;
     }
 
     /// <summary>From the win or failure screen: the fight just recorded, read back from its file; a file refused leads back to the menu.</summary>
-    public static void WatchLast(World world, IReplayControls controls)
+    public static void WatchLast(World world)
     {
-        if (world.Pacer is not null || FightRecorder.Of(world) is not { Last: { } last } recorder)
+        if (world.Guest is not null || FightRecorder.Of(world) is not { Last: { } last } recorder)
         {
-            controls.Remove();
             return;
         }
         Replay? replay = last;
@@ -66,30 +64,24 @@ public static class ReplayTheatre
         {
             replay = ReplayFile.Load(file, out problem);
         }
-        if (replay is null || Play(world, replay, ReplayExit.ToMenu, controls, now: false, out problem) is null)
+        if (replay is null || Play(world, replay, ReplayExit.Back, withControls: true, out problem) is null)
         {
-            controls.Remove();
             world.Log.Warning($"Replay: {recorder.LastFile ?? "the last fight"} cannot be played: {problem}; back to the menu.");
-            Menus.MenuNotice.Post(world, $"The replay could not be played: {problem}.");
+            MenuNotice.Post(world, $"The replay could not be played: {problem}.");
             world.Scenes.LoadScene(SceneNames.Menu);
         }
     }
 
-    private static void Leave(World world, ReplayPlayback playback, KeptPlay kept, ReplayExit exit)
+    private static void Leave(World world, ReplayPlayback playback, ReplayExit exit)
     {
-        world.Pacer = null;
-        world.DeviceInput = world.Input;
         playback.Controls?.Remove();
         if (exit == ReplayExit.Quit)
         {
-            kept.RestoreAll(world);
+            // The replay stays on the screen for the program's last frame and summary.
             world.Application.Quit();
             return;
         }
-        // The menu is built from the player's data; what the replay's scene does as it ends stays in the sandbox.
-        kept.RestoreData(world);
-        OnNextStart(world, () => kept.RestoreAll(world));
-        world.Scenes.LoadNow(SceneNames.Menu);
+        world.EndGuest();
     }
 
     private static void OnNextStart(World world, Action action)
