@@ -158,7 +158,7 @@ public sealed class GameRunner
     /// <summary>The replay's world shown in the run's place, its scene loaded; null, with a line, when it cannot play here.</summary>
     private ReplayPlayback? StartReplay(World world, Replay replay)
     {
-        ReplayPlayback? playback = ReplayTheatre.Play(world, replay, ReplayExit.Quit, withControls: !_options.Headless, out string problem);
+        ReplayPlayback? playback = ReplayStarter.Play(world, replay, ReplayExit.Quit, withControls: !_options.Headless, out string problem);
         if (playback is null)
         {
             _stderr.WriteLine($"fistline: cannot play the replay '{_options.ReplayPath}': {problem}.");

@@ -60,7 +60,7 @@ public sealed class ShowPlayTests(ITestOutputHelper output)
         Assert.Equal(ran - 1, replay.Frames); // the frame that showed the end screen is not the fight's
         Assert.All(replay.FrameTimes, t => Assert.Equal(HostFrame, t));
 
-        ReplayPlayback playback = ReplayTheatre.Play(world, replay, ReplayExit.Back, withControls: false, out _)!;
+        ReplayPlayback playback = ReplayStarter.Play(world, replay, ReplayExit.Back, withControls: false, out _)!;
         int replayHeld = 0;
         while (!playback.Ended && replayHeld + playback.Played < 4 * FightRuns.TenMinutes)
         {

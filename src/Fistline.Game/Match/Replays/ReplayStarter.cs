@@ -15,7 +15,7 @@ public enum ReplayExit
 /// holds and shown in the player's world's place, so nothing it does reaches the player's world: his
 /// data, coins, rounds and fight wait as they were, and leaving shows them again.
 /// </summary>
-public static class ReplayTheatre
+public static class ReplayStarter
 {
     /// <summary>
     /// Plays <paramref name="replay"/> in a world that <paramref name="world"/> shows from its next frame,
