@@ -66,4 +66,9 @@ internal sealed class GamepadInput
             }
         }
     }
+
+    /// <summary>Each engine button with raylib's, for the readers of every pad.</summary>
+    public static ReadOnlySpan<(PadButton Engine, GamepadButton Raylib)> Buttons => _buttons;
+
+    public static ReadOnlySpan<(PadAxis Engine, GamepadAxis Raylib)> Axes => _axes;
 }

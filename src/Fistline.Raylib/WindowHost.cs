@@ -17,6 +17,7 @@ public sealed class WindowHost : IDisposable
     private readonly KeyboardInput _keyboard = new();
     private readonly PointerInput _pointers = new();
     private readonly GamepadInput _gamepad = new();
+    private readonly NumberedPadInput _numberedPads = new();
     private readonly SceneRenderer _renderer = new();
     private int _appliedFrameRate = int.MinValue;
     private bool _open = true;
@@ -102,6 +103,7 @@ public sealed class WindowHost : IDisposable
             _keyboard.Read(devices);
             _pointers.Read(devices);
             _gamepad.Read(devices);
+            _numberedPads.Read(devices);
             settings.Input?.FeedDue(shown, delta);
             // While the show holds the picture no world frame runs, and a press stays in the devices'
             // input until one does: the window's own keys are read at that frame too, so a held press toggles once.

@@ -20,8 +20,13 @@ public sealed class InputState
     private readonly float[] _axes = new float[Enum.GetValues<PadAxis>().Length];
     private readonly List<Pointer> _pointers = [];
 
+    public InputState() => Gamepads = new Gamepads(e => Changed?.Invoke(e));
+
     /// <summary>Raised for every change written in, in order, so a recorder can play them again.</summary>
     public event Action<InputEvent>? Changed;
+
+    /// <summary>Every pad by its number, for play that tells pads apart; the methods here read and write the game's one pad.</summary>
+    public Gamepads Gamepads { get; }
 
     /// <summary>Pointers seen this frame: those held, and those released during it.</summary>
     public IReadOnlyList<Pointer> Pointers => _pointers;
@@ -197,7 +202,8 @@ public sealed class InputState
                 pointers.Add(p with { Pressed = false, Released = false });
             }
         }
-        return new InputHeld([.. keys], [.. buttons], (float[])_axes.Clone(), [.. pointers]);
+        ((int Pad, PadButton Button)[] padButtons, float[] padAxes) = Gamepads.Held();
+        return new InputHeld([.. keys], [.. buttons], (float[])_axes.Clone(), [.. pointers]) { GamepadButtons = padButtons, GamepadAxes = padAxes };
     }
 
     /// <summary>Holds exactly what <paramref name="held"/> says, with no edges and nothing reported: a run starting again from a held state.</summary>
@@ -218,6 +224,7 @@ public sealed class InputState
         }
         held.Axes.AsSpan(0, Math.Min(held.Axes.Length, _axes.Length)).CopyTo(_axes);
         _pointers.AddRange(held.Pointers);
+        Gamepads.Restore(held.GamepadButtons, held.GamepadAxes);
     }
 
     /// <summary>
@@ -230,6 +237,7 @@ public sealed class InputState
         Array.Clear(_keyReleased);
         Array.Clear(_padPressed);
         Array.Clear(_padReleased);
+        Gamepads.EndFrame();
         KeyOrPadPressed = false;
         PointerPressed = false;
         for (int i = _pointers.Count - 1; i >= 0; i--)

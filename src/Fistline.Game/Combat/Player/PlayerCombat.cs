@@ -89,6 +89,9 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     public DIRECTION lastAttackDirection = DIRECTION.Right;
     public SCENE_TYPE scene_Type = SCENE_TYPE.GamePlay;
 
+    /// <summary>Whose controls the fighter follows: 0 the player, 1 a second player beside him.</summary>
+    public int player;
+
     public readonly List<UNITSTATE> AttackStates =
         [UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.DEFEND];
 
@@ -124,14 +127,16 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
 
     protected override void OnEnabled()
     {
-        InputManager.onInputEvent += _onInput;
-        InputManager.onDirectionInputEvent += _onDirection;
+        PlayerInput controls = PlayerInput.Of(World, player);
+        controls.Actions.Add(_onInput);
+        controls.Directions.Add(_onDirection);
     }
 
     protected override void OnDisabled()
     {
-        InputManager.onInputEvent -= _onInput;
-        InputManager.onDirectionInputEvent -= _onDirection;
+        PlayerInput controls = PlayerInput.Of(World, player);
+        controls.Actions.Remove(_onInput);
+        controls.Directions.Remove(_onDirection);
     }
 
     protected override void OnFirstFrame()
@@ -161,7 +166,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
         {
             isGrounded = animator.animator?.GetBool("isGrounded") ?? false;
         }
-        Defend(InputManager.defendKeyDown);
+        Defend(PlayerInput.Of(World, player).DefendHeld);
     }
 
     protected override void OnPhysicsStep()
