@@ -92,6 +92,12 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     /// <summary>Whose controls the fighter follows: 0 the player, 1 a second player beside him.</summary>
     public int player;
 
+    /// <summary>
+    /// In a fight of two players, the other one: the blows look for his body (on the players' layer,
+    /// this fighter's own left out) and are aimed at him as at an enemy.
+    /// </summary>
+    public PlayerCombat? rival;
+
     public readonly List<UNITSTATE> AttackStates =
         [UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.DEFEND];
 
@@ -110,6 +116,8 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
 
     public readonly List<UNITSTATE> MovementStates =
         [UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND, UNITSTATE.DEFEND];
+
+    private SwordsSwitcher? _swords;
 
     private float Now => World.Clock.Time;
 
@@ -149,7 +157,9 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
         EnemyLayer = layers.IndexOf(nameof(GameLayers.Enemy));
         DestroyableObjectLayer = layers.IndexOf(nameof(GameLayers.DestroyableObject));
         EnvironmentLayer = layers.IndexOf(nameof(GameLayers.Environment));
-        HitLayerMask = new LayerMask((1 << DestroyableObjectLayer) | (1 << EnemyLayer));
+        int opponents = rival is null ? EnemyLayer : layers.IndexOf(nameof(GameLayers.Player));
+        HitLayerMask = new LayerMask((1 << DestroyableObjectLayer) | (1 << opponents));
+        _swords = GetComponentInChildren<SwordsSwitcher>();
         this.ReportIfMissing(animator, "No player animator found inside ");
         this.ReportIfMissing(playerState, "No playerState component found on ");
         this.ReportIfMissing(rb, "No rigidbody component found on ");
