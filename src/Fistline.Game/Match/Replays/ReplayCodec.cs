@@ -1,5 +1,7 @@
 using System.Numerics;
 using Fistline.Game.Ads;
+using Fistline.Game.Combat.Input;
+using Fistline.Game.Match.Versus;
 
 namespace Fistline.Game.Match.Replays;
 
@@ -35,6 +37,7 @@ internal static class ReplayCodec
         }
         w.Write(o.VideoReviveUsed);
         w.Write(o.DefendHeld);
+        WriteVersus(w, o.Versus);
         WriteHeld(w, start.Held);
         WriteAds(w, start.Ads);
         w.Write(replay.Frames);
@@ -69,7 +72,7 @@ internal static class ReplayCodec
         byte[] store = r.ReadBytes(Count(r));
         string selector = r.ReadString();
         int[] n = [.. Enumerable.Range(0, 11).Select(_ => r.ReadInt32())];
-        var carryOver = new FightCarryOver(n[0], n[1], n[2], n[3], n[4], n[5], n[6], n[7], n[8], r.ReadBoolean(), n[9], n[10], r.ReadBoolean());
+        var carryOver = new FightCarryOver(n[0], n[1], n[2], n[3], n[4], n[5], n[6], n[7], n[8], r.ReadBoolean(), n[9], n[10], r.ReadBoolean(), ReadVersus(r));
         InputHeld held = ReadHeld(r);
         AdServiceState? ads = ReadAds(r);
         var times = new float[Count(r)];
@@ -146,6 +149,17 @@ internal static class ReplayCodec
             w.Write(p.PressPosition.Y);
             w.Write(p.IsDown);
         }
+        w.Write(held.GamepadButtons.Length);
+        foreach ((int pad, PadButton button) in held.GamepadButtons)
+        {
+            w.Write(pad);
+            w.Write((int)button);
+        }
+        w.Write(held.GamepadAxes.Length);
+        foreach (float axis in held.GamepadAxes)
+        {
+            w.Write(axis);
+        }
     }
 
     private static InputHeld ReadHeld(BinaryReader r)
@@ -160,8 +174,50 @@ internal static class ReplayCodec
             PressPosition = new Vector2(r.ReadSingle(), r.ReadSingle()),
             IsDown = r.ReadBoolean(),
         })];
-        return new InputHeld(keys, buttons, axes, pointers);
+        (int, PadButton)[] padButtons = [.. Enumerable.Range(0, Count(r)).Select(_ => (Pad(r.ReadInt32()), Known((PadButton)r.ReadInt32())))];
+        float[] padAxes = [.. Enumerable.Range(0, Count(r)).Select(_ => r.ReadSingle())];
+        return new InputHeld(keys, buttons, axes, pointers) { GamepadButtons = padButtons, GamepadAxes = padAxes };
     }
+
+    private static void WriteVersus(BinaryWriter w, VersusState versus)
+    {
+        foreach (VersusSeat? seat in (ReadOnlySpan<VersusSeat?>)[versus.Left, versus.Right])
+        {
+            w.Write(seat is not null);
+            if (seat is { } s)
+            {
+                w.Write((int)s.Device.Kind);
+                w.Write(s.Device.Pad);
+                w.Write(s.Fighter);
+                w.Write(s.Outfit);
+            }
+        }
+        w.Write(versus.Ring);
+        w.Write(versus.RoundNumber);
+        w.Write(versus.LeftWins);
+        w.Write(versus.RightWins);
+    }
+
+    private static VersusState ReadVersus(BinaryReader r)
+    {
+        VersusSeat? left = ReadSeat(r);
+        VersusSeat? right = ReadSeat(r);
+        return new VersusState(left, right, r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
+    }
+
+    private static VersusSeat? ReadSeat(BinaryReader r)
+    {
+        if (!r.ReadBoolean())
+        {
+            return null;
+        }
+        DeviceKind kind = Known((DeviceKind)r.ReadInt32());
+        int pad = r.ReadInt32();
+        var device = new ControlDevice(kind, kind == DeviceKind.Pad ? Pad(pad) : pad);
+        return new VersusSeat(device, r.ReadInt32(), r.ReadInt32());
+    }
+
+    private static int Pad(int pad) => Gamepads.IsPad(pad) ? pad : throw new InvalidDataException($"pad {pad} is not one the game knows");
 
     private static void WriteAds(BinaryWriter w, AdServiceState? ads)
     {

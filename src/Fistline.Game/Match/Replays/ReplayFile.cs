@@ -13,7 +13,7 @@ namespace Fistline.Game.Match.Replays;
 public static class ReplayFile
 {
     public const string Extension = ".fistreplay";
-    public const ushort Version = 2;
+    public const ushort Version = 3;
 
     /// <summary>Larger than any fight the game records; a file claiming more is damaged.</summary>
     private const int MaxBytes = 64 * 1024 * 1024;
