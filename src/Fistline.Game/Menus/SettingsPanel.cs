@@ -6,12 +6,13 @@ namespace Fistline.Game.Menus;
 /// <summary>
 /// The settings, opened from the main menu and the pause panel: music and effects volumes with the
 /// sound and music switches, the graphics quality, fullscreen and window size, when the on-screen
-/// controls show, the keys and pad buttons of every move and action, and the control hints once more.
+/// controls show, the keys and pad buttons of every move and action (the player's, or the keys of a
+/// half of the keyboard for versus), and the control hints once more.
 /// Each choice applies at once and goes to the store. A key or button is bound by pressing it after
 /// choosing what to bind; while that prompt shows the menus take no keys, and Escape (or the pad's
 /// Start) cancels it.
 /// </summary>
-public sealed class SettingsPanel : Component
+public sealed partial class SettingsPanel : Component
 {
     public const float VolumeStep = 0.1f;
 
@@ -55,8 +56,6 @@ public sealed class SettingsPanel : Component
 
     public bool IsCapturing => _capturing is not null;
 
-    private ControlBindings Bindings => ControlBindings.Of(World);
-
     public void Open()
     {
         SceneObject.SetActive(true);
@@ -78,6 +77,10 @@ public sealed class SettingsPanel : Component
         controlsPage?.SetActive(controls);
         generalTab?.Color = controls ? TabColor : OpenTabColor;
         controlsTab?.Color = controls ? OpenTabColor : TabColor;
+        if (controls)
+        {
+            message?.Content = KeysNote;
+        }
     }
 
     public void StepMusic(int steps) => musicSlider?.Value = Stepped(AudioVolumes.Music(World.Store), steps);
@@ -154,6 +157,10 @@ public sealed class SettingsPanel : Component
     /// <summary>Shows the prompt and binds the next key (or, with <paramref name="padButton"/>, pad button) pressed to <paramref name="action"/>.</summary>
     public void StartCapture(string action, bool padButton)
     {
+        if (padButton && !Layout.WithPad)
+        {
+            return;
+        }
         _capturing = ControlBindings.Actions[ControlBindings.IndexOf(action)];
         _capturingButton = padButton;
         _captureStartFrame = World.Clock.FrameCount;
@@ -161,7 +168,7 @@ public sealed class SettingsPanel : Component
         prompt?.SetActive(true);
         promptText?.Content = padButton
             ? $"Press a pad button for {_capturing.Label}\nStart or Escape cancels"
-            : $"Press a key for {_capturing.Label}\nEscape cancels";
+            : $"Press a key for {_capturing.Label}{OfHalf}\nEscape cancels";
     }
 
     public void CancelCapture()
@@ -178,7 +185,7 @@ public sealed class SettingsPanel : Component
     public void ResetBindings()
     {
         Bindings.ResetToDefaults();
-        message?.Content = "Every key and button is back to its default.";
+        message?.Content = Layout.WithPad ? "Every key and button is back to its default." : $"Every key{OfHalf} is back to its default.";
         Show();
     }
 
@@ -233,6 +240,7 @@ public sealed class SettingsPanel : Component
         {
             BindingOutcome.Bound or BindingOutcome.Unchanged => $"{action.Label}: {pressed}",
             BindingOutcome.TakenByAnother => $"{pressed} already does {holder?.Label}; nothing changed",
+            BindingOutcome.TakenByOtherHalf => $"{pressed} belongs to the other half of the keyboard; nothing changed",
             _ => action.IsMove && _capturingButton ? "The pad moves by its stick and cross" : $"{pressed} is kept for the menus; nothing changed",
         };
         Show();
@@ -261,16 +269,7 @@ public sealed class SettingsPanel : Component
             TouchControlsMode.Never => "Never",
             _ => "By last device",
         };
-        ControlBindings bindings = Bindings;
-        for (int i = 0; i < ControlBindings.Actions.Count; i++)
-        {
-            BindableAction action = ControlBindings.Actions[i];
-            keyCaptions.ElementAtOrDefault(i)?.Content = BindingNames.Of(bindings.KeyOf(action.Name));
-            if (bindings.ButtonOf(action.Name) is { } button)
-            {
-                buttonCaptions.ElementAtOrDefault(i)?.Content = BindingNames.Of(button);
-            }
-        }
+        ShowKeys();
     }
 
     private static float Stepped(float volume, int steps) => Math.Clamp(MathF.Round((volume + (steps * VolumeStep)) * 10f) / 10f, 0f, 1f);
