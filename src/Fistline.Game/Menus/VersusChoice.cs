@@ -55,7 +55,7 @@ public sealed class VersusChoice : Component
             VersusSeat seat = Match.Seats[side]!.Value;
             _devices[side] = new DevicePresses(World, seat.Device);
             // A seat back from a fight keeps its fighter; a new one starts on the first free, the second side one on.
-            _fighter[side] = seat.Fighter >= 0 && !fighterLocked[seat.Fighter] ? seat.Fighter : Next(0, side == 0 ? 0 : 1);
+            _fighter[side] = seat.Fighter >= 0 && !fighterLocked[seat.Fighter] ? seat.Fighter : Next(side, 1);
             _outfit[side] = seat.Fighter >= 0 ? seat.Outfit : 0;
             _picked[side] = _ringConfirmed[side] = false;
             deviceTexts[side]?.Content = $"{VersusSides.Name(side)}  ·  {seat.Device.Name}";
