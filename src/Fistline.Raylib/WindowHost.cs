@@ -8,20 +8,20 @@ namespace Fistline.Raylib;
 /// <summary>
 /// The desktop window and its frame loop. Each frame: devices and the input script write into
 /// <see cref="World.DeviceInput"/>, the world runs its frame (or a replay's, <see cref="World.Advance"/>) unless the show
-/// holds the picture (<see cref="World.Show"/>), then it is drawn. The loop ends when the
+/// holds the picture (<see cref="World.Show"/>), then it is drawn, and the rest of the frame's time
+/// under the cap is waited out reading the devices (<see cref="FrameWait"/>). The loop ends when the
 /// window is closed, the game asks to quit, or the frame count is reached.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     public const string Title = "Fistline";
 
-    private readonly KeyboardInput _keyboard = new();
-    private readonly PointerInput _pointers = new();
-    private readonly GamepadInput _gamepad = new();
+    private readonly WindowDevices _devices = new(new RaylibDevices());
+    private readonly FrameWait _wait = new(new SystemFrameClock());
     private readonly SceneRenderer _renderer = new();
-    private int _appliedFrameRate = int.MinValue;
     private bool _open = true;
     private bool _fullscreenApplied;
+    private bool _vsyncApplied;
     private (int Width, int Height) _sizeApplied;
 
     private WindowHost()
@@ -74,6 +74,7 @@ public sealed class WindowHost : IDisposable
             return null;
         }
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
+        RL.SetTargetFPS(0); // the host paces its frames itself, reading the devices while it waits
         return new WindowHost { Quality = chosen, Renderer = RaylibTraceLog.Renderer ?? "unknown", QualityChosenByRenderer = quality is null };
     }
 
@@ -90,17 +91,17 @@ public sealed class WindowHost : IDisposable
     public int Run(World world, WindowRunSettings settings)
     {
         int frames = 0;
+        double previousStart = double.NaN;
         while (!RL.WindowShouldClose())
         {
             settings.BeforeFrame?.Invoke(frames + 1);
             long started = Stopwatch.GetTimestamp();
-            float delta = settings.Frames is null ? RL.GetFrameTime() : GameClock.FixedFrameSeconds;
-            ApplyFrameRate(world.Clock.TargetFrameRate);
+            double start = _wait.Now;
+            float delta = settings.Frames is null && !double.IsNaN(previousStart) ? (float)(start - previousStart) : GameClock.FixedFrameSeconds;
+            previousStart = start;
             world.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
             InputState devices = world.DeviceInput;
-            _keyboard.Read(devices);
-            _pointers.Read(devices);
-            _gamepad.Read(devices);
+            _devices.Read(devices);
             settings.Input?.FeedDue(world, delta);
             // While the show holds the picture no world frame runs, and a press stays in the devices'
             // input until one does: the window's own keys are read at that frame too, so a held press toggles once.
@@ -122,6 +123,8 @@ public sealed class WindowHost : IDisposable
             {
                 return frames;
             }
+            int cap = world.Application.Window.FrameRateCap ?? world.Clock.TargetFrameRate;
+            _wait.Until(cap > 0 ? start + (1.0 / cap) : start, _devices, world.DeviceInput);
         }
         if (settings.ScreenshotPath is not null)
         {
@@ -158,23 +161,15 @@ public sealed class WindowHost : IDisposable
         RL.EndDrawing();
     }
 
-    private void ApplyFrameRate(int target)
-    {
-        if (target != _appliedFrameRate)
-        {
-            RL.SetTargetFPS(Math.Max(0, target)); // 0 or less: as fast as it can
-            _appliedFrameRate = target;
-        }
-    }
-
     // F11 and Alt+Enter toggle through the game's own request, so a settings screen shows what the window does.
+    // The frame cap is kept by the loop's wait; vsync by the driver, at the buffer swap.
     private void FollowWindowMode(WindowMode mode, InputState? input)
     {
         if (_sizeApplied == default)
         {
             _sizeApplied = (RL.GetScreenWidth(), RL.GetScreenHeight());
         }
-        if (input is not null && (input.WasKeyPressed(Key.F11) || (input.WasKeyPressed(Key.Enter) && KeyboardInput.AltHeld())))
+        if (input is not null && (input.WasKeyPressed(Key.F11) || (input.WasKeyPressed(Key.Enter) && _devices.AltHeld)))
         {
             mode.Fullscreen = !mode.Fullscreen;
         }
@@ -187,6 +182,18 @@ public sealed class WindowHost : IDisposable
         {
             _sizeApplied = mode.WindowedSize;
             RL.SetWindowSize(_sizeApplied.Width, _sizeApplied.Height);
+        }
+        if (mode.VSync != _vsyncApplied)
+        {
+            _vsyncApplied = mode.VSync;
+            if (_vsyncApplied)
+            {
+                RL.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                RL.ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
     }
 }

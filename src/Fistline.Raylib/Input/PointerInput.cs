@@ -1,14 +1,14 @@
 using System.Numerics;
 using Fistline.Engine;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Fistline.Raylib;
 
 /// <summary>
 /// Copies the mouse (pointer 0, left button; the right button as the key MouseRight) and touch points (pointers 1 and up, each keeping its
 /// id while held) into the engine, in window pixels, as changes only. raylib keeps one button
-/// state per poll, so a click must last into the next frame to be seen.
+/// state per poll, so the window polls many times a frame (<see cref="FrameWait"/>) and a click
+/// that begins and ends between two of the game's frames is still a press and a release.
 /// </summary>
 internal sealed class PointerInput
 {
@@ -24,17 +24,19 @@ internal sealed class PointerInput
     private bool _mouseDown;
     private bool _rightDown;
 
-    public void Read(InputState input)
+    /// <summary>Reads what the last poll saw; true when the mouse moved or a pointer went down.</summary>
+    public bool Read(IDeviceSource source, InputState input)
     {
-        ReadMouse(input);
-        ReadTouches(input);
+        bool moved = ReadMouse(source, input);
+        return ReadTouches(source, input) || moved;
     }
 
-    private void ReadMouse(InputState input)
+    private bool ReadMouse(IDeviceSource source, InputState input)
     {
-        Vector2 position = RL.GetMousePosition();
-        bool down = RL.IsMouseButtonDown(MouseButton.Left);
-        if (position != _mousePosition)
+        Vector2 position = source.MousePosition;
+        bool down = source.IsMouseButtonDown(MouseButton.Left);
+        bool moved = position != _mousePosition;
+        if (moved)
         {
             input.PointerMove(0, position);
             _mousePosition = position;
@@ -47,8 +49,9 @@ internal sealed class PointerInput
         {
             input.PointerUp(0, position);
         }
+        moved |= down && !_mouseDown;
         _mouseDown = down;
-        bool right = RL.IsMouseButtonDown(MouseButton.Right);
+        bool right = source.IsMouseButtonDown(MouseButton.Right);
         if (right != _rightDown)
         {
             if (right)
@@ -61,16 +64,18 @@ internal sealed class PointerInput
             }
             _rightDown = right;
         }
+        return moved;
     }
 
-    private void ReadTouches(InputState input)
+    private bool ReadTouches(IDeviceSource source, InputState input)
     {
+        bool touched = false;
         Array.Clear(_touchSeen);
-        int count = Math.Min(RL.GetTouchPointCount(), MaxTouches);
+        int count = Math.Min(source.TouchCount, MaxTouches);
         for (int t = 0; t < count; t++)
         {
-            int id = RL.GetTouchPointId(t);
-            Vector2 position = RL.GetTouchPosition(t);
+            int id = source.TouchId(t);
+            Vector2 position = source.TouchPosition(t);
             int slot = SlotOf(id);
             if (slot < 0)
             {
@@ -78,6 +83,7 @@ internal sealed class PointerInput
                 _touchIds[slot] = id;
                 _touchPointers[slot] = FreePointerId();
                 input.PointerDown(_touchPointers[slot], position);
+                touched = true;
             }
             else if (position != _touchPositions[slot])
             {
@@ -94,6 +100,7 @@ internal sealed class PointerInput
                 RemoveSlot(slot);
             }
         }
+        return touched;
     }
 
     private int SlotOf(int touchId)
