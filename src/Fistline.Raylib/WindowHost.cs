@@ -16,7 +16,8 @@ public sealed class WindowHost : IDisposable
 {
     public const string Title = "Fistline";
 
-    private readonly WindowDevices _devices = new(new RaylibDevices());
+    private readonly RaylibDevices _system = new();
+    private readonly WindowDevices _devices;
     private readonly FrameWait _wait = new(new SystemFrameClock());
     private readonly SceneRenderer _renderer = new();
     private bool _open = true;
@@ -26,6 +27,7 @@ public sealed class WindowHost : IDisposable
 
     private WindowHost()
     {
+        _devices = new WindowDevices(_system);
     }
 
     /// <summary>Where the last screenshot was written, once one has been.</summary>
@@ -146,6 +148,7 @@ public sealed class WindowHost : IDisposable
         if (_open)
         {
             _open = false;
+            _system.Dispose();
             RL.CloseWindow();
         }
     }

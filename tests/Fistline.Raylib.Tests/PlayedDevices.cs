@@ -24,6 +24,10 @@ internal sealed class PlayedDevices : IDeviceSource, IFrameClock
 
     public bool IsWindowFocused { get; set; } = true;
 
+    public bool IsCursorOnWindow { get; set; } = true;
+
+    public IMouseButtonEvents? ButtonEvents { get; set; }
+
     public Vector2 MousePosition { get; set; } = new(10f, 10f);
 
     public bool MouseDown { get; set; }
@@ -86,4 +90,23 @@ internal sealed class PlayedDevices : IDeviceSource, IFrameClock
     public float GamepadAxis(int pad, GamepadAxis axis) => _padConnected[pad] ? _padAxes.GetValueOrDefault((pad, axis)) : 0f;
 
     public void ShowCursor(bool shown) => CursorShown = shown;
+}
+
+/// <summary>Button events a test hands over, as a system that delivers them one by one would.</summary>
+internal sealed class PlayedButtonEvents : IMouseButtonEvents
+{
+    private readonly Queue<(MouseButton, bool)> _events = new();
+
+    public void Add(MouseButton button, bool pressed) => _events.Enqueue((button, pressed));
+
+    public bool Next(out MouseButton button, out bool pressed)
+    {
+        bool any = _events.TryDequeue(out (MouseButton Button, bool Pressed) next);
+        (button, pressed) = next;
+        return any;
+    }
+
+    public void Dispose()
+    {
+    }
 }

@@ -24,18 +24,25 @@ public sealed class QuickPressTests
         new FrameWait(_devices).Until(_devices.Now + Frame, reader, _world.Input);
     }
 
-    [Fact]
-    public void A_click_whose_press_and_release_fall_inside_one_frame_presses_the_button()
+    private int _clicks;
+
+    /// <summary>A button in the middle of the window, with the mouse over it.</summary>
+    private void ButtonUnderTheMouse()
     {
         var canvas = new SceneObject(_world, "Canvas").AddComponent(new Canvas());
         RectTransform rect = RectTransform.Create(_world, "Play", canvas.Transform).Place(Vector2.Zero, new Vector2(640f, 360f), new Vector2(200f, 80f));
         rect.Pivot = new Vector2(0.5f);
         rect.SceneObject.AddComponent(new Fistline.Engine.Image());
-        int clicks = 0;
-        rect.SceneObject.AddComponent(new Button()).Clicked += () => clicks++;
+        rect.SceneObject.AddComponent(new Button()).Clicked += () => _clicks++;
         _devices.MousePosition = Canvas.CanvasToScreen(new Vector2(640f, 360f), _world.ScreenSize);
-        var reader = new WindowDevices(_devices);
         _world.Step();
+    }
+
+    [Fact]
+    public void A_click_whose_press_and_release_fall_inside_one_frame_presses_the_button()
+    {
+        ButtonUnderTheMouse();
+        var reader = new WindowDevices(_devices);
 
         // Down 4 ms into the frame, up 6 ms later: a tap, or xdotool's click.
         _devices.OnPoll = (poll, d) => d.MouseDown = poll is >= 4 and < 10;
@@ -43,7 +50,27 @@ public sealed class QuickPressTests
         _world.Step();
 
         Assert.InRange(_devices.Polls, 15, 17);
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, _clicks);
+    }
+
+    [Fact]
+    public void A_click_delivered_whole_within_one_poll_presses_the_button_and_one_off_the_window_does_not()
+    {
+        ButtonUnderTheMouse();
+        var events = new PlayedButtonEvents();
+        _devices.ButtonEvents = events;
+        var reader = new WindowDevices(_devices);
+
+        // The button's state shows it up at every poll: only the events tell of the click.
+        foreach (bool overTheWindow in (bool[])[true, false])
+        {
+            _devices.IsCursorOnWindow = overTheWindow;
+            events.Add(MouseButton.Left, pressed: true);
+            events.Add(MouseButton.Left, pressed: false);
+            WaitOutOneFrame(reader);
+            _world.Step();
+        }
+        Assert.Equal(1, _clicks);
     }
 
     [Theory]

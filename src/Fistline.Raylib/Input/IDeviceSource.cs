@@ -14,6 +14,12 @@ internal interface IDeviceSource
 
     bool IsWindowFocused { get; }
 
+    /// <summary>True while the mouse pointer is over the window.</summary>
+    bool IsCursorOnWindow { get; }
+
+    /// <summary>The mouse buttons' presses and releases one by one, where the system offers them; null elsewhere.</summary>
+    IMouseButtonEvents? ButtonEvents { get; }
+
     Vector2 MousePosition { get; }
 
     bool IsMouseButtonDown(MouseButton button);

@@ -7,8 +7,9 @@ namespace Fistline.Raylib;
 /// <summary>
 /// Copies the mouse (pointer 0, left button; the right button as the key MouseRight) and touch points (pointers 1 and up, each keeping its
 /// id while held) into the engine, in window pixels, as changes only. raylib keeps one button
-/// state per poll, so the window polls many times a frame (<see cref="FrameWait"/>) and a click
-/// that begins and ends between two of the game's frames is still a press and a release.
+/// state per poll, which shows nothing of a click whose press and release both came since the
+/// last: where the system hands the buttons' events over one by one (<see cref="IDeviceSource.ButtonEvents"/>)
+/// they are followed instead, and elsewhere the window polls many times a frame (<see cref="FrameWait"/>).
 /// </summary>
 internal sealed class PointerInput
 {
@@ -34,27 +35,41 @@ internal sealed class PointerInput
     private bool ReadMouse(IDeviceSource source, InputState input)
     {
         Vector2 position = source.MousePosition;
-        bool down = source.IsMouseButtonDown(MouseButton.Left);
         bool moved = position != _mousePosition;
         if (moved)
         {
             input.PointerMove(0, position);
             _mousePosition = position;
         }
-        if (down && !_mouseDown)
+        if (source.ButtonEvents is { } events)
         {
-            input.PointerDown(0, position);
+            while (events.Next(out MouseButton button, out bool pressed))
+            {
+                // The system's events are the whole screen's: a press counts over the window only.
+                if (!pressed || source.IsCursorOnWindow)
+                {
+                    moved |= Follow(input, button, pressed, position);
+                }
+            }
+            return moved;
         }
-        else if (!down && _mouseDown)
+        moved |= Follow(input, MouseButton.Left, source.IsMouseButtonDown(MouseButton.Left), position);
+        Follow(input, MouseButton.Right, source.IsMouseButtonDown(MouseButton.Right), position);
+        return moved;
+    }
+
+    /// <summary>Moves a button to <paramref name="down"/>; true when that pressed the left button.</summary>
+    private bool Follow(InputState input, MouseButton button, bool down, Vector2 position)
+    {
+        bool right = button == MouseButton.Right;
+        if (down == (right ? _rightDown : _mouseDown))
         {
-            input.PointerUp(0, position);
+            return false;
         }
-        moved |= down && !_mouseDown;
-        _mouseDown = down;
-        bool right = source.IsMouseButtonDown(MouseButton.Right);
-        if (right != _rightDown)
+        if (right)
         {
-            if (right)
+            _rightDown = down;
+            if (down)
             {
                 input.PressKey(Key.MouseRight);
             }
@@ -62,9 +77,18 @@ internal sealed class PointerInput
             {
                 input.ReleaseKey(Key.MouseRight);
             }
-            _rightDown = right;
+            return false;
         }
-        return moved;
+        _mouseDown = down;
+        if (down)
+        {
+            input.PointerDown(0, position);
+        }
+        else
+        {
+            input.PointerUp(0, position);
+        }
+        return down;
     }
 
     private bool ReadTouches(IDeviceSource source, InputState input)

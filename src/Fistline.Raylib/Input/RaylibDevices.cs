@@ -4,10 +4,14 @@ using RL = Raylib_cs.Raylib;
 
 namespace Fistline.Raylib;
 
-/// <summary>The devices of raylib's window.</summary>
-internal sealed class RaylibDevices : IDeviceSource
+/// <summary>The devices of raylib's window, and the mouse buttons' events where the system hands them over one by one.</summary>
+internal sealed class RaylibDevices : IDeviceSource, IDisposable
 {
     public bool IsWindowFocused => RL.IsWindowFocused();
+
+    public bool IsCursorOnWindow => RL.IsCursorOnScreen();
+
+    public IMouseButtonEvents? ButtonEvents { get; } = X11MouseButtons.TryOpen();
 
     public Vector2 MousePosition => RL.GetMousePosition();
 
@@ -42,4 +46,6 @@ internal sealed class RaylibDevices : IDeviceSource
             RL.HideCursor();
         }
     }
+
+    public void Dispose() => ButtonEvents?.Dispose();
 }
