@@ -34,27 +34,29 @@ public sealed class WindowHost : IDisposable
     public string? ScreenshotWritten { get; private set; }
 
     /// <summary>
-    /// Opens the window; null when no display can be reached. When the display goes away while the
-    /// window opens, or at any time after, the native layer cannot go on: the process then writes
-    /// <paramref name="describeLoss"/>'s line to standard error and exits with <paramref name="lossExitCode"/>.
+    /// Opens the window; null, reported as <paramref name="failures"/> asks, when no display can be
+    /// reached. When the graphics driver cannot make the window, or the display goes away while it
+    /// opens or at any time after, the native layer cannot go on: the process then reports it (the
+    /// log, standard error, a message to the player) and exits with the failures' exit code.
     /// The window opens at <paramref name="width"/> by <paramref name="height"/> pixels, the reference screen
     /// unless given, drawing at <paramref name="quality"/>; without one, the preset suits the GL renderer
     /// (<see cref="GraphicsPreset.ForRenderer"/>): the window opens without multisampling and is opened
     /// again with it when that preset has it, as multisampling is fixed with the window.
     /// </summary>
-    public static WindowHost? Open(Func<WindowLoss, string> describeLoss, int lossExitCode, int width = ReferenceScreen.Width, int height = ReferenceScreen.Height,
+    public static WindowHost? Open(WindowFailureOptions failures, int width = ReferenceScreen.Width, int height = ReferenceScreen.Height,
         GraphicsPreset? quality = null)
     {
         // Watched from before the probe: the probe's own connection can break too.
-        NativeWindowFailures.Watch(describeLoss, lossExitCode);
+        NativeWindowFailures.Watch(failures);
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            NativeWindowFailures.NotOpened("there is no display to open it on");
+            return null;
+        }
         NativeWindowFailures.BeginOpening();
         GraphicsPreset chosen;
         try
         {
-            if (!DisplayProbe.CanOpenWindow())
-            {
-                return null;
-            }
             RaylibTraceLog.ReadInformation(true);
             InitWindow(width, height, quality?.Multisampling ?? false);
             chosen = quality ?? GraphicsPreset.ForRenderer(RaylibTraceLog.Renderer ?? "");
@@ -73,6 +75,7 @@ public sealed class WindowHost : IDisposable
         }
         if (!RL.IsWindowReady())
         {
+            NativeWindowFailures.NotOpened("the graphics driver could not make an OpenGL 3.3 window");
             return null;
         }
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)

@@ -29,6 +29,7 @@ public sealed class GameRunner
     private readonly TextWriter _stderr;
     private readonly RunEnvironment _environment;
     private readonly Action<int>? _beforeFrame;
+    private LogFile? _logFile;
     private bool _savesNothing;
 
     public GameRunner(ProgramOptions options, InputScript? script, TextWriter stdout, TextWriter stderr, RunEnvironment environment)
@@ -50,6 +51,7 @@ public sealed class GameRunner
     public int Run()
     {
         using LogFile? file = _environment.LogDirectory is { } folder ? LogFile.Open(folder, _stderr) : null;
+        _logFile = file;
         file?.Write(LogLevel.Info, StartLine());
         var crash = new CrashReport(file, _stderr);
         AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandledException;
@@ -231,6 +233,9 @@ public sealed class GameRunner
         return GameProgram.Success;
     }
 
+    /// <summary>True unless a script, a storm or a frame count drives the run: only a person is shown a message that waits to be closed.</summary>
+    private bool PlayedByAPerson() => _options is { Frames: null, InputScriptPath: null, Monkey: null, ScreenshotPath: null };
+
     private static IReadOnlyList<string> GameSceneNames() => [.. GameScenes.Catalogue().Scenes.Select(scene => scene.Name)];
 
     /// <summary>Opens the window at the size and quality asked for or stored, and runs <paramref name="run"/> in it.</summary>
@@ -238,11 +243,11 @@ public sealed class GameRunner
     {
         (int width, int height) = ShowInWindow(world);
         GraphicsPreset? asked = _options.Quality ?? GraphicsChoice.Stored(world.Store, world.Log);
-        using WindowHost? host = WindowHost.Open(DescribeLostWindow, GameProgram.RunFailed, width, height, asked);
+        var failures = new WindowFailureOptions { Describe = DescribeLostWindow, ExitCode = GameProgram.RunFailed, Log = _logFile, ShowMessage = PlayedByAPerson() };
+        using WindowHost? host = WindowHost.Open(failures, width, height, asked);
         if (host is null)
         {
-            _stderr.WriteLine(CouldNotOpenWindow("no display or OpenGL?"));
-            return GameProgram.RunFailed;
+            return GameProgram.RunFailed; // said where the failures go
         }
         world.Rendering.Quality = host.Quality;
         world.Log.Info(host.QualityChosenByRenderer
