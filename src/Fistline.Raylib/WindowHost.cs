@@ -44,7 +44,7 @@ public sealed class WindowHost : IDisposable
     /// again with it when that preset has it, as multisampling is fixed with the window.
     /// </summary>
     public static WindowHost? Open(WindowFailureOptions failures, int width = ReferenceScreen.Width, int height = ReferenceScreen.Height,
-        GraphicsPreset? quality = null)
+        GraphicsPreset? quality = null, Log? log = null)
     {
         // Watched from before the probe: the probe's own connection can break too.
         NativeWindowFailures.Watch(failures);
@@ -79,6 +79,7 @@ public sealed class WindowHost : IDisposable
             return null;
         }
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
+        GamepadMappings.Load(log);
         RL.SetTargetFPS(0); // the host paces its frames itself, reading the devices while it waits
         return new WindowHost { Quality = chosen, Renderer = RaylibTraceLog.Renderer ?? "unknown", QualityChosenByRenderer = quality is null };
     }

@@ -244,7 +244,7 @@ public sealed class GameRunner
         (int width, int height) = ShowInWindow(world);
         GraphicsPreset? asked = _options.Quality ?? GraphicsChoice.Stored(world.Store, world.Log);
         var failures = new WindowFailureOptions { Describe = DescribeLostWindow, ExitCode = GameProgram.RunFailed, Log = _logFile, ShowMessage = PlayedByAPerson() };
-        using WindowHost? host = WindowHost.Open(failures, width, height, asked);
+        using WindowHost? host = WindowHost.Open(failures, width, height, asked, world.Log);
         if (host is null)
         {
             return GameProgram.RunFailed; // said where the failures go
@@ -271,6 +271,8 @@ public sealed class GameRunner
         (int width, int height) = _options.WindowSize ?? WindowChoice.StoredSize(world.Store) ?? (ReferenceScreen.Width, ReferenceScreen.Height);
         world.Application.Window.WindowedSize = (width, height);
         world.Application.Window.Fullscreen = _options.WindowSize is null && WindowChoice.StoredFullscreen(world.Store);
+        world.Application.Window.VSync = WindowChoice.StoredVSync(world.Store);
+        world.Application.Window.FrameRateCap = WindowChoice.StoredFrameCap(world.Store);
         WindowChoice.Follow(world);
         return (width, height);
     }
