@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Fistline.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -138,6 +139,33 @@ public sealed class WindowHost : IDisposable
             DrawFrame(world, settings.ScreenshotPath);
         }
         return frames;
+    }
+
+    /// <summary>Gives the window its icon, at each size given: square RGBA pixels, row by row from the top.</summary>
+    public unsafe void SetIcon(IReadOnlyList<(int Size, byte[] Rgba)> sizes)
+    {
+        var handles = new GCHandle[sizes.Count];
+        Raylib_cs.Image* images = stackalloc Raylib_cs.Image[sizes.Count];
+        try
+        {
+            for (int i = 0; i < sizes.Count; i++)
+            {
+                handles[i] = GCHandle.Alloc(sizes[i].Rgba, GCHandleType.Pinned);
+                images[i] = new Raylib_cs.Image { Data = (void*)handles[i].AddrOfPinnedObject(), Width = sizes[i].Size, Height = sizes[i].Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+            // The window layer copies the pixels before this returns.
+            RL.SetWindowIcons(images, sizes.Count);
+        }
+        finally
+        {
+            foreach (GCHandle handle in handles)
+            {
+                if (handle.IsAllocated)
+                {
+                    handle.Free();
+                }
+            }
+        }
     }
 
     private static void InitWindow(int width, int height, bool multisampling)

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using Fistline.Demos;
 using Fistline.Engine;
+using Fistline.Game.Content.Ui;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;
@@ -250,6 +251,7 @@ public sealed class GameRunner
             return GameProgram.RunFailed; // said where the failures go
         }
         world.Rendering.Quality = host.Quality;
+        host.SetIcon([(32, GameIcon.Pixels(32)), (64, GameIcon.Pixels(64)), (128, GameIcon.Pixels(128))]);
         world.Log.Info(host.QualityChosenByRenderer
             ? $"Graphics quality {host.Quality.Name}, picked for the renderer '{host.Renderer}' ({(GraphicsPreset.IsSoftwareRenderer(host.Renderer) ? "a software rasteriser" : "a graphics card")}); --quality or the stored choice picks another."
             : $"Graphics quality {host.Quality.Name}, as chosen; the renderer is '{host.Renderer}'.");
