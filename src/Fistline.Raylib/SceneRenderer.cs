@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using RL = Raylib_cs.Raylib;
 
 namespace Fistline.Raylib;
@@ -41,8 +40,8 @@ internal sealed class SceneRenderer : IViewRenderer
     private void DrawFrame(World world, int width, int height)
     {
         _ui.Prepare(world, this);
-        Engine.Camera? camera = world.Rendering.MainCamera;
-        Raylib_cs.Color clear = (camera?.ClearColor ?? Engine.Color.Black).ToRaylib();
+        Engine.Rendering.Camera? camera = world.Rendering.MainCamera;
+        Raylib_cs.Color clear = (camera?.ClearColor ?? Engine.Core.Color.Black).ToRaylib();
         RL.ClearBackground(clear);
         _ui.DrawCameraSpace(world);
         if (camera is not null && width > 0 && height > 0)
@@ -63,5 +62,5 @@ internal sealed class SceneRenderer : IViewRenderer
         _ui.DrawOverlay(world);
     }
 
-    public void DrawView(World world, Engine.Camera camera, float aspect) => _view.Draw(world, camera, aspect);
+    public void DrawView(World world, Engine.Rendering.Camera camera, float aspect) => _view.Draw(world, camera, aspect);
 }

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-using Fistline.Engine;
 
 namespace Fistline.Raylib;
 

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Raylib;
 
 /// <summary>What the window does when it cannot open or is lost: where it says so, and how the process ends.</summary>

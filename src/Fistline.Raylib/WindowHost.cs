@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Fistline.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -106,13 +105,15 @@ public sealed class WindowHost : IDisposable
             double start = _wait.Now;
             float delta = settings.Frames is null && !double.IsNaN(previousStart) ? (float)(start - previousStart) : GameClock.FixedFrameSeconds;
             previousStart = start;
-            world.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
-            InputState devices = world.DeviceInput;
+            // A guest world (a replay, the demo) is read, run and drawn in its host's place.
+            World shown = world.Shown;
+            shown.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
+            InputState devices = shown.DeviceInput;
             _devices.Read(devices);
-            settings.Input?.FeedDue(world, delta);
+            settings.Input?.FeedDue(shown, delta);
             // While the show holds the picture no world frame runs, and a press stays in the devices'
             // input until one does: the window's own keys are read at that frame too, so a held press toggles once.
-            bool worldRuns = world.Show.TakeFrame(delta);
+            bool worldRuns = shown.Show.TakeFrame(delta);
             FollowWindowMode(world.Application.Window, worldRuns ? devices : null);
             if (worldRuns)
             {
@@ -121,7 +122,7 @@ public sealed class WindowHost : IDisposable
             frames++;
 
             bool last = frames >= settings.Frames || world.Application.QuitRequested;
-            DrawFrame(world, last ? settings.ScreenshotPath : null);
+            DrawFrame(world.Shown, last ? settings.ScreenshotPath : null);
             if (settings.FrameSeconds is { } times && frames <= times.Length)
             {
                 times[frames - 1] = Stopwatch.GetElapsedTime(started).TotalSeconds;
@@ -130,13 +131,13 @@ public sealed class WindowHost : IDisposable
             {
                 return frames;
             }
-            int cap = world.Application.Window.FrameRateCap ?? world.Clock.TargetFrameRate;
-            _wait.Until(cap > 0 ? start + (1.0 / cap) : start, _devices, world.DeviceInput);
+            int cap = world.Application.Window.FrameRateCap ?? world.Shown.Clock.TargetFrameRate;
+            _wait.Until(cap > 0 ? start + (1.0 / cap) : start, _devices, world.Shown.DeviceInput);
         }
         if (settings.ScreenshotPath is not null)
         {
             // Closed by the user: the world has not moved since the last frame, so drawing it again saves that frame.
-            DrawFrame(world, settings.ScreenshotPath);
+            DrawFrame(world.Shown, settings.ScreenshotPath);
         }
         return frames;
     }

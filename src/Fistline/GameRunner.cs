@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Fistline.Demos;
-using Fistline.Engine;
 using Fistline.Game.Content.Ui;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Session;
@@ -159,11 +158,10 @@ public sealed class GameRunner
         return _savesNothing;
     }
 
-    /// <summary>The replay's scene loaded and its playback holding the world; null, with a line, when it cannot play here.</summary>
+    /// <summary>The replay's world shown in the run's place, its scene loaded; null, with a line, when it cannot play here.</summary>
     private ReplayPlayback? StartReplay(World world, Replay replay)
     {
-        IReplayControls? controls = _options.Headless ? null : ReplayBar.Build(world);
-        ReplayPlayback? playback = ReplayTheatre.Play(world, replay, ReplayExit.Quit, controls, now: true, out string problem);
+        ReplayPlayback? playback = ReplayStarter.Play(world, replay, ReplayExit.Quit, withControls: !_options.Headless, out string problem);
         if (playback is null)
         {
             _stderr.WriteLine($"fistline: cannot play the replay '{_options.ReplayPath}': {problem}.");
@@ -295,6 +293,7 @@ public sealed class GameRunner
     private static string DescribeLostWindow(WindowLoss loss) =>
         loss.WhileOpening ? CouldNotOpenWindow(loss.Reason) : $"fistline: lost the display ({loss.Reason}); the run stops.";
 
+    /// <summary>The run's figures, of the world on the screen at its end (a replay's, from the command line).</summary>
     private static string Summary(int frames, World world) =>
-        $"Ran {frames} frame(s), {world.Clock.RealTime:0.###} s{(world.Application.QuitRequested ? ", quit requested" : "")}.{Environment.NewLine}Ended in scene {world.Scenes.ActiveScene.Name}.";
+        $"Ran {frames} frame(s), {world.Shown.Clock.RealTime:0.###} s{(world.Application.QuitRequested ? ", quit requested" : "")}.{Environment.NewLine}Ended in scene {world.Shown.Scenes.ActiveScene.Name}.";
 }

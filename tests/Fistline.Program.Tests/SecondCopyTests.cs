@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Fistline.Engine;
 
 namespace Fistline.ProgramTests;
 

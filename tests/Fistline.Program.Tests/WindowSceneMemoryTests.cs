@@ -1,5 +1,4 @@
 using Fistline.Demos;
-using Fistline.Engine;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Raylib;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Raylib_cs;
 
 namespace Fistline.Raylib.Tests;
@@ -32,7 +31,7 @@ public sealed class QuickPressTests
         var canvas = new SceneObject(_world, "Canvas").AddComponent(new Canvas());
         RectTransform rect = RectTransform.Create(_world, "Play", canvas.Transform).Place(Vector2.Zero, new Vector2(640f, 360f), new Vector2(200f, 80f));
         rect.Pivot = new Vector2(0.5f);
-        rect.SceneObject.AddComponent(new Fistline.Engine.Image());
+        rect.SceneObject.AddComponent(new Fistline.Engine.UI.Image());
         rect.SceneObject.AddComponent(new Button()).Clicked += () => _clicks++;
         _devices.MousePosition = Canvas.CanvasToScreen(new Vector2(640f, 360f), _world.ScreenSize);
         _world.Step();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Raylib_cs;
 
 namespace Fistline.Raylib.Tests;

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Storage;
 
 /// <summary>
 /// One game per data folder: a lock file in the folder, held open without sharing for the whole run.

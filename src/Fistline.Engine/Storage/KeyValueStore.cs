@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+
+namespace Fistline.Engine.Storage;
 
 /// <summary>
 /// The player's persistent values (settings, records, unlocks) as ints, floats and text under

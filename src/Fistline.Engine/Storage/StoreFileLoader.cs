@@ -1,6 +1,8 @@
 using System.Globalization;
+using Fistline.Engine.Core;
+using Fistline.Engine.Platform;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Storage;
 
 /// <summary>
 /// Reads the store's file when it opens. Only a regular file of at most <see cref="MaxFileBytes"/>

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Storage;
 
 /// <summary>How a file read as a store came out.</summary>
 public enum StoreRead

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fistline.Engine;
 using Fistline.Game.Content;
 using Fistline.Game.Content.Missions;
 using Fistline.Game.Shell;

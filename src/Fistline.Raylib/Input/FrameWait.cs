@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Fistline.Engine;
 using RL = Raylib_cs.Raylib;
 
 namespace Fistline.Raylib;

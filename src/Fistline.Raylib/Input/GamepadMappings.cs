@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using RL = Raylib_cs.Raylib;
 
 namespace Fistline.Raylib;

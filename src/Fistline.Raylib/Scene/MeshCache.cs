@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Mesh = Raylib_cs.Mesh;
 using RL = Raylib_cs.Raylib;
 
 namespace Fistline.Raylib;
@@ -10,9 +11,9 @@ namespace Fistline.Raylib;
 /// </summary>
 internal sealed class MeshCache
 {
-    private readonly SceneScopedCache<Engine.Mesh, Mesh[]> _meshes = new(Unload, ReferenceEqualityComparer.Instance);
+    private readonly SceneScopedCache<Engine.Rendering.Mesh, Mesh[]> _meshes = new(Unload, ReferenceEqualityComparer.Instance);
 
-    public Mesh Get(Engine.Mesh mesh, int subMesh)
+    public Mesh Get(Engine.Rendering.Mesh mesh, int subMesh)
     {
         if (!_meshes.TryGet(mesh, out Mesh[] parts))
         {
@@ -39,7 +40,7 @@ internal sealed class MeshCache
     }
 
     /// <summary>A raylib mesh holding every vertex of <paramref name="mesh"/> and the triangles of one sub-mesh.</summary>
-    public static Mesh Upload(Engine.Mesh mesh, Engine.SubMesh part)
+    public static Mesh Upload(Engine.Rendering.Mesh mesh, Engine.Rendering.SubMesh part)
     {
         var gpu = new Mesh(mesh.Vertices.Length, part.Count / 3);
         gpu.AllocVertices();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -169,5 +168,5 @@ internal sealed class UiDrawer
 /// <summary>Draws the 3D scene as one camera sees it into whatever target is bound (a portrait's render texture).</summary>
 internal interface IViewRenderer
 {
-    void DrawView(Engine.World world, Engine.Camera camera, float aspect);
+    void DrawView(Engine.World world, Engine.Rendering.Camera camera, float aspect);
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Fistline.Engine;
 
 namespace Fistline.Storm;
 
@@ -49,7 +48,7 @@ public sealed class MonkeyRun : IInputFeed
         }
         try
         {
-            FeedDue(World, GameClock.FixedFrameSeconds);
+            FeedDue(World.Shown, GameClock.FixedFrameSeconds);
             World.Advance(GameClock.FixedFrameSeconds);
         }
         catch (Exception e)

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Fistline.Engine.Core;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Platform;
 
 /// <summary>
 /// Appends log lines to <see cref="FileName"/> in a folder, each stamped with the local time and
@@ -122,7 +123,7 @@ public sealed class LogFile : IDisposable
     /// <paramref name="text"/> as a line of the file, stamped now, and the file's handle: for a writer
     /// that must write it where nothing but a system call may run (a fatal signal); null without a file.
     /// </summary>
-    internal (Microsoft.Win32.SafeHandles.SafeFileHandle File, byte[] Line)? Prepared(LogLevel level, string text)
+    public (Microsoft.Win32.SafeHandles.SafeFileHandle File, byte[] Line)? Prepared(LogLevel level, string text)
     {
         lock (_gate)
         {
