@@ -12,6 +12,9 @@ public enum InputEventKind : byte
     PadDown,
     PadUp,
     PadAxis,
+
+    /// <summary>The player was taken away from the game: the window lost focus, or the pad in use went away.</summary>
+    Interrupted,
 }
 
 /// <summary>
@@ -65,6 +68,9 @@ public readonly record struct InputEvent(InputEventKind Kind, int Code, Vector2 
             case InputEventKind.PadAxis:
                 input.SetPadAxis((PadAxis)Code, Position.X);
                 break;
+            case InputEventKind.Interrupted:
+                input.Interrupt();
+                break;
         }
     }
 
@@ -75,6 +81,7 @@ public readonly record struct InputEvent(InputEventKind Kind, int Code, Vector2 
         InputEventKind.PadDown or InputEventKind.PadUp => (Pad == -1 || Gamepads.IsPad(Pad)) && Enum.IsDefined((PadButton)PadCode),
         InputEventKind.PadAxis => (Pad == -1 || Gamepads.IsPad(Pad)) && Enum.IsDefined((PadAxis)PadCode),
         InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp => Code >= 0,
+        InputEventKind.Interrupted => Code == 0,
         _ => false,
     };
 

@@ -37,6 +37,9 @@ public sealed class InputState
     /// <summary>True in a frame in which a mouse button or a touch went down.</summary>
     public bool PointerPressed { get; private set; }
 
+    /// <summary>True in a frame in which the player was taken away (<see cref="Interrupt"/>): a fight pauses for it.</summary>
+    public bool WasInterrupted { get; private set; }
+
     public bool IsKeyDown(Key key) => _keyDown[(int)key];
 
     public bool WasKeyPressed(Key key) => _keyPressed[(int)key];
@@ -168,6 +171,13 @@ public sealed class InputState
         _pointers[i] = p;
     }
 
+    /// <summary>The window lost focus or the pad in use went away; recorded like any change, so a replay pauses where the fight did.</summary>
+    public void Interrupt()
+    {
+        WasInterrupted = true;
+        Changed?.Invoke(new InputEvent(InputEventKind.Interrupted, 0, default));
+    }
+
     public bool TryGetPointer(int id, out Pointer pointer)
     {
         int i = IndexOf(id);
@@ -240,6 +250,7 @@ public sealed class InputState
         Gamepads.EndFrame();
         KeyOrPadPressed = false;
         PointerPressed = false;
+        WasInterrupted = false;
         for (int i = _pointers.Count - 1; i >= 0; i--)
         {
             Pointer p = _pointers[i];

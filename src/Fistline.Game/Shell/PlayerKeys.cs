@@ -27,6 +27,8 @@ public static class PlayerKeys
     public const string KeyBindings = "KeyBindings";
     public const string ControlHints = "ControlHints";
     public const string ClockBackLimit = "ClockBackLimit";
+    public const string VSync = "VSync";
+    public const string FrameCap = "FrameCap";
     public const string VersusLeftKeys = "VersusLeftKeys";
     public const string VersusRightKeys = "VersusRightKeys";
 
@@ -57,6 +59,8 @@ public static class PlayerKeys
         [KeyBindings] = PlayerKeyKind.Text,
         [ControlHints] = PlayerKeyKind.Integer,
         [ClockBackLimit] = PlayerKeyKind.Text,
+        [VSync] = PlayerKeyKind.Integer,
+        [FrameCap] = PlayerKeyKind.Integer,
         [VersusLeftKeys] = PlayerKeyKind.Text,
         [VersusRightKeys] = PlayerKeyKind.Text,
     };

@@ -45,7 +45,7 @@ public sealed class VersusFightTests
     }
 
     [Fact]
-    public void Either_player_s_pause_key_stops_the_fight_for_both_and_says_who_paused_and_the_other_s_goes_on()
+    public void Either_player_s_pause_key_stops_the_fight_for_both_and_says_who_paused_the_other_s_goes_on_and_losing_the_window_pauses_too()
     {
         World world = VersusHands.Fight(ControlDevice.RightHalf, ControlDevice.OnPad(1));
         VersusPause pause = world.Objects.FindFirst<VersusPause>()!;
@@ -65,6 +65,10 @@ public sealed class VersusFightTests
         world.Input.PressKey(Key.Escape);
         world.Step(1);
         Assert.False(pause.Paused);
+
+        world.Input.Interrupt();
+        world.Step(1);
+        Assert.Equal((true, "Paused"), (pause.Paused, pause.pausedBy!.Content));
     }
 
     public static TheoryData<int, int> Shapes => new() { { 800, 600 }, { 1280, 720 }, { 2560, 1080 } };

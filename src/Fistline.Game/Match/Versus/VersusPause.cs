@@ -5,7 +5,8 @@ namespace Fistline.Game.Match.Versus;
 /// <summary>
 /// The pause of a versus fight: either player's pause key (a half's Escape or P, a pad's Start) stops
 /// the fight for both and opens the panel, which says who paused; his key or the other's goes on. The
-/// on-screen button pauses for whoever clicks it. No pause over the result, and no advert on the panel.
+/// on-screen button pauses for whoever clicks it, and the fight pauses by itself when the players are
+/// called away (the window loses focus, a pad goes). No pause over the result, and no advert on the panel.
 /// </summary>
 public sealed class VersusPause : Component
 {
@@ -21,6 +22,11 @@ public sealed class VersusPause : Component
     protected override void OnFrame()
     {
         InputState input = World.Input;
+        if (input.WasInterrupted && !Paused)
+        {
+            Toggle(-1);
+            return;
+        }
         VersusMatch match = VersusMatch.Of(World);
         for (int side = 0; side < VersusMatch.Sides; side++)
         {
