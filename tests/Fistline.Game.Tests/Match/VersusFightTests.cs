@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Stages;
@@ -33,9 +34,10 @@ public sealed class VersusFightTests
         Assert.True(world.StepUntil(() => result.SceneObject.ActiveSelf, 600));
 
         Assert.Equal((0, 2, 1), (result.Winner, match.RoundsWon[0], match.RoundsWon[1]));
-        Assert.Equal(("P1 wins!", "Taro Okada", "Rounds  P1 2 – 1 P2"), (result.title!.Content, result.fighterName!.Content, result.rounds!.Content));
+        Assert.Equal(("P1 wins!", "Taro Okada", "Rounds  P1 2 - 1 P2"), (result.title!.Content, result.fighterName!.Content, result.rounds!.Content));
         Assert.Same(result.portraits[0], result.portrait!.OverrideSprite);
         Assert.NotNull(result.portrait.OverrideSprite);
+        Assert.False(result.pauseButton!.ActiveSelf);
 
         result.ButtonInput(VersusResult.Rematch);
         world.Step(2);
@@ -69,6 +71,24 @@ public sealed class VersusFightTests
         world.Input.Interrupt();
         world.Step(1);
         Assert.Equal((true, "Paused"), (pause.Paused, pause.pausedBy!.Content));
+    }
+
+    [Fact]
+    public void The_meter_beside_each_side_s_rounds_counts_the_blows_of_a_series_towards_his_knockdown_and_clears_when_it_lapses()
+    {
+        World world = VersusHands.Fight(ControlDevice.LeftHalf, ControlDevice.RightHalf);
+        PlayerCombat struck = VersusHands.Fighter(world, 1);
+        KnockdownMeter meter = world.Objects.FindAll<KnockdownMeter>().Single(m => m.fighter == struck);
+        KnockdownMeter other = world.Objects.FindAll<KnockdownMeter>().Single(m => m.fighter != struck);
+        var blow = new DamageObject { damage = 1, inflictor = VersusHands.Fighter(world, 0).SceneObject };
+
+        struck.Hit(blow);
+        world.Step(30);
+        struck.Hit(blow);
+        world.Step(1);
+        Assert.Equal((2, 0), (meter.Shown, other.Shown));
+        world.Step(130);
+        Assert.Equal(0, meter.Shown);
     }
 
     public static TheoryData<int, int> Shapes => new() { { 800, 600 }, { 1280, 720 }, { 2560, 1080 } };

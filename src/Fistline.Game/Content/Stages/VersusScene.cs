@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fistline.Game.Combat.Cameras;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Input;
@@ -16,13 +17,17 @@ namespace Fistline.Game.Content.Stages;
 /// "Versus_Play": two players on one machine fight a best-of-three in the chosen ring, one round a
 /// load of the scene. Each side's fighter is a player fighter listening to his own device through
 /// an input manager of his own, and each is the other's rival; the HUD shows both bars and
-/// portraits, the round wins and "P1" and "P2" over the fighters, and no touch controls or hints
+/// portraits, the round wins, how near each is to a knockdown, and "P1" and "P2" over the fighters,
+/// and no touch controls or hints
 /// (they speak of one player's keys). No adverts and no coins.
 /// </summary>
 public static class VersusScene
 {
     /// <summary>Each side's feet as a round starts: player 1 on the screen's left (world +x), player 2 on its right, as the ring's player and opponent stand.</summary>
     public static readonly Vector3[] Starts = [RingScene.PlayerStart, new(-2f, BoxingRing.Top, 0f)];
+
+    /// <summary>How far below the view the fighters' middle stands (the one player's fights stand him at -1.38).</summary>
+    private const float CameraHeight = -1.85f;
 
     /// <summary>Built in steps, so a loading panel's bar moves while the arena goes up.</summary>
     public static IEnumerable<float> Build(World world)
@@ -61,10 +66,12 @@ public static class VersusScene
             winsTexts = wins,
             result = pause.result,
         });
+        // Two players need no room for touch controls at the foot of the screen: the view stands a little
+        // higher, so both fighters stand lower, their marks clear of the bars.
+        world.Spawn(CameraFollow.ResourceName, Vector3.Zero, Quaternion.Identity)!.GetComponent<CameraFollow>()!.heightOffset = CameraHeight;
         new SceneObject(world, "LevelInit").AddComponent(new LevelInit
         {
             createAudioPlayer = true,
-            createGameCamera = true,
             playMusic = false,
             showMenuAtStart = "HUD",
             preparedPools = EffectPools.AtFightStart,
@@ -114,11 +121,26 @@ public static class VersusScene
         RoundWins.Parts wins = RoundWins.Build(world, hud, () => match.RoundsWon[0], () => match.RoundsWon[1]);
         for (int side = 0; side < fighters.Length; side++)
         {
+            KnockdownBar(world, hud.Transform, fighters[side], side);
             Text mark = UiKit.Label(world, VersusSides.Name(side) + " Mark", hud.Transform, At(Anchor.BottomLeft, size: new(80f, 44f)).PivotAt(Anchor.Bottom),
                 VersusSides.Name(side), 26f, VersusSides.Colour(side), TextAlignment.MiddleCenter, bold: true);
             mark.RaycastTarget = false;
             mark.SceneObject.AddComponent(new SideMark { fighter = fighters[side].SceneObject, mark = mark.RectTransform });
         }
         return [wins.LeftWins, wins.RightWins];
+    }
+
+    /// <summary>Beside a side's round wins, the blows of the series that would knock his fighter down.</summary>
+    private static void KnockdownBar(World world, Transform hud, PlayerCombat fighter, int side)
+    {
+        float way = side == 0 ? 1f : -1f;
+        Vector2 corner = side == 0 ? Anchor.TopLeft : Anchor.TopRight;
+        var segments = new Image[fighter.knockdownHitCount];
+        for (int i = 0; i < segments.Length; i++)
+        {
+            segments[i] = UiKit.Box(world, "Knockdown", hud, At(corner, offset: new(way * (380f + (i * 42f)), -96f), size: new(36f, 10f)), Color.Black, 5f);
+            segments[i].RaycastTarget = false;
+        }
+        hud.SceneObject.AddComponent(new KnockdownMeter { fighter = fighter, segments = segments });
     }
 }

@@ -22,6 +22,7 @@ public sealed class VersusResult : Component
     /// <summary>Each side's fighter's name and portrait, as the scene built them.</summary>
     public string[] names = ["", ""];
     public Sprite?[] portraits = new Sprite?[VersusMatch.Sides];
+    public SceneObject? pauseButton;
 
     /// <summary>The side that won, once shown; -1 before.</summary>
     public int Winner { get; private set; } = -1;
@@ -34,7 +35,9 @@ public sealed class VersusResult : Component
         title?.Color = VersusSides.Colour(winner);
         fighterName?.Content = names[winner];
         portrait?.OverrideSprite = portraits[winner];
-        rounds?.Content = $"Rounds  {VersusSides.Name(0)} {match.RoundsWon[0]} – {match.RoundsWon[1]} {VersusSides.Name(1)}";
+        rounds?.Content = $"Rounds  {VersusSides.Name(0)} {match.RoundsWon[0]} - {match.RoundsWon[1]} {VersusSides.Name(1)}";
+        // The pause button would stand over the result.
+        pauseButton?.SetActive(false);
         SceneObject.SetActive(true);
     }
 

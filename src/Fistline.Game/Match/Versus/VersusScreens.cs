@@ -32,6 +32,7 @@ public static class VersusScreens
         Button button = UiKit.Button(world, "Pause", canvas.Transform, At(Anchor.Top, offset: new(0f, -20f), size: new(64f, 56f)), "II", Color.FromBytes(28, 36, 60, 200));
         button.Focusable = false;
         button.Clicked += () => pause.Toggle(-1);
+        result.pauseButton = button.SceneObject;
         return pause;
     }
 
