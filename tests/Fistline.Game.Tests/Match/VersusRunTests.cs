@@ -15,7 +15,8 @@ namespace Fistline.Game.Tests.Match;
 /// <summary>
 /// A whole versus fight of two scripted devices, a pad and the keyboard's left half: they join, pick
 /// and confirm, fight to the result, both landing chains and guarding, and the player's data is as it
-/// was; the program then plays the fight's replay in a process of its own, checkpoint for checkpoint.
+/// was; the program then plays the fight's replay in a process of its own, checkpoint for checkpoint,
+/// and "Watch replay" plays it again to the same result.
 /// </summary>
 [Trait("Length", "Long")]
 public sealed class VersusRunTests(ITestOutputHelper output) : IDisposable
@@ -89,6 +90,16 @@ public sealed class VersusRunTests(ITestOutputHelper output) : IDisposable
         Assert.NotEmpty(recorded);
         Assert.Equal(recorded, ReplayProcess.Checkpoints(printed));
         Assert.Contains("every one as recorded", printed, StringComparison.Ordinal);
+
+        // And "Watch replay" on the result plays it again here, in a world of its own, to the same result.
+        UiTaps.Tap(world, "VersusResult", "Watch replay");
+        ReplayPlayback playback = Assert.IsType<ReplayPlayback>(world.Shown.Pacer);
+        for (int i = 0; i < 20_000 && !playback.Ended; i++)
+        {
+            world.Advance(GameClock.FixedFrameSeconds);
+        }
+        Assert.Null(playback.DifferedAt);
+        Assert.Equal((playback.Replay.Checkpoints.Length, result.Winner), (playback.CheckpointsMet, world.Shown.Objects.FindFirst<VersusPause>()!.result!.Winner));
     }
 
     /// <summary>
