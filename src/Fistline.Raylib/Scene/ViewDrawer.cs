@@ -16,9 +16,13 @@ internal sealed class ViewDrawer
     private static readonly Matrix4x4 _engineToGlView = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly MeshCache _meshes = new();
     private readonly UiTextureCache _textures = new(TextureWrap.Repeat);
-    // Each compiled when a view first needs it: a run mostly draws at one quality.
+    // Each compiled when a view first needs it: a run mostly draws at one quality. Skinned bodies take
+    // a twin of each that carries their vertices by their bones and colours them by their slots.
     private LitShader? _full;
     private LitShader? _simple;
+    private LitShader? _fullSkinned;
+    private LitShader? _simpleSkinned;
+    private LitShader? _skinnedThisView;
     private readonly BillboardDrawer _billboards = new();
     private readonly Texture2D _white;
     private Raylib_cs.Material _material;
@@ -34,7 +38,7 @@ internal sealed class ViewDrawer
         RenderList list = world.Rendering.BuildList(camera, aspect);
         GraphicsPreset quality = world.Rendering.Quality;
         LitShader shader = quality.FullLighting ? _full ??= new LitShader(simple: false) : _simple ??= new LitShader(simple: true);
-        _material.Shader = shader.Shader;
+        _skinnedThisView = null;
         BeginCamera(camera, aspect, mainView ? world.Show.ViewShake : Vector2.Zero);
         Rlgl.DisableBackfaceCulling();
         shader.SetView(list, camera.Transform.Position);
@@ -43,12 +47,12 @@ internal sealed class ViewDrawer
         bool coarse = quality.CoarseMeshes;
         for (int i = 0; i < opaque; i++)
         {
-            DrawItem(shader, items[i], coarse);
+            DrawItem(list, shader, items[i], coarse);
         }
         _billboards.DrawShadows(list.Shadows);
         for (int i = opaque; i < items.Length; i++)
         {
-            DrawItem(shader, items[i], coarse);
+            DrawItem(list, shader, items[i], coarse);
         }
         _billboards.DrawParticles(list.Particles, camera.Transform, quality.ParticleShare);
         IReadOnlyList<LineRenderer> lines = world.Rendering.Lines;
@@ -64,8 +68,14 @@ internal sealed class ViewDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private unsafe void DrawItem(LitShader shader, in RenderItem item, bool coarse)
+    private unsafe void DrawItem(RenderList list, LitShader shader, in RenderItem item, bool coarse)
     {
+        if (item.Skinned is { } body)
+        {
+            shader = Skinned(list, shader);
+            shader.SetSkin(body);
+        }
+        _material.Shader = shader.Shader;
         Engine.Material material = item.Material;
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = material.Color.ToRaylib();
@@ -79,6 +89,18 @@ internal sealed class ViewDrawer
         // raylib's matrices are the transpose of System.Numerics' row-vector ones.
         Engine.Mesh mesh = coarse ? item.Mesh.Coarse ?? item.Mesh : item.Mesh;
         RL.DrawMesh(_meshes.Get(mesh, item.SubMesh), _material, Matrix4x4.Transpose(item.Transform));
+    }
+
+    /// <summary>The skinned twin of <paramref name="shader"/>, given this view's lights the first time the view needs it.</summary>
+    private LitShader Skinned(RenderList list, LitShader shader)
+    {
+        LitShader skinned = shader == _full ? _fullSkinned ??= new LitShader(simple: false, skinned: true) : _simpleSkinned ??= new LitShader(simple: true, skinned: true);
+        if (_skinnedThisView != skinned)
+        {
+            skinned.SetView(list, list.Camera!.Transform.Position);
+            _skinnedThisView = skinned;
+        }
+        return skinned;
     }
 
     /// <summary>What BeginMode3D does, with the camera's own clip planes and the engine's axes, the eye moved across the picture by <paramref name="shake"/>.</summary>
