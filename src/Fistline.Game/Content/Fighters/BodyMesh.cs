@@ -161,7 +161,8 @@ internal static class BodyMesh
             LegCut.Shorts => (j + (0.78f * b.ThighLength), Cloth * 2.5f),
             _ => (a, Cloth * 1.5f),
         };
-        float boots = wear.Feet == Footwear.Boots ? k + (0.42f * b.ShinLength) : float.MaxValue;
+        // Low shoes still close round the ankle.
+        float boots = wear.Feet == Footwear.Boots ? k + (0.42f * b.ShinLength) : a - 0.035f;
         float outside = left ? 0.5f : 0f;
         Cover Cover(float at)
         {

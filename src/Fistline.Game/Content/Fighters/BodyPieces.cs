@@ -38,7 +38,7 @@ internal static class BodyPieces
         {
             Vector3 ankle = b.ModelPosition(bone);
             var weights = BoneWeights.One((int)bone);
-            mesh.AddPiece(FaceMeshes.Pick(Mesh.Sphere, coarse), Egg(ankle + new Vector3(0f, -0.012f, b.FootLength * 0.32f), new Vector3(0.11f * foot, 0.085f, b.FootLength * 1.25f)),
+            mesh.AddPiece(FaceMeshes.Pick(Mesh.Sphere, coarse), Egg(ankle + new Vector3(0f, 0f, b.FootLength * 0.3f), new Vector3(0.112f * foot, 0.115f, b.FootLength * 1.25f)),
                 SkeletonRenderer.Tint(BodySlot.Shoes), weights);
             mesh.AddPiece(Mesh.Box, Egg(ankle + new Vector3(0f, -0.04f, b.FootLength * 0.3f), new Vector3(0.104f * foot, 0.022f, b.FootLength * 1.2f)),
                 SkeletonRenderer.Tint(BodySlot.Shoes, 0.45f), weights);
@@ -65,12 +65,12 @@ internal static class BodyPieces
     /// <summary>A round cap over each shoulder joint, turning with the arm, so a raised arm keeps a rounded shoulder.</summary>
     private static void Shoulders(SkinnedMeshBuilder mesh, Measures m, BodySlot slot, bool coarse)
     {
-        float r = 0.072f * m.Shape.Arms * m.Shape.Bulk;
+        float r = 0.066f * m.Shape.Arms * m.Shape.Bulk;
         float standoff = slot == BodySlot.Top ? 0.008f : 0f;
         foreach ((float side, HumanBone bone) in new[] { (-1f, UpperArmLeft), (1f, UpperArmRight) })
         {
-            var joint = new Vector3(side * m.ShoulderHalf, m.ShoulderY, 0f);
-            mesh.AddPiece(FaceMeshes.Pick(Mesh.Sphere, coarse), Egg(joint + new Vector3(0f, -0.01f, 0f), new Vector3(2f * (r + standoff), 2.2f * (r + standoff), 2f * (r + standoff))),
+            var joint = new Vector3(side * (m.ShoulderHalf - 0.008f), m.ShoulderY - 0.018f, 0f);
+            mesh.AddPiece(FaceMeshes.Pick(Mesh.Sphere, coarse), Egg(joint, new Vector3(2f * (r + standoff), 1.85f * (r + standoff), 2f * (r + standoff))),
                 SkeletonRenderer.Tint(slot), BoneWeights.One((int)bone));
         }
     }

@@ -27,14 +27,14 @@ internal static class FaceMeshes
             bool right = side > 0f;
             float eye = side * EyeAzimuth;
             Piece(mesh, coarse, Mesh.CoarseSphere, HeadSpace.OnSurface(side * 88f, 0f, 0.94f, new Vector3(0.26f, 0.4f, 0.16f)), head, skin, BoneWeights.One(headBone));
-            Piece(mesh, coarse, Mesh.Sphere, HeadSpace.OnSurface(eye, EyeElevation, EyeDepth, new Vector3(0.34f, 0.36f, 0.34f)), head,
+            Piece(mesh, coarse, Mesh.Sphere, HeadSpace.OnSurface(eye, EyeElevation, EyeDepth, new Vector3(0.38f, 0.4f, 0.38f)), head,
                 SkeletonRenderer.Tint(BodySlot.Eyes), BoneWeights.One(headBone));
-            Piece(mesh, coarse, Mesh.CoarseSphere, HeadSpace.OnSurface(eye, EyeElevation - 1f, EyeDepth + 0.15f, new Vector3(0.19f, 0.2f, 0.06f)), head,
+            Piece(mesh, coarse, Mesh.CoarseSphere, HeadSpace.OnSurface(eye, EyeElevation - 1f, EyeDepth + 0.17f, new Vector3(0.23f, 0.25f, 0.06f)), head,
                 SkeletonRenderer.Tint(BodySlot.Iris), BoneWeights.One(headBone));
-            Piece(mesh, coarse, Mesh.CoarseSphere, HeadSpace.OnSurface(eye, EyeElevation - 1f, EyeDepth + 0.172f, new Vector3(0.09f, 0.1f, 0.04f)), head,
+            Piece(mesh, coarse, Mesh.CoarseSphere, HeadSpace.OnSurface(eye, EyeElevation - 1f, EyeDepth + 0.192f, new Vector3(0.11f, 0.12f, 0.04f)), head,
                 SkeletonRenderer.Tint(BodySlot.FaceMarks), BoneWeights.One(headBone));
             int lid = HumanBones.Count + (right ? LidRight : LidLeft);
-            Piece(mesh, coarse, Mesh.SphereZone(0f, 62f), HeadSpace.OnSurface(eye, EyeElevation, EyeDepth, new Vector3(0.38f, 0.4f, 0.38f)), head, skin, BoneWeights.One(lid));
+            Piece(mesh, coarse, Mesh.SphereZone(0f, 58f), HeadSpace.OnSurface(eye, EyeElevation, EyeDepth, new Vector3(0.42f, 0.44f, 0.42f)), head, skin, BoneWeights.One(lid));
             int brow = HumanBones.Count + (right ? BrowRight : BrowLeft);
             Piece(mesh, coarse, Mesh.CoarseSphere, HeadSpace.OnSurface(eye, BrowElevation, 0.98f, new Vector3(0.42f, 0.12f * face.BrowWeight, 0.14f), side * face.BrowTilt),
                 head, SkeletonRenderer.Tint(BodySlot.Hair), BoneWeights.One(brow));

@@ -15,7 +15,7 @@ internal static class FighterHead
 
     public const float EyeAzimuth = 27f;
     public const float EyeElevation = 8f;
-    public const float EyeDepth = 0.86f;
+    public const float EyeDepth = 0.87f;
     public const float BrowElevation = 32f;
 
     /// <summary>The centre of the head's ball in the head bone's space.</summary>
