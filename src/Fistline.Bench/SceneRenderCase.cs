@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fistline.Engine;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Raylib;

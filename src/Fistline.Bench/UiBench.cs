@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Ui;
 using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;

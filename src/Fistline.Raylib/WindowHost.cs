@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Fistline.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -95,16 +94,18 @@ public sealed class WindowHost : IDisposable
             settings.BeforeFrame?.Invoke(frames + 1);
             long started = Stopwatch.GetTimestamp();
             float delta = settings.Frames is null ? RL.GetFrameTime() : GameClock.FixedFrameSeconds;
-            ApplyFrameRate(world.Clock.TargetFrameRate);
-            world.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
-            InputState devices = world.DeviceInput;
+            // A guest world (a replay, the demo) is read, run and drawn in its host's place.
+            World shown = world.Shown;
+            ApplyFrameRate(shown.Clock.TargetFrameRate);
+            shown.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
+            InputState devices = shown.DeviceInput;
             _keyboard.Read(devices);
             _pointers.Read(devices);
             _gamepad.Read(devices);
-            settings.Input?.FeedDue(world, delta);
+            settings.Input?.FeedDue(shown, delta);
             // While the show holds the picture no world frame runs, and a press stays in the devices'
             // input until one does: the window's own keys are read at that frame too, so a held press toggles once.
-            bool worldRuns = world.Show.TakeFrame(delta);
+            bool worldRuns = shown.Show.TakeFrame(delta);
             FollowWindowMode(world.Application.Window, worldRuns ? devices : null);
             if (worldRuns)
             {
@@ -113,7 +114,7 @@ public sealed class WindowHost : IDisposable
             frames++;
 
             bool last = frames >= settings.Frames || world.Application.QuitRequested;
-            DrawFrame(world, last ? settings.ScreenshotPath : null);
+            DrawFrame(world.Shown, last ? settings.ScreenshotPath : null);
             if (settings.FrameSeconds is { } times && frames <= times.Length)
             {
                 times[frames - 1] = Stopwatch.GetElapsedTime(started).TotalSeconds;
@@ -126,7 +127,7 @@ public sealed class WindowHost : IDisposable
         if (settings.ScreenshotPath is not null)
         {
             // Closed by the user: the world has not moved since the last frame, so drawing it again saves that frame.
-            DrawFrame(world, settings.ScreenshotPath);
+            DrawFrame(world.Shown, settings.ScreenshotPath);
         }
         return frames;
     }

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Fistline.Engine;
 using Fistline.Game.Shell;
 
 namespace Fistline;

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Fistline.Demos;
-using Fistline.Engine;
 using Fistline.Game.Content.Missions;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Session;

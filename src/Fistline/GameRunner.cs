@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Fistline.Demos;
-using Fistline.Engine;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;
@@ -29,6 +28,7 @@ public sealed class GameRunner
     private readonly TextWriter _stderr;
     private readonly RunEnvironment _environment;
     private readonly Action<int>? _beforeFrame;
+    private bool _savesNothing;
 
     public GameRunner(ProgramOptions options, InputScript? script, TextWriter stdout, TextWriter stderr, RunEnvironment environment)
     {
@@ -54,6 +54,11 @@ public sealed class GameRunner
         AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandledException;
         try
         {
+            using DataFolderLock dataLock = DataFolderLock.Take(DataFolder.Resolve(_options.DataDirectory));
+            if (dataLock.HeldElsewhere && !PlayBesideAnotherCopy(dataLock, file))
+            {
+                return GameProgram.RunFailed;
+            }
             return _options.Monkey is { } frames ? RunStorm(frames, file) : RunGame(file);
         }
         catch (Exception e)
@@ -100,7 +105,8 @@ public sealed class GameRunner
     private World StartWorld(Log log, IAudioDevice audio, IUrlOpener browser, LogFile? file)
     {
         file?.Follow(log);
-        KeyValueStore store = KeyValueStore.OpenFile(DataFolder.StorePath(_options.DataDirectory), log);
+        string storePath = DataFolder.StorePath(_options.DataDirectory);
+        KeyValueStore store = _savesNothing ? KeyValueStore.InMemoryCopyOf(storePath, log) : KeyValueStore.OpenFile(storePath, log);
         // Before the world: the settings it reads as it is made (volumes, key bindings) come from the store.
         foreach (PlayerKeySetting setting in _options.Settings)
         {
@@ -117,7 +123,7 @@ public sealed class GameRunner
         }, DemoScenes.Register);
         // A line per scene lets someone driving the window from outside follow where the game is.
         world.Scenes.SceneLoaded += scene => log.Info($"Scene {scene.Name} started.");
-        world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(world.Store);
+        world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(world.Store, world.Log);
         GameController.Instance.noAds = _options.NoAds;
         if (_options.Mission is { } mission)
         {
@@ -134,11 +140,25 @@ public sealed class GameRunner
         return world;
     }
 
-    /// <summary>The replay's scene loaded and its playback holding the world; null, with a line, when it cannot play here.</summary>
+    /// <summary>
+    /// Another game holds the data folder: a headless run or a replay (which saves nothing anyway) plays
+    /// on a copy of the player's data and saves nothing; a window game is refused, as its saves would
+    /// undo the other's. Says which, and returns whether the run goes on.
+    /// </summary>
+    private bool PlayBesideAnotherCopy(DataFolderLock dataLock, LogFile? file)
+    {
+        _savesNothing = _options.Headless || Replay is not null;
+        string line = $"fistline: another copy of the game is using the data folder {Path.GetDirectoryName(dataLock.FilePath)}; "
+            + (_savesNothing ? "this run saves nothing." : "close it first, or give this one another folder with --data-dir.");
+        _stderr.WriteLine(line);
+        file?.Write(LogLevel.Warning, line);
+        return _savesNothing;
+    }
+
+    /// <summary>The replay's world shown in the run's place, its scene loaded; null, with a line, when it cannot play here.</summary>
     private ReplayPlayback? StartReplay(World world, Replay replay)
     {
-        IReplayControls? controls = _options.Headless ? null : ReplayBar.Build(world);
-        ReplayPlayback? playback = ReplayTheatre.Play(world, replay, ReplayExit.Quit, controls, now: true, out string problem);
+        ReplayPlayback? playback = ReplayStarter.Play(world, replay, ReplayExit.Quit, withControls: !_options.Headless, out string problem);
         if (playback is null)
         {
             _stderr.WriteLine($"fistline: cannot play the replay '{_options.ReplayPath}': {problem}.");
@@ -264,6 +284,7 @@ public sealed class GameRunner
     private static string DescribeLostWindow(WindowLoss loss) =>
         loss.WhileOpening ? CouldNotOpenWindow(loss.Reason) : $"fistline: lost the display ({loss.Reason}); the run stops.";
 
+    /// <summary>The run's figures, of the world on the screen at its end (a replay's, from the command line).</summary>
     private static string Summary(int frames, World world) =>
-        $"Ran {frames} frame(s), {world.Clock.RealTime:0.###} s{(world.Application.QuitRequested ? ", quit requested" : "")}.{Environment.NewLine}Ended in scene {world.Scenes.ActiveScene.Name}.";
+        $"Ran {frames} frame(s), {world.Shown.Clock.RealTime:0.###} s{(world.Application.QuitRequested ? ", quit requested" : "")}.{Environment.NewLine}Ended in scene {world.Shown.Scenes.ActiveScene.Name}.";
 }

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Session;
 
 namespace Fistline.Demos.Tests;

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.ProgramTests;
 
 /// <summary>Whole runs of the program, headless, through its entry point.</summary>
@@ -32,7 +30,7 @@ public sealed class GameProgramTests : IDisposable
     {
         (int code, string output, string err) = Run("--list-scenes");
 
-        Fistline.Engine.SceneCatalogue catalogue = GameProgram.Scenes();
+        Fistline.Engine.Scenes.SceneCatalogue catalogue = GameProgram.Scenes();
         Assert.Equal(0, code);
         Assert.True(catalogue.Count >= 2);
         Assert.Equal(string.Concat(catalogue.Scenes.Select(s => s.Name + Environment.NewLine)), output);
@@ -85,7 +83,7 @@ public sealed class GameProgramTests : IDisposable
     {
         (int code, _, string err) = Run("--headless", "--frames", "5", "--seed", "7");
 
-        string[] lines = File.ReadAllLines(Path.Combine(LogDirectory, Fistline.Engine.LogFile.FileName));
+        string[] lines = File.ReadAllLines(Path.Combine(LogDirectory, Fistline.Engine.Platform.LogFile.FileName));
         Assert.Equal(0, code);
         Assert.Empty(err);
         Assert.Matches(@"INFO  Fistline \S+ starts \(process \d+, .*\) with --headless --frames 5 --seed 7 --data-dir \S+$", lines[0]);

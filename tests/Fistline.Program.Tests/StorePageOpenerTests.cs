@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Fistline.Engine;
 using Fistline.Game.Shell;
 
 namespace Fistline.ProgramTests;

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.ShopWriter;
 
 // Plays ShopRun's first deals against the store at args[0] until killed, so a test can check that

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Rendering;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>
 /// The plain body a skeleton is drawn with when it is given none: round tubes along the limbs and the

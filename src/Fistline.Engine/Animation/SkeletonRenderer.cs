@@ -1,6 +1,9 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Objects;
+using Fistline.Engine.Rendering;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>Material slots of a fighter's body; each slot has one colour, changeable at run time (outfits).</summary>
 public enum BodySlot
@@ -33,7 +36,7 @@ public enum BodySlot
 /// the body slot's number); the indexer reads and writes a slot material's colour, and
 /// <see cref="Renderer.Materials"/> swaps whole outfits. Changes show on the next drawn frame.
 /// </summary>
-public sealed class SkeletonRenderer : Renderer
+public sealed class SkeletonRenderer : SkinnedRenderer
 {
     private static readonly Color[] _defaults =
     [
@@ -96,8 +99,7 @@ public sealed class SkeletonRenderer : Renderer
     /// </summary>
     public Quaternion[] Turns { get; } = new Quaternion[HumanBones.Count];
 
-    /// <summary>Each bone's skinning matrix as last posed: rest model space into posed model space.</summary>
-    public ReadOnlySpan<Matrix4x4> SkinMatrices => _skin;
+    public override ReadOnlySpan<Matrix4x4> SkinMatrices => _skin;
 
     /// <summary>The colour of a slot's material (shared materials change for every holder).</summary>
     public Color this[BodySlot slot]

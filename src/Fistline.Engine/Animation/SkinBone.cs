@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>
 /// A bone a skinned body has beyond the skeleton's: it hangs from <see cref="Parent"/> and turns and

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Rendering;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>
 /// One ring of a skinned tube: an ellipse round <see cref="Centre"/> whose half-axes are

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Rendering;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>
 /// A skinned body for a skeleton of one build: its mesh in the rest pose (with a lower-detail twin), its

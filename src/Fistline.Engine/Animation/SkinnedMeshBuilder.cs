@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Rendering;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>
 /// Gathers a skinned mesh in the rest pose's model space: tubes lofted through rings, whose weights

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+
+namespace Fistline.Engine.Audio;
 
 /// <summary>Chooses the device a host plays through: the real one if it opens, otherwise the silent one.</summary>
 public static class AudioDevices

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Input;
 
 public enum InputEventKind : byte
 {

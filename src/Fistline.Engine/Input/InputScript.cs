@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Fistline.Engine.Platform;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Input;
 
 /// <summary>
 /// A list of timed input events read from text, one per line:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Input;
 
 /// <summary>
 /// Keys, pointers and gamepad of one world, written by a backend or an input script before the

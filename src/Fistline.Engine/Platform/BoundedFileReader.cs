@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Platform;
 
 /// <summary>
 /// Reads a whole file, but never more than a limit: a huge file, or a device that never ends

@@ -1,6 +1,6 @@
 using System.Runtime.Versioning;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Platform;
 
 /// <summary>Finds a program the way a shell would through PATH, but never in the current folder.</summary>
 internal static class ExecutableSearch

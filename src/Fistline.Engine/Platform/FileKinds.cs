@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Platform;
 
 internal enum FileKind
 {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Fistline.Engine.Core;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Platform;
 
 /// <summary>Opens a web address in the player's browser.</summary>
 public interface IUrlOpener

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+
+namespace Fistline.Engine.Platform;
 
 /// <summary>
 /// What the game asks of its window: to fill the screen, or a windowed size in pixels. A window host

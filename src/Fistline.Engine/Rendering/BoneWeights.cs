@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Rendering;
 
 /// <summary>
 /// The bones a skinned vertex follows, up to four, and how much of it each carries; the weights of a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Rendering;
 
 /// <summary>One sub-mesh to draw with one material, placed by <see cref="Transform"/> (local to world).</summary>
 public struct RenderItem
@@ -12,7 +12,7 @@ public struct RenderItem
     public Matrix4x4 Transform;
 
     /// <summary>The body whose bones carry the mesh's vertices and whose slots colour them; null for a rigid mesh.</summary>
-    public SkeletonRenderer? Skinned;
+    public SkinnedRenderer? Skinned;
 
     /// <summary>Squared distance from the camera, which orders blended items back to front.</summary>
     public float Depth;

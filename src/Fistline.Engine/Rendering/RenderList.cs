@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Rendering;
 
 /// <summary>
 /// What one view draws this frame, in drawing order: opaque items in the order their renderers were
@@ -66,7 +66,7 @@ public sealed class RenderList
         }
         var item = new RenderItem
         {
-            Source = source, Mesh = mesh, SubMesh = subMesh, Material = material, Transform = transform, Skinned = skinned ? (SkeletonRenderer)source : null,
+            Source = source, Mesh = mesh, SubMesh = subMesh, Material = material, Transform = transform, Skinned = skinned ? (SkinnedRenderer)source : null,
         };
         if (material.IsTransparent)
         {

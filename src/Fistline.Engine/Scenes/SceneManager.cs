@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.Scenes;
 
 /// <summary>
 /// Loads scenes from the catalogue. A load switches at the end of the frame: the old scene ends

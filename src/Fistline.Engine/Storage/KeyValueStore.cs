@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+
+namespace Fistline.Engine.Storage;
 
 /// <summary>
 /// The player's persistent values (settings, records, unlocks) as ints, floats and text under
@@ -11,7 +13,8 @@ namespace Fistline.Engine;
 /// Failures are logged, never thrown: a damaged file loads as empty (and is kept aside), a file
 /// that must not be written over (unreadable, or a folder in its place) turns saving off with
 /// one line at the first set, and a failed write keeps the value in memory. One store owns its
-/// file: two processes writing the same path would share the temporary file.
+/// file: two processes writing the same path would share the temporary file and undo each other's
+/// saves, so a game holds its folder's <see cref="DataFolderLock"/> first.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -94,6 +97,13 @@ public sealed class KeyValueStore
         var (loaded, canWrite) = StoreFileLoader.Load(path, path + TempSuffix, log);
         return new KeyValueStore(path, loaded, canWrite, log);
     }
+
+    /// <summary>
+    /// The values of the file at <paramref name="path"/>, held in memory only, for a run on a folder that
+    /// another game owns: the file and its folder are read, never written, and nothing there is deleted
+    /// or moved aside.
+    /// </summary>
+    public static KeyValueStore InMemoryCopyOf(string path, Log log) => new(null, StoreFileLoader.ReadOnly(path, log), false, log);
 
     /// <summary>Null when the file at <paramref name="path"/> reads whole as a store; otherwise what is wrong with it.</summary>
     public static string? FileProblem(string path)

@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Storage;
 
 internal enum StoredKind
 {

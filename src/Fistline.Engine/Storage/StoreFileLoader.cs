@@ -1,6 +1,8 @@
 using System.Globalization;
+using Fistline.Engine.Core;
+using Fistline.Engine.Platform;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Storage;
 
 /// <summary>
 /// Reads the store's file when it opens. Only a regular file of at most <see cref="MaxFileBytes"/>
@@ -15,6 +17,7 @@ internal static class StoreFileLoader
     public const int MaxFileBytes = 16 * 1024 * 1024;
 
     private const string NotSaving = "it is left as it is, starting empty and saving nothing this run";
+    private static readonly string _tooLarge = $"is larger than {MaxFileBytes / (1024 * 1024)} MB, more than a store file can be";
 
     /// <summary>
     /// Loads <paramref name="path"/> if present. <c>CanWrite</c> is false when saving would
@@ -36,21 +39,14 @@ internal static class StoreFileLoader
             case FileKind.Special:
                 return SetAside(path, "is a named pipe, device or socket, not a file, and was not read", log);
         }
-        byte[]? bytes;
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            bytes = BoundedFileReader.ReadAll(stream, MaxFileBytes);
-        }
-        catch (Exception ex) when (KeyValueStore.IsFileSystemFailure(ex))
+        if (!TryRead(path, log, NotSaving, out byte[]? bytes))
         {
             // Unread is not damaged: the file may hold good progress that a later start can read.
-            log.Error($"Store: {path} cannot be read ({ex.Message}); {NotSaving}");
             return (Empty(), false);
         }
         if (bytes is null)
         {
-            return SetAside(path, $"is larger than {MaxFileBytes / (1024 * 1024)} MB, more than a store file can be", log);
+            return SetAside(path, _tooLarge, log);
         }
         if (StoreFile.TryParse(bytes, out var values, out string problem))
         {
@@ -58,6 +54,56 @@ internal static class StoreFileLoader
             return (values, true);
         }
         return SetAside(path, $"is damaged ({problem})", log);
+    }
+
+    /// <summary>
+    /// The values of <paramref name="path"/> for a run that must leave the folder as it is: nothing is
+    /// deleted or moved aside, and a file that does not read whole gives no values.
+    /// </summary>
+    public static Dictionary<string, StoredValue> ReadOnly(string path, Log log)
+    {
+        const string leftAlone = "it is left as it is, starting empty";
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Absent:
+                return Empty();
+            case FileKind.Directory or FileKind.Special:
+                log.Error($"Store: {path} is not a file; {leftAlone}");
+                return Empty();
+        }
+        if (!TryRead(path, log, leftAlone, out byte[]? bytes))
+        {
+            return Empty();
+        }
+        if (bytes is null)
+        {
+            log.Error($"Store: {path} {_tooLarge}; {leftAlone}");
+            return Empty();
+        }
+        if (StoreFile.TryParse(bytes, out var values, out string problem))
+        {
+            log.Info($"Store: read {values.Count} keys from {path}");
+            return values;
+        }
+        log.Error($"Store: {path} is damaged ({problem}); {leftAlone}");
+        return Empty();
+    }
+
+    /// <summary>The file's bytes, or null when it is too large; false, with a line, when it cannot be read.</summary>
+    private static bool TryRead(string path, Log log, string consequence, out byte[]? bytes)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            bytes = BoundedFileReader.ReadAll(stream, MaxFileBytes);
+            return true;
+        }
+        catch (Exception ex) when (KeyValueStore.IsFileSystemFailure(ex))
+        {
+            log.Error($"Store: {path} cannot be read ({ex.Message}); {consequence}");
+            bytes = null;
+            return false;
+        }
     }
 
     public static void TryDelete(string path)

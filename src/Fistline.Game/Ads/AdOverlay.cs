@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Ui;
 using Fistline.Game.Match.Screens;
 using static Fistline.Game.Content.Ui.Placement;

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 namespace Fistline.Game.Ads;
 
 public enum AdPosition

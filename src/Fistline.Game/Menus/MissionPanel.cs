@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fistline.Engine;
 using Fistline.Game.Content.Missions;
 using Fistline.Game.Content.Ui;
 using static Fistline.Game.Content.Ui.Placement;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Content;
 using Fistline.Game.Content.Stages;

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Content;
 using Fistline.Game.Content.Ui;
@@ -15,6 +14,7 @@ public static class GameSession
     {
         var world = new World(options);
         GameScenes.Register(world.Scenes.Catalogue, moreScenes);
+        GameWorlds.Of(world).MakeWith(guest => CreateWorld(guest));
         world.Resources.Add(GameSettings.ResourceName, new GameSettings());
         world.Resources.Add(SaveData.ResourceName, new SaveData(SelectorRecord.Authored()));
         SoundBank.Register(world);

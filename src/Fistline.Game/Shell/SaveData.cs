@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Shell;
 
 /// <summary>
@@ -11,6 +9,9 @@ public sealed class SaveData
 {
     public const string ResourceName = "SaveData";
     public const string DamagedSuffix = ".damaged";
+
+    /// <summary>Far above any authored price; a stored one past it, or below 0, was not written by the game.</summary>
+    public const int HighestPrice = 1_000_000;
 
     private readonly SelectorSave _authored;
 
@@ -47,7 +48,7 @@ public sealed class SaveData
         string stored = world.Store.GetString(PlayerPrefKey);
         if (SelectorSave.FromXml(stored) is { } loaded)
         {
-            Save = PadFromAuthored(loaded);
+            Save = PadFromAuthored(loaded, world.Log);
             return;
         }
         if (stored.Length > 0)
@@ -55,7 +56,7 @@ public sealed class SaveData
             world.Store.SetString(PlayerPrefKey + DamagedSuffix, stored);
         }
         world.Log.Error($"The stored selector record under \"{PlayerPrefKey}\" is missing or unreadable; starting from a fresh record.");
-        Save = PadFromAuthored(Save);
+        Save = PadFromAuthored(Save, world.Log);
         StoreFirstRunRecord(world);
     }
 
@@ -64,11 +65,11 @@ public sealed class SaveData
     /// straight from the command line then wears the stored outfits. Character selection still prepares
     /// the record in full when it opens.
     /// </summary>
-    public void ReadStored(KeyValueStore store)
+    public void ReadStored(KeyValueStore store, Log log)
     {
         if (SelectorSave.FromXml(store.GetString(PlayerPrefKey)) is { } loaded)
         {
-            Save = PadFromAuthored(loaded);
+            Save = PadFromAuthored(loaded, log);
         }
     }
 
@@ -87,7 +88,7 @@ public sealed class SaveData
             return false;
         }
         locked[car_Current_Id] = false;
-        coinValue -= prices[car_Current_Id];
+        coinValue = CoinPurse.Less(coinValue, prices[car_Current_Id]);
         if (usePlayerPref)
         {
             Store(world);
@@ -122,13 +123,31 @@ public sealed class SaveData
     }
 
     /// <summary>A stored list shorter than the authored one keeps its own entries and takes the rest from the authored record.</summary>
-    private SelectorSave PadFromAuthored(SelectorSave record) => new()
+    private SelectorSave PadFromAuthored(SelectorSave record, Log log) => new()
     {
         Locked = Pad(record.Locked, Save.Locked ?? _authored.Locked),
-        ItemsAmount = Pad(record.ItemsAmount, _authored.ItemsAmount),
+        ItemsAmount = AuthoredWhereAbsurd(Pad(record.ItemsAmount, _authored.ItemsAmount), log),
         ringLocked = Pad(record.ringLocked, _authored.ringLocked),
         clothIndex = Pad(record.clothIndex, _authored.clothIndex),
     };
+
+    /// <summary>A crafted record must not price a fighter below nothing (a purchase that pays) or out of reach.</summary>
+    private int[]? AuthoredWhereAbsurd(int[]? prices, Log log)
+    {
+        if (prices is null || _authored.ItemsAmount is not { } authored)
+        {
+            return prices;
+        }
+        for (int i = 0; i < prices.Length && i < authored.Length; i++)
+        {
+            if (prices[i] is < 0 or > HighestPrice)
+            {
+                log.Warning($"The stored selector record prices fighter {i} at {prices[i]} coins; read as its authored price, {authored[i]}.");
+                prices[i] = authored[i];
+            }
+        }
+        return prices;
+    }
 
     private static T[]? Pad<T>(T[]? stored, T[]? authored)
     {

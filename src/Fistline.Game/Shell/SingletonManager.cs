@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Shell;
 
 /// <summary>Holds the hidden host object that singleton components live on; it survives scene loads.</summary>

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Unused;
 
 /// <summary>Keeps its object turned towards a target point after every frame.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -101,7 +100,7 @@ internal sealed class LitShader
         Set(_fogDensity, settings.FogDensity, ShaderUniformDataType.Float);
     }
 
-    public void SetMaterial(Engine.Material material)
+    public void SetMaterial(Engine.Rendering.Material material)
     {
         Set(_textureScale, material.TextureScale, ShaderUniformDataType.Vec2);
         Set(_emission, Linear(Rgb(material.Emission)), ShaderUniformDataType.Vec3);
@@ -110,7 +109,7 @@ internal sealed class LitShader
     }
 
     /// <summary>The bones and slot colours of <paramref name="body"/> for the next draw; the skinned shader only.</summary>
-    public unsafe void SetSkin(SkeletonRenderer body)
+    public unsafe void SetSkin(SkinnedRenderer body)
     {
         ReadOnlySpan<Matrix4x4> skin = body.SkinMatrices;
         // raylib's matrices are the transpose of System.Numerics' row-vector ones.
@@ -121,7 +120,7 @@ internal sealed class LitShader
         int slots = Math.Min(Palette, body.MaterialCount);
         for (int i = 0; i < slots; i++)
         {
-            Engine.Material m = body.GetMaterial(i);
+            Engine.Rendering.Material m = body.GetMaterial(i);
             _paletteColors[i] = new Vector4(m.Color.R, m.Color.G, m.Color.B, m.Color.A);
             _paletteShines[i] = new Vector2(m.Specular, MathF.Max(1f, m.Shininess));
         }
@@ -137,7 +136,7 @@ internal sealed class LitShader
     // The define goes straight after the #version line, which must stay the first.
     private static string Define(string source, string name) => source.Insert(source.IndexOf('\n') + 1, $"#define {name}\n");
 
-    private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
+    private static Vector3 Rgb(Engine.Core.Color c) => new(c.R, c.G, c.B);
 
     /// <summary>A screen colour in linear light, as the shader works: the shader's own power of 2.2.</summary>
     private static Vector3 Linear(Vector3 c) => new(MathF.Pow(c.X, 2.2f), MathF.Pow(c.Y, 2.2f), MathF.Pow(c.Z, 2.2f));

@@ -1,33 +1,46 @@
 using System.Numerics;
 using Raylib_cs;
+using Mesh = Raylib_cs.Mesh;
 using RL = Raylib_cs.Raylib;
 
 namespace Fistline.Raylib;
 
 /// <summary>
 /// GPU copies of the engine's meshes, one raylib mesh per sub-mesh, uploaded the first time a mesh is
-/// drawn. Engine meshes never change, so an upload stays right; they live as long as the window.
+/// drawn. Engine meshes never change, so an upload stays right; it goes with the scene that drew it.
 /// </summary>
 internal sealed class MeshCache
 {
-    private readonly Dictionary<Engine.Mesh, Mesh[]> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly SceneScopedCache<Engine.Rendering.Mesh, Mesh[]> _meshes = new(Unload, ReferenceEqualityComparer.Instance);
 
-    public Mesh Get(Engine.Mesh mesh, int subMesh)
+    public Mesh Get(Engine.Rendering.Mesh mesh, int subMesh)
     {
-        if (!_meshes.TryGetValue(mesh, out Mesh[]? parts))
+        if (!_meshes.TryGet(mesh, out Mesh[] parts))
         {
             parts = new Mesh[mesh.SubMeshCount];
             for (int i = 0; i < parts.Length; i++)
             {
                 parts[i] = Upload(mesh, mesh.GetSubMesh(i));
             }
-            _meshes[mesh] = parts;
+            _meshes.Set(mesh, parts);
         }
         return parts[subMesh];
     }
 
+    public void BeginScene() => _meshes.BeginScene();
+
+    public void ReleaseUnused() => _meshes.ReleaseUnused();
+
+    private static void Unload(Mesh[] parts)
+    {
+        foreach (Mesh part in parts)
+        {
+            RL.UnloadMesh(part);
+        }
+    }
+
     /// <summary>A raylib mesh holding every vertex of <paramref name="mesh"/> (with its colours and bone weights, where it has them) and the triangles of one sub-mesh.</summary>
-    public static unsafe Mesh Upload(Engine.Mesh mesh, Engine.SubMesh part)
+    public static unsafe Mesh Upload(Engine.Rendering.Mesh mesh, Engine.Rendering.SubMesh part)
     {
         var gpu = new Mesh(mesh.Vertices.Length, part.Count / 3);
         gpu.AllocVertices();
@@ -47,7 +60,7 @@ internal sealed class MeshCache
         {
             gpu.AllocColors();
             Span<byte> colors = gpu.ColorsAs<byte>();
-            ReadOnlySpan<Engine.Color> from = mesh.Colors;
+            ReadOnlySpan<Engine.Core.Color> from = mesh.Colors;
             for (int i = 0; i < from.Length; i++)
             {
                 colors[(4 * i) + 0] = Byte(from[i].R);
@@ -61,10 +74,10 @@ internal sealed class MeshCache
             int count = mesh.Vertices.Length;
             gpu.BoneIds = (byte*)RL.MemAlloc((uint)(count * 4));
             gpu.BoneWeights = (float*)RL.MemAlloc((uint)(count * 4 * sizeof(float)));
-            ReadOnlySpan<Engine.BoneWeights> skin = mesh.Skin;
+            ReadOnlySpan<Engine.Rendering.BoneWeights> skin = mesh.Skin;
             for (int i = 0; i < count; i++)
             {
-                for (int k = 0; k < Engine.BoneWeights.MaxBones; k++)
+                for (int k = 0; k < Engine.Rendering.BoneWeights.MaxBones; k++)
                 {
                     gpu.BoneIds[(4 * i) + k] = (byte)skin[i].Bone(k);
                     gpu.BoneWeights[(4 * i) + k] = skin[i].Weight(k);

@@ -63,7 +63,11 @@ public class RenderAllocationTests
         int chest = Enumerable.Range(0, mesh.Vertices.Length).First(i => mesh.Skin[i] == BoneWeights.One((int)HumanBone.Chest));
         Vector3 fromChest = mesh.Vertices[chest] - skeleton.Build.ModelPosition(HumanBone.Chest);
         var posed = new Vector3[mesh.Vertices.Length];
-        scene.World.Step();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            scene.World.Step();
+            scene.Build();
+        }
         long allocated = Allocations.During(() =>
         {
             for (int frame = 0; frame < 60; frame++)

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Match;

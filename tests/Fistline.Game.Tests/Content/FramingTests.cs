@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Stages;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;

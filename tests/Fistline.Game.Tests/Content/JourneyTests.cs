@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Match;
 using Fistline.Game.Match.Mission;
 using Fistline.Game.Match.Screens;
@@ -113,7 +112,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         // The next start: no question, the balance and the fighter bought are there.
         World again = GameSession.CreateWorld(new WorldOptions { Store = store });
         GameController.Instance.noAds = true;
-        again.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(store);
+        again.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(store, again.Log);
         again.Scenes.LoadNow(GameScenes.StartScene);
         Until(again, () => In(again, SceneNames.Menu), "the menus on the second start");
         again.Step(5);

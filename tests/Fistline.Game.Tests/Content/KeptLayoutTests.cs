@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Fistline.Engine;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Match.Ring;
 using Fistline.Game.Session;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Fistline.Engine;
 using Fistline.Game.Match.Ring;
 using Fistline.Game.Match.Screens;
 using Fistline.Game.Session;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Fistline.Engine;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;

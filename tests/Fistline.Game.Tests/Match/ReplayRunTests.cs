@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Fistline.Engine;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;

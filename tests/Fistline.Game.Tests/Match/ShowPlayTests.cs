@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Match;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Session;
@@ -61,7 +60,7 @@ public sealed class ShowPlayTests(ITestOutputHelper output)
         Assert.Equal(ran - 1, replay.Frames); // the frame that showed the end screen is not the fight's
         Assert.All(replay.FrameTimes, t => Assert.Equal(HostFrame, t));
 
-        ReplayPlayback playback = ReplayTheatre.Play(world, replay, ReplayExit.ToMenu, controls: null, now: true, out _)!;
+        ReplayPlayback playback = ReplayStarter.Play(world, replay, ReplayExit.Back, withControls: false, out _)!;
         int replayHeld = 0;
         while (!playback.Ended && replayHeld + playback.Played < 4 * FightRuns.TenMinutes)
         {
@@ -77,7 +76,8 @@ public sealed class ShowPlayTests(ITestOutputHelper output)
     /// <summary>One of the window's frames as <c>WindowHost.Run</c> takes it; true when the world ran, <paramref name="beforeWorldFrame"/> just before.</summary>
     private static bool Paced(World world, Action? beforeWorldFrame = null)
     {
-        if (!world.Show.TakeFrame(HostFrame))
+        // A replay plays in a world shown in this one's place, its show held as the window holds it.
+        if (!world.Shown.Show.TakeFrame(HostFrame))
         {
             return false;
         }

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Session;

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Menus;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;
@@ -28,7 +27,7 @@ public sealed class KeyNavigationTests
         world.Scenes.LoadNow(GameScenes.StartScene);
         world.Step(2);
 
-        Key(world, Engine.Key.Enter);
+        Key(world, Engine.Input.Key.Enter);
         Assert.Equal((1, 1), (store.GetInt(PlayerKeys.TermsShown), store.GetInt(PlayerKeys.userConsent)));
         Until(world, () => world.Scenes.ActiveScene.Name == SceneNames.Menu, "the menus");
         world.Step(5);
@@ -43,7 +42,7 @@ public sealed class KeyNavigationTests
         ];
         foreach ((Func<bool> shows, string what) in steps)
         {
-            Key(world, Engine.Key.Enter);
+            Key(world, Engine.Input.Key.Enter);
             Until(world, shows, what);
             world.Step(5);
             bar = GameController.Instance.ref_TopBar ?? bar;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Menus;
 using Fistline.Game.Session;
 

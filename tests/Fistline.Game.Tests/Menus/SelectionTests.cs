@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Menus;
 using Fistline.Game.Session;
@@ -49,7 +48,7 @@ public sealed class SelectionTests
 
         // A later run finds the ring open.
         _world = GameSession.CreateWorld(new WorldOptions { Store = _store });
-        _world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(_store);
+        _world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(_store, _world.Log);
         rings = Rings();
         Assert.False(rings.data!.Save.ringLocked![2]);
         Assert.True(rings.data.Save.ringLocked[1]);

@@ -24,11 +24,11 @@ public class ClassWideStateTests
     }
 
     [Fact]
-    public void The_search_finds_fields_events_growing_lists_and_generic_singletons()
+    public void The_search_finds_fields_events_growing_lists_tables_beside_worlds_and_generic_singletons()
     {
         string[] found = [.. MutableStatics([typeof(Leaky), typeof(LeakyBase<>), typeof(LeakyChild)]).Select(Name)];
 
-        Assert.Equal(["Leaky.Count", "Leaky.Changed", "Leaky.Seen", "LeakyBase`1._instance"], found);
+        Assert.Equal(["Leaky.Count", "Leaky.Changed", "Leaky.Seen", "Leaky.Kept", "LeakyBase`1._instance"], found);
     }
 
     private static IEnumerable<FieldInfo> MutableStatics(IEnumerable<Type> types)
@@ -72,10 +72,14 @@ public class ClassWideStateTests
     private static bool IsCompilerMade(Type type) =>
         type.IsDefined(typeof(CompilerGeneratedAttribute)) || (type.DeclaringType is { } outer && IsCompilerMade(outer));
 
-    /// <summary>A read-only field still holds changing state when it holds a list that grows or an event's handlers; a table (an array) is data.</summary>
+    /// <summary>
+    /// A read-only field still holds changing state when it holds a list that grows, an event's
+    /// handlers or a table kept beside each world; a table (an array) is data.
+    /// </summary>
     private static bool IsGrowable(Type type) =>
         !type.IsArray && (typeof(ICollection).IsAssignableFrom(type)
-            || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Fistline.Engine.Subscribers<>)));
+            || (type.IsGenericType && type.GetGenericTypeDefinition() is var open
+                && (open == typeof(Fistline.Engine.Messaging.Subscribers<>) || open == typeof(ConditionalWeakTable<,>))));
 
     private static string Name(FieldInfo field) => $"{field.DeclaringType!.Name}.{field.Name}";
 
@@ -85,6 +89,7 @@ public class ClassWideStateTests
         public static int Count;
         public static event Action? Changed;
         public static readonly List<int> Seen = [];
+        public static readonly ConditionalWeakTable<object, object> Kept = [];
         public static readonly int[] Table = [1, 2];
         public static int Facade { get => Count; set => Count = value; }
     }

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Menus;
 using Fistline.Game.Shell;
 

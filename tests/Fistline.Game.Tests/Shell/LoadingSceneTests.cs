@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Match.Mission;
 using Fistline.Game.Menus;
 using Fistline.Game.Session;

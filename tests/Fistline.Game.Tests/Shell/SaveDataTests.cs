@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Content;
 using Fistline.Game.Menus;
 using Fistline.Game.Session;
@@ -107,6 +106,28 @@ public class SaveDataTests
             Assert.Equal(stored, world.Store.GetString("SaveSelectorData.damaged"));
             Assert.NotNull(SelectorSave.FromXml(world.Store.GetString("SaveSelectorData")));
         }
+    }
+
+    [Theory]
+    [InlineData(int.MinValue, 5000, 3500, true)]
+    [InlineData(-1, 5000, 3500, true)]
+    [InlineData(2_000_000_000, int.MaxValue, int.MaxValue - 1500, true)]
+    [InlineData(1000, 5000, 4000, false)]
+    [InlineData(0, 0, 0, false)]
+    public void A_negative_or_absurd_price_in_the_stored_record_is_read_as_the_authored_one_and_logged(int storedPrice, int gold, int goldAfter, bool refused)
+    {
+        KeyValueStore store = KeyValueStore.InMemory(new Log());
+        store.SetInt("UserAccount", 3);
+        SelectorSave crafted = Authored();
+        crafted.ItemsAmount = [0, storedPrice, 3000];
+        store.SetString("SaveSelectorData", crafted.ToXml());
+        (World world, SaveData data, _) = EnterSelection(store);
+        world.Store.SetInt("Gold", gold);
+        data.purchase(1);
+
+        Assert.Equal((goldAfter, false), (world.Store.GetInt("Gold"), data.Save.Locked![1]));
+        Assert.Equal(refused ? 1500 : storedPrice, data.Save.ItemsAmount![1]);
+        Assert.Equal(refused, world.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains("price", StringComparison.Ordinal)));
     }
 
     private static string StoredLock(World world, int fighter) =>

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.ShopWriter;
 using Fistline.StoreWriter;
 using Xunit.Abstractions;

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Content;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;

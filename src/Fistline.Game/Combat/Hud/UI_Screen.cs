@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Hud;
 
 /// <summary>One menu of a screen manager: its name, its object, and whether the touch controls go with it.</summary>

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Shell;
-using static Fistline.Engine.Color;
+using static Fistline.Engine.Core.Color;
 
 namespace Fistline.Game.Content.Fighters;
 

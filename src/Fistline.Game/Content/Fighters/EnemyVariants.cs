@@ -1,5 +1,4 @@
-using Fistline.Engine;
-using static Fistline.Engine.Color;
+using static Fistline.Engine.Core.Color;
 
 namespace Fistline.Game.Content.Fighters;
 

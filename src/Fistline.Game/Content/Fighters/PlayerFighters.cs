@@ -1,10 +1,9 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Match;
 using Fistline.Game.Shell;
-using static Fistline.Engine.Color;
+using static Fistline.Engine.Core.Color;
 
 namespace Fistline.Game.Content.Fighters;
 

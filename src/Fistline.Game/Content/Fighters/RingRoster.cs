@@ -1,6 +1,5 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
-using static Fistline.Engine.Color;
+using static Fistline.Engine.Core.Color;
 
 namespace Fistline.Game.Content.Fighters;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Input;
 using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using static Fistline.Game.Content.Ui.Placement;
 
 namespace Fistline.Game.Content.Ui;

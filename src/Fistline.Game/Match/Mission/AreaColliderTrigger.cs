@@ -1,13 +1,11 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Match.Mission;
 
 /// <summary>The end of a beaten wave's area: the player stepping into it calls the next wave, once.</summary>
-public sealed class AreaColliderTrigger : Component
+public sealed class AreaColliderTrigger : Component, IContactHooks
 {
     public EnemyWaveSystem? EnemyWaveSystem;
 
-    protected override void OnTriggerEntered(Collider other)
+    void IContactHooks.OnTriggerEntered(Collider other)
     {
         if (!other.SceneObject.CompareTag(Tags.Player))
         {

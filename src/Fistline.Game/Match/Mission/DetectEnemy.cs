@@ -1,15 +1,14 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 
 namespace Fistline.Game.Match.Mission;
 
 /// <summary>A catch zone under a ledge: a fighter who falls onto it is put back at one of two spots, his animation started afresh.</summary>
-public sealed class DetectEnemy : Component
+public sealed class DetectEnemy : Component, IContactHooks
 {
     public Transform[] enemyPos = [];
     public UnitAnimator? unitAnimator;
 
-    protected override void OnCollisionBegan(Collision collision)
+    void IContactHooks.OnCollisionBegan(Collision collision)
     {
         SceneObject fallen = collision.Collider.SceneObject;
         unitAnimator = fallen.GetComponentInChildren<UnitAnimator>();

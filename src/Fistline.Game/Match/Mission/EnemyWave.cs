@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Match.Mission;
 
 /// <summary>One wave of a mission: its enemies, and the area whose far side the player must reach to call the next.</summary>

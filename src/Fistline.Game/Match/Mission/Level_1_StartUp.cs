@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Shell;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fistline.Engine;
 using Fistline.Game.Combat.Props;
 
 namespace Fistline.Game.Match.Practice;

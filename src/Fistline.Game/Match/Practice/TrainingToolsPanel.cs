@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Props;
 using Fistline.Game.Content.Ui;
 using Fistline.Game.Match.Screens;

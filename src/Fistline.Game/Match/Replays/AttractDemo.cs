@@ -1,19 +1,17 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Input;
-using Fistline.Game.Match.Ring;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match.Replays;
 
 /// <summary>
 /// The attract mode: a ring fight between two computer fighters, played when the main menu has been
-/// left alone, under a "Press any key" banner. It plays in the store's sandbox with the fight's
-/// class-wide carry-over put aside, so the player's file and the next real fight are as they were,
-/// and it ends before the fight's end screens (no coins, rating or adverts). Any press, the fight's
-/// end or <see cref="MaxSeconds"/> brings the main menu back; the press does nothing else, since the
-/// fight's own keys, pause, focus and controls are held off while the demo plays. Built from the
-/// template <see cref="ResourceName"/>, it lives across the rounds' reloads and goes with the fight.
+/// left alone, under a "Press any key" banner. It plays in a world of its own, on a copy of the
+/// player's data that saves nothing, shown in the menu's place: the menu waits as it was, and the
+/// demo ends before the fight's end screens (no coins, rating or adverts). Any press, the fight's end
+/// or <see cref="MaxSeconds"/> gives the screen back to the menu; the press does nothing else, since
+/// the fight's own keys, pause, focus and controls are held off while the demo plays. Built from the
+/// template <see cref="ResourceName"/>, it lives across the rounds' reloads.
 /// </summary>
 public sealed class AttractDemo : Component
 {
@@ -28,8 +26,6 @@ public sealed class AttractDemo : Component
     /// <summary>The "Press any key" line, which pulses.</summary>
     public Text? prompt;
 
-    private FightCarryOver _carryOver;
-    private float _timeScale;
     private float _startedAt;
     private bool _leaving;
     private DemoPilot? _pilot;
@@ -38,37 +34,45 @@ public sealed class AttractDemo : Component
     /// <summary>The computer at the player's controls.</summary>
     public DemoPilot? Pilot => _pilot;
 
-    /// <summary>The demo playing in <paramref name="world"/>, if any.</summary>
-    public static AttractDemo? Find(World world) => world.Objects.FindFirst<AttractDemo>();
+    /// <summary>The demo playing in <paramref name="world"/>, or in the world it shows in its place, if any.</summary>
+    public static AttractDemo? Find(World world) => world.Shown.Objects.FindFirst<AttractDemo>();
 
-    /// <summary>Puts the player's data and the fight's carry-over aside, draws a fight and loads its ring at the end of the frame.</summary>
+    /// <summary>Draws a fight in a world of its own, on a copy of the player's data, and shows it in <paramref name="world"/>'s place from the next frame.</summary>
     public static void Play(World world)
     {
-        if (Find(world) is not null || world.Store.InSandbox ||
-            world.Spawn(ResourceName, Vector3.Zero, Quaternion.Identity)?.GetComponent<AttractDemo>() is not { } demo)
+        if (world.Guest is not null || world.HostWorld is not null)
         {
+            return;
+        }
+        World demoWorld = GameWorlds.Guest(world, SeedFor(world), world.Store.Contents());
+        FightStart.Records(demoWorld).Save = SelectorSave.FromXml(FightStart.Records(world).Save.ToXml()) ?? new SelectorSave();
+        if (demoWorld.Spawn(ResourceName, Vector3.Zero, Quaternion.Identity)?.GetComponent<AttractDemo>() is not { } demo)
+        {
+            world.MakeCurrent();
             return;
         }
         demo.SceneObject.SurviveSceneLoads = true;
         demo.Begin();
+        world.Host(demoWorld);
+    }
+
+    /// <summary>A seed from the menu's random source and time that takes no draw from the source, which waits untouched.</summary>
+    private static int SeedFor(World world)
+    {
+        RandomState state = world.Random.State;
+        return unchecked((state.Seed * 1_000_003) + (int)state.Samples + (world.Clock.FrameCount * 7919));
     }
 
     private void Begin()
     {
-        (_carryOver, _timeScale, _startedAt) = (FightCarryOver.Capture(), World.Clock.TimeScale, World.Clock.RealTime);
-        World.Store.BeginSandbox();
+        _startedAt = World.Clock.RealTime;
         DemoMatchup matchup = DemoMatchup.Draw(World);
         matchup.Store(World.Store);
-        FightLogic.ResetFight();
         _pilot = new DemoPilot(World.Random.Range(0, int.MaxValue));
         World.Ui.Focus.Suspended = true;
         World.Log.Info($"Demo fight: fighter {matchup.Fighter} against {matchup.Opponent} in ring {matchup.Ring}.");
-        World.Scenes.LoadScene(SceneNames.Ring);
+        World.Scenes.LoadNow(SceneNames.Ring);
     }
-
-    protected override void OnEnabled() => World.Scenes.SceneEnded += OnSceneEnded;
-
-    protected override void OnDisabled() => World.Scenes.SceneEnded -= OnSceneEnded;
 
     protected override void OnFrame()
     {
@@ -97,25 +101,7 @@ public sealed class AttractDemo : Component
             return;
         }
         _leaving = true;
-        // The menu is built before the fight's scene ends: it must read the player's own values, while
-        // whatever the fight still writes on its way out stays out of the file.
-        World.Store.EndSandbox();
-        World.Store.BeginSandbox();
-        World.Scenes.LoadScene(SceneNames.Menu);
-    }
-
-    private void OnSceneEnded(Scene ended)
-    {
-        if (!_leaving)
-        {
-            return;
-        }
-        World.Store.EndSandbox();
-        _carryOver.Apply();
-        World.Clock.TimeScale = _timeScale;
-        World.Ui.Focus.Suspended = false;
-        SceneObject.SetActive(false);
-        World.Destroy(SceneObject);
+        World.HostWorld?.EndGuest();
     }
 
     /// <summary>The pilot plays the fighter: the keys and pad, the pause and the on-screen controls' reappearance stay out of it.</summary>

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Content.Ui;
 using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;

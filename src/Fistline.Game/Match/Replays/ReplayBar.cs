@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Ui;
 using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;

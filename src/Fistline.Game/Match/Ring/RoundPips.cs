@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Match.Ring;
 
 /// <summary>A side's round wins of the fight as lit pips under its health bar, two to win the fight.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Match.Mission;
 using Fistline.Game.Match.Ring;

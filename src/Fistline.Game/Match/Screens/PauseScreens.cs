@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Content;
 using Fistline.Game.Content.Ui;
@@ -199,7 +198,7 @@ public static class PauseScreens
     private static SceneObject WatchReplay(World world, Transform screen)
     {
         Button watch = Button(world, "Watch replay", screen, At(Anchor.Bottom, offset: new(0f, 24f), size: new(260f, 58f)), "Watch replay", Color.FromBytes(190, 52, 60));
-        watch.Clicked += () => ReplayTheatre.WatchLast(world, ReplayBar.Build(world));
+        watch.Clicked += () => ReplayStarter.WatchLast(world);
         return watch.SceneObject;
     }
 

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Match.Screens;
 
 /// <summary>The revivals offered since the last restart or return to the menus, and whether this mission's free one was used; one per world.</summary>

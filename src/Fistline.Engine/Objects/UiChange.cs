@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Objects;
 
 /// <summary>What the UI's next refresh must lay out again for a transform.</summary>
 [Flags]

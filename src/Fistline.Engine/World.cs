@@ -1,4 +1,14 @@
 using System.Numerics;
+using Fistline.Engine.Audio;
+using Fistline.Engine.Core;
+using Fistline.Engine.Input;
+using Fistline.Engine.Objects;
+using Fistline.Engine.Platform;
+using Fistline.Engine.Rendering;
+using Fistline.Engine.Resources;
+using Fistline.Engine.Scenes;
+using Fistline.Engine.Storage;
+using Fistline.Engine.UI;
 
 namespace Fistline.Engine;
 
@@ -37,13 +47,14 @@ public sealed partial class World
         Random = new RandomSource(options.Seed);
         EffectsRandom = new RandomSource(unchecked(options.Seed * 7919 + 17));
         LocalClock = options.LocalClock ?? new SystemLocalClock();
+        Application = options.Application ?? new ApplicationLifetime();
         Browser = options.Browser ?? new RecordingUrlOpener();
         Store = options.Store ?? KeyValueStore.InMemory(Log);
         Hooks = new HookRunner(this);
         Sequences = new SequenceRunner(this);
         DelayedCalls = new DelayedCallScheduler(this);
         Scenes = new SceneManager(this);
-        Rendering = new RenderRegistry(Scenes);
+        Rendering = new RenderRegistry(this);
         DebugShapes = new DebugShapes(Clock);
         Audio = new AudioSystem(this, options.AudioDevice ?? new SilentAudioDevice());
         Ui = new UiSystem(this);
@@ -102,7 +113,7 @@ public sealed partial class World
 
     public IUrlOpener Browser { get; set; }
 
-    public ApplicationLifetime Application { get; } = new();
+    public ApplicationLifetime Application { get; }
 
     public RenderRegistry Rendering { get; }
 
@@ -170,9 +181,14 @@ public sealed partial class World
     /// contacts, sequences waiting for the step); input and UI events; first-frame hooks of components enabled since; frame hooks;
     /// delayed calls due; sequences; animation; after-frame hooks; after-frame stages; returns of pooled copies; destructions;
     /// scene switch; the solver's room for bodies woken; audio; the store's file, once for all the frame's sets.
+    /// While a <see cref="Guest"/> is hosted, the guest's frame runs instead.
     /// </summary>
     public void Frame(float realDeltaSeconds)
     {
+        if (RanGuest(realDeltaSeconds, advance: false))
+        {
+            return;
+        }
         _current = this;
         FrameStarting?.Invoke(realDeltaSeconds);
         Clock.BeginFrame(realDeltaSeconds);

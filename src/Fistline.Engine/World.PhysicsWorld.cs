@@ -1,3 +1,5 @@
+using Fistline.Engine.Physics;
+
 namespace Fistline.Engine;
 
 public sealed partial class World

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Objects;
 
 /// <summary>
 /// A loaded (or loading) scene: its root objects in order. Objects of a scene that is not live
@@ -21,9 +21,6 @@ public sealed class Scene
     public int BuildIndex { get; }
 
     public bool IsLive { get; internal set; }
-
-    /// <summary>The scene's ambient light and fog.</summary>
-    public RenderSettings Lighting { get; } = new();
 
     public IReadOnlyList<SceneObject> RootObjects => _roots;
 

@@ -1,3 +1,5 @@
+using Fistline.Engine.Core;
+
 namespace Fistline.Engine;
 
 public sealed partial class World
@@ -14,6 +16,10 @@ public sealed partial class World
     /// </summary>
     public void Advance(float hostDeltaSeconds)
     {
+        if (RanGuest(hostDeltaSeconds, advance: true))
+        {
+            return;
+        }
         if (Pacer is not { } pacer)
         {
             Frame(hostDeltaSeconds);

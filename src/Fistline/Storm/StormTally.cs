@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Storm;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Fistline.Storm;
 /// frame's scene and whether its clock stood still, and after each frame that saved the store, whether its file reads whole. A frame is
 /// tallied between it and the next (or as its world ends), when the store file is still the one it left.
 /// </summary>
-internal sealed class StormWatch(StormFigures figures)
+internal sealed class StormTally(StormFigures figures)
 {
     private World? _world;
     private long _savesChecked;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Objects;
+using Fistline.Engine.Resources;
 
 namespace Fistline.Engine;
 

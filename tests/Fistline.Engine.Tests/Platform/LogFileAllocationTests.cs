@@ -1,4 +1,4 @@
-namespace Fistline.Engine.Tests.Core;
+namespace Fistline.Engine.Tests.Platform;
 
 [Collection(SteadyStateCollection.Name)]
 public sealed class LogFileAllocationTests

@@ -1,3 +1,5 @@
+using Fistline.Engine.Animation;
+
 namespace Fistline.Engine;
 
 public sealed partial class World

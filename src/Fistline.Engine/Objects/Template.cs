@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Objects;
 
 /// <summary>
 /// A named builder of an object tree. A copy is a fresh build, placed before its hooks run, unless

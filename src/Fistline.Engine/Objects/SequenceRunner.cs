@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
+using Fistline.Engine.Core;
+using Fistline.Engine.Messaging;
+using Fistline.Engine.Timing;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Objects;
 
 /// <summary>
 /// Runs the world's timed sequences. Each lives in a slot with a generation number; frame waits
@@ -52,7 +55,7 @@ public sealed class SequenceRunner
 
     public SequenceHandle Start(Component owner, string methodName)
     {
-        if (MethodCache.SequenceMethod(owner.GetType(), methodName) is not { } method)
+        if (MethodCache<Component>.ParameterlessReturning<IEnumerator<Wait>>(owner.GetType(), methodName) is not { } method)
         {
             _world.Log.Error($"Sequence {owner.GetType().Name}.{methodName} not found on '{owner.SceneObject.Name}'.");
             return SequenceHandle.None;

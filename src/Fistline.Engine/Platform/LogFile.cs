@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Fistline.Engine.Core;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Platform;
 
 /// <summary>
 /// Appends log lines to <see cref="FileName"/> in a folder, each stamped with the local time and

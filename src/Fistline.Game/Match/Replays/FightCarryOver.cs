@@ -3,12 +3,13 @@ using Fistline.Game.Match.Ring;
 using Fistline.Game.Match.Screens;
 using Fistline.Game.Shell;
 
-namespace Fistline.Game.Match;
+namespace Fistline.Game.Match.Replays;
 
 /// <summary>
-/// The class-wide state a fight carries from scene load to scene load (the rounds, the story roster's
-/// place, the blows counted, the revivals, the registry's mission and screen), taken whole so that a
-/// fight can be started again from the same place (a replay) or played and forgotten (a demo).
+/// What a recorded fight starts from of the state its world carries from scene load to scene load
+/// (the rounds, the story roster's place, the blows counted, the revivals, the registry's mission and
+/// screen), read from the world being stepped as the fight starts and put into the replay's own world
+/// before it is built.
 /// </summary>
 public readonly record struct FightCarryOver(
     int RosterIndex,

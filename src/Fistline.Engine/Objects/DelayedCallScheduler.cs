@@ -1,4 +1,7 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+using Fistline.Engine.Messaging;
+
+namespace Fistline.Engine.Objects;
 
 /// <summary>
 /// Calls of a component's parameterless method by name after a delay in scaled seconds. Each call
@@ -27,7 +30,7 @@ public sealed class DelayedCallScheduler
 
     public void Schedule(Component owner, string methodName, float delay)
     {
-        if (MethodCache.Parameterless(owner.GetType(), methodName) is not { } call)
+        if (MethodCache<Component>.Parameterless(owner.GetType(), methodName) is not { } call)
         {
             _world.Log.Error($"Delayed call {owner.GetType().Name}.{methodName} not found on '{owner.SceneObject.Name}'.");
             return;

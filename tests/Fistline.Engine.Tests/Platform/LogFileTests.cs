@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Fistline.Engine.Tests.Core;
+namespace Fistline.Engine.Tests.Platform;
 
 public sealed partial class LogFileTests
 {

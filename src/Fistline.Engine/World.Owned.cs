@@ -19,4 +19,7 @@ public sealed partial class World
         _owned[typeof(T)] = made;
         return made;
     }
+
+    /// <summary>The world's own <typeparamref name="T"/> if it has been made, without making it.</summary>
+    public T? Owned<T>() where T : class => _owned.TryGetValue(typeof(T), out object? kept) ? (T)kept : null;
 }
