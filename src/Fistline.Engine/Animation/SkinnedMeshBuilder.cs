@@ -110,7 +110,7 @@ public sealed class SkinnedMeshBuilder
     // Corners a, b (along the ring) and c, d (the next ring): two triangles, fronts out.
     private void Quad(int a, int b, int c, int d)
     {
-        _indices.AddRange([a, c, b, a, d, c]);
+        _indices.AddRange([a, b, c, a, c, d]);
     }
 
     private void Cap(int ringStart, int sides, SkinRing ring, Vector3 tip, bool reversed)
@@ -120,7 +120,7 @@ public sealed class SkinnedMeshBuilder
         for (int k = 0; k < sides; k++)
         {
             int a = ringStart + k, b = ringStart + ((k + 1) % sides);
-            _indices.AddRange(reversed ? [a, b, apex] : [a, apex, b]);
+            _indices.AddRange(reversed ? [a, apex, b] : [a, b, apex]);
         }
     }
 }
