@@ -90,6 +90,9 @@ public sealed class SkeletonRenderer : SkinnedRenderer
         }
     }
 
+    /// <summary>A shift of the hips drawn on top of their own place (a stride drawn longer sinks them); the bone never moves.</summary>
+    public Vector3 HipsShift { get; set; }
+
     /// <summary>Each extra bone's placement about its pivot, in its parent's space; the identity is its rest.</summary>
     public Matrix4x4[] ExtraPose { get; private set; } = [];
 
@@ -125,8 +128,8 @@ public sealed class SkeletonRenderer : SkinnedRenderer
         for (int i = 0; i < HumanBones.Count; i++)
         {
             Transform bone = Skeleton[(HumanBone)i];
-            Matrix4x4 local = Matrix4x4.CreateFromQuaternion(Turns[i]) * Matrix4x4.CreateFromQuaternion(bone.LocalRotation)
-                * Matrix4x4.CreateTranslation(bone.LocalPosition);
+            Vector3 position = i == (int)HumanBone.Hips ? bone.LocalPosition + HipsShift : bone.LocalPosition;
+            Matrix4x4 local = Matrix4x4.CreateFromQuaternion(Turns[i]) * Matrix4x4.CreateFromQuaternion(bone.LocalRotation) * Matrix4x4.CreateTranslation(position);
             _modelBones[i] = HumanBones.Parent((HumanBone)i) is { } parent ? local * _modelBones[(int)parent] : local;
             _skin[i] = body.InverseRest(i) * _modelBones[i];
         }

@@ -34,6 +34,7 @@ public static class FighterModel
         {
             // Blinks a little apart for each fighter, so two never blink as one.
             model.AddComponent(new FighterFace { Calm = features.Face, BlinkEvery = 3.2f + (name.Sum(c => c) % 13 * 0.1f) });
+            model.AddComponent(new FighterStride());
         }
         return animator;
     }
