@@ -71,7 +71,7 @@ public static class PlainBody
     }
 
     /// <summary>A round ring about the line <paramref name="along"/>, its first point to the fighter's right or front.</summary>
-    public static SkinRing Ring(Vector3 centre, Vector3 along, float radius, Color tint, BoneWeights weights)
+    private static SkinRing Ring(Vector3 centre, Vector3 along, float radius, Color tint, BoneWeights weights)
     {
         Vector3 axis = Vector3.Normalize(along);
         Vector3 helper = MathF.Abs(axis.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;

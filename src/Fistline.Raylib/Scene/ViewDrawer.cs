@@ -22,6 +22,12 @@ internal sealed class ViewDrawer
     private LitShader? _fullSkinned;
     private LitShader? _simpleSkinned;
     private LitShader? _skinnedThisView;
+    private Vector3 _eye;
+    private float _farSquared;
+
+    // A fighter standing less than this share of the view's height tall is drawn by his lower-detail body.
+    private const float FighterHeight = 1.8f;
+    private const float SmallShare = 0.2f;
     private readonly BillboardDrawer _billboards = new();
     private readonly Texture2D _white;
     private Raylib_cs.Material _material;
@@ -44,6 +50,9 @@ internal sealed class ViewDrawer
         ReadOnlySpan<RenderItem> items = list.Items;
         int opaque = list.Opaque.Length;
         bool coarse = quality.CoarseMeshes;
+        _eye = camera.Transform.Position;
+        float far = FighterHeight / (SmallShare * 2f * MathF.Tan(camera.VerticalFieldOfView(aspect) * 0.5f * MathF.PI / 180f));
+        _farSquared = far * far;
         for (int i = 0; i < opaque; i++)
         {
             DrawItem(list, shader, items[i], coarse);
@@ -98,7 +107,8 @@ internal sealed class ViewDrawer
         };
         shader.SetMaterial(material);
         // raylib's matrices are the transpose of System.Numerics' row-vector ones.
-        Engine.Rendering.Mesh mesh = coarse ? item.Mesh.Coarse ?? item.Mesh : item.Mesh;
+        bool small = item.Skinned is not null && Vector3.DistanceSquared(item.Transform.Translation, _eye) > _farSquared;
+        Engine.Rendering.Mesh mesh = coarse || small ? item.Mesh.Coarse ?? item.Mesh : item.Mesh;
         RL.DrawMesh(_meshes.Get(mesh, item.SubMesh), _material, Matrix4x4.Transpose(item.Transform));
     }
 

@@ -35,7 +35,7 @@ internal static class BodyMesh
     {
         SkeletonBuild b = m.Build;
         BodyShape s = m.Shape;
-        float crotch = m.ThighY - 0.07f;
+        float crotch = m.ThighY - 0.055f;
         float bulk = s.Bulk;
         float At(float y) => y - crotch;
         Vector3[] joints = [new(0f, crotch, 0f), new(0f, b.HipHeight, 0f), new(0f, m.SpineY, 0f), new(0f, m.ChestY, 0f), new(0f, m.NeckY, 0f), new(0f, m.HeadY, 0f), new(0f, m.HeadY + 0.07f, 0f)];
@@ -45,7 +45,7 @@ internal static class BodyMesh
         float neck = 0.052f * MathF.Sqrt(bulk);
         Girth[] girths =
         [
-            new(0f, (0.5f * b.HipWidth * s.Hips * bulk) + 0.02f, 0.06f * bulk),
+            new(0f, (0.5f * b.HipWidth * s.Hips * bulk) + 0.04f, 0.075f * bulk),
             new(At(m.ThighY), hipWidth, 0.1f * s.Hips * bulk * (1f + (0.14f * s.Curves)), -0.012f * s.Curves),
             new(At(m.SpineY), float.Lerp(hipWidth, 0.125f * s.Waist * bulk, 0.5f), 0.098f * s.Waist * bulk, belly * 0.5f),
             new(At(m.WaistY), 0.122f * s.Waist * bulk, 0.094f * s.Waist * bulk, belly),
@@ -76,10 +76,18 @@ internal static class BodyMesh
             {
                 return new Cover(BodySlot.Top, wear.Top == TopCut.Coat ? Cloth * 2f : Cloth, 0.22f, 0.25f);
             }
-            return y <= m.WaistY + 0.01f ? new Cover(BodySlot.Bottom, Cloth) : new Cover(BodySlot.Skin, 0f);
+            return y <= m.WaistY + 0.01f ? new Cover(BodySlot.Bottom, LegStandoff(wear.Legs)) : new Cover(BodySlot.Skin, 0f);
         }
         return new BodyTube(joints, [Hips, Hips, Spine, Chest, Neck, Head], [0f, 0.07f, 0.07f, 0.05f, 0.04f], girths, Cover);
     }
+
+    /// <summary>How far the cloth of a cut of leg stands off the skin, over the hips and down the legs alike: loose shorts furthest.</summary>
+    private static float LegStandoff(LegCut cut) => cut switch
+    {
+        LegCut.Shorts => Cloth * 2.5f,
+        LegCut.Trousers => Cloth * 1.5f,
+        _ => Cloth,
+    };
 
     private static BodyTube Arm(Measures m, Garments wear, Handwear hands, float side)
     {
@@ -154,11 +162,12 @@ internal static class BodyMesh
             new(a - 0.07f, 0.043f * thick, 0.045f * thick),
             new(a, 0.038f * thick, 0.042f * thick),
         ];
-        (float hem, float standoff) = wear.Legs switch
+        float standoff = LegStandoff(wear.Legs);
+        float hem = wear.Legs switch
         {
-            LegCut.Trunks => (j + (0.22f * b.ThighLength), Cloth),
-            LegCut.Shorts => (j + (0.78f * b.ThighLength), Cloth * 2.5f),
-            _ => (a, Cloth * 1.5f),
+            LegCut.Trunks => j + (0.22f * b.ThighLength),
+            LegCut.Shorts => j + (0.78f * b.ThighLength),
+            _ => a,
         };
         // Low shoes still close round the ankle.
         float boots = wear.Feet == Footwear.Boots ? k + (0.42f * b.ShinLength) : a - 0.035f;

@@ -37,9 +37,11 @@ internal static class BodyPieces
         {
             Vector3 ankle = b.ModelPosition(bone);
             var weights = BoneWeights.One((int)bone);
-            mesh.AddPiece(FaceMeshes.Pick(Mesh.Sphere, coarse), Egg(ankle + new Vector3(0f, 0f, b.FootLength * 0.3f), new Vector3(0.112f * foot, 0.115f, b.FootLength * 1.25f)),
+            mesh.AddPiece(FaceMeshes.Pick(Mesh.Sphere, coarse), Egg(ankle + new Vector3(0f, -0.004f, b.FootLength * 0.28f), new Vector3(0.118f * foot, 0.11f, b.FootLength * 1.3f)),
                 SkeletonRenderer.Tint(BodySlot.Shoes), weights);
-            mesh.AddPiece(Mesh.Box, Egg(ankle + new Vector3(0f, -0.04f, b.FootLength * 0.3f), new Vector3(0.104f * foot, 0.022f, b.FootLength * 1.2f)),
+            mesh.AddPiece(FaceMeshes.Pick(Mesh.Sphere, coarse), Egg(ankle + new Vector3(0f, -0.02f, b.FootLength * 0.78f), new Vector3(0.108f * foot, 0.075f, 0.11f)),
+                SkeletonRenderer.Tint(BodySlot.Shoes), weights);
+            mesh.AddPiece(Mesh.Box, Egg(ankle + new Vector3(0f, -0.041f, b.FootLength * 0.32f), new Vector3(0.11f * foot, 0.02f, b.FootLength * 1.22f)),
                 SkeletonRenderer.Tint(BodySlot.Shoes, 0.45f), weights);
         }
         Shoulders(mesh, m, features.Wear.Top is TopCut.Tee or TopCut.LongSleeve or TopCut.Coat ? BodySlot.Top : BodySlot.Skin, coarse);
