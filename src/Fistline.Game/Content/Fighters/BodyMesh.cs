@@ -35,7 +35,8 @@ internal static class BodyMesh
     {
         SkeletonBuild b = m.Build;
         BodyShape s = m.Shape;
-        float crotch = m.ThighY - 0.055f;
+        // The crotch tucks in between the thighs' tops, which cover it.
+        float crotch = m.ThighY - 0.035f;
         float bulk = s.Bulk;
         float At(float y) => y - crotch;
         Vector3[] joints = [new(0f, crotch, 0f), new(0f, b.HipHeight, 0f), new(0f, m.SpineY, 0f), new(0f, m.ChestY, 0f), new(0f, m.NeckY, 0f), new(0f, m.HeadY, 0f), new(0f, m.HeadY + 0.07f, 0f)];
@@ -45,7 +46,7 @@ internal static class BodyMesh
         float neck = 0.052f * MathF.Sqrt(bulk);
         Girth[] girths =
         [
-            new(0f, (0.5f * b.HipWidth * s.Hips * bulk) + 0.04f, 0.075f * bulk),
+            new(0f, (0.5f * b.HipWidth * s.Hips * bulk) + 0.015f, 0.07f * bulk),
             new(At(m.ThighY), hipWidth, 0.1f * s.Hips * bulk * (1f + (0.14f * s.Curves)), -0.012f * s.Curves),
             new(At(m.SpineY), float.Lerp(hipWidth, 0.125f * s.Waist * bulk, 0.5f), 0.098f * s.Waist * bulk, belly * 0.5f),
             new(At(m.WaistY), 0.122f * s.Waist * bulk, 0.094f * s.Waist * bulk, belly),
