@@ -174,6 +174,7 @@ public sealed partial class World
     public void Frame(float realDeltaSeconds)
     {
         _current = this;
+        realDeltaSeconds = GameClock.Counted(realDeltaSeconds);
         FrameStarting?.Invoke(realDeltaSeconds);
         Clock.BeginFrame(realDeltaSeconds);
         Hooks.RunFirstFrames();
