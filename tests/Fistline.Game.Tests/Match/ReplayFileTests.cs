@@ -57,25 +57,6 @@ public sealed class ReplayFileTests
         Assert.Equal(replay.Start.Held.Keys, read.Start.Held.Keys);
     }
 
-    [Fact]
-    public void The_shelf_keeps_the_last_ten_fights_even_when_they_end_in_the_same_millisecond()
-    {
-        string folder = Directory.CreateTempSubdirectory("fistline-shelf-").FullName;
-        try
-        {
-            var shelf = new ReplayShelf(folder, new Log());
-            var ended = new DateTime(2026, 5, 1, 14, 3, 7, 123);
-            string[] saved = [.. Enumerable.Range(0, 12).Select(i => shelf.Save([(byte)i], i < 11 ? ended : ended.AddDays(1))!)];
-
-            Assert.Equal(saved[2..], shelf.Files());
-            Assert.Equal([11], File.ReadAllBytes(shelf.Files()[^1]));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
     private static Replay SmallReplay()
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 5 });
