@@ -16,7 +16,7 @@ public sealed class ReplayFileTests
         { "a byte changed", "it is damaged (cut short or changed since it was saved)" },
         { "garbage", "it is not a replay file, or it is damaged" },
         { "empty", "it is not a replay file, or it is damaged" },
-        { "an older format", "it was saved in replay format 0, and this build of the game reads format 2 only" },
+        { "an older format", "it was saved in replay format 0, and this build of the game reads format 3 only" },
         { "another build", "it was recorded by another build of the game (0.9/old)" },
     };
 
@@ -50,6 +50,7 @@ public sealed class ReplayFileTests
         Assert.Equal(replay.FrameTimes, read.FrameTimes);
         Assert.Equal(replay.EventFrames, read.EventFrames);
         Assert.Equal(replay.Events, read.Events);
+        Assert.Equal(replay.Screens, read.Screens);
         Assert.Equal(replay.Checkpoints, read.Checkpoints);
         Assert.Equal(replay.Start with { Store = [], Held = InputHeld.Nothing }, read.Start with { Store = [], Held = InputHeld.Nothing });
         Assert.Equal(replay.Start.Store, read.Start.Store);
@@ -57,7 +58,7 @@ public sealed class ReplayFileTests
         Assert.Equal(replay.Start.Held.Keys, read.Start.Held.Keys);
     }
 
-    private static Replay SmallReplay()
+    internal static Replay SmallReplay()
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 5 });
         world.Store.SetInt(PlayerKeys.Gold, 321);
@@ -68,9 +69,10 @@ public sealed class ReplayFileTests
         FightStart start = FightStart.Capture(world, FightLogic.SceneName);
         return new Replay(
             start,
-            [1f / 60f, 1f / 60f, 0.031f],
+            [.. Enumerable.Repeat(1f / 60f, 99), 0.031f],
             [1, 3, 3],
             [new InputEvent(InputEventKind.KeyDown, (int)Key.J, default), new InputEvent(InputEventKind.PadAxis, (int)PadAxis.LeftX, new Vector2(-1f, 0f)), new InputEvent(InputEventKind.PointerUp, 1, new Vector2(41f, 52f))],
+            [new ReplayScreen(2, new Vector2(800f, 600f))],
             [new ReplayCheckpoint(100, 0xDEADBEEFUL)]);
     }
 
@@ -83,5 +85,5 @@ public sealed class ReplayFileTests
     }
 
     /// <summary>A new checksum over the changed contents, so only the change itself is refused.</summary>
-    private static byte[] Resealed(byte[] body) => [.. body, .. BitConverter.GetBytes(Fnv1a.Of(body))];
+    internal static byte[] Resealed(byte[] body) => [.. body, .. BitConverter.GetBytes(Fnv1a.Of(body))];
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Combat.Input;
@@ -5,16 +6,16 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match.Replays;
 
-/// <summary>The player's own play as a replay starts (data, records, carry-over, draws, clock and adverts), given back when it ends.</summary>
+/// <summary>The player's own play as a replay starts (data, records, carry-over, draws, clock, screen and adverts), given back when it ends.</summary>
 internal sealed record KeptPlay(byte[] Store, string SelectorRecord, FightCarryOver CarryOver, RandomState Random, RandomState EffectsRandom, ClockState Clock,
-    AdServiceState? Ads)
+    Vector2 Screen, AdServiceState? Ads)
 {
     /// <summary>Puts the store in a sandbox and keeps what it holds.</summary>
     public static KeptPlay Take(World world)
     {
         world.Store.BeginSandbox();
         return new KeptPlay(world.Store.Contents(), FightStart.Records(world).Save.ToXml(), FightCarryOver.Capture(), world.Random.State, world.EffectsRandom.State, world.Clock.State,
-            AdService.Instance?.State);
+            world.ScreenSize, AdService.Instance?.State);
     }
 
     /// <summary>Before the next scene is built: the player's data to build it from, still in the sandbox.</summary>
@@ -37,6 +38,7 @@ internal sealed record KeptPlay(byte[] Store, string SelectorRecord, FightCarryO
         world.Random.Restore(Random);
         world.EffectsRandom.Restore(EffectsRandom);
         world.Clock.Restore(Clock);
+        world.ScreenSize = Screen;
         world.Input.Restore(InputHeld.Nothing);
         if (Ads is { } ads)
         {
