@@ -7,7 +7,7 @@ namespace Fistline.Raylib;
 
 /// <summary>
 /// Copies the mouse (pointer 0, left button; the right button as the key MouseRight) and touch points (pointers 1 and up, each keeping its
-/// id while held) into the engine, in window pixels, as changes only. raylib keeps one button
+/// id while held) into the engine, in pixels of the world's screen (<see cref="Letterbox"/>), as changes only. raylib keeps one button
 /// state per poll, so a click must last into the next frame to be seen.
 /// </summary>
 internal sealed class PointerInput
@@ -24,15 +24,16 @@ internal sealed class PointerInput
     private bool _mouseDown;
     private bool _rightDown;
 
-    public void Read(InputState input)
+    /// <summary>Writes the changes since the last read, in pixels of the world's screen as <paramref name="screen"/> places it in the window.</summary>
+    public void Read(InputState input, Letterbox screen)
     {
-        ReadMouse(input);
-        ReadTouches(input);
+        ReadMouse(input, screen);
+        ReadTouches(input, screen);
     }
 
-    private void ReadMouse(InputState input)
+    private void ReadMouse(InputState input, Letterbox screen)
     {
-        Vector2 position = RL.GetMousePosition();
+        Vector2 position = screen.ToScreen(RL.GetMousePosition());
         bool down = RL.IsMouseButtonDown(MouseButton.Left);
         if (position != _mousePosition)
         {
@@ -63,14 +64,14 @@ internal sealed class PointerInput
         }
     }
 
-    private void ReadTouches(InputState input)
+    private void ReadTouches(InputState input, Letterbox screen)
     {
         Array.Clear(_touchSeen);
         int count = Math.Min(RL.GetTouchPointCount(), MaxTouches);
         for (int t = 0; t < count; t++)
         {
             int id = RL.GetTouchPointId(t);
-            Vector2 position = RL.GetTouchPosition(t);
+            Vector2 position = screen.ToScreen(RL.GetTouchPosition(t));
             int slot = SlotOf(id);
             if (slot < 0)
             {

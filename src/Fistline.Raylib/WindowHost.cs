@@ -6,7 +6,8 @@ using RL = Raylib_cs.Raylib;
 namespace Fistline.Raylib;
 
 /// <summary>
-/// The desktop window and its frame loop. Each frame: devices and the input script write into
+/// The desktop window and its frame loop. Each frame: the world takes the window's size unless a
+/// replay holds it on its own (<see cref="Letterbox"/>), devices and the input script write into
 /// <see cref="World.DeviceInput"/>, the world runs its frame (or a replay's, <see cref="World.Advance"/>) unless the show
 /// holds the picture (<see cref="World.Show"/>), then it is drawn. The loop ends when the
 /// window is closed, the game asks to quit, or the frame count is reached.
@@ -19,6 +20,7 @@ public sealed class WindowHost : IDisposable
     private readonly PointerInput _pointers = new();
     private readonly GamepadInput _gamepad = new();
     private readonly SceneRenderer _renderer = new();
+    private readonly Letterbox _letterbox = new();
     private int _appliedFrameRate = int.MinValue;
     private bool _open = true;
     private bool _fullscreenApplied;
@@ -96,10 +98,11 @@ public sealed class WindowHost : IDisposable
             long started = Stopwatch.GetTimestamp();
             float delta = settings.Frames is null ? RL.GetFrameTime() : GameClock.FixedFrameSeconds;
             ApplyFrameRate(world.Clock.TargetFrameRate);
-            world.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
+            world.ShowIn(new(RL.GetScreenWidth(), RL.GetScreenHeight()));
+            _letterbox.Fit(world.ScreenSize, RL.GetScreenWidth(), RL.GetScreenHeight());
             InputState devices = world.DeviceInput;
             _keyboard.Read(devices);
-            _pointers.Read(devices);
+            _pointers.Read(devices, _letterbox);
             _gamepad.Read(devices);
             settings.Input?.FeedDue(world, delta);
             // While the show holds the picture no world frame runs, and a press stays in the devices'
@@ -150,7 +153,9 @@ public sealed class WindowHost : IDisposable
     private void DrawFrame(World world, string? screenshotPath)
     {
         RL.BeginDrawing();
-        _renderer.Draw(world, RL.GetScreenWidth(), RL.GetScreenHeight());
+        _letterbox.Begin();
+        _renderer.Draw(world, _letterbox.Width, _letterbox.Height);
+        _letterbox.EndAndShow();
         if (screenshotPath is not null)
         {
             ScreenshotWritten = ScreenCapture.Save(screenshotPath);
