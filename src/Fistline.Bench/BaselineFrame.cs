@@ -101,5 +101,5 @@ internal sealed class BaselineFrame
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
-    private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
+    private static Vector3 Rgb(Engine.Core.Color c) => new(c.R, c.G, c.B);
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Fistline.Engine;
 using Fistline.Raylib;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 
 namespace Fistline.Bench;

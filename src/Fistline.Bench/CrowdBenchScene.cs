@@ -1,12 +1,13 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content;
 using Fistline.Game.Content.Effects;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Ui;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Match.Practice;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Bench;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Fistline.Bench;
-using Fistline.Engine;
 
 // Frame cost and allocations of the engine's core, headless, at a fixed 1/60 s frame. With "render" it
 // times drawing in a real window instead (needs a display); "render-scene NAME [KEY=VALUE ...]" times

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Stages;
-using Fistline.Game.Shell;
+using Fistline.Game.Session;
 
 namespace Fistline.Bench;
 

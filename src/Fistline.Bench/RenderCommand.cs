@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fistline.Engine;
 using Fistline.Raylib;
 
 namespace Fistline.Bench;
@@ -61,7 +60,7 @@ public static class RenderCommand
     }
 
     private static WindowHost? Open(GraphicsPreset quality) =>
-        WindowHost.Open(loss => $"render: the window was lost ({loss.Reason}).", 1, quality: quality);
+        WindowHost.Open(new WindowFailureOptions { Describe = loss => $"render: the window was lost ({loss.Reason})." }, quality: quality);
 
     private static RenderSide Engine(EngineRenderCase engine, GraphicsPreset preset) =>
         new($"engine at {preset.Name}", frames => engine.Measure(frames, preset));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Fistline.Engine;
 using Fistline.Raylib;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -22,9 +21,9 @@ internal sealed class RenderSnapshot
     {
         world.ScreenSize = ReferenceScreen.Size;
         world.Ui.Refresh();
-        Engine.Camera camera = world.Rendering.MainCamera!;
+        Engine.Rendering.Camera camera = world.Rendering.MainCamera!;
         RenderList list = world.Rendering.BuildList(camera, (float)ReferenceScreen.Width / ReferenceScreen.Height);
-        Engine.Transform eye = camera.Transform;
+        Engine.Objects.Transform eye = camera.Transform;
         Camera = new Camera3D(Mirror(eye.Position), Mirror(eye.Position + eye.Forward), Mirror(eye.Up), camera.FieldOfView, CameraProjection.Perspective);
         Clear = camera.ClearColor.ToRaylib();
         Eye = Mirror(eye.Position);
@@ -95,7 +94,7 @@ internal sealed class RenderSnapshot
         return bytes;
     }
 
-    private static Raylib_cs.Mesh Upload(Engine.Mesh mesh, int subMesh) => MeshCache.Upload(mesh, mesh.GetSubMesh(subMesh));
+    private static Raylib_cs.Mesh Upload(Engine.Rendering.Mesh mesh, int subMesh) => MeshCache.Upload(mesh, mesh.GetSubMesh(subMesh));
 
     public readonly record struct MeshDraw(Raylib_cs.Mesh Mesh, RlColor Color, Texture2D? Texture, Vector2 TextureScale, Vector3 Emission,
         float Specular, float Shininess, Matrix4x4 Transform);

@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Fistline.Engine;
-using Fistline.Game.Content.Stages;
 using Fistline.Game.Match.Replays;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Bench;
@@ -21,7 +20,7 @@ public static class ReplayBench
     public static void Run()
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 3 });
-        world.Scenes.LoadNow(RingScene.Name);
+        world.Scenes.LoadNow(SceneNames.Ring);
         world.Step(WarmUp);
         bool recording = FightRecorder.Of(world)?.Recording == true;
         (long[] ticks, long allocated) = FrameSampler.Run(world, Measured, GameClock.FixedFrameSeconds);

@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Fistline.Engine;
-using Fistline.Game.Content.Menus;
-using Fistline.Game.Content.Stages;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Bench;
@@ -22,8 +20,8 @@ public static class UiBench
     public static void Run()
     {
         Console.WriteLine();
-        Measure(MenuScene.Name, warmUp: 300);
-        World fight = Measure(RingScene.Name, warmUp: 600);
+        Measure(SceneNames.Menu, warmUp: 300);
+        World fight = Measure(SceneNames.Ring, warmUp: 600);
         MeasureTransformReads(fight);
     }
 
@@ -107,7 +105,7 @@ public static class UiBench
         }
         double perRound = FrameSampler.Micro(Stopwatch.GetTimestamp() - start) / TransformReads;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"world placement reads in {RingScene.Name}: position, forward, scale and matrix of all {transforms.Count} objects, {perRound:F1} us a pass (checksum {sum.Length():F0})"));
+            $"world placement reads in {SceneNames.Ring}: position, forward, scale and matrix of all {transforms.Count} objects, {perRound:F1} us a pass (checksum {sum.Length():F0})"));
     }
 
     private static void Collect(IReadOnlyList<SceneObject> roots, List<Transform> into)

@@ -1,19 +1,18 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Ui;
+using static Fistline.Game.Content.Ui.Placement;
 
 namespace Fistline.Demos;
 
 /// <summary>The showcases' titles and captions, in the game's own type on its UI kit's panels.</summary>
 internal static class DemoCaptions
 {
-    private static readonly Vector2 _top = new(0.5f, 1f);
 
     /// <summary>A title across the top of the screen.</summary>
     public static Text Title(World world, string text)
     {
         Transform canvas = Canvas(world);
-        Text title = UiKit.Label(world, "Title", canvas, _top, new Vector2(0f, -22f), new Vector2(900f, 60f), text, 44f, UiKit.Accent, TextAlignment.MiddleCenter, bold: true);
+        Text title = UiKit.Label(world, "Title", canvas, At(Anchor.Top, offset: new(0f, -22f), size: new(900f, 60f)), text, 44f, UiKit.Accent, TextAlignment.MiddleCenter, bold: true);
         title.RectTransform.Pivot = new Vector2(0.5f, 1f);
         return title;
     }
@@ -22,9 +21,9 @@ internal static class DemoCaptions
     public static Text Caption(World world, string text)
     {
         Transform canvas = Canvas(world);
-        Image panel = UiKit.Box(world, "Caption", canvas, new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(420f, 54f), UiKit.Panel, 12f);
+        Image panel = UiKit.Box(world, "Caption", canvas, At(Anchor.TopLeft, offset: new(24f, -20f), size: new(420f, 54f)), UiKit.Panel, 12f);
         panel.RectTransform.Pivot = new Vector2(0f, 1f);
-        Text caption = UiKit.Label(world, "CaptionText", panel.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, text, 24f, UiKit.Ink, TextAlignment.MiddleLeft, bold: true);
+        Text caption = UiKit.Label(world, "CaptionText", panel.Transform, PlacedLater, text, 24f, UiKit.Ink, TextAlignment.MiddleLeft, bold: true);
         caption.RectTransform.FillParent(16f);
         return caption;
     }

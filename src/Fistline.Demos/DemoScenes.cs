@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Demos;
 
 /// <summary>The engine's showcase scenes, listed after the game's own.</summary>

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Demos;
 
 /// <summary>Fades a panel and its label in and out, as a screen fader animates its image's alpha.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 
 namespace Fistline.Demos;
 
@@ -132,7 +131,7 @@ public static class PhysicsDemoScene
     }
 
     /// <summary>Lit while at least one collider is inside its trigger.</summary>
-    public sealed class TriggerLamp : Component
+    public sealed class TriggerLamp : Component, IContactHooks
     {
         private static readonly Color _dark = Color.FromBytes(70, 70, 90);
         private static readonly Color _lit = Color.FromBytes(255, 210, 60);
@@ -140,13 +139,13 @@ public static class PhysicsDemoScene
 
         protected override void OnFirstFrame() => Paint();
 
-        protected override void OnTriggerEntered(Collider other)
+        void IContactHooks.OnTriggerEntered(Collider other)
         {
             _inside++;
             Paint();
         }
 
-        protected override void OnTriggerExited(Collider other)
+        void IContactHooks.OnTriggerExited(Collider other)
         {
             _inside--;
             Paint();

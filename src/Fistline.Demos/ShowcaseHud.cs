@@ -1,5 +1,6 @@
 using System.Numerics;
-using Fistline.Engine;
+using Fistline.Game.Content.Ui;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Demos;
@@ -21,8 +22,8 @@ internal static class ShowcaseHud
         Corner(world, canvas.Transform, left: true, "RED CORNER", 0.72f, redPortrait);
         Corner(world, canvas.Transform, left: false, "BLUE CORNER", 0.48f, bluePortrait);
         Clock(world, canvas.Transform);
-        Label(world, "Combo", canvas.Transform, new Vector2(0f, 0.5f), new Vector2(36f, 40f), new Vector2(300f, 60f), "3 HITS", 44f, Accent, bold: true);
-        Label(world, "Hints", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(900f, 28f),
+        Label(world, "Combo", canvas.Transform, At(Anchor.Left, offset: new(36f, 40f), size: new(300f, 60f)), "3 HITS", 44f, Accent, bold: true);
+        Label(world, "Hints", canvas.Transform, At(Anchor.Bottom, offset: new(0f, 22f), size: new(900f, 28f)),
             "F11 or Alt+Enter: fullscreen      Drag the window edge: resize", 18f, Muted, TextAlignment.MiddleCenter);
         return canvas;
     }
@@ -30,30 +31,30 @@ internal static class ShowcaseHud
     private static void Corner(World world, Transform root, bool left, string name, float health, Camera portrait)
     {
         float side = left ? 1f : -1f;
-        var anchor = new Vector2(left ? 0f : 1f, 1f);
-        Image frame = Box(world, name + " Frame", root, anchor, new Vector2(side * 28f, -22f), new Vector2(108f, 108f), Ink, 16f);
-        Box(world, name + " Portrait", frame.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), Color.White, 0f).Sprite =
+        Vector2 corner = left ? Anchor.TopLeft : Anchor.TopRight;
+        Vector2 edge = left ? Anchor.Left : Anchor.Right;
+        Image frame = Box(world, name + " Frame", root, At(corner, offset: new(side * 28f, -22f), size: new(108f, 108f)), Ink, 16f);
+        Box(world, name + " Portrait", frame.Transform, At(Anchor.Centre, size: new(100f, 100f)), Color.White, 0f).Sprite =
             Sprite.CreateRenderTarget(name + " Portrait", 200, 200, portrait);
 
-        Image back = Box(world, name + " Bar", root, anchor, new Vector2(side * 150f, -64f), new Vector2(BarWidth, 30f), _barBack, 8f);
-        Image lost = Box(world, "Lost", back.Transform, new Vector2(left ? 0f : 1f, 0.5f), new Vector2(side * 4f, 0f), new Vector2((BarWidth - 8f) * MathF.Min(1f, health + 0.08f), 22f), _lost, 6f);
+        Image back = Box(world, name + " Bar", root, At(corner, offset: new(side * 150f, -64f), size: new(BarWidth, 30f)), _barBack, 8f);
+        Image lost = Box(world, "Lost", back.Transform, At(edge, offset: new(side * 4f, 0f), size: new((BarWidth - 8f) * MathF.Min(1f, health + 0.08f), 22f)), _lost, 6f);
         lost.RaycastTarget = false;
-        Image fill = Box(world, "Health", back.Transform, new Vector2(left ? 0f : 1f, 0.5f), new Vector2(side * 4f, 0f), new Vector2((BarWidth - 8f) * health, 22f), _health, 6f);
+        Image fill = Box(world, "Health", back.Transform, At(edge, offset: new(side * 4f, 0f), size: new((BarWidth - 8f) * health, 22f)), _health, 6f);
         fill.RaycastTarget = false;
-        Label(world, name + " Name", root, anchor, new Vector2(side * 152f, -26f), new Vector2(BarWidth, 34f), name, 26f, Ink,
+        Label(world, name + " Name", root, At(corner, offset: new(side * 152f, -26f), size: new(BarWidth, 34f)), name, 26f, Ink,
             left ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight, bold: true);
         for (int i = 0; i < 2; i++)
         {
-            Box(world, "Round Won", root, anchor, new Vector2(side * (152f + (i * 26f)), -104f), new Vector2(18f, 18f), i == 0 ? Accent : _barBack, 9f);
+            Box(world, "Round Won", root, At(corner, offset: new(side * (152f + (i * 26f)), -104f), size: new(18f, 18f)), i == 0 ? Accent : _barBack, 9f);
         }
     }
 
     private static void Clock(World world, Transform root)
     {
-        var top = new Vector2(0.5f, 1f);
-        Image disc = Box(world, "Clock", root, top, new Vector2(0f, -18f), new Vector2(96f, 96f), Color.FromBytes(14, 18, 32, 230), 48f);
-        Text time = Label(world, "Time", disc.Transform, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, "47", 46f, Ink, TextAlignment.MiddleCenter, bold: true);
+        Image disc = Box(world, "Clock", root, At(Anchor.Top, offset: new(0f, -18f), size: new(96f, 96f)), Color.FromBytes(14, 18, 32, 230), 48f);
+        Text time = Label(world, "Time", disc.Transform, PlacedLater, "47", 46f, Ink, TextAlignment.MiddleCenter, bold: true);
         time.RectTransform.FillParent();
-        Label(world, "Round", root, top, new Vector2(0f, -118f), new Vector2(200f, 30f), "ROUND 2", 22f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Label(world, "Round", root, At(Anchor.Top, offset: new(0f, -118f), size: new(200f, 30f)), "ROUND 2", 22f, Accent, TextAlignment.MiddleCenter, bold: true);
     }
 }

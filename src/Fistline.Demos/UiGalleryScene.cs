@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Ui;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Demos;
@@ -14,9 +14,6 @@ public static class UiGalleryScene
 {
     public const string Name = "UI_Gallery";
 
-    private static readonly Vector2 _topLeft = new(0f, 1f);
-    private static readonly Vector2 _bottomLeft = Vector2.Zero;
-    private static readonly Vector2 _bottomRight = new(1f, 0f);
     private static readonly string[] _percentages = MakePercentages();
 
     public static void Build(World world)
@@ -46,12 +43,12 @@ public static class UiGalleryScene
     {
         var backdrop = new SceneObject(world, "Backdrop").AddComponent(new Canvas { RenderMode = CanvasRenderMode.CameraSpace });
         // Stretched over the same share of the window's height as the fighter, so he stays on it at any shape of window.
-        Image panel = Box(world, "Stage", backdrop.Transform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(470f, 0f),
+        Image panel = Box(world, "Stage", backdrop.Transform, At(Anchor.Right, offset: new(-30f, 0f), size: new(470f, 0f)),
             Color.FromBytes(70, 82, 130), 18f);
         panel.RectTransform.AnchorMin = new Vector2(1f, 0.3f);
         panel.RectTransform.AnchorMax = new Vector2(1f, 0.89f);
-        Label(world, "StageTitle", panel.Transform, _topLeft, new Vector2(20f, -14f), new Vector2(430f, 30f), "Camera-space canvas", 22f, bold: true);
-        Label(world, "StageNote", panel.Transform, _topLeft, new Vector2(20f, -50f), new Vector2(300f, 80f),
+        Label(world, "StageTitle", panel.Transform, At(Anchor.TopLeft, offset: new(20f, -14f), size: new(430f, 30f)), "Camera-space canvas", 22f, bold: true);
+        Label(world, "StageNote", panel.Transform, At(Anchor.TopLeft, offset: new(20f, -50f), size: new(300f, 80f)),
             "The fighter stands in front of this panel. As an overlay, the panel covers him.", 15f, Muted, TextAlignment.UpperLeft);
 
         // A second camera, not rendering to the window, fills a portrait sprite with the fighter's head.
@@ -59,8 +56,8 @@ public static class UiGalleryScene
         portraitCamera.Transform.Position = new Vector3(2.65f, 2.18f, 0.05f);
         portraitCamera.Transform.LookAt(new Vector3(2.65f, 2.2f, 1f));
         Camera lens = portraitCamera.AddComponent(new Camera { FieldOfView = 36f, ClearColor = Color.FromBytes(255, 196, 64), Enabled = false });
-        Image frame = Box(world, "PortraitFrame", panel.Transform, Vector2.One, new Vector2(-16f, -16f), new Vector2(104f, 104f), Ink, 14f);
-        Box(world, "Portrait", frame.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(96f, 96f), Color.White, 0f).Sprite =
+        Image frame = Box(world, "PortraitFrame", panel.Transform, At(Anchor.TopRight, offset: new(-16f, -16f), size: new(104f, 104f)), Ink, 14f);
+        Box(world, "Portrait", frame.Transform, At(Anchor.Centre, size: new(96f, 96f)), Color.White, 0f).Sprite =
             Sprite.CreateRenderTarget("FighterPortrait", 192, 192, lens);
         return backdrop;
     }
@@ -72,19 +69,19 @@ public static class UiGalleryScene
         bar.Pivot = new Vector2(0.5f, 1f);
         bar.SizeDelta = new Vector2(0f, 64f);
         bar.SceneObject.AddComponent(new Image { Color = Color.FromBytes(12, 16, 28, 240) });
-        Label(world, "Title", bar.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(400f, 48f), "UI Gallery", 34f, Accent, bold: true);
-        Box(world, "CoinDisc", bar.Transform, new Vector2(1f, 0.5f), new Vector2(-112f, 0f), new Vector2(30f, 30f), Accent, 15f);
-        Label(world, "Coins", bar.Transform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(140f, 40f), "1250", 26f,
+        Label(world, "Title", bar.Transform, At(Anchor.Left, offset: new(30f, 0f), size: new(400f, 48f)), "UI Gallery", 34f, Accent, bold: true);
+        Box(world, "CoinDisc", bar.Transform, At(Anchor.Right, offset: new(-112f, 0f), size: new(30f, 30f)), Accent, 15f);
+        Label(world, "Coins", bar.Transform, At(Anchor.Right, offset: new(-30f, 0f), size: new(140f, 40f)), "1250", 26f,
             alignment: TextAlignment.MiddleRight, bold: true);
     }
 
     private static void BuildButtons(World world, Transform root)
     {
-        Heading(world, root, _topLeft, new Vector2(30f, -84f), "BUTTONS");
-        Button play = Button(world, "Play", root, _topLeft, new Vector2(30f, -110f), new Vector2(180f, 56f), "Play", Go);
-        Button locked = Button(world, "Locked", root, _topLeft, new Vector2(230f, -110f), new Vector2(180f, 56f), "Locked", Color.FromBytes(120, 130, 160));
+        Heading(world, root, At(Anchor.TopLeft, offset: new(30f, -84f), size: HeadingSize), "BUTTONS");
+        Button play = Button(world, "Play", root, At(Anchor.TopLeft, offset: new(30f, -110f), size: new(180f, 56f)), "Play", Go);
+        Button locked = Button(world, "Locked", root, At(Anchor.TopLeft, offset: new(230f, -110f), size: new(180f, 56f)), "Locked", Color.FromBytes(120, 130, 160));
         locked.Pressable = false;
-        Text clicks = Label(world, "Clicks", root, _topLeft, new Vector2(30f, -176f), new Vector2(400f, 24f), "Play: not clicked yet", 16f, Muted);
+        Text clicks = Label(world, "Clicks", root, At(Anchor.TopLeft, offset: new(30f, -176f), size: new(400f, 24f)), "Play: not clicked yet", 16f, Muted);
         int count = 0;
         play.Clicked += () => clicks.Content = "Play: clicked " + ++count + (count == 1 ? " time" : " times");
         locked.Clicked += () => clicks.Content = "Locked was clicked: it should not be";
@@ -92,14 +89,14 @@ public static class UiGalleryScene
 
     private static void BuildSlider(World world, Transform root)
     {
-        Heading(world, root, _topLeft, new Vector2(30f, -214f), "SLIDER");
-        Image track = Box(world, "Volume", root, _topLeft, new Vector2(30f, -250f), new Vector2(300f, 16f), Color.FromBytes(50, 60, 92), 8f);
-        Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Accent, 8f);
+        Heading(world, root, At(Anchor.TopLeft, offset: new(30f, -214f), size: HeadingSize), "SLIDER");
+        Image track = Box(world, "Volume", root, At(Anchor.TopLeft, offset: new(30f, -250f), size: new(300f, 16f)), Color.FromBytes(50, 60, 92), 8f);
+        Image fill = Box(world, "Fill", track.Transform, PlacedLater, Accent, 8f);
         fill.RaycastTarget = false;
         fill.RectTransform.Pivot = new Vector2(0.5f);
-        Image handle = Box(world, "Handle", track.Transform, Vector2.Zero, Vector2.Zero, new Vector2(30f, 14f), Ink, 15f);
+        Image handle = Box(world, "Handle", track.Transform, At(Anchor.BottomLeft, size: new(30f, 14f)), Ink, 15f);
         handle.RectTransform.Pivot = new Vector2(0.5f);
-        Text value = Label(world, "VolumeValue", root, _topLeft, new Vector2(350f, -240f), new Vector2(80f, 36f), _percentages[50], 20f, bold: true);
+        Text value = Label(world, "VolumeValue", root, At(Anchor.TopLeft, offset: new(350f, -240f), size: new(80f, 36f)), _percentages[50], 20f, bold: true);
         var slider = track.SceneObject.AddComponent(new Slider { MaxValue = 100f, WholeNumbers = true, FillRect = fill.RectTransform, HandleRect = handle.RectTransform });
         slider.Value = 50f;
         slider.ValueChanged += v => value.Content = _percentages[(int)v];
@@ -107,15 +104,15 @@ public static class UiGalleryScene
 
     private static void BuildTexts(World world, Transform root)
     {
-        Heading(world, root, _topLeft, new Vector2(470f, -84f), "TEXT");
+        Heading(world, root, At(Anchor.TopLeft, offset: new(470f, -84f), size: HeadingSize), "TEXT");
         float y = -108f;
         foreach (float size in new[] { 14f, 20f, 28f, 40f })
         {
-            Label(world, "Size" + size, root, _topLeft, new Vector2(470f, y), new Vector2(280f, size * 1.2f), $"{size:0} units: Aa", size);
+            Label(world, "Size" + size, root, At(Anchor.TopLeft, offset: new(470f, y), size: new(280f, size * 1.2f)), $"{size:0} units: Aa", size);
             y -= (size * 1.2f) + 2f;
         }
-        Image box = Box(world, "WrapBox", root, _topLeft, new Vector2(470f, y - 6f), new Vector2(280f, 80f), Panel, 10f);
-        Text wrapped = Label(world, "Wrapped", box.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero,
+        Image box = Box(world, "WrapBox", root, At(Anchor.TopLeft, offset: new(470f, y - 6f), size: new(280f, 80f)), Panel, 10f);
+        Text wrapped = Label(world, "Wrapped", box.Transform, PlacedLater,
             "Text wraps at spaces to fit its rectangle; glyphs are made at the size drawn, so it stays crisp at any window size.",
             15f, alignment: TextAlignment.UpperLeft);
         wrapped.RectTransform.FillParent(10f);
@@ -123,9 +120,9 @@ public static class UiGalleryScene
 
     private static void BuildFadingPanel(World world, Transform root)
     {
-        Heading(world, root, _topLeft, new Vector2(30f, -286f), "FADING PANEL");
-        Image panel = Box(world, "Fader", root, _topLeft, new Vector2(30f, -312f), new Vector2(190f, 80f), Color.FromBytes(214, 72, 60), 14f);
-        Text label = Label(world, "FaderLabel", panel.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, "Fades in and out", 18f,
+        Heading(world, root, At(Anchor.TopLeft, offset: new(30f, -286f), size: HeadingSize), "FADING PANEL");
+        Image panel = Box(world, "Fader", root, At(Anchor.TopLeft, offset: new(30f, -312f), size: new(190f, 80f)), Color.FromBytes(214, 72, 60), 14f);
+        Text label = Label(world, "FaderLabel", panel.Transform, PlacedLater, "Fades in and out", 18f,
             alignment: TextAlignment.MiddleCenter, bold: true);
         label.RectTransform.FillParent();
         panel.SceneObject.AddComponent(new GalleryPulse { Panel = panel, Label = label });
@@ -133,8 +130,8 @@ public static class UiGalleryScene
 
     private static void BuildModeSwitch(World world, Transform root, Canvas backdrop)
     {
-        Heading(world, root, _topLeft, new Vector2(240f, -286f), "CANVAS MODE");
-        Button toggle = Button(world, "ModeSwitch", root, _topLeft, new Vector2(240f, -312f), new Vector2(190f, 80f), "Backdrop: camera space",
+        Heading(world, root, At(Anchor.TopLeft, offset: new(240f, -286f), size: HeadingSize), "CANVAS MODE");
+        Button toggle = Button(world, "ModeSwitch", root, At(Anchor.TopLeft, offset: new(240f, -312f), size: new(190f, 80f)), "Backdrop: camera space",
             Color.FromBytes(52, 132, 210));
         Text caption = CaptionOf(toggle);
         caption.FontSize = 17f;
@@ -148,29 +145,29 @@ public static class UiGalleryScene
 
     private static void BuildScrollView(World world, Transform root)
     {
-        Heading(world, root, _bottomLeft, new Vector2(30f, 286f), "SCROLL VIEW");
-        Image viewport = Box(world, "List", root, _bottomLeft, new Vector2(80f, 186f), new Vector2(620f, 94f), Panel, 0f);
+        Heading(world, root, At(Anchor.BottomLeft, offset: new(30f, 286f), size: HeadingSize), "SCROLL VIEW");
+        Image viewport = Box(world, "List", root, At(Anchor.BottomLeft, offset: new(80f, 186f), size: new(620f, 94f)), Panel, 0f);
         viewport.SceneObject.AddComponent(new RectMask());
-        RectTransform content = Rect(world, "Content", viewport.Transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(12 * 150f + 10f, 94f));
+        RectTransform content = Rect(world, "Content", viewport.Transform, At(Anchor.Left, size: new(12 * 150f + 10f, 94f)));
         content.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = 10f, PaddingLeft = 10f });
         for (int i = 0; i < 12; i++)
         {
-            Image card = Box(world, "Card" + (i + 1), content.Transform, Vector2.Zero, Vector2.Zero, new Vector2(140f, 74f),
+            Image card = Box(world, "Card" + (i + 1), content.Transform, At(Anchor.BottomLeft, size: new(140f, 74f)),
                 Color.Lerp(Color.FromBytes(56, 168, 96), Color.FromBytes(120, 96, 200), i / 11f), 10f);
-            Label(world, "CardLabel", card.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(130f, 40f), "Ring " + (i + 1), 20f,
+            Label(world, "CardLabel", card.Transform, At(Anchor.Centre, size: new(130f, 40f)), "Ring " + (i + 1), 20f,
                 alignment: TextAlignment.MiddleCenter, bold: true);
         }
         var view = viewport.SceneObject.AddComponent(new ScrollView { Content = content });
-        Button left = Button(world, "ScrollLeft", root, _bottomLeft, new Vector2(30f, 186f), new Vector2(42f, 94f), "<", Color.FromBytes(70, 82, 130));
-        Button right = Button(world, "ScrollRight", root, _bottomLeft, new Vector2(708f, 186f), new Vector2(42f, 94f), ">", Color.FromBytes(70, 82, 130));
+        Button left = Button(world, "ScrollLeft", root, At(Anchor.BottomLeft, offset: new(30f, 186f), size: new(42f, 94f)), "<", Color.FromBytes(70, 82, 130));
+        Button right = Button(world, "ScrollRight", root, At(Anchor.BottomLeft, offset: new(708f, 186f), size: new(42f, 94f)), ">", Color.FromBytes(70, 82, 130));
         left.Clicked += () => view.HorizontalNormalizedPosition -= 0.25f;
         right.Clicked += () => view.HorizontalNormalizedPosition += 0.25f;
     }
 
     private static GalleryInputStrip BuildStrip(World world, Transform root)
     {
-        Heading(world, root, _bottomLeft, new Vector2(30f, 150f), "INPUT STRIP");
-        Image strip = Box(world, "InputList", root, _bottomLeft, new Vector2(30f, 84f), new Vector2(720f, 58f), Panel, 10f);
+        Heading(world, root, At(Anchor.BottomLeft, offset: new(30f, 150f), size: HeadingSize), "INPUT STRIP");
+        Image strip = Box(world, "InputList", root, At(Anchor.BottomLeft, offset: new(30f, 84f), size: new(720f, 58f)), Panel, 10f);
         strip.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = 6f, PaddingLeft = 6f });
         var icons = new Dictionary<string, Sprite>();
         foreach (string action in ActionIcons.Actions)
@@ -182,7 +179,7 @@ public static class UiGalleryScene
         {
             list.Add(ActionIcons.Actions[i]);
         }
-        Label(world, "Hint", root, _bottomLeft, new Vector2(30f, 16f), new Vector2(730f, 56f),
+        Label(world, "Hint", root, At(Anchor.BottomLeft, offset: new(30f, 16f), size: new(730f, 56f)),
             "Press the buttons, drag the slider and the list. On the pad, hold the stick and the button at once with two fingers.",
             15f, Muted, TextAlignment.MiddleLeft);
         return list;
@@ -190,17 +187,17 @@ public static class UiGalleryScene
 
     private static void BuildPad(World world, Transform root, GalleryInputStrip strip)
     {
-        Image pad = Box(world, "Pad", root, _bottomRight, new Vector2(-30f, 20f), new Vector2(470f, 180f), Panel, 14f);
-        Heading(world, pad.Transform, _topLeft, new Vector2(16f, -10f), "TWO-POINTER PAD");
-        Image stickBase = Box(world, "Stick", pad.Transform, Vector2.Zero, new Vector2(90f, 78f), new Vector2(124f, 124f), Color.FromBytes(50, 60, 92), 62f);
+        Image pad = Box(world, "Pad", root, At(Anchor.BottomRight, offset: new(-30f, 20f), size: new(470f, 180f)), Panel, 14f);
+        Heading(world, pad.Transform, At(Anchor.TopLeft, offset: new(16f, -10f), size: HeadingSize), "TWO-POINTER PAD");
+        Image stickBase = Box(world, "Stick", pad.Transform, At(Anchor.BottomLeft, offset: new(90f, 78f), size: new(124f, 124f)), Color.FromBytes(50, 60, 92), 62f);
         stickBase.RectTransform.Pivot = new Vector2(0.5f);
-        Image knob = Box(world, "Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(56f, 56f), Ink, 28f);
-        Text stickStatus = Label(world, "StickStatus", pad.Transform, Vector2.Zero, new Vector2(170f, 96f), new Vector2(170f, 26f), "Stick: free", 16f);
-        Text buttonStatus = Label(world, "ButtonStatus", pad.Transform, Vector2.Zero, new Vector2(170f, 64f), new Vector2(170f, 26f), "Button: free", 16f);
+        Image knob = Box(world, "Knob", stickBase.Transform, At(Anchor.Centre, size: new(56f, 56f)), Ink, 28f);
+        Text stickStatus = Label(world, "StickStatus", pad.Transform, At(Anchor.BottomLeft, offset: new(170f, 96f), size: new(170f, 26f)), "Stick: free", 16f);
+        Text buttonStatus = Label(world, "ButtonStatus", pad.Transform, At(Anchor.BottomLeft, offset: new(170f, 64f), size: new(170f, 26f)), "Button: free", 16f);
         stickBase.SceneObject.AddComponent(new GalleryJoystick { Knob = knob.RectTransform, Status = stickStatus });
-        Image punch = Box(world, "PadPunch", pad.Transform, Vector2.Zero, new Vector2(400f, 78f), new Vector2(104f, 104f), Color.FromBytes(214, 72, 60), 52f);
+        Image punch = Box(world, "PadPunch", pad.Transform, At(Anchor.BottomLeft, offset: new(400f, 78f), size: new(104f, 104f)), Color.FromBytes(214, 72, 60), 52f);
         punch.RectTransform.Pivot = new Vector2(0.5f);
-        Image punchIcon = Box(world, "PadPunchIcon", punch.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(84f, 84f), Color.White, 0f);
+        Image punchIcon = Box(world, "PadPunchIcon", punch.Transform, At(Anchor.Centre, size: new(84f, 84f)), Color.White, 0f);
         punchIcon.Sprite = ActionIcons.Paint("Punch");
         punchIcon.RaycastTarget = false;
         punch.SceneObject.AddComponent(new Button());

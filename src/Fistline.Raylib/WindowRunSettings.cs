@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Raylib;
 
 /// <summary>How a window run goes: how long, what it saves, what input it feeds besides the devices.</summary>

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Fistline.Engine;
 using Fistline.Game.Shell;
 
 namespace Fistline;
@@ -49,6 +48,11 @@ public sealed class CommandLineParser
         HelpName = "low|medium|high",
     };
     private readonly Option<(int Width, int Height)?> _window = new("--window") { Description = "Open the window at W by H pixels (from 320x240 to 7680x4320) instead of 1280x720.", HelpName = "WxH" };
+
+    // The game documents no response files, so "@x" is a plain word: expanding it would let a
+    // command line read any file (or an endless device) as arguments. Without bundling, "-headless"
+    // is an unknown option rather than "-h" (help) followed by letters.
+    private static readonly ParserConfiguration _configuration = new() { ResponseFileTokenReplacer = null, EnablePosixBundling = false };
 
     private const int SmallestWindowWidth = 320;
     private const int SmallestWindowHeight = 240;
@@ -116,10 +120,14 @@ public sealed class CommandLineParser
 
     public CommandLineResult Parse(IReadOnlyList<string> args)
     {
-        ParseResult result = _root.Parse(args);
+        ParseResult result = _root.Parse(args, _configuration);
         // A missing value makes the parser's own errors misleading ("Unrecognized '5'" after
         // "--input --frames 5"), so it is reported alone.
         List<string> errors = [.. MissingValues(result)];
+        if (errors.Count == 0)
+        {
+            errors.AddRange(OneDashTooFew(args));
+        }
         if (errors.Count == 0)
         {
             errors.AddRange(result.Errors.Select(e => e.Message));
@@ -244,6 +252,18 @@ public sealed class CommandLineParser
             else if (given.Tokens.Any(token => string.IsNullOrWhiteSpace(token.Value)))
             {
                 yield return $"{needs}, not an empty one.";
+            }
+        }
+    }
+
+    /// <summary>"-headless" for "--headless": named, since the parser would only call it unrecognised.</summary>
+    private IEnumerable<string> OneDashTooFew(IReadOnlyList<string> args)
+    {
+        foreach (string word in args)
+        {
+            if (word.Length > 1 && word[0] == '-' && word[1] != '-' && _root.Options.Any(option => option.Name == "-" + word))
+            {
+                yield return $"'{word}' is not an option; options start with two dashes, as in -{word}.";
             }
         }
     }

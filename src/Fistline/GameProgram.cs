@@ -1,8 +1,8 @@
 using System.CommandLine;
 using Fistline.Demos;
-using Fistline.Engine;
 using Fistline.Game.Content.Missions;
 using Fistline.Game.Match.Replays;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline;
@@ -20,8 +20,7 @@ public static class GameProgram
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, RunEnvironment environment)
     {
-        var catalogue = new SceneCatalogue();
-        RegisterScenes(catalogue);
+        SceneCatalogue catalogue = Scenes();
         var sceneNames = new List<string>(catalogue.Count);
         foreach (SceneDefinition scene in catalogue.Scenes)
         {
@@ -53,6 +52,10 @@ public static class GameProgram
             return UsageError;
         }
 
+        if (PlayerKeySetting.TooLargeForStore(options.Settings, DataFolder.StorePath(options.DataDirectory)) is { } tooLarge)
+        {
+            return Refuse(parser, stderr, [tooLarge]);
+        }
         InputScript? script = null;
         if (options.InputScriptPath is { } path)
         {
@@ -78,11 +81,7 @@ public static class GameProgram
     }
 
     /// <summary>The game's scenes in build order, then the engine's showcases.</summary>
-    public static void RegisterScenes(SceneCatalogue catalogue)
-    {
-        GameScenes.Register(catalogue);
-        DemoScenes.Register(catalogue);
-    }
+    public static SceneCatalogue Scenes() => GameScenes.Catalogue(DemoScenes.Register);
 
     private static int Refuse(CommandLineParser parser, TextWriter stderr, IReadOnlyList<string> errors)
     {

@@ -1,9 +1,9 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Fistline.Demos;
-using Fistline.Engine;
 using Fistline.Game.Content.Ui;
 using Fistline.Game.Match.Replays;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Raylib;
 using Fistline.Storm;
@@ -29,6 +29,8 @@ public sealed class GameRunner
     private readonly TextWriter _stderr;
     private readonly RunEnvironment _environment;
     private readonly Action<int>? _beforeFrame;
+    private LogFile? _logFile;
+    private bool _savesNothing;
 
     public GameRunner(ProgramOptions options, InputScript? script, TextWriter stdout, TextWriter stderr, RunEnvironment environment)
     {
@@ -49,11 +51,17 @@ public sealed class GameRunner
     public int Run()
     {
         using LogFile? file = _environment.LogDirectory is { } folder ? LogFile.Open(folder, _stderr) : null;
+        _logFile = file;
         file?.Write(LogLevel.Info, StartLine());
         var crash = new CrashReport(file, _stderr);
         AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandledException;
         try
         {
+            using DataFolderLock dataLock = DataFolderLock.Take(DataFolder.Resolve(_options.DataDirectory));
+            if (dataLock.HeldElsewhere && !PlayBesideAnotherCopy(dataLock, file))
+            {
+                return GameProgram.RunFailed;
+            }
             return _options.Monkey is { } frames ? RunStorm(frames, file) : RunGame(file);
         }
         catch (Exception e)
@@ -100,7 +108,8 @@ public sealed class GameRunner
     private World StartWorld(Log log, IAudioDevice audio, IUrlOpener browser, LogFile? file)
     {
         file?.Follow(log);
-        KeyValueStore store = KeyValueStore.OpenFile(DataFolder.StorePath(_options.DataDirectory), log);
+        string storePath = DataFolder.StorePath(_options.DataDirectory);
+        KeyValueStore store = _savesNothing ? KeyValueStore.InMemoryCopyOf(storePath, log) : KeyValueStore.OpenFile(storePath, log);
         // Before the world: the settings it reads as it is made (volumes, key bindings) come from the store.
         foreach (PlayerKeySetting setting in _options.Settings)
         {
@@ -114,11 +123,10 @@ public sealed class GameRunner
             Store = store,
             LocalClock = new SystemLocalClock(),
             Browser = browser,
-        });
-        DemoScenes.Register(world.Scenes.Catalogue);
+        }, DemoScenes.Register);
         // A line per scene lets someone driving the window from outside follow where the game is.
         world.Scenes.SceneLoaded += scene => log.Info($"Scene {scene.Name} started.");
-        world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(world.Store);
+        world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(world.Store, world.Log);
         GameController.Instance.noAds = _options.NoAds;
         if (_options.Mission is { } mission)
         {
@@ -135,11 +143,25 @@ public sealed class GameRunner
         return world;
     }
 
-    /// <summary>The replay's scene loaded and its playback holding the world; null, with a line, when it cannot play here.</summary>
+    /// <summary>
+    /// Another game holds the data folder: a headless run or a replay (which saves nothing anyway) plays
+    /// on a copy of the player's data and saves nothing; a window game is refused, as its saves would
+    /// undo the other's. Says which, and returns whether the run goes on.
+    /// </summary>
+    private bool PlayBesideAnotherCopy(DataFolderLock dataLock, LogFile? file)
+    {
+        _savesNothing = _options.Headless || Replay is not null;
+        string line = $"fistline: another copy of the game is using the data folder {Path.GetDirectoryName(dataLock.FilePath)}; "
+            + (_savesNothing ? "this run saves nothing." : "close it first, or give this one another folder with --data-dir.");
+        _stderr.WriteLine(line);
+        file?.Write(LogLevel.Warning, line);
+        return _savesNothing;
+    }
+
+    /// <summary>The replay's world shown in the run's place, its scene loaded; null, with a line, when it cannot play here.</summary>
     private ReplayPlayback? StartReplay(World world, Replay replay)
     {
-        IReplayControls? controls = _options.Headless ? null : ReplayBar.Build(world);
-        ReplayPlayback? playback = ReplayTheatre.Play(world, replay, ReplayExit.Quit, controls, now: true, out string problem);
+        ReplayPlayback? playback = ReplayStarter.Play(world, replay, ReplayExit.Quit, withControls: !_options.Headless, out string problem);
         if (playback is null)
         {
             _stderr.WriteLine($"fistline: cannot play the replay '{_options.ReplayPath}': {problem}.");
@@ -210,25 +232,24 @@ public sealed class GameRunner
         return GameProgram.Success;
     }
 
-    private static IReadOnlyList<string> GameSceneNames()
-    {
-        var catalogue = new SceneCatalogue();
-        GameScenes.Register(catalogue);
-        return [.. catalogue.Scenes.Select(scene => scene.Name)];
-    }
+    /// <summary>True unless a script, a storm or a frame count drives the run: only a person is shown a message that waits to be closed.</summary>
+    private bool PlayedByAPerson() => _options is { Frames: null, InputScriptPath: null, Monkey: null, ScreenshotPath: null };
+
+    private static IReadOnlyList<string> GameSceneNames() => [.. GameScenes.Catalogue().Scenes.Select(scene => scene.Name)];
 
     /// <summary>Opens the window at the size and quality asked for or stored, and runs <paramref name="run"/> in it.</summary>
     private int InWindow(World world, Func<WindowHost, int> run)
     {
         (int width, int height) = ShowInWindow(world);
         GraphicsPreset? asked = _options.Quality ?? GraphicsChoice.Stored(world.Store, world.Log);
-        using WindowHost? host = WindowHost.Open(DescribeLostWindow, GameProgram.RunFailed, width, height, asked);
+        var failures = new WindowFailureOptions { Describe = DescribeLostWindow, ExitCode = GameProgram.RunFailed, Log = _logFile, ShowMessage = PlayedByAPerson() };
+        using WindowHost? host = WindowHost.Open(failures, width, height, asked, world.Log);
         if (host is null)
         {
-            _stderr.WriteLine(CouldNotOpenWindow("no display or OpenGL?"));
-            return GameProgram.RunFailed;
+            return GameProgram.RunFailed; // said where the failures go
         }
         world.Rendering.Quality = host.Quality;
+        host.SetIcon([(32, GameIcon.Pixels(32)), (64, GameIcon.Pixels(64)), (128, GameIcon.Pixels(128))]);
         world.Log.Info(host.QualityChosenByRenderer
             ? $"Graphics quality {host.Quality.Name}, picked for the renderer '{host.Renderer}' ({(GraphicsPreset.IsSoftwareRenderer(host.Renderer) ? "a software rasteriser" : "a graphics card")}); --quality or the stored choice picks another."
             : $"Graphics quality {host.Quality.Name}, as chosen; the renderer is '{host.Renderer}'.");
@@ -250,6 +271,8 @@ public sealed class GameRunner
         (int width, int height) = _options.WindowSize ?? WindowChoice.StoredSize(world.Store) ?? (ReferenceScreen.Width, ReferenceScreen.Height);
         world.Application.Window.WindowedSize = (width, height);
         world.Application.Window.Fullscreen = _options.WindowSize is null && WindowChoice.StoredFullscreen(world.Store);
+        world.Application.Window.VSync = WindowChoice.StoredVSync(world.Store);
+        world.Application.Window.FrameRateCap = WindowChoice.StoredFrameCap(world.Store);
         WindowChoice.Follow(world);
         return (width, height);
     }
@@ -270,6 +293,7 @@ public sealed class GameRunner
     private static string DescribeLostWindow(WindowLoss loss) =>
         loss.WhileOpening ? CouldNotOpenWindow(loss.Reason) : $"fistline: lost the display ({loss.Reason}); the run stops.";
 
+    /// <summary>The run's figures, of the world on the screen at its end (a replay's, from the command line).</summary>
     private static string Summary(int frames, World world) =>
-        $"Ran {frames} frame(s), {world.Clock.RealTime:0.###} s{(world.Application.QuitRequested ? ", quit requested" : "")}.{Environment.NewLine}Ended in scene {world.Scenes.ActiveScene.Name}.";
+        $"Ran {frames} frame(s), {world.Shown.Clock.RealTime:0.###} s{(world.Application.QuitRequested ? ", quit requested" : "")}.{Environment.NewLine}Ended in scene {world.Shown.Scenes.ActiveScene.Name}.";
 }

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline;
 
 /// <summary>What a run takes from the process around it rather than from its command line.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Security.Cryptography;
-using Fistline.Engine;
 using Fistline.Game.Shell;
 
 namespace Fistline;

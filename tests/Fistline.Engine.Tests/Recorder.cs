@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Engine.Tests;
 
 /// <summary>A component that writes every hook it receives, with its label, into a shared journal.</summary>

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Input;
-using Fistline.Game.Content;
 using Fistline.Game.Content.Fighters;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests;

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Tests;
 
 /// <summary>Plays a world frame by frame, at the fixed frame time unless given another, until a fight is over.</summary>

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Tests;
 
 /// <summary>A sound device that notes the name of every clip it is asked to start.</summary>

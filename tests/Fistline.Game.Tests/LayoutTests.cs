@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
-using Fistline.Game.Shell;
+using Fistline.Game.Session;
 
 namespace Fistline.Game.Tests;
 
@@ -33,7 +33,7 @@ public partial class LayoutTests
     [Fact]
     public void Every_game_type_lives_in_a_room_not_at_the_top()
     {
-        string[] loose = [.. typeof(GameStatics).Assembly.GetTypes()
+        string[] loose = [.. typeof(GameSession).Assembly.GetTypes()
             .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute), false) && t.Namespace is not null && t.Namespace.Count(c => c == '.') < 2)
             .Select(t => t.FullName!)];
         Assert.Empty(loose);

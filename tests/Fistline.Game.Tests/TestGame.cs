@@ -1,5 +1,4 @@
-using Fistline.Engine;
-using Fistline.Game.Shell;
+using Fistline.Game.Session;
 
 namespace Fistline.Game.Tests;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
-using Fistline.Engine;
 
 namespace Fistline.PhysicsReplay;
 
@@ -96,9 +95,9 @@ public static class ShovingCrowd
     }
 
     /// <summary>Writes every collision its object hears, in the order heard.</summary>
-    private sealed class CollisionJournal(StringBuilder journal) : Component
+    private sealed class CollisionJournal(StringBuilder journal) : Component, IContactHooks
     {
-        protected override void OnCollisionBegan(Collision collision) =>
+        void IContactHooks.OnCollisionBegan(Collision collision) =>
             journal.Append(CultureInfo.InvariantCulture, $"{SceneObject.Name} hit {collision.SceneObject.Name};");
     }
 }

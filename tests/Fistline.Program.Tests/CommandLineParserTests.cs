@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.ProgramTests;
 
 public class CommandLineParserTests
@@ -48,6 +46,15 @@ public class CommandLineParserTests
 
         Assert.Empty(r.Errors);
         Assert.NotNull(r.Options);
+    }
+
+    [Fact]
+    public void AValueStartingWithAnAtSignIsTakenAsItIsNotAsAFileOfArguments()
+    {
+        CommandLineResult r = _parser.Parse(["--data-dir", "@d", "--input", "@in.txt", "--set", "FutureDate=@x"]);
+
+        Assert.Empty(r.Errors);
+        Assert.Equal(("@d", "@in.txt", "@x"), (r.Options!.DataDirectory, r.Options.InputScriptPath, r.Options.Settings[0].Value));
     }
 
     [Theory]

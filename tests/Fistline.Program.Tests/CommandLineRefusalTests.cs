@@ -1,10 +1,13 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Fistline.ProgramTests;
 
 /// <summary>
 /// Every way the command line can be refused, run through the whole program: the exit code and
 /// the first line on standard error. This is the one table of refusals; each option adds its rows.
 /// </summary>
-public sealed class CommandLineRefusalTests : IDisposable
+public sealed partial class CommandLineRefusalTests : IDisposable
 {
     private const string Usage = "Usage:";
 
@@ -13,6 +16,11 @@ public sealed class CommandLineRefusalTests : IDisposable
     public CommandLineRefusalTests()
     {
         File.WriteAllText(Path.Combine(_folder, "malformed.txt"), "# ok\n0.1 key down Space\n0.2 key down Jump\n");
+        File.WriteAllText(Path.Combine(_folder, "self.rsp"), $"@{Path.Combine(_folder, "self.rsp")}\n");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(_folder, "fifo")]))
+        {
+            mkfifo.WaitForExit();
+        }
         // Sparse: three gigabytes long, next to nothing on the disk.
         using var huge = File.Create(Path.Combine(_folder, "huge.txt"));
         huge.SetLength(3L << 30);
@@ -21,9 +29,10 @@ public sealed class CommandLineRefusalTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>
-    /// Arguments split at spaces, <c>''</c> standing for an empty argument and <c>{dir}</c> for a
-    /// folder holding malformed.txt (line 3 is bad) and huge.txt (3 GB); then the exit code and
-    /// the start of the first line the program writes to standard error.
+    /// Arguments split at spaces, <c>''</c> standing for an empty argument, <c>{dir}</c> for a
+    /// folder holding malformed.txt (line 3 is bad), huge.txt (3 GB), self.rsp (naming itself
+    /// after an @) and fifo (a named pipe), and <c>{NMB}</c> for a text of N megabytes; then the
+    /// exit code and the start of the first line the program writes to standard error.
     /// </summary>
     public static TheoryData<string, int, string> Refusals => new()
     {
@@ -63,6 +72,9 @@ public sealed class CommandLineRefusalTests : IDisposable
         { "--headless --set MusicVolume=loud", 2, "fistline: --set: MusicVolume holds a number, not 'loud'." },
         { "--headless --set MusicVolume=1e39", 2, "fistline: --set: MusicVolume holds a number, not '1e39'." },
         { "--headless --set Gold=1 Gold=2", 2, "fistline: Unrecognized command or argument 'Gold=2'." },
+        // A value the next start could not read back, its store file past 16 MB.
+        { "--headless --frames 1 --set FutureDate={17MB}", 2, "fistline: --set: the values given would take the player's data to 17.0 MB, past the 16 MB its file may hold." },
+        { "--headless --frames 1 --set FutureDate={9MB} --set KeyBindings={9MB}", 2, "fistline: --set: the values given would take the player's data to 18.0 MB" },
         // Window sizes.
         { "--window 800", 2, "fistline: --window takes a size WxH from 320x240 to 7680x4320, such as 800x600, not '800'." },
         { "--window 100x100", 2, "fistline: --window takes a size WxH from 320x240 to 7680x4320" },
@@ -109,6 +121,17 @@ public sealed class CommandLineRefusalTests : IDisposable
         { "--headless maybe", 2, "fistline: Unrecognized command or argument 'maybe'." },
         { "--no-such-option", 2, "fistline: Unrecognized command or argument '--no-such-option'." },
         { "stray", 2, "fistline: Unrecognized command or argument 'stray'." },
+        // One dash: never a bundle of letters that begins with -h (help).
+        { "-headless", 2, "fistline: '-headless' is not an option; options start with two dashes, as in --headless." },
+        { "--headless -frames 5", 2, "fistline: '-frames' is not an option; options start with two dashes, as in --frames." },
+        { "-hx --headless", 2, "fistline: Unrecognized command or argument '-hx'." },
+        { "-h-headless", 2, "fistline: Unrecognized command or argument '-h-headless'." },
+        // No response files: a word starting with @ is a word like any other, never a file to read.
+        { "@/dev/zero", 2, "fistline: Unrecognized command or argument '@/dev/zero'." },
+        { "--headless @{dir}", 2, "fistline: Unrecognized command or argument '@{dir}'." },
+        { "--headless @{dir}/self.rsp", 2, "fistline: Unrecognized command or argument '@{dir}/self.rsp'." },
+        { "--headless @{dir}/fifo", 2, "fistline: Unrecognized command or argument '@{dir}/fifo'." },
+        { "--headless --frames 5 --input @{dir}/malformed.txt", 2, "fistline: Cannot read the input script '@{dir}/malformed.txt'" },
         // Input scripts: unreadable, malformed, or past the size limit (counted while reading, so an endless device stops there).
         { "--headless --frames 5 --input {dir}/absent.txt", 2, "fistline: Cannot read the input script '{dir}/absent.txt'" },
         { "--headless --frames 5 --input {dir}", 2, "fistline: Cannot read the input script '{dir}'" },
@@ -119,14 +142,16 @@ public sealed class CommandLineRefusalTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void ARefusedCommandLineExitsWithItsCodeAMessageAndTheUsage(string line, int exitCode, string firstLine)
+    public async Task ARefusedCommandLineExitsWithItsCodeAMessageAndTheUsage(string line, int exitCode, string firstLine)
     {
-        string[] args = [.. line.Split(' ').Select(word => word == "''" ? "" : word.Replace("{dir}", _folder, StringComparison.Ordinal))];
+        string[] args = [.. line.Split(' ').Select(Argument)];
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 
         // The data folder comes first, so a row can end with an option that lacks its value. A refused line never runs, so it needs no log.
-        int code = GameProgram.Run(["--data-dir", Path.Combine(_folder, "data"), .. args], stdout, stderr, new RunEnvironment());
+        // On another thread, so a refusal that waited on the named pipe fails the row instead of hanging it.
+        int code = await Task.Run(() => GameProgram.Run(["--data-dir", Path.Combine(_folder, "data"), .. args], stdout, stderr, new RunEnvironment()))
+            .WaitAsync(TimeSpan.FromSeconds(60));
 
         string err = stderr.ToString();
         Assert.Equal(exitCode, code);
@@ -134,4 +159,19 @@ public sealed class CommandLineRefusalTests : IDisposable
         Assert.Contains(Usage, err, StringComparison.Ordinal);
         Assert.Empty(stdout.ToString());
     }
+
+    private string Argument(string word)
+    {
+        if (word == "''")
+        {
+            return "";
+        }
+        Match text = Megabytes().Match(word);
+        return text.Success
+            ? word.Replace(text.Value, new string('x', int.Parse(text.Groups[1].Value, CultureInfo.InvariantCulture) << 20), StringComparison.Ordinal)
+            : word.Replace("{dir}", _folder, StringComparison.Ordinal);
+    }
+
+    [GeneratedRegex(@"\{(\d+)MB\}")]
+    private static partial Regex Megabytes();
 }

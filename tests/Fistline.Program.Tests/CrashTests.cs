@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text;
-using Fistline.Engine;
 
 namespace Fistline.ProgramTests;
 
@@ -55,7 +54,7 @@ public sealed class CrashTests : IDisposable
         Assert.Contains($"ERROR The game crashed: System.InvalidOperationException: A crash forced at frame 1 by {ForcedCrash.Variable}.", log, StringComparison.Ordinal);
         Assert.Contains("at Fistline.GameRunner.Run()", log, StringComparison.Ordinal);
         Assert.Equal(_storeOfANewPlayer, File.ReadAllBytes(StorePath));
-        Assert.Equal([DataFolder.StoreFileName], Directory.GetFileSystemEntries(DataDirectory).Select(Path.GetFileName));
+        Assert.Equal([DataFolderLock.FileName, DataFolder.StoreFileName], Directory.GetFileSystemEntries(DataDirectory).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     private (int Code, string Out, string Err) RunGame(int? failAtFrame, params string[] args)

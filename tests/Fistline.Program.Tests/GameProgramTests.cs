@@ -1,7 +1,6 @@
 namespace Fistline.ProgramTests;
 
 /// <summary>Whole runs of the program, headless, through its entry point.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class GameProgramTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("fistline-program-").FullName;
@@ -31,12 +30,11 @@ public sealed class GameProgramTests : IDisposable
     {
         (int code, string output, string err) = Run("--list-scenes");
 
-        var catalogue = new Fistline.Engine.SceneCatalogue();
-        GameProgram.RegisterScenes(catalogue);
+        Fistline.Engine.Scenes.SceneCatalogue catalogue = GameProgram.Scenes();
         Assert.Equal(0, code);
         Assert.True(catalogue.Count >= 2);
         Assert.Equal(string.Concat(catalogue.Scenes.Select(s => s.Name + Environment.NewLine)), output);
-        Assert.StartsWith(Fistline.Game.Shell.GameScenes.StartScene + Environment.NewLine, output, StringComparison.Ordinal);
+        Assert.StartsWith(Fistline.Game.Session.GameScenes.StartScene + Environment.NewLine, output, StringComparison.Ordinal);
         Assert.Empty(err);
     }
 
@@ -85,7 +83,7 @@ public sealed class GameProgramTests : IDisposable
     {
         (int code, _, string err) = Run("--headless", "--frames", "5", "--seed", "7");
 
-        string[] lines = File.ReadAllLines(Path.Combine(LogDirectory, Fistline.Engine.LogFile.FileName));
+        string[] lines = File.ReadAllLines(Path.Combine(LogDirectory, Fistline.Engine.Platform.LogFile.FileName));
         Assert.Equal(0, code);
         Assert.Empty(err);
         Assert.Matches(@"INFO  Fistline \S+ starts \(process \d+, .*\) with --headless --frames 5 --seed 7 --data-dir \S+$", lines[0]);
@@ -139,5 +137,37 @@ public sealed class GameProgramTests : IDisposable
         Assert.Equal(0, code);
         Assert.Single(output.Split('\n'), line => line.StartsWith("[Error] Store: ", StringComparison.Ordinal) && line.Contains("is a named pipe"));
         Assert.Contains("Ran 5 frame(s)", output, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Beside what the player's file already holds: a setting that would take it past what a start
+    /// reads is refused and the file left as it was; one that fits is written and read back whole.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 7, true)]
+    [InlineData(10, 5, false)]
+    public void ASettingIsRefusedWhenTheNextStartCouldNotReadTheFileItWouldMake(int heldMegabytes, int setMegabytes, bool refused)
+    {
+        string storePath = Path.Combine(_folder, "data", DataFolder.StoreFileName);
+        KeyValueStore held = KeyValueStore.OpenFile(storePath, new Log());
+        held.SetString("Notes", new string('n', heldMegabytes << 20));
+        held.Flush();
+        byte[] before = File.ReadAllBytes(storePath);
+
+        (int code, _, string err) = Run("--headless", "--frames", "1", "--set", $"KeyBindings={new string('k', setMegabytes << 20)}");
+
+        if (refused)
+        {
+            Assert.Equal(2, code);
+            Assert.StartsWith("fistline: --set: the values given would take the player's data to 17.0 MB, past the 16 MB", err, StringComparison.Ordinal);
+            Assert.Equal(before, File.ReadAllBytes(storePath));
+            return;
+        }
+        Assert.Equal(0, code);
+        (code, string output, _) = Run("--headless", "--frames", "1");
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("[Error] Store:", output, StringComparison.Ordinal);
+        KeyValueStore reread = KeyValueStore.OpenFile(storePath, new Log());
+        Assert.Equal((heldMegabytes << 20, setMegabytes << 20), (reread.GetString("Notes").Length, reread.GetString("KeyBindings").Length));
     }
 }

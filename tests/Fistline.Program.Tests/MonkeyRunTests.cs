@@ -1,11 +1,10 @@
-using Fistline.Engine;
-using Fistline.Game.Shell;
+using Fistline.Game.Session;
 using Fistline.Storm;
 
 namespace Fistline.ProgramTests;
 
 /// <summary>Short storms of random input, checked against what they did.</summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
 public sealed class MonkeyRunTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("fistline-storm-").FullName;

@@ -1,14 +1,16 @@
-using Fistline.Engine;
 using Fistline.ShopWriter;
 
-// Plays ShopRun's deals against the store at args[0] until killed, so a test can check that a
-// kill at any moment leaves a file holding the state after some whole deal.
+// Plays ShopRun's first deals against the store at args[0] until killed, so a test can check that
+// a kill at any moment leaves a file holding the state after some whole deal. After the last deal it
+// waits: on a busy machine the kill can come late, and the test knows the states of those deals only.
 if (args.Length < 1)
 {
-    Console.Error.WriteLine("usage: Fistline.ShopWriter <store path> [max seconds]");
+    Console.Error.WriteLine("usage: Fistline.ShopWriter <store path> [max seconds] [max deals]");
     return 2;
 }
-double maxSeconds = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 60;
+var invariant = System.Globalization.CultureInfo.InvariantCulture;
+double maxSeconds = args.Length > 1 ? double.Parse(args[1], invariant) : 60;
+long maxDeals = args.Length > 2 ? long.Parse(args[2], invariant) : long.MaxValue;
 
 var log = new Log { Echo = Console.Error };
 var run = new ShopRun(KeyValueStore.OpenFile(args[0], log));
@@ -21,7 +23,14 @@ var clock = System.Diagnostics.Stopwatch.StartNew();
 long deals = 0;
 while (clock.Elapsed.TotalSeconds < maxSeconds)
 {
-    run.Deal(deals++);
+    if (deals < maxDeals)
+    {
+        run.Deal(deals++);
+    }
+    else
+    {
+        Thread.Sleep(10);
+    }
 }
 Console.WriteLine($"done after {deals} deals");
 return 0;

@@ -1,6 +1,5 @@
-using Fistline.Engine;
-using Fistline.Game.Content.Menus;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.ShopWriter;
@@ -40,7 +39,7 @@ public sealed class ShopRun
         World.Store.SetInt(PlayerKeys.ExtraStuff, 1);
         World.Store.SetInt(PlayerKeys.Gold, StartGold);
         GameController.Instance.screenId = 0;
-        World.Scenes.LoadNow(MenuScene.Name);
+        World.Scenes.LoadNow(SceneNames.Menu);
         World.Step(2);
     }
 

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.StoreWriter;
 
 // Writes WritePattern's stream of sets into the store at args[0] until killed, so a test can

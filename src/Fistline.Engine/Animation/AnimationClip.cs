@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Core;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>A pose the clip reaches at <see cref="Time"/>, approached from the key before with <see cref="Easing"/>.</summary>
 public readonly record struct PoseKey(float Time, Pose Pose, Easing Easing);

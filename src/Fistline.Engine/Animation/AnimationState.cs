@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>A state of an <see cref="AnimatorController"/>: a clip played at a speed, once or looping, with its transitions out.</summary>
 public sealed class AnimationState

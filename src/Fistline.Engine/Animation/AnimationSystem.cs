@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>
 /// A world's animation stage. Made by the world on first use of <see cref="World.Animation"/>

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>
 /// A state machine asset: parameters, states, transitions and the default state. Shared by every

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Core;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>
 /// Writes a clip as a short chain: <c>new ClipBuilder("Punch1", 0.45f).Key(0f, Guard).Key(0.15f, Jab, Easing.EaseOut).Event(0.15f, "Check4Hit").Key(0.45f, Guard).Build()</c>.

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+
+namespace Fistline.Engine.Animation;
 
 /// <summary>How a pose key is approached from the key before it.</summary>
 public enum Easing

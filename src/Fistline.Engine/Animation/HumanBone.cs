@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>The bones of a fighter. Left and right are the fighter's own, facing +Z.</summary>
 public enum HumanBone

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Fistline.Engine.Core;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>
 /// A whole-body pose: a local rotation for every bone and an offset of the hips from where the
-/// build stands them. Immutable, so named poses can be shared and varied with <see cref="With"/>.
+/// build stands them. Immutable, so named poses can be shared and varied with <see cref="With(HumanBone, Quaternion)"/>.
 /// </summary>
 public sealed class Pose
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>
 /// Proportions of a fighter in metres. Limbs hang straight down and the feet point forward (+Z)

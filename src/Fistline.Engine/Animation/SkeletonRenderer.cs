@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Rendering;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>Material slots of a fighter's body; each slot has one colour, changeable at run time (outfits).</summary>
 public enum BodySlot

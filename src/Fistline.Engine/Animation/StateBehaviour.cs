@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>
 /// Code attached to a state of an <see cref="AnimatorController"/>. One instance serves every

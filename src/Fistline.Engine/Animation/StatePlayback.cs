@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>
 /// Where one animator is in one state. A looping state keeps its time within the clip and counts

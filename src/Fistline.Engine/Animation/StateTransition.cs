@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Animation;
 
 /// <summary>
 /// A way out of a state (or out of any state) into <see cref="Destination"/>, taken when every

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Audio;
 
 /// <summary>
 /// A sound: interleaved float PCM in [-1, 1] at a sample rate. Its length is known as soon as the

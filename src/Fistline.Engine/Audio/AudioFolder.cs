@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Resources;
+
+namespace Fistline.Engine.Audio;
 
 /// <summary>Registers a folder of sound files as named clips, so the game loads them by name like any resource.</summary>
 public static class AudioFolder

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Audio;
 
 /// <summary>
 /// An output group (music, effects): its volume scales every source routed to it, and its parent's

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.Audio;
 
 /// <summary>
 /// The ears of the scene; it belongs on the main camera. With several enabled, the one on the main

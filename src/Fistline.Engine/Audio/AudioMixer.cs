@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Audio;
 
 /// <summary>
 /// Mixes voices into interleaved stereo floats for a device that streams one output, such as the

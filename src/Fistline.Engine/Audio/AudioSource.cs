@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.Audio;
 
 /// <summary>
 /// Plays a clip from its object's place. <see cref="Play"/> starts the source's own clip from the

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Objects;
+using Fistline.Engine.Rendering;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Audio;
 
 /// <summary>
 /// The world's sound: the voices its sources play, the output groups, the listener and the device.
@@ -76,6 +79,19 @@ public sealed class AudioSystem
                 EndVoice(i);
             }
         }
+    }
+
+    /// <summary>Holds every voice where it is until the next frame's mix, as a host does while a guest world plays.</summary>
+    public void PauseVoices()
+    {
+        for (int i = 0; i < _voices.Length; i++)
+        {
+            if (_voices[i].Source is not null)
+            {
+                Device.UpdateVoice(i, MixOf(in _voices[i], Vector3.Zero, Quaternion.Identity) with { Paused = true });
+            }
+        }
+        Device.EndFrame();
     }
 
     internal void AddListener(AudioListener listener) => _listeners.Add(listener);

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Audio;
 
 /// <summary>How a voice is to sound now: volume, pan (-1 left to +1 right), pitch, looping and pause.</summary>
 public readonly record struct VoiceMix(float Volume, float Pan, float Pitch, bool Loop, bool Paused);

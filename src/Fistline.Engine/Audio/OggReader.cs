@@ -1,6 +1,6 @@
 using NVorbis;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Audio;
 
 /// <summary>OGG Vorbis through NVorbis: the header for a clip's length, the samples when first played.</summary>
 internal static class OggReader

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Audio;
 
 /// <summary>
 /// The device when there is no sound card, and in tests. It plays nothing; every behaviour the game

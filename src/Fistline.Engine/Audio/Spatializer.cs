@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Audio;
 
 /// <summary>The volume and pan that a listener hears from a source, before the device applies them.</summary>
 public readonly record struct SpatialMix(float Volume, float Pan);

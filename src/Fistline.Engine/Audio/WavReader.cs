@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Audio;
 
 /// <summary>Parses RIFF WAVE bytes into float samples: integer PCM of 8 to 32 bits and 32-bit float.</summary>
 internal static class WavReader

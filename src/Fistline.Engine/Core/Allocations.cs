@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Core;
 
 /// <summary>Measures what a piece of work allocates on the calling thread, for allocation checks and benchmarks.</summary>
 public static class Allocations

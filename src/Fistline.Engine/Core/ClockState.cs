@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Core;
 
 /// <summary>What a <see cref="GameClock"/> reads between two frames; the physics steps due next follow from it.</summary>
 public readonly record struct ClockState(

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Core;
 
 /// <summary>A colour with float channels in [0, 1] and alpha.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

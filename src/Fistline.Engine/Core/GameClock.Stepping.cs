@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Core;
 
 /// <summary>Single frames of scaled time on request, for stepping a paused game frame by frame.</summary>
 public sealed partial class GameClock

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Core;
 
 /// <summary>
 /// The world's clock. Scaled time drives sequences, delayed calls and physics; real time goes on

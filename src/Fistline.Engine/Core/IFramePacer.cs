@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Core;
 
 /// <summary>
 /// Takes a world's frames over from its host for a while (a replay): how many frames a host frame

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Core;
 
 /// <summary>
 /// Helpers on System.Numerics types. Angles are in degrees; forward is +Z, up is +Y, right is +X.

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Core;
 
 /// <summary>
 /// Seeded random numbers. Float ranges include both ends; integer ranges include the lower

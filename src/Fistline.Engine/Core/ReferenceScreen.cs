@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Core;
 
 /// <summary>
 /// The screen the game is laid out for: the window's size at start, and the units of canvases,

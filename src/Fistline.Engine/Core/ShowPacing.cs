@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Core;
 
 /// <summary>
 /// How a window paces the picture around a blow: a hold (hit stop) and a slow motion, asked for by

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+
+namespace Fistline.Engine.Input;
 
 /// <summary>
 /// Runs a world frame by frame on <see cref="GameClock.FixedFrameSeconds"/>, feeding its input
@@ -20,7 +22,7 @@ public sealed class FixedClockRun(World world, IInputFeed? input, int frameLimit
             return false;
         }
         BeforeFrame?.Invoke(Frames + 1);
-        input?.FeedDue(world, GameClock.FixedFrameSeconds);
+        input?.FeedDue(world.Shown, GameClock.FixedFrameSeconds);
         world.Advance(GameClock.FixedFrameSeconds);
         Frames++;
         return true;

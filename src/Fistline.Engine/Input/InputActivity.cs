@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Input;
 
 /// <summary>
 /// Tells whether a player is there: anything held, pressed or moved in a frame's input. A resting

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Input;
 
 /// <summary>
 /// What an <see cref="InputState"/> holds between frames, edges aside: the keys and pad buttons held,

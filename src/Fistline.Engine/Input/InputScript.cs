@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Fistline.Engine.Platform;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Input;
 
 /// <summary>
 /// A list of timed input events read from text, one per line:
@@ -149,6 +150,8 @@ public sealed class InputScript
         {
             case ("quit", _):
                 return Expect(w, 2, "quit") ?? Ok(out e, InputScriptEvent.Quit(time, line));
+            case ("focus", "lost"):
+                return Expect(w, 3, "focus lost") ?? Ok(out e, new InputScriptEvent(time, line, new(InputEventKind.Interrupted, 0, default)));
             case ("key", "down" or "up"):
                 return Expect(w, 4, "key down|up KEY") ?? ParseName(w[3], out Key key) ??
                     Ok(out e, new InputScriptEvent(time, line, new(action == "down" ? InputEventKind.KeyDown : InputEventKind.KeyUp, (int)key, default)));
@@ -162,7 +165,7 @@ public sealed class InputScript
                 return Expect(w, 5, "pad axis AXIS VALUE") ?? ParseName(w[3], out PadAxis axis) ?? ParseAxisValue(w[4], out float value) ??
                     Ok(out e, new InputScriptEvent(time, line, new(InputEventKind.PadAxis, (int)axis, new Vector2(value, 0f))));
             default:
-                return $"unknown event '{string.Join(' ', w[1..])}'; expected key, pointer, pad or quit";
+                return $"unknown event '{string.Join(' ', w[1..])}'; expected key, pointer, pad, focus lost or quit";
         }
     }
 

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Platform;
+
+namespace Fistline.Engine.Input;
 
 /// <summary>One timed line of an input script: an input change, or with <see cref="IsQuit"/> a request to quit.</summary>
 public readonly record struct InputScriptEvent(double Time, int Line, InputEvent Change, bool IsQuit = false)

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Input;
 
 /// <summary>A malformed line of an input script, by its 1-based line number.</summary>
 public readonly record struct InputScriptError(int Line, string Message)

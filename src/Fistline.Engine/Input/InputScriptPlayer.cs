@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Input;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> into a world. Before each frame the host calls

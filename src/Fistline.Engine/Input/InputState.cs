@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Input;
 
 /// <summary>
 /// Keys, pointers and gamepad of one world, written by a backend or an input script before the
@@ -40,6 +40,9 @@ public sealed class InputState
 
     /// <summary>True in a frame in which a mouse button or a touch went down.</summary>
     public bool PointerPressed { get; private set; }
+
+    /// <summary>True in a frame in which the player was taken away (<see cref="Interrupt"/>): a fight pauses for it.</summary>
+    public bool WasInterrupted { get; private set; }
 
     public bool IsKeyDown(Key key) => _keyDown[(int)key];
 
@@ -172,6 +175,13 @@ public sealed class InputState
         _pointers[i] = p;
     }
 
+    /// <summary>The window lost focus or the pad in use went away; recorded like any change, so a replay pauses where the fight did.</summary>
+    public void Interrupt()
+    {
+        WasInterrupted = true;
+        Changed?.Invoke(new InputEvent(InputEventKind.Interrupted, 0, default));
+    }
+
     public bool TryGetPointer(int id, out Pointer pointer)
     {
         int i = IndexOf(id);
@@ -241,6 +251,7 @@ public sealed class InputState
         Array.Clear(_padReleased);
         KeyOrPadPressed = false;
         PointerPressed = false;
+        WasInterrupted = false;
         for (int i = _pointers.Count - 1; i >= 0; i--)
         {
             Pointer p = _pointers[i];

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Input;
 
 /// <summary>Keyboard keys the game and its hosts know, independent of any backend.</summary>
 public enum Key

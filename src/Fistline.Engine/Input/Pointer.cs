@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Input;
 
 /// <summary>
 /// One pointer (the mouse or a finger) in window pixels. <see cref="Pressed"/> and <see cref="Released"/>

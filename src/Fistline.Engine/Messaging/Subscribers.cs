@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Messaging;
 
 /// <summary>
 /// The handlers of a class-wide event, for events that components join in their enabling hook and

@@ -1,4 +1,7 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Messaging;
+using Fistline.Engine.Timing;
+
+namespace Fistline.Engine.Objects;
 
 public abstract partial class Component
 {
@@ -24,7 +27,7 @@ public abstract partial class Component
     public void CallLater(string methodName, float delay) => World.DelayedCalls.Schedule(this, methodName, delay);
 
     /// <summary>Finds the method of a later <see cref="CallLater"/> now, so that its first call in play does not look for it.</summary>
-    public void PrepareCall(string methodName) => MethodCache.Parameterless(GetType(), methodName);
+    public void PrepareCall(string methodName) => MethodCache<Component>.Parameterless(GetType(), methodName);
 
     /// <summary>Cancels every delayed call of this component.</summary>
     public void CancelCalls() => World.DelayedCalls.CancelAll(this);

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Objects;
 
 /// <summary>
 /// Behaviour attached to a <see cref="SceneObject"/>. The engine calls these hooks:
@@ -8,10 +8,9 @@ namespace Fistline.Engine;
 /// <item><see cref="OnEnabled"/>: right after, and whenever the component becomes enabled and active again.</item>
 /// <item><see cref="OnFirstFrame"/>: once, before the first physics step, input event or frame hook in
 /// which the component is enabled.</item>
-/// <item>Every frame: <see cref="OnPhysicsStep"/> for each fixed step due (then contacts:
-/// <see cref="OnTriggerEntered"/>, <see cref="OnTriggerExited"/>, <see cref="OnCollisionBegan"/>),
-/// <see cref="OnFrame"/> and <see cref="OnAfterFrame"/>, at their places in the frame order written on
-/// <see cref="World.Frame"/>.</item>
+/// <item>Every frame: <see cref="OnPhysicsStep"/> for each fixed step due (then contacts, to the
+/// components that take the physics contact hooks), <see cref="OnFrame"/> and <see cref="OnAfterFrame"/>,
+/// at their places in the frame order written on <see cref="World.Frame"/>.</item>
 /// <item><see cref="OnDisabled"/>: when the component is disabled or its object leaves the active hierarchy,
 /// and before destruction.</item>
 /// <item><see cref="OnDestroyed"/>: when the destruction takes effect at the end of the frame, if
@@ -107,18 +106,6 @@ public abstract partial class Component
     {
     }
 
-    protected virtual void OnTriggerEntered(Collider other)
-    {
-    }
-
-    protected virtual void OnTriggerExited(Collider other)
-    {
-    }
-
-    protected virtual void OnCollisionBegan(Collision collision)
-    {
-    }
-
     internal void InvokeCreated() => OnCreated();
 
     internal void InvokeEnabled() => OnEnabled();
@@ -136,12 +123,6 @@ public abstract partial class Component
     internal void InvokeDestroyed() => OnDestroyed();
 
     internal void InvokeRespawned() => OnRespawned();
-
-    internal void InvokeTriggerEntered(Collider other) => OnTriggerEntered(other);
-
-    internal void InvokeTriggerExited(Collider other) => OnTriggerExited(other);
-
-    internal void InvokeCollisionBegan(Collision collision) => OnCollisionBegan(collision);
 
     /// <summary>Sets a field the UI draws from, marking the object for the UI's next refresh when the value changes.</summary>
     private protected void SetDrawn<T>(ref T field, T value)

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Objects;
 
 /// <summary>
 /// Destructions asked for during a frame, applied together at the end of it. A delayed destruction

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Objects;
 
 [Flags]
 internal enum HookMask

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Objects;
 
 /// <summary>
 /// The world's named layers (32 slots). Layer 0 is "Default"; a game names the others it uses.

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Objects;
 
 /// <summary>
 /// Every live object of a world in creation order, for the scene-wide lookups. Lookups see

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Messaging;
+
+namespace Fistline.Engine.Objects;
 
 public sealed partial class SceneObject
 {
@@ -16,7 +18,7 @@ public sealed partial class SceneObject
         for (int i = 0; i < count && i < _components.Count; i++)
         {
             Component c = _components[i];
-            if (MethodCache.Parameterless(c.GetType(), methodName) is { } call)
+            if (MethodCache<Component>.Parameterless(c.GetType(), methodName) is { } call)
             {
                 World.Hooks.Guard(c, call, methodName);
             }
@@ -34,7 +36,7 @@ public sealed partial class SceneObject
         for (int i = 0; i < count && i < _components.Count; i++)
         {
             Component c = _components[i];
-            if (MethodCache.WithArgument<T>(c.GetType(), methodName) is { } call)
+            if (MethodCache<Component>.WithArgument<T>(c.GetType(), methodName) is { } call)
             {
                 World.Hooks.Guard(c, call, argument, methodName);
             }
@@ -49,7 +51,7 @@ public sealed partial class SceneObject
     {
         for (int i = 0; i < _components.Count; i++)
         {
-            MethodCache.Parameterless(_components[i].GetType(), methodName);
+            MethodCache<Component>.Parameterless(_components[i].GetType(), methodName);
         }
     }
 
@@ -58,7 +60,7 @@ public sealed partial class SceneObject
     {
         for (int i = 0; i < _components.Count; i++)
         {
-            MethodCache.WithArgument<T>(_components[i].GetType(), methodName);
+            MethodCache<Component>.WithArgument<T>(_components[i].GetType(), methodName);
         }
     }
 }

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Objects;
 
 /// <summary>
 /// An object in a scene: a transform, a tag, a layer, an active flag and components.

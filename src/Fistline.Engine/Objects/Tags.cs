@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Objects;
 
 /// <summary>Tag names the engine itself relies on.</summary>
 public static class Tags

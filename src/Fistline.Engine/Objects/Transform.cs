@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Core;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Objects;
 
 /// <summary>
 /// Placement of a scene object relative to its parent. World values are kept and worked out again from
@@ -188,7 +189,7 @@ public sealed partial class Transform
         }
 
         Moved();
-        Rect?.InvalidateSize();
+        WidgetRect?.InvalidateSize();
         if (keepWorldPlacement)
         {
             Position = position;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Objects;
 
 /// <summary>A world position, rotation and (lossy) scale.</summary>
 internal readonly record struct WorldPlacement(Vector3 Position, Quaternion Rotation, Vector3 Scale)

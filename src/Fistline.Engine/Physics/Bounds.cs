@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Physics;
 
 /// <summary>An axis-aligned box in world space, by centre and half extents.</summary>
 public readonly record struct Bounds(Vector3 Center, Vector3 Extents)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Physics;
 
 /// <summary>
 /// A capsule along the object's up axis around <see cref="Collider.Center"/>: <see cref="Height"/> is the

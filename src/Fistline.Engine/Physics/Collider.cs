@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Physics;
 
 /// <summary>
 /// Base of the shapes that take part in physics queries and contacts. A collider moves with the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Physics;
 
 /// <summary>The solver's shape of one collider, offset by the collider's centre and pointing back to it.</summary>
 internal sealed class ColliderShape : TransformedShape

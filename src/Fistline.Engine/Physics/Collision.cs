@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Physics;
 
 /// <summary>
 /// A contact that began between two solid colliders, as seen from one of them: <see cref="Collider"/>

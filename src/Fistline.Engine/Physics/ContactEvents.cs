@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Physics;
 
 /// <summary>
 /// Contacts gathered while the solver runs, handed to game code only once it has finished: trigger
@@ -54,13 +55,17 @@ internal sealed class ContactEvents
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
         {
+            if (components[i] is not IContactHooks)
+            {
+                continue;
+            }
             if (entered)
             {
-                target.World.Hooks.Guard(components[i], static (c, o) => c.InvokeTriggerEntered(o), other, "OnTriggerEntered");
+                target.World.Hooks.Guard(components[i], static (c, o) => ((IContactHooks)c).OnTriggerEntered(o), other, "OnTriggerEntered");
             }
             else
             {
-                target.World.Hooks.Guard(components[i], static (c, o) => c.InvokeTriggerExited(o), other, "OnTriggerExited");
+                target.World.Hooks.Guard(components[i], static (c, o) => ((IContactHooks)c).OnTriggerExited(o), other, "OnTriggerExited");
             }
         }
     }
@@ -75,7 +80,10 @@ internal sealed class ContactEvents
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
         {
-            target.World.Hooks.Guard(components[i], static (c, e) => c.InvokeCollisionBegan(e), collision, "OnCollisionBegan");
+            if (components[i] is IContactHooks)
+            {
+                target.World.Hooks.Guard(components[i], static (c, e) => ((IContactHooks)c).OnCollisionBegan(e), collision, "OnCollisionBegan");
+            }
         }
     }
 }

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.Physics;
 
 /// <summary>Which pairs of layers touch (solid contacts and trigger overlaps); all pairs do at first.</summary>
 internal sealed class LayerMatrix

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Physics;
 
 /// <summary>One number per unordered pair of colliders, from their join orders.</summary>
 internal static class PairKey

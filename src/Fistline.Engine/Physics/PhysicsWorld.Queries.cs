@@ -1,8 +1,9 @@
 using System.Numerics;
+using Fistline.Engine.Objects;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Physics;
 
 /// <summary>
 /// Queries against the colliders as the last physics step left them (plus any enabled since).

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Fistline.Engine.Objects;
 using Jitter2.Dynamics;
 using JitterWorld = Jitter2.World;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Physics;
 
 /// <summary>
 /// One world's physics, solved by Jitter2 single-threaded and in its deterministic order, so a run

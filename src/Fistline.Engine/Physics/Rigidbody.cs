@@ -1,7 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Objects;
 using Jitter2.Dynamics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Physics;
 
 /// <summary>
 /// Makes its object's colliders move under the solver: velocity, gravity, contacts. The object's

@@ -2,7 +2,7 @@ using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Physics;
 
 /// <summary>Exact overlap of a shape placed in the world with a collider's shape where its body is now.</summary>
 internal static class ShapeTests

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Platform;
 
 /// <summary>The game's requests of its host: to quit, which ends the host's loop, and the window it wants.</summary>
 public sealed class ApplicationLifetime

@@ -1,10 +1,10 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Platform;
 
 /// <summary>
 /// Reads a whole file, but never more than a limit: a huge file, or a device that never ends
 /// (<c>/dev/zero</c>), is refused once the limit is passed instead of read until memory runs out.
 /// </summary>
-internal static class BoundedFileReader
+public static class BoundedFileReader
 {
     private const int ChunkBytes = 64 * 1024;
 

@@ -1,9 +1,9 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Platform;
 
 /// <summary>Where the game keeps the player's data on this machine.</summary>
 public static class DataFolder
 {
-    /// <summary>The file name of the player's <see cref="KeyValueStore"/> inside the data folder.</summary>
+    /// <summary>The file name of the player's key-value store inside the data folder.</summary>
     public const string StoreFileName = "player.json";
 
     /// <summary>

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Platform;
 
 /// <summary>The local date and time of the player's machine.</summary>
 public interface ILocalClock

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Platform;
 
 /// <summary>Where the game keeps its log file on this machine: the user's state folder, not the data folder, since a log is not the player's data.</summary>
 public static class LogFolder

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Platform;
 
 /// <summary>How reading a file a stranger may have handed over ended.</summary>
 public enum FileReadOutcome

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Platform;
 
 /// <summary>The XDG base folders of a Linux user: a variable's value when it is an absolute path, else a default under the home folder.</summary>
 internal static class XdgBaseFolder

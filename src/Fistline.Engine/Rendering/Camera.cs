@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Rendering;
 
 /// <summary>Which extent of the view <see cref="Camera.FieldOfView"/> fixes; the other follows the window's shape.</summary>
 public enum FieldOfViewAxis

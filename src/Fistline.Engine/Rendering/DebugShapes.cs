@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Physics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Rendering;
 
 /// <summary>One wire box of <see cref="DebugShapes"/>: centre, half extents, colour, and how long it shows.</summary>
 public readonly record struct WireBox(Vector3 Center, Vector3 HalfExtents, Color Color, double Until, int Frame);

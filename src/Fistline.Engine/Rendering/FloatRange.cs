@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+
+namespace Fistline.Engine.Rendering;
 
 /// <summary>A value picked evenly between <see cref="Min"/> and <see cref="Max"/> each time it is drawn.</summary>
 public readonly record struct FloatRange(float Min, float Max)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Objects;
+using Fistline.Engine.Physics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Rendering;
 
 /// <summary>
 /// Finds the ground under a point for what is drawn on it (shadows, rings): a ray down from a little

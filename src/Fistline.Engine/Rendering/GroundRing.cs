@@ -1,6 +1,9 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Objects;
+using Fistline.Engine.Physics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Rendering;
 
 /// <summary>
 /// A flat ring lying on the ground under <see cref="Follow"/> (a marker under a fighter's feet), lit

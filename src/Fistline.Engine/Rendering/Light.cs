@@ -1,4 +1,7 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.Rendering;
 
 /// <summary>
 /// A directional light, like the sun: it shines along its transform's forward axis with the same

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Core;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Rendering;
 
 /// <summary>
 /// How a surface looks under the lights: a colour multiplied by an optional texture, a glow that

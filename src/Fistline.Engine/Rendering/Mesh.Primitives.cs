@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Rendering;
 
 /// <summary>The primitive shapes, unit-sized about the origin unless their sizes are given.</summary>
 public sealed partial class Mesh

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Rendering;
 
 /// <summary>A run of a mesh's index list drawn with one material slot.</summary>
 public readonly record struct SubMesh(int Start, int Count);

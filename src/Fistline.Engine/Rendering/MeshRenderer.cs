@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.Rendering;
 
 /// <summary>
 /// Draws a <see cref="Mesh"/> at its transform: sub-mesh i with material slot i. Slots beyond the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Core;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Rendering;
 
 /// <summary>How particles mix with what is behind them.</summary>
 public enum ParticleBlend

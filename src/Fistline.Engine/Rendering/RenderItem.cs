@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Rendering;
 
 /// <summary>One sub-mesh to draw with one material, placed by <see cref="Transform"/> (local to world).</summary>
 public struct RenderItem

@@ -1,4 +1,7 @@
-namespace Fistline.Engine;
+using System.Runtime.CompilerServices;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.Rendering;
 
 /// <summary>
 /// What the backend draws, kept as components enable and disable themselves, so a frame's
@@ -24,18 +27,21 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<LineRenderer> Lines => _lines;
 
-    private readonly SceneManager _scenes;
+    private readonly World _world;
 
-    internal RenderRegistry(SceneManager scenes)
+    // Each scene's light, made when first asked for and gone with the scene.
+    private readonly ConditionalWeakTable<Scene, RenderSettings> _lighting = new();
+
+    internal RenderRegistry(World world)
     {
-        _scenes = scenes;
+        _world = world;
     }
 
     /// <summary>
     /// Ambient light and fog of the scene being built (inside a scene builder) or else of the active
     /// scene; each scene has its own, so a scene that sets none starts from the defaults.
     /// </summary>
-    public RenderSettings Settings => _scenes.SceneForNewObjects.Lighting;
+    public RenderSettings Settings => LightingOf(_world.Scenes.SceneForNewObjects);
 
     /// <summary>The list the last <see cref="BuildList"/> filled.</summary>
     public RenderList List { get; } = new();
@@ -67,7 +73,7 @@ public sealed class RenderRegistry
     public RenderList BuildList(Camera camera, float aspect = 0f)
     {
         RenderList list = List;
-        list.Begin(camera, _scenes.ActiveScene.Lighting, aspect > 0f ? ViewFrustum.Of(camera, aspect) : null);
+        list.Begin(camera, LightingOf(_world.Scenes.ActiveScene), aspect > 0f ? ViewFrustum.Of(camera, aspect) : null);
         LayerMask mask = camera.CullingMask;
         for (int i = 0; i < _lights.Count; i++)
         {
@@ -122,4 +128,6 @@ public sealed class RenderRegistry
     internal void Add(LineRenderer l) => _lines.Add(l);
 
     internal void Remove(LineRenderer l) => _lines.Remove(l);
+
+    private RenderSettings LightingOf(Scene scene) => _lighting.GetValue(scene, static _ => new RenderSettings());
 }

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+
+namespace Fistline.Engine.Rendering;
 
 /// <summary>
 /// The world's light that comes from no lamp, and its fog. Ambient light is a blend from

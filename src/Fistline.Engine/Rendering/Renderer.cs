@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.Rendering;
 
 /// <summary>
 /// Something drawn with materials. Each slot holds one material; slots are read and replaced at run

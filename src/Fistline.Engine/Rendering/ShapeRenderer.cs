@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Rendering;
 
 public enum ShapeKind
 {

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.Resources;
 
 /// <summary>
 /// Named resources of any kind (templates, data assets, sprites, texts, clips). Names may hold a

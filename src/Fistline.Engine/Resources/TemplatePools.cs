@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.Resources;
 
 /// <summary>
 /// The copies of pooled templates, and the returns asked for during a frame. A return takes effect

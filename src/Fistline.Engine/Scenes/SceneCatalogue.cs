@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Scenes;
 
 /// <summary>
 /// Builds a scene's objects. An iterator: each step does part of the work and yields the share

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.Scenes;
 
 /// <summary>
 /// An asynchronous scene load: its progress grows from 0, reaches 1 when the scene is built, and the

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.Scenes;
 
 /// <summary>
 /// Loads scenes from the catalogue. A load switches at the end of the frame: the old scene ends
@@ -59,6 +61,8 @@ public sealed class SceneManager
     /// <summary>Builds a scene and makes it live at once; for hosts before the first frame and tests.</summary>
     public bool LoadNow(string name)
     {
+        // Built outside a frame, the scene's hooks must still see its own world as the one stepped.
+        _world.MakeCurrent();
         if (!Request(Catalogue.Find(name), name))
         {
             return false;

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+
+namespace Fistline.Engine.Storage;
 
 /// <summary>
 /// The player's persistent values (settings, records, unlocks) as ints, floats and text under
@@ -11,10 +13,14 @@ namespace Fistline.Engine;
 /// Failures are logged, never thrown: a damaged file loads as empty (and is kept aside), a file
 /// that must not be written over (unreadable, or a folder in its place) turns saving off with
 /// one line at the first set, and a failed write keeps the value in memory. One store owns its
-/// file: two processes writing the same path would share the temporary file.
+/// file: two processes writing the same path would share the temporary file and undo each other's
+/// saves, so a game holds its folder's <see cref="DataFolderLock"/> first.
 /// </summary>
 public sealed class KeyValueStore
 {
+    /// <summary>The largest file a start reads; a larger one is set aside as not the game's.</summary>
+    public const int MaxFileBytes = StoreFileLoader.MaxFileBytes;
+
     private const string TempSuffix = ".tmp";
 
     private readonly Dictionary<string, StoredValue> _values;
@@ -72,8 +78,11 @@ public sealed class KeyValueStore
 
     public static KeyValueStore InMemory(Log log) => new(null, new(StringComparer.Ordinal), false, log);
 
-    /// <summary>Opens the store at <paramref name="path"/>, creating its folder and loading the file if present.</summary>
-    public static KeyValueStore OpenFile(string path, Log log)
+    /// <summary>
+    /// Opens the store at <paramref name="path"/>, creating its folder and loading the file if present; a
+    /// file of an earlier format reads forward through <paramref name="history"/> (the store's own by default).
+    /// </summary>
+    public static KeyValueStore OpenFile(string path, Log log, StoreHistory? history = null)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
@@ -88,9 +97,16 @@ public sealed class KeyValueStore
             log.Error($"Store: cannot use {path}, values will not be saved: {ex.Message}");
             return new KeyValueStore(path, values, false, log);
         }
-        var (loaded, canWrite) = StoreFileLoader.Load(path, path + TempSuffix, log);
-        return new KeyValueStore(path, loaded, canWrite, log);
+        var (loaded, canWrite, told) = StoreFileLoader.Load(path, path + TempSuffix, history ?? StoreHistory.Current, log);
+        return new KeyValueStore(path, loaded, canWrite, log) { _unsavedSetReported = told };
     }
+
+    /// <summary>
+    /// The values of the file at <paramref name="path"/>, held in memory only, for a run on a folder that
+    /// another game owns: the file and its folder are read, never written, and nothing there is deleted
+    /// or moved aside.
+    /// </summary>
+    public static KeyValueStore InMemoryCopyOf(string path, Log log) => new(null, StoreFileLoader.ReadOnly(path, log), false, log);
 
     /// <summary>Null when the file at <paramref name="path"/> reads whole as a store; otherwise what is wrong with it.</summary>
     public static string? FileProblem(string path)

@@ -1,11 +1,11 @@
 using System.Collections;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.Timing;
 
 /// <summary>
 /// A sequence written as a class, so that one object can run again and again: a C# iterator is a
 /// new object at every start, too much for a sequence that every blow starts. A subclass takes its
-/// arguments, calls <see cref="Rewind"/>, and is handed to <see cref="Component.StartSequence(IEnumerator{Wait}, string?)"/>;
+/// arguments, calls <see cref="Rewind"/>, and is handed to a component's <c>StartSequence</c>;
 /// <see cref="Resume"/> then runs from the step it left off at with <see cref="Yield"/>. The
 /// runner disposes a sequence when it ends, however it ends, which frees the object for its next start.
 /// </summary>

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.Timing;
 
 /// <summary>
 /// The reusable sequences of one kind that a component starts: <c>prepared</c> of them are built

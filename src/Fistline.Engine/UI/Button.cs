@@ -1,4 +1,7 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.UI;
 
 /// <summary>
 /// A pressable widget: while a pointer holds it, its graphic shows the pressed tint, and while the mouse

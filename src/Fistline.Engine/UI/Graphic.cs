@@ -1,4 +1,7 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.UI;
 
 /// <summary>
 /// A widget that draws: the layout pass asks each enabled graphic on an active object for its draw

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>A component that places its object's children during the layout pass, before they are laid out.</summary>
 internal interface ILayoutController

@@ -1,4 +1,7 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Core;
+using Fistline.Engine.Rendering;
+
+namespace Fistline.Engine.UI;
 
 public enum ImageShape
 {

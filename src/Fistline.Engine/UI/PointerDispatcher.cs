@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Input;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>
 /// Turns each pointer's frame into widget events. On a press it hit-tests the top-most widget and picks,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>
 /// One pointer event for a widget: the mouse is pointer 0, each finger on a touch screen a pointer of its

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>
 /// The rectangle of a widget, placed in its parent's rectangle. Anchors are fractions of the parent's
@@ -10,7 +11,7 @@ namespace Fistline.Engine;
 /// position is the pivot's place in the parent's space, so moving the transform (world positions in canvas
 /// units) and setting <see cref="AnchoredPosition"/> are two views of the same placement.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, IWidgetRect
 {
     private Vector2 _anchorMin = new(0.5f);
     private Vector2 _anchorMax = new(0.5f);
@@ -164,11 +165,15 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>A component of the object came or went; a canvas makes the rectangle the window's.</summary>
-    internal void ComponentsChanged()
+    void IWidgetRect.ComponentsChanged()
     {
         _canvas = SceneObject.GetComponent<Canvas>();
+        // Made with the widget, so a screen first shown mid-fight does not make its nodes then.
+        Transform.UiNode ??= new UiNode();
         InvalidateSize();
     }
+
+    void IWidgetRect.InvalidateSize() => InvalidateSize();
 
     // A forgotten size's subtree is forgotten already, so the walk stops there.
     internal void InvalidateSize()

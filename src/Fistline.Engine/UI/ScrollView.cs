@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>Clips the drawing and hit testing of its object's children to its rectangle (a scroll view's viewport).</summary>
 public sealed class RectMask : Component

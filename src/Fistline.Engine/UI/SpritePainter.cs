@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Rendering;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>
 /// Paints shapes into a pixel sprite, anti-aliased, blending over what is there. Coordinates are pixels

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>One laid-out line: a run of the text and its width in pixels.</summary>
 public readonly record struct TextLine(int Start, int Length, int Width);

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>Reads the table directory and the Unicode character map (format 4) of a TrueType file.</summary>
 internal readonly ref struct TrueTypeTables

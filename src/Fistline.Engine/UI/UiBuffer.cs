@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>
 /// The items of the last refresh and of the one before, so a refresh can copy an unchanged run over in

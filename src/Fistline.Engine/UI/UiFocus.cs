@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Input;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>
 /// Buttons by keys and pad. The arrows (and the game's own move keys, if it gives them) or the pad's cross move the focus to the nearest button that

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>
 /// A TrueType font file and the horizontal metrics the engine needs to lay text out headless. Advances

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>Where a widget lands on the window this frame, worked out once by the layout pass for its graphics.</summary>
 public readonly struct UiGeometry

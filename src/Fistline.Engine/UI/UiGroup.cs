@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.UI;
 
 /// <summary>
 /// Fades a widget and everything under it together: every graphic below draws with its alpha

@@ -1,4 +1,4 @@
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>
 /// What the last refresh made of one object of a canvas: where its run of items and hits (its own, then

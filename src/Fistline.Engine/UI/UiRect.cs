@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>An axis-aligned rectangle: canvas units (y up) or screen pixels (y down), as its owner says.</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>
 /// Conversions between window pixels and widget spaces. A window point is cast straight into the canvas

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>A widget a pointer can work: the object that takes the press (or the drag) and its rectangle in window pixels.</summary>
 public readonly record struct PointerTarget(SceneObject Taker, UiRect ScreenRect)

@@ -1,4 +1,6 @@
-namespace Fistline.Engine;
+using Fistline.Engine.Objects;
+
+namespace Fistline.Engine.UI;
 
 public sealed partial class UiSystem
 {
@@ -30,7 +32,7 @@ public sealed partial class UiSystem
             ForgetChanges(node);
             return;
         }
-        UiNode ui = node.UiNode ??= new UiNode();
+        var ui = (UiNode)(node.UiNode ??= new UiNode());
         UiChange changes = node.UiChanges;
         bool fresh = forced || !ui.Valid || (changes & UiChange.Subtree) != 0;
         bool sameGiven = ui.Given == given;

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Fistline.Engine.Core;
+using Fistline.Engine.Input;
+using Fistline.Engine.Objects;
 
-namespace Fistline.Engine;
+namespace Fistline.Engine.UI;
 
 /// <summary>
 /// The world's UI: its canvases, the layout pass, the draw list and hit testing, and pointer events.

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Ui;
+using Fistline.Game.Match.Screens;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Ads;
@@ -53,28 +54,28 @@ public sealed class AdOverlay : Component
         top.Pivot = new Vector2(0.5f, 1f);
         top.SizeDelta = new Vector2(0f, 70f);
         overlay.bannerBack = top.SceneObject.AddComponent(new Image());
-        overlay.bannerText = Label(world, "Words", top.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(1100f, 60f), "", 26f, Ink, TextAlignment.MiddleCenter, bold: true);
+        overlay.bannerText = Label(world, "Words", top.Transform, At(Anchor.Centre, size: new(1100f, 60f)), "", 26f, Ink, TextAlignment.MiddleCenter, bold: true);
         Tag(world, top.Transform);
         overlay.banner = top.SceneObject;
 
-        Image rect = Box(world, "Rectangle", canvas.Transform, new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(240f, 200f), Color.White, 12f);
+        Image rect = Box(world, "Rectangle", canvas.Transform, At(Anchor.BottomRight, offset: new(-20f, 20f), size: new(240f, 200f)), Color.White, 12f);
         overlay.rectangleBack = rect;
-        overlay.rectangleText = Label(world, "Words", rect.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(215f, 175f), "", 22f, Ink, TextAlignment.MiddleCenter, bold: true);
+        overlay.rectangleText = Label(world, "Words", rect.Transform, At(Anchor.Centre, size: new(215f, 175f)), "", 22f, Ink, TextAlignment.MiddleCenter, bold: true);
         Tag(world, rect.Transform);
         overlay.rectangle = rect.SceneObject;
 
         RectTransform full = RectTransform.Create(world, "Interstitial", canvas.Transform).FillParent();
         overlay.coverBack = full.SceneObject.AddComponent(new Image());
         overlay.icons = [.. _icons.Select(ActionIcons.Paint)];
-        Image icon = Box(world, "Icon", full.Transform, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(150f, 150f), Color.White, 0f, pivot: new Vector2(0.5f));
+        Image icon = Box(world, "Icon", full.Transform, At(new Vector2(0.5f, 0.82f), size: new(150f, 150f)).PivotAt(Anchor.Centre), Color.White, 0f);
         icon.RaycastTarget = false;
         overlay.coverIcon = icon;
-        overlay.coverTitle = Label(world, "Title", full.Transform, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1000f, 110f), "", 88f,
-            Ink, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f));
-        overlay.coverLine = Label(world, "Line", full.Transform, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(1000f, 60f), "", 34f, Ink, TextAlignment.MiddleCenter, pivot: new Vector2(0.5f));
-        overlay.countdown = Label(world, "Countdown", full.Transform, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(600f, 50f), "", 30f,
-            Ink, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f));
-        overlay.close = Button(world, "Close", full.Transform, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(200f, 60f), "Close", PauseScreens.Quiet);
+        overlay.coverTitle = Label(world, "Title", full.Transform, At(new Vector2(0.5f, 0.62f), size: new(1000f, 110f)).PivotAt(Anchor.Centre), "", 88f,
+            Ink, TextAlignment.MiddleCenter, bold: true);
+        overlay.coverLine = Label(world, "Line", full.Transform, At(new Vector2(0.5f, 0.45f), size: new(1000f, 60f)).PivotAt(Anchor.Centre), "", 34f, Ink, TextAlignment.MiddleCenter);
+        overlay.countdown = Label(world, "Countdown", full.Transform, At(new Vector2(0.5f, 0.28f), size: new(600f, 50f)).PivotAt(Anchor.Centre), "", 30f,
+            Ink, TextAlignment.MiddleCenter, bold: true);
+        overlay.close = Button(world, "Close", full.Transform, At(Anchor.TopRight, offset: new(-30f, -30f), size: new(200f, 60f)), "Close", PauseScreens.Quiet);
         overlay.close.IsBack = true;
         overlay.close.Clicked += service.Close;
         Tag(world, full.Transform);
@@ -89,8 +90,8 @@ public sealed class AdOverlay : Component
     /// <summary>The small "AD" mark every advert carries in its corner.</summary>
     private static void Tag(World world, Transform advert)
     {
-        Image mark = Box(world, "Ad Mark", advert, new Vector2(0f, 1f), new Vector2(6f, -6f), new Vector2(38f, 22f), Color.FromBytes(250, 250, 250, 220), 5f);
-        Label(world, "Ad", mark.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(38f, 22f), "AD", 14f, Color.FromBytes(30, 30, 30), TextAlignment.MiddleCenter, bold: true);
+        Image mark = Box(world, "Ad Mark", advert, At(Anchor.TopLeft, offset: new(6f, -6f), size: new(38f, 22f)), Color.FromBytes(250, 250, 250, 220), 5f);
+        Label(world, "Ad", mark.Transform, At(Anchor.Centre, size: new(38f, 22f)), "AD", 14f, Color.FromBytes(30, 30, 30), TextAlignment.MiddleCenter, bold: true);
     }
 
     public void ShowBanner(AdPosition position, int design)

@@ -1,4 +1,4 @@
-using Fistline.Engine;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Ads;
 
@@ -10,7 +10,7 @@ namespace Fistline.Game.Ads;
 /// <see cref="RewardedSeconds"/>; closed after that it raises <see cref="RewardedVideoCompleted"/>
 /// once, closed earlier it pays nothing. Lives across scene loads, one per run.
 /// </summary>
-public sealed class AdService : Component
+public sealed class AdService : Component, IScreenCover
 {
     public const string ObjectName = "AdService";
 
@@ -22,7 +22,6 @@ public sealed class AdService : Component
 
     public const float RewardedSeconds = 5f;
 
-    private static AdService? _instance;
 
     private readonly Dictionary<string, int> _loadingUntil = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
@@ -35,7 +34,10 @@ public sealed class AdService : Component
     private int _design;
 
     /// <summary>The run's service, once made; null before and after its object is gone.</summary>
-    public static AdService? Instance => _instance is { Exists: true } live ? live : null;
+    public static AdService? Instance => Of(World.Current);
+
+    /// <summary>The service of <paramref name="world"/>, while it lives.</summary>
+    public static AdService? Of(World world) => WorldSlot<AdService>.Of(world).Value is { Exists: true } live ? live : null;
 
     /// <summary>Raised once when a rewarded video that was watched to its end is closed.</summary>
     public event Action? RewardedVideoCompleted;
@@ -61,14 +63,15 @@ public sealed class AdService : Component
     /// <summary>Makes the run's service on an object that outlives scenes, or returns the one there is.</summary>
     public static AdService Create(World world)
     {
-        if (Instance is { } existing)
+        if (Of(world) is { } existing)
         {
             return existing;
         }
         var o = new SceneObject(world, ObjectName) { SurviveSceneLoads = true };
         var service = o.AddComponent(new AdService());
         service.overlay = AdOverlay.Build(world, o.Transform, service);
-        _instance = service;
+        WorldSlot<AdService>.Of(world).Value = service;
+        WorldSlot<IScreenCover>.Of(world).Value = service;
         return service;
     }
 
@@ -223,7 +226,9 @@ public sealed class AdService : Component
     }
 
     /// <summary>True when a full-screen advert holds the screen and the game must not take input.</summary>
-    public static bool HoldsTheScreen => Instance?.Covering is not null;
+    public static bool HoldsTheScreen => ScreenCover.Held(World.Current);
+
+    bool IScreenCover.HoldsTheScreen => Exists && Covering is not null;
 
     protected override void OnFrame()
     {
@@ -274,5 +279,4 @@ public sealed class AdService : Component
 
     private int NextDesign() => _design++;
 
-    internal static void ResetStatics() => _instance = null;
 }

@@ -29,7 +29,17 @@ public static class MediationSettings
     public static readonly AdPosition adaptiveBannerAdPosition = AdPosition.Top;
     public static readonly AdPosition bannerPosition = AdPosition.Top;
     public static readonly BannerSize bannerSize = BannerSize.Smart;
-    public static bool userConsent;
+    /// <summary>The player's answer to the consent question, as the world being stepped holds it.</summary>
+    public static bool userConsent
+    {
+        get => World.Current.Own(static _ => new Consent()).Given;
+        set => World.Current.Own(static _ => new Consent()).Given = value;
+    }
 
-    internal static void ResetStatics() => userConsent = false;
+    /// <summary>One world's consent answer.</summary>
+    private sealed class Consent
+    {
+        public bool Given;
+    }
+
 }

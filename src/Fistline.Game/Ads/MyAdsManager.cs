@@ -1,4 +1,4 @@
-using Fistline.Engine;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Ads;
 
@@ -11,16 +11,14 @@ public sealed class MyAdsManager : Component
     /// <summary>Fights ended for each interstitial: one after every third, not after each.</summary>
     public const int FightsPerInterstitial = 3;
 
-    private static MyAdsManager? _instance;
 
-    private static int _fightsEnded;
 
-    public static MyAdsManager? instance => _instance is { Exists: true } live ? live : null;
+    public static MyAdsManager? instance => WorldSlot<MyAdsManager>.Current.Value is { Exists: true } live ? live : null;
 
     /// <summary>Whether the top banner shows from the scene's first frame.</summary>
     public bool bannerAtStart = true;
 
-    protected override void OnCreated() => _instance = this;
+    protected override void OnCreated() => WorldSlot<MyAdsManager>.Of(World).Value = this;
 
     protected override void OnFirstFrame()
     {
@@ -34,8 +32,9 @@ public sealed class MyAdsManager : Component
     /// <summary>A fight's end screen has settled (paid, its buttons up): every third such end shows the interstitial.</summary>
     public void fightEnded()
     {
-        _fightsEnded++;
-        if (_fightsEnded % FightsPerInterstitial == 0)
+        FightsEnded ended = World.Own(static _ => new FightsEnded());
+        ended.Count++;
+        if (ended.Count % FightsPerInterstitial == 0)
         {
             showInterstial();
         }
@@ -53,9 +52,10 @@ public sealed class MyAdsManager : Component
 
     public void LoadRect() => BrennikAdsHelperClass.LoadRectBanner();
 
-    internal static void ResetStatics()
+
+    /// <summary>The fights one world has ended, counted for the interstitial after every few.</summary>
+    private sealed class FightsEnded
     {
-        _instance = null;
-        _fightsEnded = 0;
+        public int Count;
     }
 }

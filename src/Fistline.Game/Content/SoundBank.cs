@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Content;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Shell;
@@ -83,7 +82,7 @@ public sealed class CharacterSelection : Component
         }
         _prepared = true;
         GameController.Instance.ref_CharacterSelection = this;
-        data?.SetDefaultValue();
+        data?.SetDefaultValue([.. characterList.Select(slot => slot is not null)]);
     }
 
     protected override void OnEnabled()
@@ -237,13 +236,27 @@ public sealed class CharacterSelection : Component
         World.Store.SetInt(PlayerKeys.CharacterSelected, selectedIndex);
         World.Store.SetInt(PlayerKeys.EnemySelected, enemyselectedIndex);
         GameController.Instance.screenId = 3;
-        World.Scenes.LoadScene(Match.Pause_Screen.RingSelectionScene);
+        World.Scenes.LoadScene(SceneNames.RingSelection);
     }
 
     public void PurchaseButton()
     {
         Click();
-        data?.purchase(index);
+        if (data?.purchase(index) != true)
+        {
+            return;
+        }
+        if (data.usePlayerPref)
+        {
+            GameController.Instance.ref_TopBar?.ShowCoinText(World.Store.GetInt(PlayerKeys.Gold, 0).ToString(CultureInfo.InvariantCulture));
+        }
+        if (index < lockImg.Length)
+        {
+            lockImg[index]?.SetActive(false);
+        }
+        SuccessFull_Purchased();
+        purchaseBtn?.SetActive(false);
+        continueBtn?.SetActive(true);
     }
 
     /// <summary>After a purchase the fighter on show becomes the chosen one, highlighted and stored.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fistline.Engine;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Menus;
@@ -31,8 +30,8 @@ public sealed class Get_Daily_Bonus
 
 /// <summary>
 /// The daily reward: a cycle of growing coin bonuses, the next one pressable once the wait since
-/// the last claim is over, a countdown until then. The next claim time is kept as one fixed
-/// round-trip text with its offset, so a changed culture or time zone reads it back the same.
+/// the last claim is over, a countdown until then. When a claim is due, a clock moved back included,
+/// is <see cref="DailyClaimTimes"/>' call.
 /// </summary>
 public sealed class Daily_Reward : Component
 {
@@ -60,16 +59,15 @@ public sealed class Daily_Reward : Component
     private long _secondsShown = -1;
     private int? _itemRead;
     private int _itemKept;
-
-    /// <summary>The stored claim time: the earliest possible when empty or unreadable, so a claim is possible at once.</summary>
-    public static DateTimeOffset ParseStored(string text) =>
-        DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out DateTimeOffset parsed) ? parsed : DateTimeOffset.MinValue;
+    private DailyClaimTimes? _times;
 
     /// <summary>Hours, minutes and seconds left, as plain numbers joined by ":" (7:5:9), days not shown.</summary>
     public static string Countdown(TimeSpan left) =>
         string.Create(CultureInfo.InvariantCulture, $"{left.Hours}:{left.Minutes}:{left.Seconds}");
 
     private DateTimeOffset Now => new(World.LocalClock.Now);
+
+    private DailyClaimTimes Times => _times ??= new DailyClaimTimes(World.Store);
 
     protected override void OnFirstFrame()
     {
@@ -79,8 +77,8 @@ public sealed class Daily_Reward : Component
         Reward_Image?.Enabled = false;
         bg_Reward_Img?.SetActive(false);
         stringFutureDate = World.Store.GetString(PlayerKeys.FutureDate);
-        FutureDate = ParseStored(stringFutureDate);
         CurrentDate = Now;
+        FutureDate = Times.EarliestClaim(CurrentDate);
         CheckDailyBonus();
         GameController.Instance.ref_Daily_Reward = this;
     }
@@ -88,12 +86,7 @@ public sealed class Daily_Reward : Component
     protected override void OnFrame()
     {
         CurrentDate = Now;
-        // A clock moved back after a claim must not lock the player out for the whole gap.
-        if (FutureDate - CurrentDate > TimeSpan.FromHours(WaitHours))
-        {
-            FutureDate = CurrentDate + TimeSpan.FromHours(WaitHours);
-            World.Store.SetString(PlayerKeys.FutureDate, FutureDate.ToString("o", CultureInfo.InvariantCulture));
-        }
+        FutureDate = Times.EarliestClaim(CurrentDate);
         TimeSpan left = FutureDate - CurrentDate;
         if (CurrentDate > FutureDate)
         {
@@ -132,8 +125,10 @@ public sealed class Daily_Reward : Component
         }
         // Cleared at once: two presses within one frame pay once.
         canClaimReward = false;
+        DateTimeOffset now = Now;
         World.Store.SetString(PlayerKeys.FutureDate, "");
-        SetDate(Now + TimeSpan.FromHours(hours));
+        SetDate(Times.NextAfterClaim(now, hours));
+        FutureDate = Times.Claimed(now, FutureDate);
         HandlingTheBonuses();
         CheckDailyBonus();
         addInventory("Coins");
@@ -144,10 +139,10 @@ public sealed class Daily_Reward : Component
         if (World.Store.GetString(PlayerKeys.FutureDate).Length == 0)
         {
             var whole = new DateTimeOffset(next.Year, next.Month, next.Day, next.Hour, next.Minute, next.Second, next.Offset);
-            World.Store.SetString(PlayerKeys.FutureDate, whole.ToString("o", CultureInfo.InvariantCulture));
+            World.Store.SetString(PlayerKeys.FutureDate, DailyClaimTimes.Format(whole));
         }
         stringFutureDate = World.Store.GetString(PlayerKeys.FutureDate);
-        FutureDate = ParseStored(stringFutureDate);
+        FutureDate = DailyClaimTimes.Parse(stringFutureDate);
     }
 
     public void HandlingTheBonuses()

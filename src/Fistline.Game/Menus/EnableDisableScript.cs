@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Menus;
 
 /// <summary>Tells its subscribers when its object is shown or hidden, such as an advert that goes with a panel.</summary>

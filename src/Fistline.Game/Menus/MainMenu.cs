@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Shell;
 
@@ -20,6 +19,7 @@ public sealed class MainMenu : Component
     public Image? soundImage;
     public Image? musicImage;
     public SettingsPanel? settings;
+    public CreditsPanel? credits;
 
     protected override void OnEnabled() => BrennikAdsHelperClass.Subscribe(ShowRewardedVideo);
 
@@ -78,6 +78,9 @@ public sealed class MainMenu : Component
                 break;
             case "Settings":
                 settings?.Open();
+                break;
+            case "Credits":
+                credits?.Open();
                 break;
         }
     }

@@ -1,6 +1,5 @@
-using Fistline.Engine;
 using Fistline.Game.Ads;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Replays;
 
 namespace Fistline.Game.Menus;
 

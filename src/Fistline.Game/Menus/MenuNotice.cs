@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using Fistline.Engine;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Menus;
@@ -13,7 +11,6 @@ public sealed class MenuNotice : Component
 {
     public const float ShowSeconds = 6f;
 
-    private static readonly ConditionalWeakTable<World, Pending> _waiting = [];
 
     /// <summary>The box the line stands in, hidden while there is nothing to say.</summary>
     public SceneObject? box;
@@ -21,12 +18,12 @@ public sealed class MenuNotice : Component
     public Text? line;
 
     /// <summary>What the next menus to open show.</summary>
-    public static void Post(World world, string text) => _waiting.GetOrCreateValue(world).Text = text;
+    public static void Post(World world, string text) => Waiting(world).Text = text;
 
     /// <summary>Shows <paramref name="text"/> now on the menus showing, or on the next ones to open.</summary>
     public static void Say(World world, string text)
     {
-        if (_waiting.GetOrCreateValue(world).Live is { Exists: true } notice)
+        if (Waiting(world).Live is { Exists: true } notice)
         {
             notice.Show(text);
         }
@@ -47,7 +44,7 @@ public sealed class MenuNotice : Component
 
     protected override void OnFirstFrame()
     {
-        Pending pending = _waiting.GetOrCreateValue(World);
+        Pending pending = Waiting(World);
         pending.Live = this;
         box?.SetActive(false);
         if (pending.Text is { } text)
@@ -71,6 +68,9 @@ public sealed class MenuNotice : Component
         box?.SetActive(false);
     }
 
+    private static Pending Waiting(World world) => world.Own(static _ => new Pending());
+
+    /// <summary>The line waiting for the menu of one world, and the notice showing it.</summary>
     private sealed class Pending
     {
         public string? Text;

@@ -1,4 +1,4 @@
-using Fistline.Engine;
+using Fistline.Game.Match;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Menus;

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Menus;
 
 /// <summary>Scrolls a horizontal list while one of its arrow buttons is held, a step a frame.</summary>

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Menus;
 
 /// <summary>Writes its display's name into a caption while the display shows.</summary>

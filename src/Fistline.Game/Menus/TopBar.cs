@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Menus;
@@ -113,7 +112,7 @@ public sealed class TopBar : Component
                 World.Application.Quit();
                 break;
             case "MoveBack":
-                World.Scenes.LoadScene(Match.Pause_Screen.MenuScene);
+                World.Scenes.LoadScene(SceneNames.Menu);
                 break;
             case "More":
                 MenuNotice.OpenPage(World, StorePages.MakerPage(World));

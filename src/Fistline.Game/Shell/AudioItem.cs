@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Shell;
 
 /// <summary>A named sound of the fight scenes: one clip of several is picked at random per play.</summary>

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Shell;
 
 /// <summary>
@@ -20,6 +18,9 @@ public static class CoinPurse
 
     /// <summary><paramref name="a"/> + <paramref name="b"/>, held at the ends of the integers instead of wrapping.</summary>
     public static int Sum(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    /// <summary><paramref name="a"/> − <paramref name="b"/>, held at the ends of the integers instead of wrapping.</summary>
+    public static int Less(int a, int b) => (int)Math.Clamp((long)a - b, int.MinValue, int.MaxValue);
 
     /// <summary><paramref name="a"/> × <paramref name="k"/>, held at the ends of the integers instead of wrapping.</summary>
     public static int Times(int a, int k) => (int)Math.Clamp((long)a * k, int.MinValue, int.MaxValue);

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Shell;
 
 /// <summary>
@@ -9,16 +7,15 @@ namespace Fistline.Game.Shell;
 /// </summary>
 public sealed class Constants : Component
 {
-    private static Constants? _instance;
-
     protected override void OnCreated()
     {
-        if (_instance is { Exists: true } live && live != this && live.World == World)
+        WorldSlot<Constants> first = WorldSlot<Constants>.Of(World);
+        if (first.Value is { Exists: true } live && live != this)
         {
             World.Destroy(SceneObject);
             return;
         }
-        _instance = this;
+        first.Value = this;
         GameController.Instance.ref_Constants = this;
         SceneObject.SurviveSceneLoads = true;
     }
@@ -53,5 +50,4 @@ public sealed class Constants : Component
 
     internal static bool IsMusicOn(KeyValueStore store) => store.GetInt(PlayerKeys.MusicValue) == 0;
 
-    internal static void ResetStatics() => _instance = null;
 }

@@ -1,8 +1,3 @@
-using Fistline.Engine;
-using Fistline.Game.Combat.Props;
-using Fistline.Game.Match;
-using Fistline.Game.Menus;
-
 namespace Fistline.Game.Shell;
 
 /// <summary>
@@ -13,39 +8,31 @@ namespace Fistline.Game.Shell;
 /// </summary>
 public sealed class GameController : Singleton<GameController>
 {
-    private SwordsSwitcher? _swordsSwitcher;
-    private Pause_Screen? _pauseScreen;
-    private LevelManager? _levelManager;
-    private PlayerSpawnPoint? _playerSpawnPoint;
-    private TopBar? _topBar;
-    private CharacterSelection? _characterSelection;
-    private Level_Instruction? _levelInstruction;
+    private readonly Dictionary<Type, Component> _refs = [];
     private Constants? _constants;
     private SoundController? _soundController;
-    private Daily_Reward? _dailyReward;
-    private MeasureDistance? _measureDistance;
-
-    public SwordsSwitcher? ref_swordsSwitcher { get => Live(_swordsSwitcher); set => _swordsSwitcher = value; }
-
-    public Pause_Screen? ref_Pause_Screen { get => Live(_pauseScreen); set => _pauseScreen = value; }
-
-    public LevelManager? ref_LevelManager { get => Live(_levelManager); set => _levelManager = value; }
-
-    public PlayerSpawnPoint? ref_PlayerSpawnPoint { get => Live(_playerSpawnPoint); set => _playerSpawnPoint = value; }
-
-    public TopBar? ref_TopBar { get => Live(_topBar); set => _topBar = value; }
-
-    public CharacterSelection? ref_CharacterSelection { get => Live(_characterSelection); set => _characterSelection = value; }
-
-    public Level_Instruction? ref_Level_Instruction { get => Live(_levelInstruction); set => _levelInstruction = value; }
 
     public Constants? ref_Constants { get => Live(_constants); set => _constants = value; }
 
     public SoundController? ref_soundController { get => Live(_soundController); set => _soundController = value; }
 
-    public Daily_Reward? ref_Daily_Reward { get => Live(_dailyReward); set => _dailyReward = value; }
+    /// <summary>
+    /// The registered <typeparamref name="T"/> while it lives. The rooms above the shell give their
+    /// controllers <c>ref_</c> names over this, so the shell never names them.
+    /// </summary>
+    public T? Ref<T>() where T : Component => _refs.TryGetValue(typeof(T), out Component? entry) ? Live((T)entry) : null;
 
-    public MeasureDistance? ref_MeasureDistance { get => Live(_measureDistance); set => _measureDistance = value; }
+    public void SetRef<T>(T? component) where T : Component
+    {
+        if (component is null)
+        {
+            _refs.Remove(typeof(T));
+        }
+        else
+        {
+            _refs[typeof(T)] = component;
+        }
+    }
 
     /// <summary>Number of missions; mission completion clamps the unlocked index to one less.</summary>
     public int totalLevel = 16;

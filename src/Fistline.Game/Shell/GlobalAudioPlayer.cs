@@ -1,17 +1,14 @@
 using System.Numerics;
-using Fistline.Engine;
 
 namespace Fistline.Game.Shell;
 
 /// <summary>Reaches the most recently created <see cref="AudioPlayer"/>; every call does nothing without one.</summary>
 public static class GlobalAudioPlayer
 {
-    private static AudioPlayer? _audioPlayer;
-
     public static AudioPlayer? audioPlayer
     {
-        get => _audioPlayer is { Exists: true } live ? live : null;
-        set => _audioPlayer = value;
+        get => WorldSlot<AudioPlayer>.Current.Value is { Exists: true } live ? live : null;
+        set => WorldSlot<AudioPlayer>.Current.Value = value;
     }
 
     public static void PlaySFX(string sfxName)
@@ -44,5 +41,4 @@ public static class GlobalAudioPlayer
 
     public static void PlayMusic(string musicName) => audioPlayer?.playMusic(musicName);
 
-    internal static void ResetStatics() => _audioPlayer = null;
 }

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Shell;
 
 /// <summary>The player's graphics quality, kept in the store as "GraphicsQuality": "low", "medium" or "high".</summary>

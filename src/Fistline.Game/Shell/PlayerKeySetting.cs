@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fistline.Engine;
 
 namespace Fistline.Game.Shell;
 
@@ -9,6 +8,8 @@ namespace Fistline.Game.Shell;
 /// </summary>
 public sealed record PlayerKeySetting(string Key, PlayerKeyKind Kind, string Value)
 {
+    private const double Megabyte = 1024 * 1024;
+
     /// <summary>Reads <paramref name="text"/>; null with the reason in <paramref name="error"/> when it cannot be.</summary>
     public static PlayerKeySetting? Parse(string text, out string error)
     {
@@ -38,6 +39,35 @@ public sealed record PlayerKeySetting(string Key, PlayerKeyKind Kind, string Val
         }
         error = "";
         return new PlayerKeySetting(key, kind, value);
+    }
+
+    /// <summary>
+    /// Why writing <paramref name="settings"/> would take the file at <paramref name="storePath"/>
+    /// past what the next start reads; null when they fit. The file's present size is counted
+    /// whole, though a setting may replace a value in it, so the check errs towards refusing.
+    /// </summary>
+    public static string? TooLargeForStore(IReadOnlyList<PlayerKeySetting> settings, string storePath)
+    {
+        if (settings.Count == 0)
+        {
+            return null;
+        }
+        KeyValueStore alone = KeyValueStore.InMemory(new Log());
+        foreach (PlayerKeySetting setting in settings)
+        {
+            setting.Apply(alone);
+        }
+        long bytes = alone.Contents().LongLength + HeldBytes(storePath);
+        return bytes <= KeyValueStore.MaxFileBytes
+            ? null
+            : $"--set: the values given would take the player's data to {bytes / Megabyte:0.0} MB, past the {KeyValueStore.MaxFileBytes / Megabyte} MB its file may hold.";
+    }
+
+    // A file past the limit is set aside at the start, so it holds nothing the settings join.
+    private static long HeldBytes(string storePath)
+    {
+        var file = new FileInfo(storePath);
+        return file.Exists && file.Length <= KeyValueStore.MaxFileBytes ? file.Length : 0;
     }
 
     public void Apply(KeyValueStore store)

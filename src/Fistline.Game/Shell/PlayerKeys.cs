@@ -26,6 +26,9 @@ public static class PlayerKeys
     public const string TouchControls = "TouchControls";
     public const string KeyBindings = "KeyBindings";
     public const string ControlHints = "ControlHints";
+    public const string ClockBackLimit = "ClockBackLimit";
+    public const string VSync = "VSync";
+    public const string FrameCap = "FrameCap";
 
     /// <summary>What each key holds, as its readers read it.</summary>
     public static readonly IReadOnlyDictionary<string, PlayerKeyKind> Kinds = new Dictionary<string, PlayerKeyKind>(StringComparer.Ordinal)
@@ -53,6 +56,9 @@ public static class PlayerKeys
         [TouchControls] = PlayerKeyKind.Text,
         [KeyBindings] = PlayerKeyKind.Text,
         [ControlHints] = PlayerKeyKind.Integer,
+        [ClockBackLimit] = PlayerKeyKind.Text,
+        [VSync] = PlayerKeyKind.Integer,
+        [FrameCap] = PlayerKeyKind.Integer,
     };
 }
 

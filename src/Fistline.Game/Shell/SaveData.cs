@@ -1,6 +1,3 @@
-using System.Globalization;
-using Fistline.Engine;
-
 namespace Fistline.Game.Shell;
 
 /// <summary>
@@ -12,6 +9,9 @@ public sealed class SaveData
 {
     public const string ResourceName = "SaveData";
     public const string DamagedSuffix = ".damaged";
+
+    /// <summary>Far above any authored price; a stored one past it, or below 0, was not written by the game.</summary>
+    public const int HighestPrice = 1_000_000;
 
     private readonly SelectorSave _authored;
 
@@ -27,13 +27,16 @@ public sealed class SaveData
     public int coinValue;
     public int temp;
 
-    /// <summary>Prepares the record when character selection opens: built and stored on the first run, loaded after.</summary>
-    public void SetDefaultValue()
+    /// <summary>
+    /// Prepares the record when character selection opens: built and stored on the first run, loaded after;
+    /// <paramref name="fighterSlots"/> (which of the selection's slots hold a fighter) sets the locks first.
+    /// </summary>
+    public void SetDefaultValue(bool[]? fighterSlots = null)
     {
         World world = World.Current;
-        if (GameController.Instance.ref_CharacterSelection is { } selection)
+        if (fighterSlots is not null)
         {
-            Save.Locked = [.. selection.characterList.Select(slot => slot is not null)];
+            Save.Locked = fighterSlots;
         }
         temp = world.Store.GetInt(PlayerKeys.UserAccount);
         if (temp <= 0)
@@ -45,7 +48,7 @@ public sealed class SaveData
         string stored = world.Store.GetString(PlayerPrefKey);
         if (SelectorSave.FromXml(stored) is { } loaded)
         {
-            Save = PadFromAuthored(loaded);
+            Save = PadFromAuthored(loaded, world.Log);
             return;
         }
         if (stored.Length > 0)
@@ -53,7 +56,7 @@ public sealed class SaveData
             world.Store.SetString(PlayerPrefKey + DamagedSuffix, stored);
         }
         world.Log.Error($"The stored selector record under \"{PlayerPrefKey}\" is missing or unreadable; starting from a fresh record.");
-        Save = PadFromAuthored(Save);
+        Save = PadFromAuthored(Save, world.Log);
         StoreFirstRunRecord(world);
     }
 
@@ -62,46 +65,36 @@ public sealed class SaveData
     /// straight from the command line then wears the stored outfits. Character selection still prepares
     /// the record in full when it opens.
     /// </summary>
-    public void ReadStored(KeyValueStore store)
+    public void ReadStored(KeyValueStore store, Log log)
     {
         if (SelectorSave.FromXml(store.GetString(PlayerPrefKey)) is { } loaded)
         {
-            Save = PadFromAuthored(loaded);
+            Save = PadFromAuthored(loaded, log);
         }
     }
 
-    /// <summary>Buys fighter <paramref name="car_Current_Id"/> when it is locked and the coins suffice; otherwise nothing happens.</summary>
-    public void purchase(int car_Current_Id)
+    /// <summary>Buys fighter <paramref name="car_Current_Id"/> when it is locked and the coins suffice, and says whether it did; otherwise nothing happens.</summary>
+    public bool purchase(int car_Current_Id)
     {
         World world = World.Current;
         coinValue = world.Store.GetInt(PlayerKeys.Gold);
         if (Save.Locked is not { } locked || Save.ItemsAmount is not { } prices ||
             car_Current_Id < 0 || car_Current_Id >= locked.Length || car_Current_Id >= prices.Length)
         {
-            return;
+            return false;
         }
         if (!locked[car_Current_Id] || coinValue < prices[car_Current_Id])
         {
-            return;
+            return false;
         }
         locked[car_Current_Id] = false;
-        coinValue -= prices[car_Current_Id];
+        coinValue = CoinPurse.Less(coinValue, prices[car_Current_Id]);
         if (usePlayerPref)
         {
             Store(world);
             world.Store.SetInt(PlayerKeys.Gold, coinValue);
-            ShowCoins(world.Store.GetInt(PlayerKeys.Gold, 0).ToString(CultureInfo.InvariantCulture));
         }
-        if (GameController.Instance.ref_CharacterSelection is { } selection)
-        {
-            if (car_Current_Id < selection.lockImg.Length)
-            {
-                selection.lockImg[car_Current_Id]?.SetActive(false);
-            }
-            selection.SuccessFull_Purchased();
-            selection.purchaseBtn?.SetActive(false);
-            selection.continueBtn?.SetActive(true);
-        }
+        return true;
     }
 
     public void SaveCurrentData()
@@ -130,13 +123,31 @@ public sealed class SaveData
     }
 
     /// <summary>A stored list shorter than the authored one keeps its own entries and takes the rest from the authored record.</summary>
-    private SelectorSave PadFromAuthored(SelectorSave record) => new()
+    private SelectorSave PadFromAuthored(SelectorSave record, Log log) => new()
     {
         Locked = Pad(record.Locked, Save.Locked ?? _authored.Locked),
-        ItemsAmount = Pad(record.ItemsAmount, _authored.ItemsAmount),
+        ItemsAmount = AuthoredWhereAbsurd(Pad(record.ItemsAmount, _authored.ItemsAmount), log),
         ringLocked = Pad(record.ringLocked, _authored.ringLocked),
         clothIndex = Pad(record.clothIndex, _authored.clothIndex),
     };
+
+    /// <summary>A crafted record must not price a fighter below nothing (a purchase that pays) or out of reach.</summary>
+    private int[]? AuthoredWhereAbsurd(int[]? prices, Log log)
+    {
+        if (prices is null || _authored.ItemsAmount is not { } authored)
+        {
+            return prices;
+        }
+        for (int i = 0; i < prices.Length && i < authored.Length; i++)
+        {
+            if (prices[i] is < 0 or > HighestPrice)
+            {
+                log.Warning($"The stored selector record prices fighter {i} at {prices[i]} coins; read as its authored price, {authored[i]}.");
+                prices[i] = authored[i];
+            }
+        }
+        return prices;
+    }
 
     private static T[]? Pad<T>(T[]? stored, T[]? authored)
     {
@@ -151,5 +162,4 @@ public sealed class SaveData
         return [.. stored, .. authored[stored.Length..]];
     }
 
-    private static void ShowCoins(string text) => GameController.Instance.ref_TopBar?.ShowCoinText(text);
 }

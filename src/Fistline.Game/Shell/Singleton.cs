@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Shell;
 
 /// <summary>
@@ -8,28 +6,26 @@ namespace Fistline.Game.Shell;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    private static T? _instance;
-
     protected Singleton()
     {
-        _instance = (T)this;
+        WorldSlot<T>.Current.Value = (T)this;
     }
 
-    /// <summary>The single instance, made on first access (and again in a fresh world).</summary>
+    /// <summary>The single instance of the world being stepped, made on first access.</summary>
     public static T Instance
     {
         get
         {
-            if (_instance is not { Exists: true } live || live.World != World.Current)
+            if (WorldSlot<T>.Current.Value is not { Exists: true })
             {
                 Instantiate();
             }
-            return _instance!;
+            return WorldSlot<T>.Current.Value!;
         }
     }
 
     /// <summary>Makes a new instance on the host and stores it as the instance.</summary>
-    public static void Instantiate() => _instance = SingletonManager.gameobject.AddComponent(new T());
+    public static void Instantiate() => WorldSlot<T>.Current.Value = SingletonManager.gameobject.AddComponent(new T());
 
     /// <summary>Runs <paramref name="routine"/> as a sequence of this component, then calls <paramref name="action"/> once.</summary>
     public void ExcecuteAfterCoroutine(IEnumerator<Wait> routine, Action action) =>
@@ -41,5 +37,4 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         action();
     }
 
-    internal static void ResetStatics() => _instance = null;
 }

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Shell;
 
 /// <summary>Holds the hidden host object that singleton components live on; it survives scene loads.</summary>
@@ -7,20 +5,23 @@ public static class SingletonManager
 {
     public const string HostName = "-SingletonManager";
 
-    private static SceneObject? _gameobject;
-
-    /// <summary>The host, made on first use and again if it was destroyed.</summary>
+    /// <summary>The host of the world being stepped, made on first use and again if it was destroyed.</summary>
     public static SceneObject gameobject
     {
         get
         {
-            if (_gameobject is not { Exists: true } host || host.World != World.Current)
+            Host slot = World.Current.Own(static _ => new Host());
+            if (slot.Value is not { Exists: true })
             {
-                _gameobject = new SceneObject(World.Current, HostName) { SurviveSceneLoads = true };
+                slot.Value = new SceneObject(World.Current, HostName) { SurviveSceneLoads = true };
             }
-            return _gameobject;
+            return slot.Value;
         }
     }
 
-    internal static void ResetStatics() => _gameobject = null;
+    /// <summary>One world's host.</summary>
+    private sealed class Host
+    {
+        public SceneObject? Value;
+    }
 }

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Shell;
 
 /// <summary>
@@ -10,7 +8,6 @@ namespace Fistline.Game.Shell;
 /// </summary>
 public sealed class SoundController : Component
 {
-    private static SoundController? _instance;
 
     public AudioSource? ref_AudioSourceBG;
     public AudioSource? ref_audio;
@@ -28,12 +25,13 @@ public sealed class SoundController : Component
     {
         ref_AudioSourceBG = GetComponent<AudioSource>();
         ref_audio ??= ref_AudioSourceBG;
-        if (_instance is { Exists: true } live && live != this && live.World == World)
+        WorldSlot<SoundController> first = WorldSlot<SoundController>.Of(World);
+        if (first.Value is { Exists: true } live && live != this)
         {
             World.Destroy(SceneObject);
             return;
         }
-        _instance = this;
+        first.Value = this;
         GameController.Instance.ref_soundController = this;
     }
 
@@ -109,5 +107,4 @@ public sealed class SoundController : Component
         }
     }
 
-    internal static void ResetStatics() => _instance = null;
 }

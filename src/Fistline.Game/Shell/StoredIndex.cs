@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Shell;
 
 /// <summary>A stored choice read back as an index into a list: the player's own data, so one outside the list is logged and kept to it.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -26,13 +25,13 @@ internal sealed class BillboardDrawer
             Vector3 helper = MathF.Abs(s.Normal.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ;
             Vector3 u = Vector3.Normalize(Vector3.Cross(s.Normal, helper)) * s.Radius;
             Vector3 v = Vector3.Cross(s.Normal, u);
-            Quad(s.Position, u, v, new Engine.Color(0f, 0f, 0f, s.Opacity));
+            Quad(s.Position, u, v, new Engine.Core.Color(0f, 0f, 0f, s.Opacity));
         }
         End();
     }
 
     /// <summary>Draws about <paramref name="share"/> of each system's particles: every one at 1, every other at 0.5.</summary>
-    public void DrawParticles(IReadOnlyList<ParticleSystem> systems, Engine.Transform eye, float share)
+    public void DrawParticles(IReadOnlyList<ParticleSystem> systems, Engine.Objects.Transform eye, float share)
     {
         int every = share >= 1f ? 1 : Math.Max(1, (int)MathF.Round(1f / MathF.Max(share, 0.01f)));
         Vector3 right = eye.Right;
@@ -83,7 +82,7 @@ internal sealed class BillboardDrawer
         Rlgl.EnableDepthMask();
     }
 
-    private static void Quad(Vector3 centre, Vector3 u, Vector3 v, Engine.Color colour)
+    private static void Quad(Vector3 centre, Vector3 u, Vector3 v, Engine.Core.Color colour)
     {
         Raylib_cs.Color c = colour.ToRaylib();
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -85,7 +84,7 @@ internal sealed class LitShader
         Set(_fogDensity, settings.FogDensity, ShaderUniformDataType.Float);
     }
 
-    public void SetMaterial(Engine.Material material)
+    public void SetMaterial(Engine.Rendering.Material material)
     {
         Set(_textureScale, material.TextureScale, ShaderUniformDataType.Vec2);
         Set(_emission, Linear(Rgb(material.Emission)), ShaderUniformDataType.Vec3);
@@ -93,7 +92,7 @@ internal sealed class LitShader
         Set(_shininess, MathF.Max(1f, material.Shininess), ShaderUniformDataType.Float);
     }
 
-    private static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
+    private static Vector3 Rgb(Engine.Core.Color c) => new(c.R, c.G, c.B);
 
     /// <summary>A screen colour in linear light, as the shader works: the shader's own power of 2.2.</summary>
     private static Vector3 Linear(Vector3 c) => new(MathF.Pow(c.X, 2.2f), MathF.Pow(c.Y, 2.2f), MathF.Pow(c.Z, 2.2f));

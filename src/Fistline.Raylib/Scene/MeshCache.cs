@@ -1,33 +1,46 @@
 using System.Numerics;
 using Raylib_cs;
+using Mesh = Raylib_cs.Mesh;
 using RL = Raylib_cs.Raylib;
 
 namespace Fistline.Raylib;
 
 /// <summary>
 /// GPU copies of the engine's meshes, one raylib mesh per sub-mesh, uploaded the first time a mesh is
-/// drawn. Engine meshes never change, so an upload stays right; they live as long as the window.
+/// drawn. Engine meshes never change, so an upload stays right; it goes with the scene that drew it.
 /// </summary>
 internal sealed class MeshCache
 {
-    private readonly Dictionary<Engine.Mesh, Mesh[]> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly SceneScopedCache<Engine.Rendering.Mesh, Mesh[]> _meshes = new(Unload, ReferenceEqualityComparer.Instance);
 
-    public Mesh Get(Engine.Mesh mesh, int subMesh)
+    public Mesh Get(Engine.Rendering.Mesh mesh, int subMesh)
     {
-        if (!_meshes.TryGetValue(mesh, out Mesh[]? parts))
+        if (!_meshes.TryGet(mesh, out Mesh[] parts))
         {
             parts = new Mesh[mesh.SubMeshCount];
             for (int i = 0; i < parts.Length; i++)
             {
                 parts[i] = Upload(mesh, mesh.GetSubMesh(i));
             }
-            _meshes[mesh] = parts;
+            _meshes.Set(mesh, parts);
         }
         return parts[subMesh];
     }
 
+    public void BeginScene() => _meshes.BeginScene();
+
+    public void ReleaseUnused() => _meshes.ReleaseUnused();
+
+    private static void Unload(Mesh[] parts)
+    {
+        foreach (Mesh part in parts)
+        {
+            RL.UnloadMesh(part);
+        }
+    }
+
     /// <summary>A raylib mesh holding every vertex of <paramref name="mesh"/> and the triangles of one sub-mesh.</summary>
-    public static Mesh Upload(Engine.Mesh mesh, Engine.SubMesh part)
+    public static Mesh Upload(Engine.Rendering.Mesh mesh, Engine.Rendering.SubMesh part)
     {
         var gpu = new Mesh(mesh.Vertices.Length, part.Count / 3);
         gpu.AllocVertices();

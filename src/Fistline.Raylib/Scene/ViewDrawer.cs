@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -29,7 +28,7 @@ internal sealed class ViewDrawer
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
-    public void Draw(Engine.World world, Engine.Camera camera, float aspect, bool mainView = false)
+    public void Draw(Engine.World world, Engine.Rendering.Camera camera, float aspect, bool mainView = false)
     {
         RenderList list = world.Rendering.BuildList(camera, aspect);
         GraphicsPreset quality = world.Rendering.Quality;
@@ -64,9 +63,21 @@ internal sealed class ViewDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
+    public void BeginScene()
+    {
+        _meshes.BeginScene();
+        _textures.BeginScene();
+    }
+
+    public void ReleaseUnused()
+    {
+        _meshes.ReleaseUnused();
+        _textures.ReleaseUnused();
+    }
+
     private unsafe void DrawItem(LitShader shader, in RenderItem item, bool coarse)
     {
-        Engine.Material material = item.Material;
+        Engine.Rendering.Material material = item.Material;
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = material.Color.ToRaylib();
         albedo->Texture = material.Texture switch
@@ -77,14 +88,14 @@ internal sealed class ViewDrawer
         };
         shader.SetMaterial(material);
         // raylib's matrices are the transpose of System.Numerics' row-vector ones.
-        Engine.Mesh mesh = coarse ? item.Mesh.Coarse ?? item.Mesh : item.Mesh;
+        Engine.Rendering.Mesh mesh = coarse ? item.Mesh.Coarse ?? item.Mesh : item.Mesh;
         RL.DrawMesh(_meshes.Get(mesh, item.SubMesh), _material, Matrix4x4.Transpose(item.Transform));
     }
 
     /// <summary>What BeginMode3D does, with the camera's own clip planes and the engine's axes, the eye moved across the picture by <paramref name="shake"/>.</summary>
-    private static void BeginCamera(Engine.Camera camera, float aspect, Vector2 shake)
+    private static void BeginCamera(Engine.Rendering.Camera camera, float aspect, Vector2 shake)
     {
-        Engine.Transform t = camera.SceneObject.Transform;
+        Engine.Objects.Transform t = camera.SceneObject.Transform;
         Vector3 at = t.Position + (t.Right * shake.X) + (t.Up * shake.Y);
         Matrix4x4 eye = Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(at);
         Matrix4x4.Invert(eye, out Matrix4x4 view);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -50,6 +49,26 @@ internal sealed class UiDrawer
                 RL.ClearBackground(camera.ClearColor.ToRaylib());
                 views.DrawView(world, camera, (float)sprite.Width / sprite.Height);
                 Offscreen.End();
+            }
+        }
+    }
+
+    public void BeginScene()
+    {
+        _fonts.BeginScene();
+        _textures.BeginScene();
+    }
+
+    /// <summary>After a new scene's first frame: drops what it did not draw, and the portrait times of sprites it does not show.</summary>
+    public void ReleaseUnused()
+    {
+        _fonts.ReleaseUnused();
+        _textures.ReleaseUnused();
+        foreach (Sprite sprite in _drawnAt.Keys)
+        {
+            if (!_rendered.Contains(sprite))
+            {
+                _drawnAt.Remove(sprite);
             }
         }
     }
@@ -149,5 +168,5 @@ internal sealed class UiDrawer
 /// <summary>Draws the 3D scene as one camera sees it into whatever target is bound (a portrait's render texture).</summary>
 internal interface IViewRenderer
 {
-    void DrawView(Engine.World world, Engine.Camera camera, float aspect);
+    void DrawView(Engine.World world, Engine.Rendering.Camera camera, float aspect);
 }

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -6,18 +5,18 @@ namespace Fistline.Raylib;
 
 /// <summary>
 /// raylib fonts made from the engine's font files, one per pixel size, so every text is drawn from glyphs
-/// rasterised at the size it appears. Sizes are whole pixels already (the engine rounds them). They
-/// live as long as the window: the set of sizes a game shows is small. Glyph atlases are premultiplied
+/// rasterised at the size it appears. Sizes are whole pixels already (the engine rounds them). A font
+/// goes with the scene that drew it. Glyph atlases are premultiplied
 /// by their coverage, as the UI draws everything in premultiplied blending.
 /// </summary>
 internal sealed class UiFontCache
 {
-    private readonly Dictionary<(UiFont Font, int Size), Font> _fonts = [];
+    private readonly SceneScopedCache<(UiFont Font, int Size), Font> _fonts = new(RL.UnloadFont);
     private readonly int[] _codepoints = UiFont.Codepoints.ToArray();
 
     public Font Get(UiFont font, int pixelSize)
     {
-        if (_fonts.TryGetValue((font, pixelSize), out Font loaded))
+        if (_fonts.TryGet((font, pixelSize), out Font loaded))
         {
             return loaded;
         }
@@ -28,7 +27,11 @@ internal sealed class UiFontCache
         loaded.Texture = RL.LoadTextureFromImage(atlas);
         RL.UnloadImage(atlas);
         RL.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-        _fonts[(font, pixelSize)] = loaded;
+        _fonts.Set((font, pixelSize), loaded);
         return loaded;
     }
+
+    public void BeginScene() => _fonts.BeginScene();
+
+    public void ReleaseUnused() => _fonts.ReleaseUnused();
 }

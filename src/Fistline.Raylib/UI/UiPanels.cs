@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -21,11 +20,11 @@ internal sealed class UiPanels(UiTextureCache textures)
     private readonly Sprite _corner = PaintCorner();
 
     /// <summary>A rectangle turned by <paramref name="rotation"/> degrees about <paramref name="origin"/>, as raylib's DrawRectanglePro places it.</summary>
-    public void Draw(Rectangle destination, Vector2 origin, float rotation, Engine.Color color) =>
+    public void Draw(Rectangle destination, Vector2 origin, float rotation, Engine.Core.Color color) =>
         RL.DrawTexturePro(textures.Pixels(_corner), _solid, destination, origin, rotation, color.ToRaylib(color.A));
 
     /// <summary>An upright rectangle with corners of <paramref name="radius"/>.</summary>
-    public void DrawRounded(UiRect rect, float radius, Engine.Color color)
+    public void DrawRounded(UiRect rect, float radius, Engine.Core.Color color)
     {
         float r = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f);
         Raylib_cs.Color tint = color.ToRaylib(color.A);
@@ -51,7 +50,7 @@ internal sealed class UiPanels(UiTextureCache textures)
     private static Sprite PaintCorner()
     {
         Sprite sprite = Sprite.Create("RoundedCorner", CornerSize, CornerSize);
-        new SpritePainter(sprite).FillCircle(new Vector2(CornerSize), CornerSize, Engine.Color.White);
+        new SpritePainter(sprite).FillCircle(new Vector2(CornerSize), CornerSize, Engine.Core.Color.White);
         return sprite;
     }
 }

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -8,24 +7,25 @@ namespace Fistline.Raylib;
 /// Textures of the engine's sprites. A pixel sprite is uploaded when first drawn and again when its
 /// version moves on, premultiplied by alpha, so filtering never bleeds the colour of clear pixels into its
 /// edges, and with mipmaps, so an icon drawn smaller than it was painted stays smooth. UI pictures clamp at their edges; material textures repeat. A render-target sprite gets a render texture of its size, which the drawer fills every frame.
-/// Textures live as long as the window.
+/// A texture goes with the scene that drew it.
 /// </summary>
 internal sealed class UiTextureCache(TextureWrap wrap = TextureWrap.Clamp)
 {
-    private readonly Dictionary<Sprite, Uploaded> _pixels = [];
-    private readonly Dictionary<Sprite, RenderTexture2D> _targets = [];
+    private readonly SceneScopedCache<Sprite, Uploaded> _pixels = new(uploaded => RL.UnloadTexture(uploaded.Texture));
+    private readonly SceneScopedCache<Sprite, RenderTexture2D> _targets = new(RL.UnloadRenderTexture);
     private byte[] _scratch = [];
 
     public unsafe Texture2D Pixels(Sprite sprite)
     {
-        if (_pixels.TryGetValue(sprite, out Uploaded uploaded) && uploaded.Version == sprite.Version)
+        bool held = _pixels.TryGet(sprite, out Uploaded uploaded);
+        if (held && uploaded.Version == sprite.Version)
         {
             return uploaded.Texture;
         }
         Premultiply(sprite.Pixels);
         fixed (byte* data = _scratch)
         {
-            if (_pixels.ContainsKey(sprite))
+            if (held)
             {
                 RL.UpdateTexture(uploaded.Texture, data);
                 RL.GenTextureMipmaps(ref uploaded.Texture);
@@ -47,20 +47,32 @@ internal sealed class UiTextureCache(TextureWrap wrap = TextureWrap.Clamp)
             }
         }
         uploaded.Version = sprite.Version;
-        _pixels[sprite] = uploaded;
+        _pixels.Set(sprite, uploaded);
         return uploaded.Texture;
     }
 
     public RenderTexture2D Target(Sprite sprite)
     {
-        if (!_targets.TryGetValue(sprite, out RenderTexture2D target))
+        if (!_targets.TryGet(sprite, out RenderTexture2D target))
         {
             target = RL.LoadRenderTexture(sprite.Width, sprite.Height);
             RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-            _targets[sprite] = target;
+            _targets.Set(sprite, target);
         }
         return target;
+    }
+
+    public void BeginScene()
+    {
+        _pixels.BeginScene();
+        _targets.BeginScene();
+    }
+
+    public void ReleaseUnused()
+    {
+        _pixels.ReleaseUnused();
+        _targets.ReleaseUnused();
     }
 
     private void Premultiply(byte[] pixels)

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Fistline.Engine;
 
 namespace Fistline.Storm;
 
@@ -15,7 +14,7 @@ public sealed class MonkeyRun : IInputFeed
     private readonly Func<Log, World> _startWorld;
     private readonly int _framesAsked;
     private readonly InputStorm _storm;
-    private readonly StormWatch _watch;
+    private readonly StormTally _tally;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private int _framesFed;
     private bool _frameToTally;
@@ -28,7 +27,7 @@ public sealed class MonkeyRun : IInputFeed
         _framesAsked = frames;
         _storm = new InputStorm(seed);
         Figures = new StormFigures(seed, frames, gameScenes);
-        _watch = new StormWatch(Figures);
+        _tally = new StormTally(Figures);
         World = Start();
     }
 
@@ -49,7 +48,7 @@ public sealed class MonkeyRun : IInputFeed
         }
         try
         {
-            FeedDue(World, GameClock.FixedFrameSeconds);
+            FeedDue(World.Shown, GameClock.FixedFrameSeconds);
             World.Advance(GameClock.FixedFrameSeconds);
         }
         catch (Exception e)
@@ -117,8 +116,8 @@ public sealed class MonkeyRun : IInputFeed
 
     private World Start()
     {
-        World world = _startWorld(_watch.NewLog());
-        _watch.Enter(world);
+        World world = _startWorld(_tally.NewLog());
+        _tally.Enter(world);
         _storm.Reset(world);
         return world;
     }
@@ -134,8 +133,8 @@ public sealed class MonkeyRun : IInputFeed
     {
         TallyLastFrame();
         World.Store.Flush();
-        _watch.CheckStore();
-        _watch.Leave();
+        _tally.CheckStore();
+        _tally.Leave();
     }
 
     private void Finish()
@@ -154,7 +153,7 @@ public sealed class MonkeyRun : IInputFeed
         if (_frameToTally)
         {
             _frameToTally = false;
-            _watch.FrameRan();
+            _tally.FrameRan();
         }
     }
 }

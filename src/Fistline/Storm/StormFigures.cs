@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Fistline.Engine;
 
 namespace Fistline.Storm;
 

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using static Fistline.Engine.Tests.Animation.AnimationFixture;
 
 namespace Fistline.Engine.Tests.Animation;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using static Fistline.Engine.Tests.Animation.AnimationFixture;
 
 namespace Fistline.Engine.Tests.Animation;

@@ -1,5 +1,4 @@
 using System.Text;
-using Fistline.Engine;
 
 namespace Fistline.Engine.Tests.Audio;
 

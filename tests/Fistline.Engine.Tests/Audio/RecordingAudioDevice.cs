@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Engine.Tests.Audio;
 
 /// <summary>A device that keeps what the engine told it: the last mix of every voice, and starts and stops in order.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Fistline.Engine;
 
 namespace Fistline.Engine.Tests.Input;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using static Fistline.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Fistline.Engine.Tests.Physics;
@@ -141,8 +140,8 @@ public class ContactTests
         Assert.True(world.Log.Contains("OnTriggerEntered of Thrower on 'Zone'"));
     }
 
-    private sealed class Thrower : Component
+    private sealed class Thrower : Component, IContactHooks
     {
-        protected override void OnTriggerEntered(Collider other) => throw new InvalidOperationException("boom");
+        void IContactHooks.OnTriggerEntered(Collider other) => throw new InvalidOperationException("boom");
     }
 }

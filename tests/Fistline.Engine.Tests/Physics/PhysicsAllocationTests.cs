@@ -64,16 +64,16 @@ public class PhysicsAllocationTests
     }
 
     /// <summary>Counts, without allocating, the fighters its object bumped into and the triggers it entered.</summary>
-    private sealed class Tally : Component
+    private sealed class Tally : Component, IContactHooks
     {
         public int Fighters { get; private set; }
 
         public int Entered { get; private set; }
 
-        protected override void OnCollisionBegan(Collision collision) =>
+        void IContactHooks.OnCollisionBegan(Collision collision) =>
             Fighters += collision.Collider.AttachedRigidbody is not null ? 1 : 0;
 
-        protected override void OnTriggerEntered(Collider other) => Entered++;
+        void IContactHooks.OnTriggerEntered(Collider other) => Entered++;
     }
 
     /// <summary>Runs a box overlap, a capsule check and a ray cast every frame, as a fighter does.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 
 namespace Fistline.Engine.Tests.Physics;
 
@@ -43,15 +42,15 @@ public static class PhysicsFixture
 }
 
 /// <summary>Writes every contact its object hears into a shared journal, as "label:kind other".</summary>
-public sealed class ContactJournal(List<string> journal, string label) : Component
+public sealed class ContactJournal(List<string> journal, string label) : Component, IContactHooks
 {
     public List<Collision> Collisions { get; } = [];
 
-    protected override void OnTriggerEntered(Collider other) => journal.Add($"{label}:enter {other.SceneObject.Name}");
+    void IContactHooks.OnTriggerEntered(Collider other) => journal.Add($"{label}:enter {other.SceneObject.Name}");
 
-    protected override void OnTriggerExited(Collider other) => journal.Add($"{label}:exit {other.SceneObject.Name}");
+    void IContactHooks.OnTriggerExited(Collider other) => journal.Add($"{label}:exit {other.SceneObject.Name}");
 
-    protected override void OnCollisionBegan(Collision collision)
+    void IContactHooks.OnCollisionBegan(Collision collision)
     {
         Collisions.Add(collision);
         journal.Add($"{label}:hit {collision.SceneObject.Name}");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using static Fistline.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Fistline.Engine.Tests.Physics;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 
 namespace Fistline.Engine.Tests.Platform;
 
@@ -34,12 +33,12 @@ public class InputAndPlatformTests
 
     [Theory]
     [InlineData("https://example.org/store?id=1&x=\"y\"", true)]
-    [InlineData("http://example.org", true)]
+    [InlineData("http://example.org", false)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("; rm -rf ~", false)]
     [InlineData("", false)]
-    public void Only_web_addresses_are_opened(string url, bool opened)
+    public void Only_https_addresses_are_opened(string url, bool opened)
     {
         var browser = new RecordingUrlOpener();
         Assert.Equal(opened, browser.Open(url));

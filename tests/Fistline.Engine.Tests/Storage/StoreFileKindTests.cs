@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Security.Cryptography;
 
 namespace Fistline.Engine.Tests;
@@ -21,7 +20,7 @@ public sealed class StoreFileKindTests
         using var folder = new TempFolder();
         if (kind == NamedPipe)
         {
-            MakeNamedPipe(folder.StorePath);
+            TempFolder.MakeNamedPipe(folder.StorePath);
         }
         else
         {
@@ -104,12 +103,5 @@ public sealed class StoreFileKindTests
         var opening = Task.Run(() => KeyValueStore.OpenFile(path, log));
         Assert.True(opening.Wait(TimeSpan.FromSeconds(30)), $"opening the store at {path} hung");
         return opening.Result;
-    }
-
-    private static void MakeNamedPipe(string path)
-    {
-        using var mkfifo = Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 }

@@ -18,6 +18,14 @@ internal sealed class TempFolder : IDisposable
     /// <summary>What the store moved aside: the entries named after its file with a <c>.damaged-</c> stamp.</summary>
     public string[] DamagedCopies() => Directory.GetFileSystemEntries(Path, DataFolder.StoreFileName + ".damaged-*");
 
+    /// <summary>Makes a named pipe at <paramref name="path"/>, which .NET cannot do itself.</summary>
+    public static void MakeNamedPipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
     public void Dispose()
     {
         try

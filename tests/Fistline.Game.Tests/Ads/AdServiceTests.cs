@@ -1,19 +1,18 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Content.Stages;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Screens;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 
 namespace Fistline.Game.Tests.Ads;
 
 /// <summary>The house advertising service behind the facade: banners one at a time, videos that pay only when watched, loads and reloads, the game held still underneath.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class AdServiceTests
 {
     private readonly World _world = GameSession.CreateWorld(new WorldOptions { Seed = 1 });
@@ -35,7 +34,7 @@ public sealed class AdServiceTests
     [Fact]
     public void Showing_any_banner_hides_every_other_so_one_shows_at_a_time()
     {
-        _world.Scenes.LoadNow(RingScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Ring);
         AdService service = Service();
         BrennikAdsHelperClass.ShowSmartBanner();
         Assert.Equal(MediationSettings.smartBannerAdUnitId, service.ShownBanner);
@@ -54,7 +53,7 @@ public sealed class AdServiceTests
     [Fact]
     public void A_video_closed_before_its_end_pays_nothing_one_watched_pays_every_subscribed_screen_once_and_the_next_loads_after()
     {
-        _world.Scenes.LoadNow(RingScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Ring);
         AdService service = Service();
         var paid = new List<string>();
         BrennikAdsHelperClass.Subscribe(() => paid.Add("win screen"));
@@ -79,7 +78,7 @@ public sealed class AdServiceTests
     [Fact]
     public void A_video_asked_for_when_none_has_loaded_changes_nothing()
     {
-        _world.Scenes.LoadNow(RingScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Ring);
         AdService service = AdService.Create(_world);
         service.Initialise(consent: true);
         int paid = 0;
@@ -94,14 +93,14 @@ public sealed class AdServiceTests
     [Fact]
     public void A_video_that_ends_after_its_screen_is_gone_pays_no_one_and_breaks_nothing()
     {
-        _world.Scenes.LoadNow(RingScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Ring);
         AdService service = Service();
         _world.Step(2);
         Game_Win win = GameController.Instance.ref_Pause_Screen!.GameWin_Screen!.GetComponent<Game_Win>()!;
         win.SceneObject.SetActive(true);
         _world.Step(1);
         BrennikAdsHelperClass.ShowRewardedVideo();
-        _world.Scenes.LoadScene(PracticeScene.Name);
+        _world.Scenes.LoadScene(SceneNames.Practice);
         _world.Step(2);
         int gold = CoinPurse.Balance(_world);
         Watch(service, AdService.RewardedSeconds);
@@ -112,7 +111,7 @@ public sealed class AdServiceTests
     [Fact]
     public void A_video_opened_over_a_paused_yard_and_closed_over_the_menus_leaves_the_menus_running()
     {
-        _world.Scenes.LoadNow(PracticeScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Practice);
         AdService service = Service();
         Pause_Screen pause = GameController.Instance.ref_Pause_Screen!;
         pause.ButtonInput("Pause");
@@ -121,7 +120,7 @@ public sealed class AdServiceTests
         // A second finger let go on "Menu" in the frame the video opened.
         pause.ButtonInput("MainMenu");
         _world.Step(2);
-        Assert.Equal(Pause_Screen.MenuScene, _world.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Menu, _world.Scenes.ActiveScene.Name);
 
         Watch(service, AdService.RewardedSeconds);
 
@@ -131,7 +130,7 @@ public sealed class AdServiceTests
     [Fact]
     public void The_win_screen_s_video_pays_through_the_service_once_it_is_watched()
     {
-        _world.Scenes.LoadNow(RingScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Ring);
         AdService service = Service();
         _world.Step(2);
         Game_Win win = GameController.Instance.ref_Pause_Screen!.GameWin_Screen!.GetComponent<Game_Win>()!;
@@ -150,7 +149,7 @@ public sealed class AdServiceTests
         AdService? service = null;
         for (int fight = 1; fight <= 2 * MyAdsManager.FightsPerInterstitial; fight++)
         {
-            _world.Scenes.LoadNow(RingScene.Name);
+            _world.Scenes.LoadNow(SceneNames.Ring);
             service ??= Service();
             _world.Step(2);
             Pause_Screen pause = GameController.Instance.ref_Pause_Screen!;
@@ -189,7 +188,7 @@ public sealed class AdServiceTests
     private static string Fight(bool withAdvert, out int advertFrames)
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 4 });
-        world.Scenes.LoadNow(RingScene.Name);
+        world.Scenes.LoadNow(SceneNames.Ring);
         AdService service = AdService.Create(world);
         service.Initialise(consent: false);
         var bot = new HumanBot(world, 4);

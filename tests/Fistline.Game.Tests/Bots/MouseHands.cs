@@ -1,7 +1,6 @@
 using System.Numerics;
-using Fistline.Engine;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Input;
-using Fistline.Game.Match;
 
 namespace Fistline.Game.Tests.Bots;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content.Fighters;
@@ -7,7 +6,6 @@ using Fistline.Game.Content.Fighters;
 namespace Fistline.Game.Tests.Combat;
 
 /// <summary>A punch goes where the player means it: at the enemy in front a little off his line, or round at one just behind.</summary>
-[Collection(GameStateCollection.Name)]
 public class BlowAimTests
 {
     /// <summary>The fighter stands at the origin facing decreasing x; enemies at (x, z) around him, and which of them the punch must strike.</summary>

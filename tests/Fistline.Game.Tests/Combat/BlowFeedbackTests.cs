@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
@@ -9,7 +8,6 @@ using Fistline.Game.Content.Fighters;
 namespace Fistline.Game.Tests.Combat;
 
 /// <summary>A blocked blow must look and sound unlike one that lands, on the player and on an enemy alike.</summary>
-[Collection(GameStateCollection.Name)]
 public class BlowFeedbackTests
 {
     private const string Landed = "sfx/punch_hit";

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
@@ -8,7 +7,6 @@ using Fistline.Game.Content.Fighters;
 namespace Fistline.Game.Tests.Combat;
 
 /// <summary>How long the picture holds when a blow lands, through the two ways blows land: the player's on an enemy, an enemy's on the player.</summary>
-[Collection(GameStateCollection.Name)]
 public class BlowImpactTests
 {
     private static readonly PlayerCombat _player = AttackRecords.Arm(new PlayerCombat());

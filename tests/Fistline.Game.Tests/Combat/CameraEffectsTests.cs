@@ -1,11 +1,9 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class CameraEffectsTests
 {
     private readonly World _world = TestGame.WithPlainScenes(new WorldOptions { Seed = 5 });

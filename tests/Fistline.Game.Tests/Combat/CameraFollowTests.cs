@@ -1,10 +1,8 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class CameraFollowTests
 {
     private readonly World _world = TestGame.WithPlainScenes();

@@ -1,10 +1,8 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class ControlBindingsTests
 {
     private readonly TouchFixture _t = new();

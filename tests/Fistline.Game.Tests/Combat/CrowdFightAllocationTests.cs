@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 
@@ -10,7 +9,8 @@ namespace Fistline.Game.Tests.Combat;
 /// and a decisive blow slows the clock now and then. The game's fight scenes' effect pools are
 /// built at the start; once warm, thousands of frames of it allocate nothing.
 /// </summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
+[Collection(SteadyStateCollection.Name)]
 public class CrowdFightAllocationTests
 {
     private const int EnemyCount = 8;

@@ -9,7 +9,6 @@ namespace Fistline.Game.Tests.Combat;
 /// Sixteen enemies on a player hammering chains: bodies never stand more than a few centimetres
 /// inside one another, and no more of them swing at him at once than the fight allows.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class CrowdSpacingTests(ITestOutputHelper output)
 {
     /// <summary>How far two standing fighters may reach into each other.</summary>

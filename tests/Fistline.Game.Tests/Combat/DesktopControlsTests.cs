@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Player;
@@ -8,7 +7,6 @@ using Fistline.Game.Content.Ui;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class DesktopControlsTests
 {
     private readonly TouchFixture _t = new();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
@@ -11,7 +10,7 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
+[Collection(SteadyStateCollection.Name)]
 public class EnemyAllocationTests
 {
     // Long enough for every attacker to throw each of its blows once, so every clip event has found its receivers.

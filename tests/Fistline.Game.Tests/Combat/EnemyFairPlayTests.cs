@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
@@ -14,7 +13,6 @@ namespace Fistline.Game.Tests.Combat;
 /// through; a block is answered; a fighter getting up is left alone; and a blocked blow leaves
 /// its thrower open.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class EnemyFairPlayTests
 {
     private readonly EnemyRig _r = new();

@@ -1,14 +1,12 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Fighters;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class EnemyManagerTests
 {
     private readonly EnemyRig _r = new();

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content;
 using Fistline.Game.Content.Fighters;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Combat;
 

@@ -1,9 +1,7 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class HealthSystemTests
 {
     /// <summary>Notes every "Death" the fighter's health sends, and what the shared event said before it.</summary>

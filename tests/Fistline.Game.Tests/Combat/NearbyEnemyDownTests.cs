@@ -6,7 +6,6 @@ using Fistline.Game.Content.Fighters;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class NearbyEnemyDownTests
 {
     private readonly EnemyRig _r = new();

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Props;
-using Fistline.Game.Content;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class PlayerCombatAttackTests
 {
     private readonly CombatRig _r = new(c =>

@@ -1,13 +1,11 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Effects;
-using Fistline.Game.Match;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class PlayerCombatDamageTests
 {
     private CombatRig _r = new();

@@ -1,14 +1,12 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Combat.Props;
-using Fistline.Game.Content;
 using Fistline.Game.Content.Fighters;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class SurroundingsTests
 {
     private readonly CombatRig _r = new(c => c.PunchCombo = CombatRig.Chain("Punch1"));

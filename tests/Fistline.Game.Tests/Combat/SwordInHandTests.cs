@@ -1,12 +1,10 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Props;
 using Fistline.Game.Content.Stages;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class SwordInHandTests
 {
     private readonly CombatRig _r = new();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Player;
@@ -7,7 +6,6 @@ using Fistline.Game.Combat.Player;
 namespace Fistline.Game.Tests.Combat;
 
 /// <summary>A fighter played through the on-screen stick and buttons, with the mouse and fingers.</summary>
-[Collection(GameStateCollection.Name)]
 public class TouchPlayTests
 {
     private const int Mouse = 0;

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Hud;
@@ -7,7 +6,6 @@ using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class UIHUDHealthBarTests
 {
     private readonly World _world = TestGame.WithPlainScenes();

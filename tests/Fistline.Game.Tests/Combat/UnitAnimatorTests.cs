@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content;
@@ -8,7 +7,6 @@ using Fistline.Game.Content.Fighters;
 
 namespace Fistline.Game.Tests.Combat;
 
-[Collection(GameStateCollection.Name)]
 public class UnitAnimatorTests
 {
     /// <summary>Runs a sequence handed to it, as an enemy's death runs the model's flicker.</summary>
@@ -128,7 +126,7 @@ public class UnitAnimatorTests
     [Fact]
     public void The_player_state_machine_has_every_parameter_the_fighters_logic_sets()
     {
-        AnimatorController c = PlayerFighters.Controller;
+        AnimatorController c = PlayerFighters.ControllerOf(_f.World);
         var expected = new (string Name, AnimatorParameterType Type)[]
         {
             ("Run", AnimatorParameterType.Bool), ("isGrounded", AnimatorParameterType.Bool), ("Falling", AnimatorParameterType.Bool),

@@ -2,16 +2,14 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
-using Fistline.Engine;
-using Fistline.Game.Combat.Player;
-using Fistline.Game.Tests.Bots;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Player;
 using Fistline.Game.Combat.Props;
-using Fistline.Game.Content.Missions;
-using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
+using Fistline.Game.Tests.Bots;
 
 namespace Fistline.Game.Tests.Content;
 
@@ -21,7 +19,6 @@ namespace Fistline.Game.Tests.Content;
 /// should not alter play (a move, a rename, a cache) must leave every line as it is. After a change
 /// that alters play on purpose, run once with FISTLINE_WRITE_GOLDEN=1 to record the new figures.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BehaviourGoldenTests
 {
     private const int SampleEvery = 100;
@@ -52,37 +49,88 @@ public sealed class BehaviourGoldenTests
         string[] words = run.Split(' ');
         return words[0] switch
         {
-            "ring" => BotFight(RingScene.Name, int.Parse(words[2], CultureInfo.InvariantCulture)),
-            "mission" => BotFight(MissionScene.Name, int.Parse(words[2], CultureInfo.InvariantCulture)),
-            "practice" => Scripted(PracticeScene.Name, "practice_run.txt"),
-            _ => Scripted(TrainingScene.Name, "training_run.txt"),
+            "ring" => PlayBotFight(SceneNames.Ring, int.Parse(words[2], CultureInfo.InvariantCulture)),
+            "mission" => PlayBotFight(SceneNames.Mission, int.Parse(words[2], CultureInfo.InvariantCulture)),
+            "practice" => Scripted(SceneNames.Practice, "practice_run.txt"),
+            _ => Scripted(SceneNames.Training, "training_run.txt"),
         };
     }
 
-    private static string[] BotFight(string scene, int seed)
+    private static string[] PlayBotFight(string scene, int seed)
     {
-        World world = GameSession.CreateWorld(new WorldOptions { Seed = seed });
-        GameController.Instance.levelNum = 0;
-        world.Scenes.LoadNow(scene);
-        var bot = new HumanBot(world, seed) { WalksOn = true };
-        var samples = new List<string>();
-        for (int frame = 1; frame <= ThreeMinutes; frame++)
+        var fight = new BotFight(scene, seed);
+        while (fight.Next())
         {
-            bot.Act();
-            world.Frame(GameClock.FixedFrameSeconds);
-            bool over = world.Objects.FindFirst<PlayerCombat>() is not { isDead: false }
-                || world.Objects.FindFirst<EnemyWaveSystem>() is { MissionComplete: true }
-                || (world.Objects.FindFirst<EnemyWaveSystem>() is null && world.Objects.FindAll<EnemyAI>().TrueForAll(e => e.isDead));
-            if (frame % SampleEvery == 0 || over)
+        }
+        return [.. fight.Samples];
+    }
+
+    [Fact]
+    [Trait("Length", "Long")]
+    public void Worlds_stepped_in_turn_in_one_process_each_give_their_own_checksums()
+    {
+        Dictionary<string, string[]> golden = ReadGolden();
+        var fights = new Dictionary<string, BotFight>
+        {
+            ["ring seed 1"] = new(SceneNames.Ring, 1),
+            ["ring seed 2"] = new(SceneNames.Ring, 2),
+            ["mission seed 1"] = new(SceneNames.Mission, 1),
+        };
+        bool anyRunning = true;
+        while (anyRunning)
+        {
+            anyRunning = false;
+            foreach (BotFight fight in fights.Values)
             {
-                samples.Add($"{frame} {Checksum(State(world))}");
-            }
-            if (over)
-            {
-                break;
+                anyRunning |= fight.Next();
             }
         }
-        return [.. samples];
+        foreach ((string run, BotFight fight) in fights)
+        {
+            Assert.True(golden.TryGetValue(run, out string[]? expected), $"no checksums recorded for '{run}'");
+            Assert.Equal(expected, fight.Samples);
+        }
+    }
+
+    /// <summary>A bot's fight in a world of its own, one frame a call, so several can be stepped in turn.</summary>
+    private sealed class BotFight
+    {
+        private readonly World _world;
+        private readonly HumanBot _bot;
+        private int _frame;
+        private bool _over;
+
+        public BotFight(string scene, int seed)
+        {
+            _world = GameSession.CreateWorld(new WorldOptions { Seed = seed });
+            GameController.Instance.levelNum = 0;
+            _world.Scenes.LoadNow(scene);
+            _bot = new HumanBot(_world, seed) { WalksOn = true };
+        }
+
+        public List<string> Samples { get; } = [];
+
+        /// <summary>Plays one frame; false once the fight is over or three minutes have gone.</summary>
+        public bool Next()
+        {
+            if (_over || _frame >= ThreeMinutes)
+            {
+                return false;
+            }
+            // The bot reads the game's class-wide facades before the frame makes its world current.
+            _world.MakeCurrent();
+            _bot.Act();
+            _world.Frame(GameClock.FixedFrameSeconds);
+            _frame++;
+            _over = _world.Objects.FindFirst<PlayerCombat>() is not { isDead: false }
+                || _world.Objects.FindFirst<EnemyWaveSystem>() is { MissionComplete: true }
+                || (_world.Objects.FindFirst<EnemyWaveSystem>() is null && _world.Objects.FindAll<EnemyAI>().TrueForAll(e => e.isDead));
+            if (_frame % SampleEvery == 0 || _over)
+            {
+                Samples.Add($"{_frame} {Checksum(State(_world))}");
+            }
+            return !_over;
+        }
     }
 
     private static string[] Scripted(string scene, string script)

@@ -1,17 +1,16 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
 /// <summary>The newcomer's hints in his fights: the row of controls, the blocking tip and the prompt over a weapon in reach.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ControlHintsTests
 {
     private readonly KeyValueStore _store = KeyValueStore.InMemory(new Log());
@@ -20,7 +19,7 @@ public sealed class ControlHintsTests
     {
         World world = GameSession.CreateWorld(new WorldOptions { Store = _store, Seed = 1 });
         GameController.Instance.noAds = true;
-        world.Scenes.LoadNow(PracticeScene.Name);
+        world.Scenes.LoadNow(SceneNames.Practice);
         world.Step(30);
         return world;
     }

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Content.Missions;
-using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 using Xunit.Abstractions;
@@ -17,7 +17,7 @@ namespace Fistline.Game.Tests.Content;
 /// mission and against every ring opponent, never sees an enemy start a blow within a second of
 /// coming into the picture and being let loose.
 /// </summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
 public sealed class FairOpeningTests(ITestOutputHelper output)
 {
     private const float Grace = 1f;
@@ -31,7 +31,7 @@ public sealed class FairOpeningTests(ITestOutputHelper output)
         World world = GameSession.CreateWorld(new WorldOptions { Seed = mission + 1 });
         world.Store.SetInt(PlayerKeys.UserAccount, 2);
         GameController.Instance.levelNum = mission;
-        world.Scenes.LoadNow(MissionScene.Name);
+        world.Scenes.LoadNow(SceneNames.Mission);
         world.Objects.FindWithTag(Tags.Player)!.GetComponent<HealthSystem>()!.invulnerable = true;
         float soonest = Rush(world, 120f, () => world.Objects.FindFirst<EnemyWaveSystem>() is { MissionComplete: true });
         output.WriteLine($"mission {mission}: the soonest first swing came {soonest:F2} s after its enemy was let loose in the picture");
@@ -54,7 +54,7 @@ public sealed class FairOpeningTests(ITestOutputHelper output)
         world.Store.SetInt(PlayerKeys.ModeSelected, mode);
         world.Store.SetInt(PlayerKeys.EnemySelected, opponent);
         FightLogic.index = opponent;
-        world.Scenes.LoadNow(RingScene.Name);
+        world.Scenes.LoadNow(SceneNames.Ring);
         world.Objects.FindWithTag(Tags.Player)!.GetComponent<HealthSystem>()!.invulnerable = true;
         float soonest = Rush(world, 15f, () => false);
         output.WriteLine($"ring {(mode == 0 ? "story" : "challenge")} {opponent}: first swing {soonest:F2} s after the opponent was let loose");

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content.Fighters;
 
 namespace Fistline.Game.Tests.Content;
 
 /// <summary>The fighters' own state machine and clips, driven the way the fighters' logic drives them.</summary>
-[Collection(GameStateCollection.Name)]
 public class FighterControllerTests
 {
     private sealed class Bridge : Component

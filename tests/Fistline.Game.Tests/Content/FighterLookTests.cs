@@ -1,10 +1,8 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
 
 namespace Fistline.Game.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
 public class FighterLookTests
 {
     private static readonly EnemyProfile[] _enemies = [EnemyFighters.Thug, EnemyFighters.Bruiser, EnemyFighters.Kickboxer, EnemyFighters.Rival];
@@ -26,7 +24,7 @@ public class FighterLookTests
         eye.Transform.Position = new Vector3(0f, 1.5f, 5f);
         eye.Transform.LookAt(new Vector3(0f, 1.2f, 0f));
         Camera camera = eye.AddComponent(new Camera());
-        Animator animator = FighterModel.Build(new SceneObject(world, name), PlayerFighters.Controller, fighter, 0);
+        Animator animator = FighterModel.Build(new SceneObject(world, name), PlayerFighters.ControllerOf(world), fighter, 0);
         world.Step(10);
         Skeleton skeleton = animator.GetComponent<Skeleton>()!;
         SkeletonRenderer body = animator.GetComponent<SkeletonRenderer>()!;

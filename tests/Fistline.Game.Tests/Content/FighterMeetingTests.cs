@@ -1,9 +1,8 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Missions;
-using Fistline.Game.Match;
-using Fistline.Game.Shell;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Session;
 
 namespace Fistline.Game.Tests.Content;
 
@@ -13,7 +12,6 @@ namespace Fistline.Game.Tests.Content;
 /// the fight logic climbs it, the challenge as the outfit rule dresses the opponent, and the missions'
 /// waves with every look a kind can wear there.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class FighterMeetingTests
 {
     /// <summary>Dominant colours further apart than this read as two colours from across the fight.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Stages;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Xunit.Abstractions;
 
@@ -11,7 +11,6 @@ namespace Fistline.Game.Tests.Content;
 /// wherever he can stand on the practice and training stages, while he runs to either wall, and
 /// through a jump.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public class FramingTests(ITestOutputHelper output)
 {
     private const float Inner = 0.1f;
@@ -22,7 +21,7 @@ public class FramingTests(ITestOutputHelper output)
         get
         {
             var data = new TheoryData<string, int, int>();
-            foreach (string scene in (string[])[PracticeScene.Name, TrainingScene.Name])
+            foreach (string scene in (string[])[SceneNames.Practice, SceneNames.Training])
             {
                 data.Add(scene, 800, 600);
                 data.Add(scene, 1280, 720);
@@ -42,7 +41,7 @@ public class FramingTests(ITestOutputHelper output)
         {
             for (float x = bounds.LeftFace - 0.35f; x > bounds.RightFace + 0.3f; x -= 0.75f)
             {
-                if (scene == TrainingScene.Name && x < TrainingScene.Pit.Near + 0.6f && x > TrainingScene.Pit.Far - 0.6f)
+                if (scene == SceneNames.Training && x < TrainingScene.Pit.Near + 0.6f && x > TrainingScene.Pit.Far - 0.6f)
                 {
                     continue; // the pit ends the run
                 }
@@ -83,7 +82,7 @@ public class FramingTests(ITestOutputHelper output)
                     input.ReleaseKey(Key.Space);
                 }
                 world.Step(1);
-                if (scene == TrainingScene.Name && fighter.Transform.Position.X < TrainingScene.Pit.Near + 0.5f)
+                if (scene == SceneNames.Training && fighter.Transform.Position.X < TrainingScene.Pit.Near + 0.5f)
                 {
                     break; // the run goes no further than the pit's edge
                 }
@@ -101,7 +100,7 @@ public class FramingTests(ITestOutputHelper output)
         world.ScreenSize = new Vector2(width, height);
         world.Scenes.LoadNow(scene);
         world.Step(5);
-        StageBounds bounds = scene == PracticeScene.Name ? PracticeScene.Bounds : TrainingScene.Bounds;
+        StageBounds bounds = scene == SceneNames.Practice ? PracticeScene.Bounds : TrainingScene.Bounds;
         return (world, world.Objects.FindWithTag(Tags.Player)!, bounds);
     }
 

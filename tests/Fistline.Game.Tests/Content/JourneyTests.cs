@@ -1,7 +1,8 @@
-using Fistline.Engine;
-using Fistline.Game.Content.Menus;
-using Fistline.Game.Content.Stages;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 using Xunit.Abstractions;
@@ -9,7 +10,7 @@ using Xunit.Abstractions;
 namespace Fistline.Game.Tests.Content;
 
 /// <summary>The whole way from the first start to a won ring fight and back, by the buttons alone.</summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
 public sealed class JourneyTests(ITestOutputHelper output)
 {
     private static void Until(World world, Func<bool> done, string what, int seconds = 20) =>
@@ -42,7 +43,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         world.Scenes.LoadNow(GameScenes.StartScene);
         world.Step(2);
         UiTaps.Tap(world, "TermsPanel", "Yes");
-        Until(world, () => In(world, MenuScene.Name), "the menus");
+        Until(world, () => In(world, SceneNames.Menu), "the menus");
         world.Step(5);
 
         UiTaps.Tap(world, "MainMenu", "Daily");
@@ -62,7 +63,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         UiTaps.Tap(world, "Buy_Dialog", "Confirm");
         Assert.Equal((100, 1), (store.GetInt(PlayerKeys.Gold), store.GetInt(PlayerKeys.CharacterSelected)));
         UiTaps.Tap(world, "CharacterSelection", "Continue");
-        Until(world, () => In(world, RingSelectScene.Name), "the ring selection");
+        Until(world, () => In(world, SceneNames.RingSelection), "the ring selection");
         world.Step(5);
         UiTaps.Tap(world, "RingSelection", "Next");
         var shown = new HashSet<string>();
@@ -72,7 +73,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
             {
                 shown.Add(panel.ref_loadingBarText!.Content);
             }
-            return In(world, RingScene.Name);
+            return In(world, SceneNames.Ring);
         }, "the ring fight behind the loading panel");
         Assert.Contains("100 %", shown);
 
@@ -82,7 +83,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Until(world, () => world.Objects.FindFirst<Game_Win>() is { Counted: true }, "the win screen's count");
         int balance = store.GetInt(PlayerKeys.Gold);
         UiTaps.Tap(world, "GameWin_Screen", "Menu");
-        Until(world, () => In(world, MenuScene.Name), "back to the menus");
+        Until(world, () => In(world, SceneNames.Menu), "back to the menus");
         world.Step(5);
         Assert.True(world.Objects.Find("MainMenu") is { ActiveSelf: true });
         Assert.True(balance > 0);
@@ -92,7 +93,7 @@ public sealed class JourneyTests(ITestOutputHelper output)
         world.Step(20);
         UiTaps.Tap(world, "BattleSelection", "Missions");
         UiTaps.Tap(world, "MissionSelection", "Select");
-        Until(world, () => In(world, Fistline.Game.Content.Missions.MissionScene.Name), "the first mission behind the loading panel");
+        Until(world, () => In(world, SceneNames.Mission), "the first mission behind the loading panel");
         world.Step(30);
         // The story, hurried through by clicks on its text box: each writes a line out or brings the next.
         for (int taps = 0; taps < 30 && world.Objects.FindFirst<Level_1_StartUp>() is { Running: true } story; taps++)
@@ -106,14 +107,14 @@ public sealed class JourneyTests(ITestOutputHelper output)
         Until(world, () => world.Objects.FindFirst<Game_Win>() is { Counted: true }, "the mission's win screen count");
         balance = store.GetInt(PlayerKeys.Gold);
         UiTaps.Tap(world, "GameWin_Screen", "Ring fights");
-        Until(world, () => In(world, RingSelectScene.Name), "the ring page, where a mission's menu button leads");
+        Until(world, () => In(world, SceneNames.RingSelection), "the ring page, where a mission's menu button leads");
 
         // The next start: no question, the balance and the fighter bought are there.
         World again = GameSession.CreateWorld(new WorldOptions { Store = store });
         GameController.Instance.noAds = true;
-        again.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(store);
+        again.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(store, again.Log);
         again.Scenes.LoadNow(GameScenes.StartScene);
-        Until(again, () => In(again, MenuScene.Name), "the menus on the second start");
+        Until(again, () => In(again, SceneNames.Menu), "the menus on the second start");
         again.Step(5);
         Assert.Equal(balance.ToString(System.Globalization.CultureInfo.InvariantCulture), GameController.Instance.ref_TopBar!.coin!.Content);
         Assert.False(again.Resources.Load<SaveData>(SaveData.ResourceName)!.Save.Locked![1]);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
-using Fistline.Engine;
-using Fistline.Game.Content.Stages;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 using Xunit.Abstractions;
@@ -12,7 +11,7 @@ namespace Fistline.Game.Tests.Content;
 /// frame of a ring fight against the same worked out from nothing, while random changes hit the widgets and
 /// the 3D objects before and after each frame.
 /// </summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
 public sealed class KeptLayoutTests(ITestOutputHelper output)
 {
     private const int Frames = 3000;
@@ -23,7 +22,7 @@ public sealed class KeptLayoutTests(ITestOutputHelper output)
     public void What_is_kept_equals_a_rebuild_from_scratch_every_frame_of_a_fight_under_random_changes(int seed)
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = seed });
-        world.Scenes.LoadNow(RingScene.Name);
+        world.Scenes.LoadNow(SceneNames.Ring);
         var bot = new HumanBot(world, seed);
         var changes = new RandomUiChanges(world, seed);
         var expected = new UiDrawList();

@@ -1,7 +1,6 @@
-using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
-using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 using Xunit.Abstractions;
@@ -9,7 +8,7 @@ using Xunit.Abstractions;
 namespace Fistline.Game.Tests.Content;
 
 /// <summary>The story ladder: each opponent stronger than the one before, easy to start on, and a champion most players lose to.</summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
 public sealed class LadderTests(ITestOutputHelper output)
 {
     private const int Seeds = 5;
@@ -66,7 +65,7 @@ public sealed class LadderTests(ITestOutputHelper output)
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = seed });
         FightLogic.index = opponent;
-        world.Scenes.LoadNow(RingScene.Name);
+        world.Scenes.LoadNow(SceneNames.Ring);
         return world;
     }
 

@@ -1,12 +1,11 @@
-using Fistline.Engine;
 using Fistline.Game.Content.Missions;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
 /// <summary>Enemies of one kind side by side in a mission's wave, as the mission builds them.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MissionLooksTests
 {
     /// <summary>Colours this far apart read as two colours; a mark one wears and the other not is as plain.</summary>
@@ -20,7 +19,7 @@ public sealed class MissionLooksTests
     {
         World world = GameSession.CreateWorld();
         GameController.Instance.levelNum = mission;
-        world.Scenes.LoadNow(MissionScene.Name);
+        world.Scenes.LoadNow(SceneNames.Mission);
 
         EnemyWaveSystem waves = world.Objects.FindFirst<EnemyWaveSystem>()!;
         Assert.Equal(Missions.All[mission].Waves.Length, waves.EnemyWaves.Count);

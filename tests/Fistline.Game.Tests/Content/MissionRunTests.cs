@@ -1,10 +1,12 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Missions;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 using Xunit.Abstractions;
@@ -15,7 +17,7 @@ namespace Fistline.Game.Tests.Content;
 /// Missions played through as a player would: a human-like player fights each wave, walks on into
 /// the next and wins; one who does nothing falls, is offered his revival and may pay for it.
 /// </summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
 public sealed class MissionRunTests(ITestOutputHelper output)
 {
     private const int FiveMinutes = 5 * 60 * 60;
@@ -26,7 +28,7 @@ public sealed class MissionRunTests(ITestOutputHelper output)
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 1 });
         world.Store.SetInt(PlayerKeys.UserAccount, 2);
         GameController.Instance.levelNum = 0;
-        world.Scenes.LoadNow(MissionScene.Name);
+        world.Scenes.LoadNow(SceneNames.Mission);
         var bot = new HumanBot(world, 1) { WalksOn = true };
         int frames = 0;
         for (int mission = 0; mission < Missions.All.Length; mission++)
@@ -66,7 +68,7 @@ public sealed class MissionRunTests(ITestOutputHelper output)
             World world = GameSession.CreateWorld(new WorldOptions { Seed = seed });
             world.Store.SetInt(PlayerKeys.UserAccount, 2);
             GameController.Instance.levelNum = mission;
-            world.Scenes.LoadNow(MissionScene.Name);
+            world.Scenes.LoadNow(SceneNames.Mission);
             var bot = new HumanBot(world, seed) { WalksOn = true };
             (bool won, int frames, _) = Play(world, bot.Act);
             int wave = world.Objects.FindFirst<EnemyWaveSystem>()?.currentWave ?? -1;
@@ -91,7 +93,7 @@ public sealed class MissionRunTests(ITestOutputHelper output)
             world.ScreenSize = new(800f, 600f);
             world.Store.SetInt(PlayerKeys.UserAccount, 2);
             GameController.Instance.levelNum = 1;
-            world.Scenes.LoadNow(MissionScene.Name);
+            world.Scenes.LoadNow(SceneNames.Mission);
             var bot = new HumanBot(world, seed) { WalksOn = true, ThroughMouse = true };
             PlayerCombat combat = world.Objects.FindWithTag(Tags.Player)!.GetComponent<PlayerCombat>()!;
             float lastBlow = combat.lastAttackTime;
@@ -122,7 +124,7 @@ public sealed class MissionRunTests(ITestOutputHelper output)
             World world = GameSession.CreateWorld(new WorldOptions { Seed = seed });
             world.Store.SetInt(PlayerKeys.UserAccount, 2);
             GameController.Instance.levelNum = 0;
-            world.Scenes.LoadNow(MissionScene.Name);
+            world.Scenes.LoadNow(SceneNames.Mission);
             var newcomer = new NewcomerBot(world);
             (bool won, int frames, _) = Play(world, newcomer.Act);
             output.WriteLine($"seed {seed}: {(won ? "won" : "lost")} after {frames / 60f:F1} s");
@@ -138,7 +140,7 @@ public sealed class MissionRunTests(ITestOutputHelper output)
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 3 });
         world.Store.SetInt(PlayerKeys.Gold, 1000);
         GameController.Instance.levelNum = 0;
-        world.Scenes.LoadNow(MissionScene.Name);
+        world.Scenes.LoadNow(SceneNames.Mission);
         PlayerCombat player = world.Objects.FindWithTag(Tags.Player)!.GetComponent<PlayerCombat>()!;
         Assert.True(world.StepUntil(() => player.isDead, maxFrames: FiveMinutes), "the enemies should beat an idle player");
         int fell = world.Clock.FrameCount;

@@ -1,20 +1,17 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
-using Fistline.Game.Content.Missions;
-using Fistline.Game.Content.Stages;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
 public class PlayerMarkerTests
 {
     [Fact]
     public void The_ring_stays_on_the_floor_under_the_players_feet_as_he_walks_and_jumps()
     {
         World world = GameSession.CreateWorld();
-        world.Scenes.LoadNow(PracticeScene.Name);
+        world.Scenes.LoadNow(SceneNames.Practice);
         SceneObject player = world.Objects.FindWithTag(Tags.Player)!;
         world.Step(30);
         Vector3 standing = Ring(world);
@@ -40,7 +37,7 @@ public class PlayerMarkerTests
     {
         World world = GameSession.CreateWorld();
         GameController.Instance.levelNum = 0;
-        world.Scenes.LoadNow(MissionScene.Name);
+        world.Scenes.LoadNow(SceneNames.Mission);
         world.Step(10);
 
         GroundRing ring = Assert.Single(world.Objects.FindAll<GroundRing>());

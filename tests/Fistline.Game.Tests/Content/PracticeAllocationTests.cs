@@ -1,10 +1,10 @@
-using Fistline.Engine;
-using Fistline.Game.Content.Stages;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
+[Collection(SteadyStateCollection.Name)]
 public class PracticeAllocationTests
 {
     [Theory]
@@ -13,7 +13,7 @@ public class PracticeAllocationTests
     public void Standing_or_holding_a_run_on_the_practice_stage_allocates_nothing_per_frame(bool running)
     {
         World world = GameSession.CreateWorld();
-        world.Scenes.LoadNow(PracticeScene.Name);
+        world.Scenes.LoadNow(SceneNames.Practice);
         if (running)
         {
             world.Input.PressKey(Key.D);
@@ -28,7 +28,7 @@ public class PracticeAllocationTests
     public void Drawing_the_running_fighter_with_face_gloves_and_marker_allocates_nothing_per_frame()
     {
         World world = GameSession.CreateWorld();
-        world.Scenes.LoadNow(PracticeScene.Name);
+        world.Scenes.LoadNow(SceneNames.Practice);
         world.Input.PressKey(Key.D);
         Camera camera = world.Rendering.MainCamera!;
         void StepAndDraw(int frames)
@@ -49,7 +49,7 @@ public class PracticeAllocationTests
     public void Standing_in_training_among_the_dummies_pickups_and_crates_allocates_nothing_per_frame()
     {
         World world = GameSession.CreateWorld();
-        world.Scenes.LoadNow(TrainingScene.Name);
+        world.Scenes.LoadNow(SceneNames.Training);
         world.Step(120);
         long perFrame = Allocations.During(() => world.Step(60)) / 60;
         Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
@@ -63,7 +63,7 @@ public class PracticeAllocationTests
     {
         World world = GameSession.CreateWorld();
         world.Store.SetInt(PlayerKeys.RingSelected, ring);
-        world.Scenes.LoadNow(RingScene.Name);
+        world.Scenes.LoadNow(SceneNames.Ring);
         Camera camera = world.Rendering.MainCamera!;
         void StepAndDraw(int frames)
         {

@@ -1,14 +1,12 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Fighters;
-using Fistline.Game.Content.Stages;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
 public class PracticeCombatTests
 {
 
@@ -33,7 +31,7 @@ public class PracticeCombatTests
     public void Every_authored_attack_plays_a_clip_that_checks_its_hit_once_and_ends_after_its_record()
     {
         PlayerCombat combat = AttackRecords.Arm(new PlayerCombat());
-        AnimatorController controller = PlayerFighters.Controller;
+        AnimatorController controller = PlayerFighters.ControllerOf(new World());
         Assert.All(new[] { combat.PunchCombo, combat.KickCombo, combat.SwordCombo }, chain => Assert.Equal(3, chain.Length));
         foreach ((string name, DamageObject d) in Records(combat))
         {
@@ -53,7 +51,7 @@ public class PracticeCombatTests
     public void In_Practice_a_button_held_to_its_rhythm_plays_the_whole_chain(string action, string first, string second, string third)
     {
         World world = GameSession.CreateWorld();
-        world.Scenes.LoadNow(PracticeScene.Name);
+        world.Scenes.LoadNow(SceneNames.Practice);
         world.Step(10);
         InputManager input = world.Objects.FindFirst<InputManager>()!;
         Animator animator = world.Objects.FindWithTag(Tags.Player)!.GetComponentInChildren<Animator>()!;

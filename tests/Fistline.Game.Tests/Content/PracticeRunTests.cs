@@ -1,22 +1,20 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Hud;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
 public class PracticeRunTests
 {
     [Fact]
     public void The_scripted_run_walks_runs_jumps_onto_the_low_platform_and_lands_there()
     {
         World world = GameSession.CreateWorld();
-        var run = new ScriptedRun(world, PracticeScene.Name, "practice_run.txt", maxFrames: 600);
+        var run = new ScriptedRun(world, SceneNames.Practice, "practice_run.txt", maxFrames: 600);
         SceneObject fighter = world.Objects.FindWithTag(Tags.Player)!;
         UnitState state = fighter.GetComponent<UnitState>()!;
         Animator animator = fighter.GetComponentInChildren<Animator>()!;
@@ -55,7 +53,7 @@ public class PracticeRunTests
         World world = GameSession.CreateWorld();
         world.Store.SetInt("CharacterSelected", fighter);
         world.Resources.Load<SaveData>(SaveData.ResourceName)!.Save.clothIndex![fighter] = outfit;
-        world.Scenes.LoadNow(PracticeScene.Name);
+        world.Scenes.LoadNow(SceneNames.Practice);
         world.Step(60);
 
         FighterDefinition chosen = PlayerFighters.All[fighter];

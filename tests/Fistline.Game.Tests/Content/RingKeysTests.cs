@@ -1,20 +1,20 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
-using Fistline.Game.Content.Stages;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
 /// <summary>A whole ring fight and its screens with the keys alone, from an input script, as the program plays one.</summary>
-[Collection(GameStateCollection.Name)]
 public class RingKeysTests
 {
     [Fact]
     public void Keys_alone_win_a_fight_pass_the_rate_prompt_reach_the_next_fight_by_focus_then_pause_and_restart_it()
     {
         World world = GameSession.CreateWorld();
-        var run = new ScriptedRun(world, RingScene.Name, "ring_keys.txt", maxFrames: 70 * 60);
+        var run = new ScriptedRun(world, SceneNames.Ring, "ring_keys.txt", maxFrames: 70 * 60);
         var loads = new List<(float Time, int Round)>();
         world.Scenes.SceneLoaded += _ => loads.Add((world.Clock.RealTime, FightLogic.currentRoundNum));
         bool rated = false, paid = false, paused = false;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Fistline.Engine;
-using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 using Xunit.Abstractions;
@@ -9,7 +9,6 @@ using Xunit.Abstractions;
 namespace Fistline.Game.Tests.Content;
 
 /// <summary>Whole ring fights in story mode, every round a real reload of "Ring_Play", on a store file on disk.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class RingRunTests(ITestOutputHelper output) : IDisposable
 {
 
@@ -23,11 +22,11 @@ public sealed class RingRunTests(ITestOutputHelper output) : IDisposable
         (World world, List<string> loads) = Ring(seed: 1);
         var bot = new HumanBot(world, seed: 1);
         int frames = FightRuns.RunUntil(world, bot.Act, () => Shown(world, "RateUs") || Shown(world, "GameWin_Screen"));
-        output.WriteLine($"fight won after {frames} frames, {world.Clock.Time:F1} s of game time, in {loads.Count + 1} rounds (reloads of {RingScene.Name}: {loads.Count})");
+        output.WriteLine($"fight won after {frames} frames, {world.Clock.Time:F1} s of game time, in {loads.Count + 1} rounds (reloads of {SceneNames.Ring}: {loads.Count})");
         Assert.True(Shown(world, "RateUs"), "a player who has not rated the game is asked first");
         // The first round is the scene the test loaded; each further one a reload.
         Assert.InRange(loads.Count, 1, 2);
-        Assert.All(loads, name => Assert.Equal(RingScene.Name, name));
+        Assert.All(loads, name => Assert.Equal(SceneNames.Ring, name));
 
         UiTaps.Tap(world, "RateUs", "Later");
         Assert.True(world.StepUntil(() => world.Objects.FindFirst<Game_Win>() is not null, maxFrames: 30));
@@ -60,7 +59,7 @@ public sealed class RingRunTests(ITestOutputHelper output) : IDisposable
     private (World World, List<string> Loads) Ring(int seed)
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = seed, Store = KeyValueStore.OpenFile(StorePath, new Log()) });
-        world.Scenes.LoadNow(RingScene.Name);
+        world.Scenes.LoadNow(SceneNames.Ring);
         var loads = new List<string>();
         world.Scenes.SceneLoaded += scene => loads.Add(scene.Name);
         return (world, loads);

@@ -1,8 +1,6 @@
 using System.Text;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Content.Missions;
-using Fistline.Game.Content.Stages;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
@@ -13,13 +11,17 @@ namespace Fistline.Game.Tests.Content;
 /// ring goes into its next round and a mission to its revival screen. From frame 300 to 3000 no
 /// frame may allocate, except where a scene loads (a ring's next round): the frame that builds and
 /// switches to it, and the new scene's first frame, which runs its first-frame hooks and draws it
-/// for the first time.
+/// for the first time. A world shown in the scene's place (the menu's demo fight) is a new world:
+/// its first second is left out too, as the warm-up of a scene's own world is, since it makes then
+/// what a world makes once (room for its voices and its lists).
 /// </summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
+[Collection(SteadyStateCollection.Name)]
 public class SceneAllocationTests
 {
     private const int WarmUp = 300;
     private const int Until = 3000;
+    private const int NewWorldFrames = 60;
 
     /// <summary>Each scene once; the rings in every arena and the missions at their first, a middle and the last level.</summary>
     public static TheoryData<string, int> Scenes()
@@ -29,8 +31,8 @@ public class SceneAllocationTests
         {
             int[] variants = scene.Name switch
             {
-                RingScene.Name => [0, 1, 2],
-                MissionScene.Name => [0, 7, 15],
+                SceneNames.Ring => [0, 1, 2],
+                SceneNames.Mission => [0, 7, 15],
                 _ => [0],
             };
             foreach (int variant in variants)
@@ -53,7 +55,7 @@ public class SceneAllocationTests
 
         long total = allocating.Sum(f => f.Bytes);
         Assert.True(total == 0, $"{scene} {variant}: {total} bytes in {allocating.Count} frames ({loads} loads left out): {Describe(allocating)}");
-        if (scene is RingScene.Name or MissionScene.Name)
+        if (scene is SceneNames.Ring or SceneNames.Mission)
         {
             Assert.True(blowsTaken > 0, $"{scene} {variant}: the player took no blow while measured");
         }
@@ -66,26 +68,30 @@ public class SceneAllocationTests
         world.Store.SetInt(PlayerKeys.RingSelected, variant);
         GameController.Instance.levelNum = variant;
         Assert.True(world.Scenes.LoadNow(scene));
-        int loadedAt = -1;
-        world.Scenes.SceneLoaded += _ => loadedAt = world.Clock.FrameCount;
+        int frame = 0, loadedAt = -1, newWorldAt = -NewWorldFrames;
+        World shown = world;
+        void Loaded(Scene _) => loadedAt = frame;
+        world.Scenes.SceneLoaded += Loaded;
         int blowsTaken = 0;
         bool measuring = false;
         HealthSystem.OnHealthChange countBlows = (_, fighter) => blowsTaken += measuring && fighter.CompareTag(Tags.Player) ? 1 : 0;
         HealthSystem.onHealthChange += countBlows;
         try
         {
-            for (int frame = 1; frame <= WarmUp; frame++)
+            for (frame = 1; frame <= WarmUp; frame++)
             {
                 StepAndDraw(world);
+                Follow(world, ref shown, Loaded, ref newWorldAt, frame);
             }
             measuring = true;
             var allocating = new List<(int Frame, long Bytes)>();
             int loads = 0;
-            for (int frame = WarmUp + 1; frame <= Until; frame++)
+            for (frame = WarmUp + 1; frame <= Until; frame++)
             {
                 long bytes = Allocations.During(() => StepAndDraw(world));
-                int sinceLoad = world.Clock.FrameCount - loadedAt;
-                if (sinceLoad == 0)
+                Follow(world, ref shown, Loaded, ref newWorldAt, frame);
+                int sinceLoad = frame - loadedAt;
+                if (sinceLoad == 0 || frame == newWorldAt)
                 {
                     loads++;
                     // The old scene's garbage is collected here, or a background collection of it would
@@ -93,7 +99,7 @@ public class SceneAllocationTests
                     GC.Collect();
                     GC.WaitForPendingFinalizers();
                 }
-                else if (sinceLoad > 1 && bytes > 0)
+                else if (sinceLoad > 1 && frame - newWorldAt >= NewWorldFrames && bytes > 0)
                 {
                     allocating.Add((frame, bytes));
                 }
@@ -109,9 +115,24 @@ public class SceneAllocationTests
     private static void StepAndDraw(World world)
     {
         world.Step();
-        if (world.Rendering.MainCamera is { } camera)
+        if (world.Shown.Rendering.MainCamera is { } camera)
         {
-            world.Rendering.BuildList(camera);
+            world.Shown.Rendering.BuildList(camera);
+        }
+    }
+
+    /// <summary>Notes a world shown in <paramref name="world"/>'s place, or given back; the scene loads of a world shown are followed too.</summary>
+    private static void Follow(World world, ref World shown, Action<Scene> loaded, ref int switchedAt, int frame)
+    {
+        if (world.Shown == shown)
+        {
+            return;
+        }
+        shown = world.Shown;
+        switchedAt = frame;
+        if (shown != world)
+        {
+            shown.Scenes.SceneLoaded += loaded;
         }
     }
 

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Tests.Content;
 
 /// <summary>Loads a scene and plays an input script from the test's scripts folder into it, as the program does headless.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
 
 namespace Fistline.Game.Tests.Content;
@@ -69,7 +68,7 @@ internal sealed class Silhouette
         var eye = new SceneObject(world, "Eye");
         eye.Transform.Position = new Vector3(0f, 1f, 6f);
         Camera camera = eye.AddComponent(new Camera());
-        Animator animator = FighterModel.Build(new SceneObject(world, fighter.Name), PlayerFighters.Controller, fighter, 0);
+        Animator animator = FighterModel.Build(new SceneObject(world, fighter.Name), PlayerFighters.ControllerOf(world), fighter, 0);
         world.Step(10);
         Skeleton skeleton = animator.GetComponent<Skeleton>()!;
         if (armsUp)

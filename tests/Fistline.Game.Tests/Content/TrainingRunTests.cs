@@ -1,19 +1,17 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Combat.Props;
-using Fistline.Game.Content.Stages;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
 public class TrainingRunTests
 {
     [Fact]
     public void The_scripted_run_chains_three_punches_into_a_dummy_then_breaks_a_crate_with_the_bat_until_it_wears_out()
     {
         World world = GameSession.CreateWorld();
-        var run = new ScriptedRun(world, TrainingScene.Name, "training_run.txt", maxFrames: 900);
+        var run = new ScriptedRun(world, SceneNames.Training, "training_run.txt", maxFrames: 900);
         SceneObject fighter = world.Objects.FindWithTag(Tags.Player)!;
         PlayerCombat combat = fighter.GetComponent<PlayerCombat>()!;
         Animator animator = fighter.GetComponentInChildren<Animator>()!;

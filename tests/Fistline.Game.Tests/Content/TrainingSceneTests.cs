@@ -1,16 +1,15 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Combat.Props;
 using Fistline.Game.Content.Stages;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
 public class TrainingSceneTests
 {
     private readonly World _world = GameSession.CreateWorld();
@@ -19,7 +18,7 @@ public class TrainingSceneTests
 
     public TrainingSceneTests()
     {
-        _world.Scenes.LoadNow(TrainingScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Training);
         _world.Step(10);
     }
 
@@ -57,7 +56,7 @@ public class TrainingSceneTests
         first.Transform.Position = new Vector3((TrainingScene.Pit.Near + TrainingScene.Pit.Far) * 0.5f, 0.5f, 0f);
         Assert.True(_world.StepUntil(() => !first.Exists, maxFrames: 120));
         Assert.True(_world.StepUntil(() => _world.Objects.FindWithTag(Tags.Player) is { } again && again != first, maxFrames: 120));
-        Assert.Equal(TrainingScene.Name, _world.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Training, _world.Scenes.ActiveScene.Name);
     }
 
     [Theory]
@@ -115,7 +114,7 @@ public class TrainingSceneTests
     {
         var heard = new HeardSounds();
         World world = GameSession.CreateWorld(new WorldOptions { AudioDevice = heard });
-        world.Scenes.LoadNow(TrainingScene.Name);
+        world.Scenes.LoadNow(SceneNames.Training);
         world.Step(10);
         SceneObject target = world.Objects.Find(prop)!;
         Vector3 at = target.Transform.Position;

@@ -1,16 +1,15 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Combat.Props;
-using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Practice;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Content;
 
-[Collection(GameStateCollection.Name)]
+[Collection(SteadyStateCollection.Name)]
 public class TrainingToolsTests
 {
     private readonly HeardSounds _heard = new();
@@ -21,7 +20,7 @@ public class TrainingToolsTests
     public TrainingToolsTests()
     {
         _world = GameSession.CreateWorld(new WorldOptions { AudioDevice = _heard });
-        _world.Scenes.LoadNow(TrainingScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Training);
         _world.Step(10);
         _tools = _world.Objects.FindFirst<TrainingTools>()!;
         _dummy = _world.Objects.Find("Dummy Near")!.GetComponent<TrainingDummy>()!;

@@ -1,7 +1,7 @@
-using Fistline.Engine;
 using Fistline.Game.Ads;
-using Fistline.Game.Match;
 using Fistline.Game.Match.Replays;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
@@ -20,7 +20,7 @@ internal static class AdvertMission
         AdService ads = AdService.Create(world);
         ads.Initialise(consent: true);
         world.Step(AdService.LoadFrames + 1);
-        world.Scenes.LoadNow(Pause_Screen.MissionScene);
+        world.Scenes.LoadNow(SceneNames.Mission);
         FightRecorder recorder = FightRecorder.Of(world)!;
         int frames = 0;
         int knockouts = 0;

@@ -1,12 +1,13 @@
-using Fistline.Engine;
-using Fistline.Game.Content.Stages;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Match.Screens;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public class EndScreenTests
 {
     private readonly RecordingUrlOpener _opener = new();
@@ -21,7 +22,7 @@ public class EndScreenTests
 
     private void Ring()
     {
-        _world.Scenes.LoadNow(RingScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Ring);
         _world.Step(2);
     }
 

@@ -1,20 +1,18 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Combat.Player;
 using Fistline.Game.Combat.Props;
-using Fistline.Game.Content;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Missions;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>Waves called in order through their areas, the mission's end and its unlock, the hand hint, and the mission scene's set-up.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class EnemyWaveTests
 {
     private readonly World _world = GameSession.CreateWorld();
@@ -195,7 +193,7 @@ public sealed class EnemyWaveTests
     public void A_mission_shows_only_its_own_layout_and_starts_the_player_and_camera_where_it_says()
     {
         GameController.Instance.levelNum = 1;
-        _world.Scenes.LoadNow(MissionScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Mission);
         _world.Step(2);
         LevelManager levels = _world.Objects.FindFirst<LevelManager>()!;
         Assert.Equal(1, levels.levelNum);
@@ -212,7 +210,7 @@ public sealed class EnemyWaveTests
     {
         _world.Store.SetInt(PlayerKeys.CharacterSelected, 2);
         GameController.Instance.levelNum = 0;
-        _world.Scenes.LoadNow(MissionScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Mission);
         _world.Step(2);
         PlayerSpawnPoint point = GameController.Instance.ref_PlayerSpawnPoint!;
         Assert.Same(point.Transform.GetChild(2).SceneObject, point.activePlayer);

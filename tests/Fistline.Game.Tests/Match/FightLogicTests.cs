@@ -1,15 +1,14 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Fighters;
-using Fistline.Game.Content.Stages;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public class FightLogicTests
 {
     private readonly World _world = GameSession.CreateWorld();
@@ -24,7 +23,7 @@ public class FightLogicTests
         _world.Store.SetInt(PlayerKeys.ModeSelected, mode);
         _world.Store.SetInt(PlayerKeys.EnemySelected, enemy);
         _world.Store.SetInt(PlayerKeys.CharacterSelected, fighter);
-        _world.Scenes.LoadNow(RingScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Ring);
         _world.Scenes.SceneLoaded += scene => _loads.Add(scene.Name);
         _world.Step(1);
     }
@@ -174,7 +173,7 @@ public class FightLogicTests
         Assert.Equal("won", Outcome());
 
         FightLogic.enemyLose = 1;
-        _world.Scenes.LoadNow(RingScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Ring);
         _loads.Clear();
         _world.Step(1);
         Player.GetComponent<PlayerCombat>()!.hitCounter = 5;

@@ -11,7 +11,6 @@ namespace Fistline.Game.Tests.Match;
 /// these passes both and must still be refused, saying what no recording holds, before any of it is
 /// played or anything is made to its measure.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class HostileReplayTests
 {
     private const string Clock = "its clock has ";

@@ -1,15 +1,16 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Content.Missions;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>The first mission's story typed line by line, its skip, the distance meter and the catch zone.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class IntroductionTests
 {
     private readonly World _world = GameSession.CreateWorld();
@@ -48,7 +49,7 @@ public sealed class IntroductionTests
     {
         _world.Store.SetInt(PlayerKeys.ExtraStuff, extraStuff);
         GameController.Instance.levelNum = 0;
-        _world.Scenes.LoadNow(MissionScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Mission);
         _world.Step(1);
         return _world.Objects.FindFirst<Level_1_StartUp>() ?? Assert.IsType<Level_1_StartUp>(null);
     }
@@ -63,7 +64,7 @@ public sealed class IntroductionTests
         Assert.False(story.skipBtn!.ActiveSelf);
         Assert.False(story.level1_Start!.ActiveSelf);
         Assert.True(story.imges[0].ActiveSelf);
-        string[] first = Fistline.Game.Content.Ui.MissionIntro.Story[0];
+        string[] first = Fistline.Game.Match.Mission.MissionIntro.Story[0];
         Assert.True(_world.StepUntil(() => story.nextBtn!.ActiveSelf, maxFrames: 20 * 60));
         Assert.Equal(string.Concat(first), Lines.Content);
         Assert.Empty(_world.Objects.FindAll<EnemyAI>());
@@ -96,7 +97,7 @@ public sealed class IntroductionTests
     public void Enter_or_a_click_on_the_text_box_writes_out_the_line_being_typed_and_the_next_brings_the_next_line_or_picture_at_once()
     {
         Level_1_StartUp story = Story(extraStuff: 1);
-        string[] first = Fistline.Game.Content.Ui.MissionIntro.Story[0];
+        string[] first = Fistline.Game.Match.Mission.MissionIntro.Story[0];
         _world.Step(10);
         Assert.InRange(Lines.Content.Length, 1, first[0].Length - 1);
 
@@ -153,7 +154,7 @@ public sealed class IntroductionTests
     public void The_distance_meter_shows_how_far_the_player_has_come(float share, float shown)
     {
         GameController.Instance.levelNum = 2;
-        _world.Scenes.LoadNow(MissionScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Mission);
         _world.Step(2);
         MeasureDistance meter = _world.Objects.FindFirst<MeasureDistance>()!;
         Assert.Equal(0f, meter.levelSlider!.Value);
@@ -172,7 +173,7 @@ public sealed class IntroductionTests
     {
         int netted = Array.FindIndex(Missions.All, m => m.Pits.Any(p => p.Net));
         GameController.Instance.levelNum = netted;
-        _world.Scenes.LoadNow(MissionScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Mission);
         _world.Step(2);
         MissionPit gap = Missions.All[netted].Pits.First(p => p.Net);
         DetectEnemy zone = _world.Objects.FindFirst<DetectEnemy>()!;

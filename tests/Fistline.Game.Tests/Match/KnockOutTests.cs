@@ -1,18 +1,16 @@
-using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Fighters;
-using Fistline.Game.Content.Missions;
-using Fistline.Game.Content.Stages;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>The blow that decides a round or fells a mission's last enemy, and only that blow: the longest hold, the fall slowed, "K.O." on the banner and in the announcer's voice.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class KnockOutTests
 {
     private const string Call = "voice/knock_out";
@@ -91,7 +89,7 @@ public sealed class KnockOutTests
     public void In_a_mission_only_the_fall_of_the_last_enemy_of_the_last_wave_is_a_knockout()
     {
         GameController.Instance.levelNum = 0;
-        _world.Scenes.LoadNow(MissionScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Mission);
         _world.Step(2);
         EnemyWaveSystem waves = _world.Objects.FindFirst<EnemyWaveSystem>()!;
         List<SceneObject> enemies = [.. waves.EnemyWaves.SelectMany(w => w.EnemyList)];
@@ -115,7 +113,7 @@ public sealed class KnockOutTests
     private void Ring()
     {
         _world.Store.SetInt(PlayerKeys.ModeSelected, 0);
-        _world.Scenes.LoadNow(RingScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Ring);
         _world.StepUntil(() => _world.Clock.Time >= 5.2f);
     }
 

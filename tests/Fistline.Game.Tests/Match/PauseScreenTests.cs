@@ -1,12 +1,13 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
-using Fistline.Game.Content.Stages;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public class PauseScreenTests
 {
     private readonly World _world = GameSession.CreateWorld();
@@ -17,7 +18,7 @@ public class PauseScreenTests
     private void Ring(int mode = 0)
     {
         _world.Store.SetInt(PlayerKeys.ModeSelected, mode);
-        _world.Scenes.LoadNow(RingScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Ring);
         _world.Scenes.SceneLoaded += s => _loads.Add(s.Name);
         _world.Step(2);
     }
@@ -36,12 +37,12 @@ public class PauseScreenTests
         (FightLogic.currentRoundNum, FightLogic.enemyLose, FightLogic.playerLose, FightLogic.NumOfHit, FightLogic.numOfRoundPlayerWin, FightLogic.numOfRoundEnemyWin, FightLogic.index);
 
     [Theory]
-    [InlineData(0, "Restart", RingScene.Name, 7, 1, 0, 0, 0, 0, 0, 4)]
-    [InlineData(1, "Restart", RingScene.Name, 7, 1, 0, 0, 0, 0, 0, 0)] // the new fight takes its opponent from the store
-    [InlineData(0, "MainMenu", Pause_Screen.MenuScene, 0, 1, 0, 0, 0, 0, 0, 4)]
-    [InlineData(1, "MainMenu", Pause_Screen.MenuScene, 0, 1, 0, 0, 0, 0, 0, 4)]
-    [InlineData(0, "LevelSelection", RingScene.Name, 7, 1, 0, 0, 9, 0, 0, 4)]
-    [InlineData(1, "LevelSelection", Pause_Screen.MenuScene, 2, 3, 1, 1, 9, 1, 1, 4)]
+    [InlineData(0, "Restart", SceneNames.Ring, 7, 1, 0, 0, 0, 0, 0, 4)]
+    [InlineData(1, "Restart", SceneNames.Ring, 7, 1, 0, 0, 0, 0, 0, 0)] // the new fight takes its opponent from the store
+    [InlineData(0, "MainMenu", SceneNames.Menu, 0, 1, 0, 0, 0, 0, 0, 4)]
+    [InlineData(1, "MainMenu", SceneNames.Menu, 0, 1, 0, 0, 0, 0, 0, 4)]
+    [InlineData(0, "LevelSelection", SceneNames.Ring, 7, 1, 0, 0, 9, 0, 0, 4)]
+    [InlineData(1, "LevelSelection", SceneNames.Menu, 2, 3, 1, 1, 9, 1, 1, 4)]
     [InlineData(0, "Dance", null, 7, 3, 1, 1, 9, 1, 1, 4)]
     public void Each_command_of_a_ring_fight_loads_its_scene_and_resets_what_it_should(int mode, string command, string? loads, int screenId,
         int round, int opponentsLost, int playerLost, int hits, int playerWins, int opponentWins, int roster)
@@ -56,9 +57,9 @@ public class PauseScreenTests
     }
 
     [Theory]
-    [InlineData("Restart", Pause_Screen.MissionScene, 0)]
-    [InlineData("MainMenu", Pause_Screen.RingSelectionScene, 0)]
-    [InlineData("LevelSelection", Pause_Screen.MissionScene, 3)]
+    [InlineData("Restart", SceneNames.Mission, 0)]
+    [InlineData("MainMenu", SceneNames.RingSelection, 0)]
+    [InlineData("LevelSelection", SceneNames.Mission, 3)]
     public void A_mission_s_commands_lead_to_the_mission_and_the_ring_selection_and_a_fresh_start_prices_revival_from_500_again(string command, string loads, int revivals)
     {
         Revival_Screen.NumberOfRevive = 3;
@@ -89,7 +90,7 @@ public class PauseScreenTests
 
     [Theory]
     [InlineData("Practice")]
-    [InlineData(Pause_Screen.MissionScene)]
+    [InlineData(SceneNames.Mission)]
     public void Away_from_the_ring_the_pause_panel_shows_the_balance_once(string scene)
     {
         _world.Store.SetInt(PlayerKeys.Gold, 1250);
@@ -185,7 +186,7 @@ public class PauseScreenTests
         (FightLogic.currentRoundNum, FightLogic.playerLose, FightLogic.enemyLose, FightLogic.numOfRoundEnemyWin, FightLogic.NumOfHit) = (3, 2, 0, 1, 6);
         Pause.GameFail_Screen!.SetActive(true);
         Command("LevelSelection");
-        Assert.Equal([RingScene.Name], _loads);
+        Assert.Equal([SceneNames.Ring], _loads);
         Assert.Equal((1, 0, 0, 0, 6), (FightLogic.currentRoundNum, FightLogic.playerLose, FightLogic.enemyLose, FightLogic.numOfRoundEnemyWin, FightLogic.NumOfHit));
     }
 

@@ -1,13 +1,11 @@
 using System.Numerics;
 using System.Text;
-using Fistline.Engine;
-using Fistline.Game.Match;
 using Fistline.Game.Match.Replays;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ReplayFileTests
 {
     public static TheoryData<string, string> Damages => new()
@@ -66,7 +64,7 @@ public sealed class ReplayFileTests
         world.Step(3);
         world.Input.PressKey(Key.D);
         world.Input.PointerDown(1, new Vector2(40f, 50f));
-        FightStart start = FightStart.Capture(world, FightLogic.SceneName);
+        FightStart start = FightStart.Capture(world, SceneNames.Ring);
         return new Replay(
             start,
             [.. Enumerable.Repeat(1f / 60f, 99), 0.031f],

@@ -1,9 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Fistline.Engine;
-using Fistline.Game.Match;
 using Fistline.Game.Match.Replays;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 using Xunit.Abstractions;
@@ -14,7 +13,6 @@ namespace Fistline.Game.Tests.Match;
 /// Fights recorded here, played again by the program in a process of its own (<c>--replay FILE --headless</c>):
 /// the fighters must stand where they stood, checkpoint by checkpoint.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("fistline-replay-").FullName;
@@ -23,11 +21,11 @@ public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposab
 
     [Theory]
     // A story fight in three rounds, each a load of the ring: the player stands idle through the first and loses it, then fights.
-    [InlineData(FightLogic.SceneName, 3, 2, 3, false)]
-    [InlineData(Pause_Screen.MissionScene, 1, 1, 1, false)]
+    [InlineData(SceneNames.Ring, 3, 2, 3, false)]
+    [InlineData(SceneNames.Mission, 1, 1, 1, false)]
     // With the mouse on the on-screen controls of a window smaller than the screen a replay starts on, its frames as uneven as a window's.
-    [InlineData(FightLogic.SceneName, 4, 1, 2, true)]
-    [InlineData(Pause_Screen.MissionScene, 2, 1, 1, true)]
+    [InlineData(SceneNames.Ring, 4, 1, 2, true)]
+    [InlineData(SceneNames.Mission, 2, 1, 1, true)]
     public void A_fight_played_on_the_keys_and_pad_or_with_the_mouse_replays_in_another_process_standing_where_it_stood(string scene, int seed, int fightsFromRound, int rounds,
         bool withTheMouse)
     {
@@ -43,7 +41,7 @@ public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposab
         int loads = 0;
         world.Scenes.SceneLoaded += _ => loads++;
         world.Scenes.LoadNow(scene);
-        var bot = new HumanBot(world, seed) { ThroughDevices = !withTheMouse, ThroughMouse = withTheMouse, WalksOn = scene == Pause_Screen.MissionScene };
+        var bot = new HumanBot(world, seed) { ThroughDevices = !withTheMouse, ThroughMouse = withTheMouse, WalksOn = scene == SceneNames.Mission };
         FightRecorder recorder = FightRecorder.Of(world)!;
         var checksum = new FighterChecksum();
         var recorded = new List<string>();

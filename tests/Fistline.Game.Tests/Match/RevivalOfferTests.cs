@@ -1,15 +1,15 @@
-using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
-using Fistline.Game.Content.Missions;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>The revival offer with the adverts running: its video and coins buttons as the adverts and the balance stand, and the price it carries on.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class RevivalOfferTests
 {
     private readonly World _world = GameSession.CreateWorld(new WorldOptions { Seed = 1 });
@@ -30,7 +30,7 @@ public sealed class RevivalOfferTests
     private void Mission(int number)
     {
         GameController.Instance.levelNum = number;
-        _world.Scenes.LoadNow(MissionScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Mission);
         _world.Step(2);
     }
 

@@ -1,14 +1,15 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Player;
-using Fistline.Game.Content.Missions;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>The revival offer and its prices, the store it opens, giving up, the mission's reward, and a player and the last enemy falling together.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class RevivalTests
 {
     private readonly World _world = GameSession.CreateWorld();
@@ -18,7 +19,7 @@ public sealed class RevivalTests
     public RevivalTests()
     {
         GameController.Instance.levelNum = 0;
-        _world.Scenes.LoadNow(MissionScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Mission);
         _world.Step(2);
         _player = _world.Objects.FindWithTag(Tags.Player)!.GetComponent<PlayerCombat>()!;
         _waves = _world.Objects.FindFirst<EnemyWaveSystem>()!;

@@ -1,6 +1,6 @@
-using Fistline.Engine;
 using Fistline.Game.Match;
 using Fistline.Game.Match.Replays;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Fistline.Game.Tests.Bots;
 using Xunit.Abstractions;
@@ -13,7 +13,6 @@ namespace Fistline.Game.Tests.Match;
 /// off: the show is looks alone, so the fighters stand the same at every world frame, and a fight
 /// recorded under it plays back under it checkpoint for checkpoint.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ShowPlayTests(ITestOutputHelper output)
 {
     private const float HostFrame = GameClock.FixedFrameSeconds;
@@ -22,8 +21,8 @@ public sealed class ShowPlayTests(ITestOutputHelper output)
     private const int ShortMission = 3;
 
     [Theory]
-    [InlineData(FightLogic.SceneName, 1, 2400)]
-    [InlineData(Pause_Screen.MissionScene, 2, 1500)]
+    [InlineData(SceneNames.Ring, 1, 2400)]
+    [InlineData(SceneNames.Mission, 2, 1500)]
     public void A_fight_paced_by_the_show_stands_as_the_same_fight_with_the_show_off_at_every_world_frame(string scene, int seed, int worldFrames)
     {
         Run shown = Fight(scene, seed, show: true, worldFrames);
@@ -41,7 +40,7 @@ public sealed class ShowPlayTests(ITestOutputHelper output)
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 3 });
         world.Store.SetInt(PlayerKeys.UserAccount, 2); // past the rating question: the fight ends on its own screen
-        world.Scenes.LoadNow(FightLogic.SceneName);
+        world.Scenes.LoadNow(SceneNames.Ring);
         var bot = new HumanBot(world, 3) { ThroughDevices = true };
         FightRecorder recorder = FightRecorder.Of(world)!;
         int ran = 0, held = 0;
@@ -61,7 +60,7 @@ public sealed class ShowPlayTests(ITestOutputHelper output)
         Assert.Equal(ran - 1, replay.Frames); // the frame that showed the end screen is not the fight's
         Assert.All(replay.FrameTimes, t => Assert.Equal(HostFrame, t));
 
-        ReplayPlayback playback = ReplayTheatre.Play(world, replay, ReplayExit.ToMenu, controls: null, now: true, out _)!;
+        ReplayPlayback playback = ReplayStarter.Play(world, replay, ReplayExit.Back, withControls: false, out _)!;
         int replayHeld = 0;
         while (!playback.Ended && replayHeld + playback.Played < 4 * FightRuns.TenMinutes)
         {
@@ -77,7 +76,8 @@ public sealed class ShowPlayTests(ITestOutputHelper output)
     /// <summary>One of the window's frames as <c>WindowHost.Run</c> takes it; true when the world ran, <paramref name="beforeWorldFrame"/> just before.</summary>
     private static bool Paced(World world, Action? beforeWorldFrame = null)
     {
-        if (!world.Show.TakeFrame(HostFrame))
+        // A replay plays in a world shown in this one's place, its show held as the window holds it.
+        if (!world.Shown.Show.TakeFrame(HostFrame))
         {
             return false;
         }

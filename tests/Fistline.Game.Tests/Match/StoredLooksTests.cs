@@ -1,16 +1,16 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Hud;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Stages;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>The ring fight dressed from the player's stored choices: the arena and its canvas, and every fighter's outfit and portrait.</summary>
-[Collection(GameStateCollection.Name)]
 public class StoredLooksTests
 {
     private readonly World _world = GameSession.CreateWorld();
@@ -24,7 +24,7 @@ public class StoredLooksTests
         _world.Store.SetInt(PlayerKeys.CharacterSelected, fighter);
         _world.Store.SetInt(PlayerKeys.EnemySelected, enemy);
         Record.Save.clothIndex = cloth ?? [0, 0, 0];
-        _world.Scenes.LoadNow(RingScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Ring);
         _world.Step(2);
     }
 

@@ -1,11 +1,9 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Input;
-using Fistline.Game.Match;
 
 namespace Fistline.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public class UIManagerTests
 {
     private readonly World _world = TestGame.WithPlainScenes();

@@ -1,15 +1,13 @@
-using Fistline.Engine;
-using Fistline.Game.Content.Menus;
-using Fistline.Game.Content.Missions;
-using Fistline.Game.Content.Stages;
 using Fistline.Game.Content.Ui;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Match;
 
 /// <summary>What comes after a won mission or fight: the rate prompt, and end-screen buttons that say where they lead and lead there.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class WayOnTests
 {
     private readonly RecordingUrlOpener _opener = new();
@@ -24,7 +22,7 @@ public sealed class WayOnTests
     private void Mission(int number)
     {
         GameController.Instance.levelNum = number;
-        _world.Scenes.LoadNow(MissionScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Mission);
         _world.Step(2);
     }
 
@@ -55,7 +53,7 @@ public sealed class WayOnTests
     [Fact]
     public void A_new_player_who_rates_after_his_first_mission_win_is_not_asked_again_after_the_next()
     {
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(2);
         Mission(1);
         WinMission();
@@ -72,10 +70,10 @@ public sealed class WayOnTests
     }
 
     [Theory]
-    [InlineData(RingScene.Name, 0, 1, new[] { "Next opponent", "Menu" })]
-    [InlineData(RingScene.Name, 1, 1, new[] { "New opponent", "Fight again", "Menu" })]
-    [InlineData(MissionScene.Name, 0, 1, new[] { "Next mission", "Ring fights" })]
-    [InlineData(MissionScene.Name, 1, 15, new[] { "Play again", "Ring fights" })]
+    [InlineData(SceneNames.Ring, 0, 1, new[] { "Next opponent", "Menu" })]
+    [InlineData(SceneNames.Ring, 1, 1, new[] { "New opponent", "Fight again", "Menu" })]
+    [InlineData(SceneNames.Mission, 0, 1, new[] { "Next mission", "Ring fights" })]
+    [InlineData(SceneNames.Mission, 1, 15, new[] { "Play again", "Ring fights" })]
     public void The_win_screen_s_buttons_name_where_they_lead(string scene, int mode, int mission, string[] captions)
     {
         _world.Store.SetInt(PlayerKeys.ModeSelected, mode);
@@ -83,7 +81,7 @@ public sealed class WayOnTests
         _world.Scenes.LoadNow(scene);
         _world.Step(2);
         Assert.Equal(captions, Captions(Pause.GameWin_Screen!));
-        Assert.Equal(scene == MissionScene.Name ? ["Try again", "Ring fights"] : ["Try again", "Menu"], Captions(Pause.GameFail_Screen!));
+        Assert.Equal(scene == SceneNames.Mission ? ["Try again", "Ring fights"] : ["Try again", "Menu"], Captions(Pause.GameFail_Screen!));
     }
 
     [Theory]
@@ -99,7 +97,7 @@ public sealed class WayOnTests
         Assert.True(_world.StepUntil(() => _world.Objects.FindFirst<Game_Win>() is { Counted: true }, maxFrames: 600));
         UiTaps.Tap(_world, "GameWin_Screen", "Next mission");
         _world.Step(3);
-        Assert.Equal(MissionScene.Name, _world.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Mission, _world.Scenes.ActiveScene.Name);
         Assert.Equal(4, _world.Objects.FindFirst<LevelManager>()!.levelNum);
     }
 }

@@ -1,18 +1,15 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Content.Menus;
-using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
 using Fistline.Game.Match.Replays;
+using Fistline.Game.Match.Ring;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 using Xunit.Abstractions;
 
 namespace Fistline.Game.Tests.Menus;
 
-/// <summary>The demo fight the main menu plays when left alone, on a store file in a folder of its own.</summary>
-[Collection(GameStateCollection.Name)]
+/// <summary>The demo fight the main menu plays when left alone, in a world of its own shown in the menu's place, on a store file in a folder of its own.</summary>
 public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
 {
     private const int PerSecond = 60;
@@ -28,16 +25,21 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
 
     private AttractDemo? Demo => AttractDemo.Find(_world);
 
-    private bool Shown(string name) => _world.Objects.Find(name) is { ActiveInHierarchy: true };
+    /// <summary>On the screen: in the demo's world while it shows, else in the menu's.</summary>
+    private bool Shown(string name) => _world.Shown.Objects.Find(name) is { ActiveInHierarchy: true };
 
     private void OpenMenu(int seed = 1)
     {
         _world = GameSession.CreateWorld(new WorldOptions { Seed = seed, Store = KeyValueStore.OpenFile(StorePath, new Log()) });
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(2);
     }
 
     private void Seconds(float seconds) => _world.Step((int)(seconds * PerSecond));
+
+    /// <summary>Menus whose demo the pilot wins (or, left at one hit point, loses), and one that runs out of time.</summary>
+    private const int SeedWon = 19;
+    private const int SeedTime = 3;
 
     public static TheoryData<string> Presses => ["key", "mouse click", "touch", "pad button", "stick"];
 
@@ -48,9 +50,11 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
         OpenMenu();
         FightCarryOver before = FightCarryOver.Capture();
         Seconds(29f);
-        Assert.Equal((MenuScene.Name, false), (_world.Scenes.ActiveScene.Name, Demo is not null));
+        Assert.Equal((SceneNames.Menu, false), (_world.Scenes.ActiveScene.Name, Demo is not null));
 
-        Assert.True(_world.StepUntil(() => _world.Scenes.ActiveScene.Name == RingScene.Name, maxFrames: 62), "the demo starts at 30 s");
+        Assert.True(_world.StepUntil(() => _world.Shown.Scenes.ActiveScene.Name == SceneNames.Ring, maxFrames: 62), "the demo starts at 30 s");
+        Assert.NotSame(_world, _world.Shown);
+        Assert.Equal(SceneNames.Menu, _world.Scenes.ActiveScene.Name);
         Assert.True(Shown("Prompt") && Shown("Demo"), "the banner and the mark show");
         Seconds(8f);
         Assert.InRange(Demo!.Pilot!.Presses, 1, 100);
@@ -59,7 +63,8 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
         Vector2 middle = _world.ScreenSize / 2f;
         Action release = Press(press, middle);
         _world.Step(1);
-        Assert.Equal((MenuScene.Name, true, false), (_world.Scenes.ActiveScene.Name, Shown("MainMenu"), Demo is not null));
+        Assert.Same(_world, _world.Shown);
+        Assert.Equal((SceneNames.Menu, true, false), (_world.Scenes.ActiveScene.Name, Shown("MainMenu"), Demo is not null));
         release();
         Seconds(2f);
 
@@ -92,10 +97,10 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
         Assert.True(_world.StepUntil(() => Demo is not null, maxFrames: 62));
     }
 
-    /// <summary>Presses as the player would at <paramref name="at"/>, in the next frame; returns the letting go.</summary>
+    /// <summary>Presses as the player would at <paramref name="at"/>, in the next frame of the world on the screen; returns the letting go.</summary>
     private Action Press(string press, Vector2 at)
     {
-        InputState input = _world.Input;
+        InputState input = _world.Shown.Input;
         switch (press)
         {
             case "key":
@@ -133,7 +138,7 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
         };
         UiTaps.Tap(_world, screen, opener);
         Seconds(45f);
-        Assert.Equal((true, MenuScene.Name, false), (Shown(panel), _world.Scenes.ActiveScene.Name, Demo is not null));
+        Assert.Equal((true, SceneNames.Menu, false), (Shown(panel), _world.Scenes.ActiveScene.Name, Demo is not null));
 
         UiTaps.Tap(_world, panel, close);
         Seconds(29f);
@@ -148,28 +153,31 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
     /// fighter left at one hit point every round.
     /// </summary>
     [Theory]
-    [InlineData(19, "won")]
-    [InlineData(19, "lost")]
-    [InlineData(18, "time")]
-    public void A_demo_played_to_its_end_leaves_the_players_file_byte_for_byte_and_pays_shows_unlocks_and_keeps_nothing(int seed, string end)
+    [InlineData(SeedWon, "won")]
+    [InlineData(SeedWon, "lost")]
+    [InlineData(SeedTime, "time")]
+    public void A_demo_played_to_its_end_leaves_the_players_world_and_file_as_they_were_and_pays_shows_unlocks_and_keeps_nothing(int seed, string end)
     {
         OpenMenu(seed: seed);
         _world.Store.Flush();
         byte[] file = File.ReadAllBytes(StorePath);
         string record = _world.Resources.Load<SaveData>(SaveData.ResourceName)!.Save.ToXml();
         FightCarryOver before = FightCarryOver.Capture();
+        RandomState random = _world.Random.State;
 
         Assert.True(_world.StepUntil(() => Demo is not null, maxFrames: 31 * PerSecond));
         AttractDemo demo = Demo!;
+        World demoWorld = demo.World;
+        (int menuFrame, float menuTime) = (_world.Clock.FrameCount, _world.Clock.RealTime);
         var rounds = new List<string>();
-        _world.Scenes.SceneLoaded += scene => rounds.Add(scene.Name);
+        demoWorld.Scenes.SceneLoaded += scene => rounds.Add(scene.Name);
         int frames = 0;
         var endScreens = new HashSet<string>();
         (int Won, int Lost) score = default;
-        while (demo.Exists && frames < (int)(AttractDemo.MaxSeconds + 5f) * PerSecond)
+        while (_world.Shown == demoWorld && frames < (int)(AttractDemo.MaxSeconds + 5f) * PerSecond)
         {
             score = (Math.Max(score.Won, FightLogic.enemyLose), Math.Max(score.Lost, FightLogic.playerLose));
-            if (end == "lost" && _world.Objects.FindWithTag(Tags.Player)?.GetComponent<HealthSystem>() is { CurrentHp: > 1 } frail)
+            if (end == "lost" && demoWorld.Objects.FindWithTag(Tags.Player)?.GetComponent<HealthSystem>() is { CurrentHp: > 1 } frail)
             {
                 frail.CurrentHp = 1;
             }
@@ -177,19 +185,20 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
             frames++;
             foreach (string screen in (string[])["RateUs", "GameWin_Screen", "GameFail_Screen", "PausePanel"])
             {
-                if (Shown(screen))
+                if (demoWorld.Objects.Find(screen) is { ActiveInHierarchy: true })
                 {
                     endScreens.Add(screen);
                 }
             }
         }
-        output.WriteLine($"demo over after {frames / (float)PerSecond:F1} s: scenes {string.Join(", ", rounds)}; rounds won by the pilot {score.Won}, by the opponent {score.Lost}; pilot {demo.Pilot!.Presses} presses, {demo.Pilot.Guards} guards");
+        output.WriteLine($"demo over after {frames / (float)PerSecond:F1} s: rounds reloaded {rounds.Count}; rounds won by the pilot {score.Won}, by the opponent {score.Lost}; pilot {demo.Pilot!.Presses} presses, {demo.Pilot.Guards} guards");
 
-        Assert.False(demo.Exists, "the demo ends by itself");
+        Assert.Same(_world, _world.Shown);
         Assert.Equal(end, score.Won == 2 ? "won" : score.Lost == 2 ? "lost" : "time");
-        Assert.Equal(MenuScene.Name, rounds[^1]);
         Assert.Empty(endScreens);
-        Assert.Equal((before, record), (FightCarryOver.Capture(), _world.Resources.Load<SaveData>(SaveData.ResourceName)!.Save.ToXml()));
+        // The menu waited where it was: not a frame of it ran while the demo played.
+        Assert.Equal((menuFrame, menuTime, SceneNames.Menu), (_world.Clock.FrameCount, _world.Clock.RealTime, _world.Scenes.ActiveScene.Name));
+        Assert.Equal((before, record, random), (FightCarryOver.Capture(), _world.Resources.Load<SaveData>(SaveData.ResourceName)!.Save.ToXml(), _world.Random.State));
         Seconds(1f);
         Assert.True(Shown("MainMenu"));
         Assert.Equal(file, File.ReadAllBytes(StorePath));

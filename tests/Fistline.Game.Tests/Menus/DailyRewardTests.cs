@@ -1,13 +1,11 @@
 using System.Globalization;
-using Fistline.Engine;
-using Fistline.Game.Content.Menus;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>The daily reward: claims, waits, the cycle, and a stored time that survives culture, time zone and clock changes.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class DailyRewardTests
 {
     private static readonly DateTime _start = new(2026, 12, 25, 9, 0, 0);
@@ -20,8 +18,13 @@ public sealed class DailyRewardTests
     {
         _world.Store.SetInt(PlayerKeys.ExtraStuff, 1);
         _world.Store.SetInt(PlayerKeys.Gold, 0);
+        return Start();
+    }
+
+    private Daily_Reward Start()
+    {
         GameController.Instance.screenId = 0;
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(2);
         return _world.Objects.FindFirst<Daily_Reward>()!;
     }
@@ -41,7 +44,7 @@ public sealed class DailyRewardTests
         Assert.False(reward.ref_Get_Daily_Bonus[1].bonus_Button!.Pressable);
         Claim(reward, 0);
         Assert.Equal((100, 1, true), (_world.Store.GetInt(PlayerKeys.Gold), _world.Store.GetInt(PlayerKeys.CurrentItem), reward.Reward_Image!.Enabled));
-        Assert.Equal(new DateTimeOffset(_start).AddHours(24), Daily_Reward.ParseStored(_world.Store.GetString(PlayerKeys.FutureDate)));
+        Assert.Equal(new DateTimeOffset(_start).AddHours(24), DailyClaimTimes.Parse(_world.Store.GetString(PlayerKeys.FutureDate)));
         Assert.Equal("+100 coins", reward.Reward_Caption!.Content);
 
         string stored = _world.Store.GetString(PlayerKeys.FutureDate);
@@ -136,21 +139,47 @@ public sealed class DailyRewardTests
         string stored = _world.Store.GetString(PlayerKeys.FutureDate);
         // ISO 8601 with the offset: no month names, no culture's order of day and month.
         Assert.Matches(@"^\d{4}-\d{2}-\d{2}T\d{2}:\d{2}:\d{2}\.\d{7}[+-]\d{2}:\d{2}$", stored);
-        Assert.Equal(new DateTimeOffset(_start).AddHours(24), Daily_Reward.ParseStored(stored));
-        DateTimeOffset elsewhere = Daily_Reward.ParseStored(new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.FromHours(5)).ToString("o", CultureInfo.InvariantCulture));
+        Assert.Equal(new DateTimeOffset(_start).AddHours(24), DailyClaimTimes.Parse(stored));
+        DateTimeOffset elsewhere = DailyClaimTimes.Parse(new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.FromHours(5)).ToString("o", CultureInfo.InvariantCulture));
         Assert.Equal(new DateTimeOffset(2026, 12, 26, 5, 0, 0, TimeSpan.Zero), elsewhere.ToUniversalTime());
     }
 
-    [Fact]
-    public void A_clock_moved_back_after_a_claim_never_makes_the_wait_longer_than_a_day()
+    /// <summary>
+    /// Claims pressed at hours from the first claim as the clock shows them: "restart" starts the game
+    /// again first. A clock moved back keeps the player waiting until it passes the last claim again, but
+    /// never longer than a day from the first start that saw it; restored, it pays no day twice.
+    /// </summary>
+    public static TheoryData<string> ClockMoves =>
+    [
+        "0 pays, -48 waits, 0 waits, 23.9 waits, 24.1 pays",
+        "0 pays, -24 waits, 1 waits, 24.1 pays",
+        "0 pays, -48 waits, -24.1 waits, -23.9 pays, 24.2 waits, 47.9 waits, 48.1 pays",
+        "0 pays, -48 waits, restart -36 waits, restart -23.9 pays",
+        "0 pays, -720 waits, -696.1 waits, -695.9 pays, -672 waits, -671.8 pays",
+        "0 pays, 12 waits, -48 waits, restart 30 pays",
+    ];
+
+    [Theory]
+    [MemberData(nameof(ClockMoves))]
+    public void A_clock_moved_back_and_restored_pays_each_day_once_and_never_waits_more_than_a_day(string presses)
     {
         Daily_Reward reward = Open();
-        Claim(reward, 0);
-        _clock.Now = _start.AddDays(-30);
-        _world.Step(2);
-        Assert.True(reward.FutureDate - new DateTimeOffset(_clock.Now) <= TimeSpan.FromHours(Daily_Reward.WaitHours));
-        _clock.Advance(TimeSpan.FromHours(Daily_Reward.WaitHours) + TimeSpan.FromSeconds(1));
-        _world.Step(2);
-        Assert.True(reward.canClaimReward);
+        var seen = new List<string>();
+        foreach (string press in presses.Split(", "))
+        {
+            string[] words = press.Split(' ');
+            bool restart = words[0] == "restart";
+            _clock.Now = _start.AddHours(double.Parse(words[restart ? 1 : 0], CultureInfo.InvariantCulture));
+            if (restart)
+            {
+                reward = Start();
+            }
+            _world.Step(2);
+            int before = _world.Store.GetInt(PlayerKeys.Gold);
+            Claim(reward, reward.Get_Reward_Item());
+            reward.ButtonClicked("Ok");
+            seen.Add($"{string.Join(' ', words[..^1])} {(_world.Store.GetInt(PlayerKeys.Gold) > before ? "pays" : "waits")}");
+        }
+        Assert.Equal(presses, string.Join(", ", seen));
     }
 }

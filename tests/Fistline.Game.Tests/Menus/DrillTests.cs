@@ -1,13 +1,11 @@
-using Fistline.Engine;
 using Fistline.Game.Ads;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Content.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>Practice and training are reached from the fight menu with no banner left over them, and their pause panel restarts the yard or goes back to the menu.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class DrillTests
 {
     private readonly World _world = GameSession.CreateWorld();
@@ -19,7 +17,7 @@ public sealed class DrillTests
     {
         _world.Store.SetInt(PlayerKeys.ExtraStuff, 1);
         GameController.Instance.screenId = 0;
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(2);
         UiTaps.Tap(_world, "MainMenu", "Play");
         _world.Step(20);
@@ -47,7 +45,7 @@ public sealed class DrillTests
         UiTaps.Tap(_world, "Pause_Screen", "Pause");
         UiTaps.Tap(_world, "PausePanel", "Menu");
         Assert.True(_world.StepUntil(() => loads.Count == 2, maxFrames: 60));
-        Assert.Equal([drill, MenuScene.Name], loads);
+        Assert.Equal([drill, SceneNames.Menu], loads);
         Assert.Equal(1f, _world.Clock.TimeScale);
     }
 

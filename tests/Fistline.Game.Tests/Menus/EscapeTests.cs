@@ -1,13 +1,10 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Content.Menus;
-using Fistline.Game.Content.Missions;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>Escape closes whatever popup is on the screen, and only that popup.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class EscapeTests
 {
     private readonly World _world = GameSession.CreateWorld();
@@ -28,7 +25,7 @@ public sealed class EscapeTests
     {
         _world.Store.SetInt(PlayerKeys.ExtraStuff, 1);
         _world.Store.SetInt(PlayerKeys.Gold, 100);
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(5);
     }
 
@@ -68,7 +65,7 @@ public sealed class EscapeTests
             case "StoreScreen":
                 GameController.Instance.levelNum = 0;
                 _world.Store.SetInt(PlayerKeys.Gold, 100);
-                _world.Scenes.LoadNow(MissionScene.Name);
+                _world.Scenes.LoadNow(SceneNames.Mission);
                 _world.Step(2);
                 _world.Objects.FindWithTag(Tags.Player)!.GetComponent<HealthSystem>()!.SubstractHealth(1000);
                 Assert.True(_world.StepUntil(() => Shows("Revival_Screen"), maxFrames: 180), "no revival offer");
@@ -77,7 +74,7 @@ public sealed class EscapeTests
             default:
                 OpenMenus();
                 GameController.Instance.screenId = 2;
-                _world.Scenes.LoadNow(MenuScene.Name);
+                _world.Scenes.LoadNow(SceneNames.Menu);
                 _world.Step(5);
                 UiTaps.Tap(_world, "CharacterSelection", "Portrait 1");
                 UiTaps.Tap(_world, "CharacterSelection", "Buy");

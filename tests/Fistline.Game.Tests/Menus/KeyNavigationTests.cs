@@ -1,13 +1,10 @@
-using Fistline.Engine;
-using Fistline.Game.Content.Menus;
-using Fistline.Game.Match;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>The menus by keys alone: every screen that opens answers its first key.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class KeyNavigationTests
 {
     private static void Key(World world, Key key)
@@ -30,9 +27,9 @@ public sealed class KeyNavigationTests
         world.Scenes.LoadNow(GameScenes.StartScene);
         world.Step(2);
 
-        Key(world, Engine.Key.Enter);
+        Key(world, Engine.Input.Key.Enter);
         Assert.Equal((1, 1), (store.GetInt(PlayerKeys.TermsShown), store.GetInt(PlayerKeys.userConsent)));
-        Until(world, () => world.Scenes.ActiveScene.Name == MenuScene.Name, "the menus");
+        Until(world, () => world.Scenes.ActiveScene.Name == SceneNames.Menu, "the menus");
         world.Step(5);
         TopBar bar = GameController.Instance.ref_TopBar!;
 
@@ -40,12 +37,12 @@ public sealed class KeyNavigationTests
         [
             (() => bar.battleSelection!.ActiveSelf, "the battle modes after Play"),
             (() => bar.characterSelection!.ActiveSelf, "character selection after Story"),
-            (() => world.Scenes.ActiveScene.Name == RingSelectScene.Name, "the rings after Continue"),
-            (() => world.Scenes.ActiveScene.Name == FightLogic.SceneName, "the fight after Fight here!"),
+            (() => world.Scenes.ActiveScene.Name == SceneNames.RingSelection, "the rings after Continue"),
+            (() => world.Scenes.ActiveScene.Name == SceneNames.Ring, "the fight after Fight here!"),
         ];
         foreach ((Func<bool> shows, string what) in steps)
         {
-            Key(world, Engine.Key.Enter);
+            Key(world, Engine.Input.Key.Enter);
             Until(world, shows, what);
             world.Step(5);
             bar = GameController.Instance.ref_TopBar ?? bar;

@@ -1,12 +1,10 @@
-using Fistline.Engine;
-using Fistline.Game.Content.Menus;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>The menu scene's top bar, main menu, exit prompt and battle modes, through their buttons.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MenuTests
 {
     private readonly RecordingUrlOpener _opener = new();
@@ -21,7 +19,7 @@ public sealed class MenuTests
     private void Open(int screenId = 0)
     {
         GameController.Instance.screenId = screenId;
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(2);
     }
 
@@ -124,7 +122,7 @@ public sealed class MenuTests
     {
         World world = GameSession.CreateWorld(new WorldOptions { Browser = new NoBrowser() });
         GameController.Instance.screenId = 0;
-        world.Scenes.LoadNow(MenuScene.Name);
+        world.Scenes.LoadNow(SceneNames.Menu);
         SceneObject notice = world.Objects.Find("Notice")!;
         world.Step(2);
         Assert.False(notice.ActiveSelf);

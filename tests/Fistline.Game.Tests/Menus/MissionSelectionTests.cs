@@ -1,12 +1,10 @@
-using Fistline.Engine;
-using Fistline.Game.Content.Menus;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>Mission selection: locks by the stored progress, the highlight, "Select", and a video for the next mission.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MissionSelectionTests
 {
     private readonly World _world = GameSession.CreateWorld();
@@ -18,7 +16,7 @@ public sealed class MissionSelectionTests
             _world.Store.SetInt(PlayerKeys.UnlockedMissions, value);
         }
         GameController.Instance.screenId = 0;
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(2);
         UiTaps.Tap(_world, "MainMenu", "Play");
         _world.Step(20);
@@ -96,7 +94,7 @@ public sealed class MissionSelectionTests
         GameController.Instance.ref_TopBar!.ButtonInput("Back");
         _world.Step(10);
         Assert.False(panel.SceneObject.ActiveSelf);
-        Assert.True(GameController.Instance.ref_TopBar.battleSelection!.ActiveSelf);
+        Assert.True(GameController.Instance.ref_TopBar!.battleSelection!.ActiveSelf);
         Assert.Equal(1, GameController.Instance.screenId);
     }
 }

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Menus;
-using Fistline.Game.Shell;
+using Fistline.Game.Session;
 
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>The menus' small moving parts: a flying coin, a held scroll arrow, spinning props and a panel's shown and hidden events.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class OrnamentTests
 {
     private readonly World _world = GameSession.CreateWorld();

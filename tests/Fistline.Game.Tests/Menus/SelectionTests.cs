@@ -1,13 +1,11 @@
-using Fistline.Engine;
 using Fistline.Game.Content.Fighters;
-using Fistline.Game.Content.Menus;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Menus;
 
 /// <summary>Ring selection and character selection through their buttons, and stored indexes kept to their lists.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SelectionTests
 {
     private readonly KeyValueStore _store = KeyValueStore.InMemory(new Log());
@@ -17,7 +15,7 @@ public sealed class SelectionTests
 
     private ModeSelection Rings()
     {
-        _world.Scenes.LoadNow(RingSelectScene.Name);
+        _world.Scenes.LoadNow(SceneNames.RingSelection);
         _world.Step(2);
         return _world.Objects.FindFirst<ModeSelection>()!;
     }
@@ -50,7 +48,7 @@ public sealed class SelectionTests
 
         // A later run finds the ring open.
         _world = GameSession.CreateWorld(new WorldOptions { Store = _store });
-        _world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(_store);
+        _world.Resources.Load<SaveData>(SaveData.ResourceName)!.ReadStored(_store, _world.Log);
         rings = Rings();
         Assert.False(rings.data!.Save.ringLocked![2]);
         Assert.True(rings.data.Save.ringLocked[1]);
@@ -60,7 +58,7 @@ public sealed class SelectionTests
     {
         _store.SetInt(PlayerKeys.ModeSelected, mode);
         GameController.Instance.screenId = 2;
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(2);
         return GameController.Instance.ref_CharacterSelection!;
     }
@@ -77,7 +75,7 @@ public sealed class SelectionTests
         selection.conformButton();
         _world.Step(2);
         Assert.Equal((0, 3), (_store.GetInt(PlayerKeys.CharacterSelected), GameController.Instance.screenId));
-        Assert.Equal(RingSelectScene.Name, _world.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.RingSelection, _world.Scenes.ActiveScene.Name);
     }
 
     [Theory]

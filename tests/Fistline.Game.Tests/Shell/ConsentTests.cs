@@ -1,19 +1,18 @@
-using Fistline.Engine;
 using Fistline.Game.Ads;
-using Fistline.Game.Content.Menus;
+using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Shell;
 
 /// <summary>The first scene: the question on a first start, the wait of a returning player, the consent handed to the adverts, and on to the menus.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ConsentTests
 {
     private static World Start(KeyValueStore store)
     {
         World world = GameSession.CreateWorld(new WorldOptions { Store = store });
-        Assert.Equal(ConsentScene.Name, world.Scenes.Catalogue.Find(0)!.Name);
-        Assert.Equal(MenuScene.Name, world.Scenes.Catalogue.Find(1)!.Name);
+        Assert.Equal(SceneNames.Consent, world.Scenes.Catalogue.Find(0)!.Name);
+        Assert.Equal(SceneNames.Menu, world.Scenes.Catalogue.Find(1)!.Name);
         world.Scenes.LoadNow(GameScenes.StartScene);
         world.Step(2);
         return world;
@@ -22,7 +21,7 @@ public sealed class ConsentTests
     private static float SecondsUntilMenus(World world)
     {
         float from = world.Clock.Time;
-        Assert.True(world.StepUntil(() => world.Scenes.ActiveScene.Name == MenuScene.Name, maxFrames: 10 * 60), "the menus never came");
+        Assert.True(world.StepUntil(() => world.Scenes.ActiveScene.Name == SceneNames.Menu, maxFrames: 10 * 60), "the menus never came");
         return world.Clock.Time - from;
     }
 
@@ -34,9 +33,9 @@ public sealed class ConsentTests
         var store = KeyValueStore.InMemory(new Log());
         World world = Start(store);
         Assert.True(world.Objects.Find("TermsPanel") is { ActiveSelf: true });
-        Assert.Equal(ConsentScene.Name, world.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Consent, world.Scenes.ActiveScene.Name);
         world.Step(300);
-        Assert.Equal(ConsentScene.Name, world.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Consent, world.Scenes.ActiveScene.Name);
 
         UiTaps.Tap(world, "TermsPanel", button);
         Assert.Equal((1, stored, consent), (store.GetInt(PlayerKeys.TermsShown), store.GetInt(PlayerKeys.userConsent), MediationSettings.userConsent));
@@ -67,12 +66,12 @@ public sealed class ConsentTests
         store.SetInt(PlayerKeys.TermsShown, 1);
         store.SetInt(PlayerKeys.userConsent, 1);
         World world = GameSession.CreateWorld(new WorldOptions { Store = store });
-        world.Scenes.LoadNow(MenuScene.Name);
+        world.Scenes.LoadNow(SceneNames.Menu);
         world.Step(2);
         UiTaps.Tap(world, "Privacy", "Privacy");
         UiTaps.Tap(world, "TermsPanel", "No");
         Assert.Equal(0, store.GetInt(PlayerKeys.userConsent));
         world.Step(8 * 60);
-        Assert.Equal(MenuScene.Name, world.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Menu, world.Scenes.ActiveScene.Name);
     }
 }

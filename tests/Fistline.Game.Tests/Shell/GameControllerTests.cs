@@ -1,10 +1,8 @@
-using Fistline.Engine;
 using Fistline.Game.Menus;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Shell;
 
-[Collection(GameStateCollection.Name)]
 public class GameControllerTests
 {
     [Fact]

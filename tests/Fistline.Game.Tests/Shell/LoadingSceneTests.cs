@@ -1,13 +1,11 @@
-using Fistline.Engine;
-using Fistline.Game.Content.Menus;
-using Fistline.Game.Content.Missions;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Shell;
 
 /// <summary>The loading panel: whole percentages, a bar that moves while the scene is built, and a panel that loads nothing.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LoadingSceneTests
 {
     private readonly World _world = GameSession.CreateWorld();
@@ -25,7 +23,7 @@ public sealed class LoadingSceneTests
     public void The_mission_selection_s_panel_plays_the_loading_music_and_its_bar_and_text_follow_the_build_to_the_mission()
     {
         _world.Store.SetInt(PlayerKeys.UnlockedMissions, 2);
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         _world.Step(2);
         UiTaps.Tap(_world, "MainMenu", "Play");
         _world.Step(10);
@@ -37,7 +35,7 @@ public sealed class LoadingSceneTests
         Assert.Same(panel.loadingClip, GameController.Instance.ref_soundController!.ref_AudioSourceBG!.Clip);
         Assert.True(_world.StepUntil(() => panel.canLoad, maxFrames: 3 * 60));
         var seen = new List<(float Bar, string Text)>();
-        while (_world.Scenes.ActiveScene.Name == MenuScene.Name && seen.Count < 600)
+        while (_world.Scenes.ActiveScene.Name == SceneNames.Menu && seen.Count < 600)
         {
             _world.Step(1);
             if (panel.Exists)
@@ -45,7 +43,7 @@ public sealed class LoadingSceneTests
                 seen.Add((panel.ref_Slider!.Value, panel.ref_loadingBarText!.Content));
             }
         }
-        Assert.Equal(MissionScene.Name, _world.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Mission, _world.Scenes.ActiveScene.Name);
         List<(float Bar, string Text)> between = [.. seen.Where(s => s.Bar is > 0f and < 1f).Distinct()];
         Assert.True(between.Count >= 3, $"the bar showed {between.Count} values between empty and full");
         Assert.All(between, s => Assert.Equal(LoadingScene.Percent(s.Bar) + " %", s.Text));
@@ -55,14 +53,14 @@ public sealed class LoadingSceneTests
     [Fact]
     public void A_panel_that_is_not_for_play_loads_nothing_and_keeps_its_bar_and_text()
     {
-        _world.Scenes.LoadNow(MenuScene.Name);
+        _world.Scenes.LoadNow(SceneNames.Menu);
         LoadingScene panel = _world.Objects.Find("Loading")!.GetComponentInChildren<LoadingScene>(includeInactive: true)!;
         panel.isGamePlay = false;
         panel.SceneObject.SetActive(true);
         _world.Step(4 * 60);
         Assert.True(panel.canLoad);
         Assert.Null(panel.ref_Loading_Sync);
-        Assert.Equal(MenuScene.Name, _world.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNames.Menu, _world.Scenes.ActiveScene.Name);
         Assert.Equal(("0 %", 0f), (panel.ref_loadingBarText!.Content, panel.ref_Slider!.Value));
     }
 }

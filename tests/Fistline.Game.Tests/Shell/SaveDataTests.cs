@@ -1,11 +1,10 @@
-using Fistline.Engine;
 using Fistline.Game.Content;
 using Fistline.Game.Menus;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Shell;
 
-[Collection(GameStateCollection.Name)]
 public class SaveDataTests
 {
     private static SelectorSave Authored() => SelectorRecord.Authored();
@@ -27,9 +26,10 @@ public class SaveDataTests
                 selectedImg = [new SceneObject(w, "S0"), new SceneObject(w, "S1"), new SceneObject(w, "S2")],
                 purchaseBtn = new SceneObject(w, "Buy"),
                 continueBtn = new SceneObject(w, "Continue"),
+                data = data,
             });
             GameController.Instance.ref_CharacterSelection = selection;
-            data.SetDefaultValue();
+            data.SetDefaultValue([.. selection.characterList.Select(slot => slot is not null)]);
         });
         world.Scenes.LoadNow("Menu");
         return (world, data, selection!);
@@ -61,7 +61,7 @@ public class SaveDataTests
         (World world, SaveData data, CharacterSelection selection) = EnterSelection();
         world.Store.SetInt("Gold", gold);
         selection.index = 1;
-        data.purchase(1);
+        selection.PurchaseButton();
 
         Assert.Equal(goldAfter, world.Store.GetInt("Gold"));
         Assert.Equal(!bought, data.Save.Locked![1]);
@@ -106,6 +106,28 @@ public class SaveDataTests
             Assert.Equal(stored, world.Store.GetString("SaveSelectorData.damaged"));
             Assert.NotNull(SelectorSave.FromXml(world.Store.GetString("SaveSelectorData")));
         }
+    }
+
+    [Theory]
+    [InlineData(int.MinValue, 5000, 3500, true)]
+    [InlineData(-1, 5000, 3500, true)]
+    [InlineData(2_000_000_000, int.MaxValue, int.MaxValue - 1500, true)]
+    [InlineData(1000, 5000, 4000, false)]
+    [InlineData(0, 0, 0, false)]
+    public void A_negative_or_absurd_price_in_the_stored_record_is_read_as_the_authored_one_and_logged(int storedPrice, int gold, int goldAfter, bool refused)
+    {
+        KeyValueStore store = KeyValueStore.InMemory(new Log());
+        store.SetInt("UserAccount", 3);
+        SelectorSave crafted = Authored();
+        crafted.ItemsAmount = [0, storedPrice, 3000];
+        store.SetString("SaveSelectorData", crafted.ToXml());
+        (World world, SaveData data, _) = EnterSelection(store);
+        world.Store.SetInt("Gold", gold);
+        data.purchase(1);
+
+        Assert.Equal((goldAfter, false), (world.Store.GetInt("Gold"), data.Save.Locked![1]));
+        Assert.Equal(refused ? 1500 : storedPrice, data.Save.ItemsAmount![1]);
+        Assert.Equal(refused, world.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains("price", StringComparison.Ordinal)));
     }
 
     private static string StoredLock(World world, int fighter) =>

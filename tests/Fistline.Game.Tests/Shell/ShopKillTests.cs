@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.ShopWriter;
 using Fistline.StoreWriter;
 using Xunit.Abstractions;
@@ -10,19 +9,20 @@ namespace Fistline.Game.Tests.Shell;
 /// the file it leaves always holds the state after some whole deal: never a fighter owned without
 /// its price paid, nor a day claimed without its coins or paid twice.
 /// </summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Length", "Long")]
 public sealed class ShopKillTests(ITestOutputHelper output)
 {
     private const int Kills = 30;
     // The two purchases come in the first few deals, so most kills land among them.
     private const int MaxDelayMilliseconds = 40;
+    private const int Deals = 1000;
 
     [Fact]
     public void A_killed_shopper_leaves_the_coins_fighters_and_claims_of_some_whole_deal()
     {
         string writer = Path.Combine(AppContext.BaseDirectory, "Fistline.ShopWriter.dll");
         Assert.True(File.Exists(writer), $"writer not built next to the tests: {writer}");
-        List<ShopRun.Purse> states = ReferenceStates(deals: 1000);
+        List<ShopRun.Purse> states = ReferenceStates(Deals);
         int seed = Environment.TickCount;
         var random = new Random(seed);
         var dealsDone = new List<int>();
@@ -34,7 +34,7 @@ public sealed class ShopKillTests(ITestOutputHelper output)
             {
                 string store = Path.Combine(folder, DataFolder.StoreFileName);
                 string context = $"seed {seed}, kill {kill}";
-                string? problem = KilledWriter.RunAndKill(writer, [store], "dealing", random.Next(MaxDelayMilliseconds + 1));
+                string? problem = KilledWriter.RunAndKill(writer, [store, "60", Deals.ToString(System.Globalization.CultureInfo.InvariantCulture)], "dealing", random.Next(MaxDelayMilliseconds + 1));
                 Assert.True(problem is null, $"{context}: {problem}");
                 var log = new Log();
                 ShopRun.Purse left = ShopRun.PurseOf(KeyValueStore.OpenFile(store, log));

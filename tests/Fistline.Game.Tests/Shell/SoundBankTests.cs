@@ -1,10 +1,9 @@
-using Fistline.Engine;
 using Fistline.Game.Content;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Shell;
 
-[Collection(GameStateCollection.Name)]
 public class SoundBankTests
 {
     // Names the game's own rules play by name; the bank must answer every one.

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Fistline.Engine;
+using Fistline.Game.Session;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Tests.Shell;
 
-[Collection(GameStateCollection.Name)]
 public class SoundTests
 {
     private readonly HeardSounds _heard = new();

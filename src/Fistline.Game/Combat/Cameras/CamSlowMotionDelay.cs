@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Cameras;
 
 /// <summary>Slows the game clock for a moment of real time after a decisive blow.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Shell;
 
@@ -16,7 +15,13 @@ public sealed partial class EnemyAI : EnemyActions
     public delegate void CurrentRoundNumber();
 
     /// <summary>Raised when an enemy that does not vanish dies.</summary>
-    public static event CurrentRoundNumber? currentRoundNumber;
+    public static event CurrentRoundNumber? currentRoundNumber
+    {
+        add => Heard.RoundWon += value;
+        remove => Heard.RoundWon -= value;
+    }
+
+    private static Listeners Heard => World.Current.Own(static _ => new Listeners());
 
     public bool enableAI;
     public string deathSFX = "EnemyDeath";
@@ -192,9 +197,13 @@ public sealed partial class EnemyAI : EnemyActions
         }
         else
         {
-            currentRoundNumber?.Invoke();
+            Heard.RoundWon?.Invoke();
         }
     }
 
-    internal static new void ResetStatics() => currentRoundNumber = null;
+    /// <summary>Who listens for a ring opponent's fall, in one world.</summary>
+    private sealed class Listeners
+    {
+        public CurrentRoundNumber? RoundWon;
+    }
 }

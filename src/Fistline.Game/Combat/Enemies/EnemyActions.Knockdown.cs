@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Shell;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Content;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Combat.Enemies;
 
@@ -16,7 +15,13 @@ public partial class EnemyActions : Component, IDamagable<DamageObject>
     public delegate void UnitEventHandler(SceneObject Unit);
 
     /// <summary>Raised by <see cref="DestroyUnit"/> with the enemy's root object.</summary>
-    public static event UnitEventHandler? OnUnitDestroy;
+    public static event UnitEventHandler? OnUnitDestroy
+    {
+        add => Heard.UnitDestroyed += value;
+        remove => Heard.UnitDestroyed -= value;
+    }
+
+    private static Listeners Heard => World.Current.Own(static _ => new Listeners());
 
     public const string NamesResource = "EnemyNames";
 
@@ -157,10 +162,14 @@ public partial class EnemyActions : Component, IDamagable<DamageObject>
     }
 
     /// <summary>Announces the enemy's removal; removing the object is left to the caller.</summary>
-    public void DestroyUnit() => OnUnitDestroy?.Invoke(SceneObject);
+    public void DestroyUnit() => Heard.UnitDestroyed?.Invoke(SceneObject);
 
     public void ShowHitEffectAtPosition(Vector3 pos, BlowGrade grade = BlowGrade.Light) =>
         World.Spawn(HitEffectResource, pos, Quaternion.Identity)?.GetComponent<BlowSpark>()?.Burst(grade);
 
-    internal static void ResetStatics() => OnUnitDestroy = null;
+    /// <summary>Who listens for enemies removed, in one world.</summary>
+    private sealed class Listeners
+    {
+        public UnitEventHandler? UnitDestroyed;
+    }
 }

@@ -1,26 +1,26 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Match;
 
 namespace Fistline.Game.Combat.Enemies;
 
 /// <summary>
 /// The registry of the enemies in play. It hands out tactics, so that only a few engage the player
 /// at once while the rest keep a medium distance, and switches every enemy's decisions on or off.
-/// Its lists last the whole run, across scene loads.
+/// Its lists belong to the world and last across its scene loads.
 /// </summary>
 public static class EnemyManager
 {
     public const int DefaultMaxAttackers = 3;
 
     /// <summary>Every enemy that has started and not yet died.</summary>
-    public static readonly List<SceneObject> enemyList = [];
+    public static List<SceneObject> enemyList => Lists.Listed;
 
     /// <summary>Kept for the wave and ring controllers' use; nothing fills it.</summary>
-    public static readonly List<SceneObject> enemiesAttackingPlayer = [];
+    public static List<SceneObject> enemiesAttackingPlayer => Lists.Attacking;
 
     /// <summary>The entries of <see cref="enemyList"/> that exist and are active, as last rebuilt.</summary>
-    public static readonly List<SceneObject> activeEnemies = [];
+    public static List<SceneObject> activeEnemies => Lists.Active;
+
+    private static Roster Lists => World.Current.Own(static _ => new Roster());
 
     public static void getActiveEnemies()
     {
@@ -49,7 +49,7 @@ public static class EnemyManager
     public static int MaxEnemyAttacking()
     {
         World? world = FirstLive()?.World;
-        return world?.Objects.FindFirst<EnemyWaveSystem>()?.MaxAttackers ?? DefaultMaxAttackers;
+        return world?.Objects.FindFirst<IWaveRules>()?.MaxAttackers ?? DefaultMaxAttackers;
     }
 
     /// <summary>The most enemies ever swinging at one target at once, however many engage him.</summary>
@@ -160,10 +160,11 @@ public static class EnemyManager
 
     private static EnemyAI? AI(SceneObject enemy) => enemy.GetComponent<EnemyAI>();
 
-    internal static void ResetStatics()
+    /// <summary>The enemies of one world.</summary>
+    private sealed class Roster
     {
-        enemyList.Clear();
-        enemiesAttackingPlayer.Clear();
-        activeEnemies.Clear();
+        public readonly List<SceneObject> Listed = [];
+        public readonly List<SceneObject> Attacking = [];
+        public readonly List<SceneObject> Active = [];
     }
 }

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Fighters;
 
 /// <summary>A component that misses a companion at start says so in the log, naming its object, and goes on.</summary>

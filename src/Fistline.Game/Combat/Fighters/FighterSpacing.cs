@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using Fistline.Engine;
 
 namespace Fistline.Game.Combat.Fighters;
 
@@ -19,7 +17,6 @@ public sealed class FighterSpacing
     /// <summary>Fighters this much higher or lower than each other (one flying over a fallen one) pass.</summary>
     private const float HeightApart = 1f;
 
-    private static readonly ConditionalWeakTable<World, FighterSpacing> _ofWorld = new();
 
     private readonly List<PersonalSpace> _fighters = [];
 
@@ -28,7 +25,7 @@ public sealed class FighterSpacing
     }
 
     /// <summary>The world's spacing, made and put into its frame at the first fighter.</summary>
-    public static FighterSpacing Of(World world) => _ofWorld.GetValue(world, static w =>
+    public static FighterSpacing Of(World world) => world.Own(static w =>
     {
         var spacing = new FighterSpacing();
         w.AddBeforeSolverStage(new Stage(spacing, stopClosing: true));

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Combat.Fighters;
@@ -12,12 +11,10 @@ public sealed class HealthSystem : Component
     public delegate void OnHealthChange(float percentage, SceneObject GO);
 
     // The health bars and the crowd join and leave with their enabling, whenever the HUD closes and opens.
-    private static readonly Subscribers<OnHealthChange> _onHealthChange = new();
-
     public static event OnHealthChange? onHealthChange
     {
-        add => _onHealthChange.Add(value);
-        remove => _onHealthChange.Remove(value);
+        add => ListenersOf(World.Current).Add(value);
+        remove => ListenersOf(World.Current).Remove(value);
     }
 
     public int MaxHp = 20;
@@ -61,7 +58,7 @@ public sealed class HealthSystem : Component
     }
 
     public void SendHealthUpdateEvent() =>
-        _onHealthChange.Raise((1f / Max * CurrentHp, SceneObject), static (h, a) => h(a.Item1, a.SceneObject));
+        ListenersOf(World).Raise((1f / Max * CurrentHp, SceneObject), static (h, a) => h(a.Item1, a.SceneObject));
 
     public bool isDead() => CurrentHp == 0;
 
@@ -73,5 +70,5 @@ public sealed class HealthSystem : Component
         return costume >= 0 && costume < HUDPortrait.Length ? HUDPortrait[costume] : null;
     }
 
-    internal static void ResetStatics() => _onHealthChange.Clear();
+    private static Subscribers<OnHealthChange> ListenersOf(World world) => world.Own(static _ => new Subscribers<OnHealthChange>());
 }

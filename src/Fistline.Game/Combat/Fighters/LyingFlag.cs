@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Fighters;
 
 /// <summary>On the lying states and the stand-up: keeps the bool "Lying" true from landing until the fighter gets up.</summary>

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Fighters;
 
 /// <summary>Eased steps between two values; the fraction is clamped to [0, 1].</summary>

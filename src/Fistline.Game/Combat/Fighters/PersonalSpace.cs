@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Fighters;
 
 /// <summary>A fighter's room on the floor, kept by its world's <see cref="FighterSpacing"/> while the component is enabled.</summary>

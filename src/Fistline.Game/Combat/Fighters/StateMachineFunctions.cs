@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Fighters;
 
 /// <summary>On an animation state: leaving it sends "Ready" to the animator's object.</summary>

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Fighters;
 
 /// <summary>The player fighter's current state, read and written by its combat and movement components.</summary>

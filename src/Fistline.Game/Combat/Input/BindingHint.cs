@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Input;
 
 /// <summary>Keeps a text showing the keys and pad button of an action, or of the moves when the action is empty, as the player rebinds them.</summary>

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Input;
 
 /// <summary>How keys, pad buttons and whole bindings are written on screen; pad buttons as the common pad names them.</summary>

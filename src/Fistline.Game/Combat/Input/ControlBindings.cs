@@ -1,6 +1,4 @@
-using System.Runtime.CompilerServices;
 using System.Text;
-using Fistline.Engine;
 
 namespace Fistline.Game.Combat.Input;
 
@@ -69,7 +67,6 @@ public sealed class ControlBindings
     public static readonly PadButton[] ReservedButtons =
         [PadButton.Start, PadButton.DpadUp, PadButton.DpadDown, PadButton.DpadLeft, PadButton.DpadRight, .. Actions.SelectMany(a => a.FixedButtons)];
 
-    private static readonly ConditionalWeakTable<World, ControlBindings> _ofWorld = new();
 
     private readonly Key[] _keys = new Key[Actions.Count];
     private readonly PadButton?[] _buttons = new PadButton?[Actions.Count];
@@ -92,7 +89,7 @@ public sealed class ControlBindings
     public int Version { get; private set; }
 
     /// <summary>A world's bindings, read from its store the first time they are asked for; its menus move by their move keys too.</summary>
-    public static ControlBindings Of(World world) => _ofWorld.GetValue(world, w =>
+    public static ControlBindings Of(World world) => world.Own(static w =>
     {
         ControlBindings bindings = Load(w.Store, w.Log);
         bindings._menus = w.Ui.Focus;

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Input;
 
 /// <summary>The hints a newcomer is given once each, as flags in <see cref="ControlHints.Key"/>.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Fistline.Engine;
-using Fistline.Game.Ads;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Combat.Input;
 
@@ -43,7 +42,7 @@ public sealed class DesktopControls : Component
     protected override void OnFrame()
     {
         // Keys belong to an advert while it covers the game.
-        if (AdService.HoldsTheScreen)
+        if (ScreenCover.Held(World))
         {
             return;
         }

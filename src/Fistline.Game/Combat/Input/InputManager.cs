@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Unused;
 
 namespace Fistline.Game.Combat.Input;
 
@@ -17,29 +17,30 @@ public sealed class InputManager : Component
 
     public delegate void DirectionInputEventHandler(Vector2 dir, bool doubleTapActive);
 
-    // The fighters and the action strip join and leave with their enabling, at every round and revival.
-    private static readonly Subscribers<InputEventHandler> _onInputEvent = new();
-    private static readonly Subscribers<DirectionInputEventHandler> _onDirectionInputEvent = new();
-
     // Made with the type, not at the first raise as a lambda written in the call would be: the first
     // press of a run, whenever it comes, then allocates nothing.
     private static readonly Action<InputEventHandler, (string Action, BUTTONSTATE State)> _callInput = static (h, a) => h(a.Action, a.State);
     private static readonly Action<DirectionInputEventHandler, (Vector2 Dir, bool DoubleTap)> _callDirection = static (h, a) => h(a.Dir, a.DoubleTap);
 
+    // The fighters and the action strip join and leave with their enabling, at every round and revival.
     public static event InputEventHandler? onInputEvent
     {
-        add => _onInputEvent.Add(value);
-        remove => _onInputEvent.Remove(value);
+        add => Heard.Actions.Add(value);
+        remove => Heard.Actions.Remove(value);
     }
 
     public static event DirectionInputEventHandler? onDirectionInputEvent
     {
-        add => _onDirectionInputEvent.Add(value);
-        remove => _onDirectionInputEvent.Remove(value);
+        add => Heard.Directions.Add(value);
+        remove => Heard.Directions.Remove(value);
     }
 
     /// <summary>True from a "Defend" press until any other "Defend" event.</summary>
-    public static bool defendKeyDown;
+    public static bool defendKeyDown { get => Heard.DefendHeld; set => Heard.DefendHeld = value; }
+
+    private static Listeners Heard => HeardIn(World.Current);
+
+    private static Listeners HeardIn(World world) => world.Own(static _ => new Listeners());
 
     public INPUTTYPE inputType = INPUTTYPE.TOUCHSCREEN;
 
@@ -68,10 +69,11 @@ public sealed class InputManager : Component
     public void OnTouchScreenInputEvent(string action, BUTTONSTATE buttonState)
     {
         PlayerHasActed |= buttonState == BUTTONSTATE.PRESS;
-        _onInputEvent.Raise((action, buttonState), _callInput);
+        Listeners heard = HeardIn(World);
+        heard.Actions.Raise((action, buttonState), _callInput);
         if (action == "Defend")
         {
-            defendKeyDown = buttonState == BUTTONSTATE.PRESS;
+            heard.DefendHeld = buttonState == BUTTONSTATE.PRESS;
         }
     }
 
@@ -83,15 +85,13 @@ public sealed class InputManager : Component
     }
 
     public static void DirectionEvent(Vector2 dir, bool doubleTapActive) =>
-        _onDirectionInputEvent.Raise((dir, doubleTapActive), _callDirection);
+        Heard.Directions.Raise((dir, doubleTapActive), _callDirection);
 
-    internal static void ResetStatics()
+    /// <summary>Who listens for the controls, and whether "Defend" is held, in one world.</summary>
+    private sealed class Listeners
     {
-        _onInputEvent.Clear();
-        _onDirectionInputEvent.Clear();
-        defendKeyDown = false;
+        public readonly Subscribers<InputEventHandler> Actions = new();
+        public readonly Subscribers<DirectionInputEventHandler> Directions = new();
+        public bool DefendHeld;
     }
 }
-
-/// <summary>A key binding of the keyboard and joypad modes, which the game never enters.</summary>
-public sealed record InputControl(string Action, INPUTTYPE inputType, Key key);

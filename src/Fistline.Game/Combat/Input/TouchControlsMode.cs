@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Input;
 
 /// <summary>When the on-screen controls show: by the last device used (the default), always, or never.</summary>

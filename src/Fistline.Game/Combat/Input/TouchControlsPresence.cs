@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Input;
 
 /// <summary>

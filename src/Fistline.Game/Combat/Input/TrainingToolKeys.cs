@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Input;
 
 /// <summary>The training tools' keys, kept out of the bindings so a tool never throws a blow.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Props;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Combat.Player;

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Match;
-using Fistline.Game.Shell;
 
 namespace Fistline.Game.Combat.Player;
 
@@ -132,7 +129,7 @@ public sealed partial class PlayerCombat
         EnemyManager.DisableAllEnemyAIs();
         if (scene_Type == SCENE_TYPE.Ring_Scene)
         {
-            updateRoundNumber?.Invoke();
+            Heard.RoundLost?.Invoke();
         }
         else
         {

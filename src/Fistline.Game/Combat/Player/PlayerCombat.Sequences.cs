@@ -1,8 +1,8 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
+using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
-using Fistline.Game.Match;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Combat.Player;
@@ -142,7 +142,7 @@ public sealed partial class PlayerCombat
                     return Yield(Wait.Seconds(0.5f), 1);
                 case 1:
                     // A mission already won is celebrated, never offered back.
-                    if (world.Objects.FindFirst<UIManager>() is not { } ui || world.Objects.FindFirst<EnemyWaveSystem>() is { MissionComplete: true })
+                    if (world.Objects.FindFirst<UIManager>() is not { } ui || world.Objects.FindFirst<IWaveRules>() is { MissionComplete: true })
                     {
                         return false;
                     }

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Combat.Props;
-using Fistline.Game.Content;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Combat.Player;
@@ -24,7 +22,14 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
 
     public delegate void UpdateRoundNumber();
 
-    public static event UpdateRoundNumber? updateRoundNumber;
+    /// <summary>Raised when the player falls in a ring fight.</summary>
+    public static event UpdateRoundNumber? updateRoundNumber
+    {
+        add => Heard.RoundLost += value;
+        remove => Heard.RoundLost -= value;
+    }
+
+    private static Listeners Heard => World.Current.Own(static _ => new Listeners());
 
     public int hitCounter;
     public Transform? weaponBone;
@@ -211,5 +216,9 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     /// <summary>Plays <paramref name="sfx"/> at head height of the fighter.</summary>
     private void PlayAtFighter(string sfx, SoundWeight weight = SoundWeight.Any) => GlobalAudioPlayer.PlaySFXAtPosition(sfx, Transform.Position + Vector3.UnitY, weight);
 
-    internal static void ResetStatics() => updateRoundNumber = null;
+    /// <summary>Who listens for the player's fall in a ring, in one world.</summary>
+    private sealed class Listeners
+    {
+        public UpdateRoundNumber? RoundLost;
+    }
 }

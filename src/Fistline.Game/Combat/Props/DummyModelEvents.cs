@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Props;
 
 /// <summary>On a dummy's model: passes its swing clip's hit frame up to the dummy on the parent.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Fistline.Engine;
-using Fistline.Game.Content;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Combat.Props;
 

@@ -1,8 +1,7 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Player;
-using Fistline.Game.Match;
 
 namespace Fistline.Game.Combat.Props;
 
@@ -11,7 +10,7 @@ namespace Fistline.Game.Combat.Props;
 /// vanished; the player dies as from a blow, so a mission can offer his revival, and is laid at
 /// <see cref="playerReturn"/> to stand up on firm ground. A fall may restart the scene instead.
 /// </summary>
-public sealed class KillBox : Component
+public sealed class KillBox : Component, IContactHooks
 {
     public bool RestartOnPlayerKill;
     public bool RestartOnEnemyKill;
@@ -19,7 +18,7 @@ public sealed class KillBox : Component
     /// <summary>Where a player who fell in is put back; unset leaves him where he fell.</summary>
     public Transform? playerReturn;
 
-    protected override void OnTriggerEntered(Collider other)
+    void IContactHooks.OnTriggerEntered(Collider other)
     {
         SceneObject victim = other.SceneObject;
         if ((RestartOnPlayerKill && victim.CompareTag(Tags.Player)) || (RestartOnEnemyKill && victim.CompareTag(Tags.Enemy)))

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 
 namespace Fistline.Game.Combat.Props;
 
 /// <summary>A thrown object flying along the fighting line; only enemies take its blow.</summary>
-public sealed class Projectile : Component
+public sealed class Projectile : Component, IContactHooks
 {
     public float speed = 10f;
     public DIRECTION direction = DIRECTION.Right;
@@ -26,7 +25,7 @@ public sealed class Projectile : Component
 
     public void SetDamage(DamageObject d) => damage = d;
 
-    protected override void OnTriggerEntered(Collider other)
+    void IContactHooks.OnTriggerEntered(Collider other)
     {
         if (!other.SceneObject.CompareTag(Tags.Enemy) || damage is null)
         {

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Combat.Props;
 
 /// <summary>Marks the launch point of thrown projectiles below the player's weapon bone.</summary>

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Content.Stages;
 using static Fistline.Game.Content.Fighters.AttackPoses;
 using static Fistline.Game.Content.Fighters.FighterPoses;

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Shell;
-using static Fistline.Engine.Color;
+using static Fistline.Engine.Core.Color;
 
 namespace Fistline.Game.Content.Fighters;
 
@@ -99,13 +98,12 @@ public static class EnemyFighters
     /// <summary>Seconds an enemy lets a player who has not yet moved or pressed anything read the screen before it strikes.</summary>
     public const float IdleGrace = 6f;
 
-    private static readonly List<AnimatorController> _controllers = [];
-
-    /// <summary>One state machine for every enemy fighter whose blows show <paramref name="tell"/>; it keeps no per-fighter state.</summary>
-    public static AnimatorController Controller(float tell = EnemyTells.Lead)
+    /// <summary>One state machine for every enemy fighter of the world whose blows show <paramref name="tell"/>; it keeps no per-fighter state.</summary>
+    public static AnimatorController ControllerOf(World world, float tell = EnemyTells.Lead)
     {
         string name = FighterController.EnemyName(tell);
-        foreach (AnimatorController made in _controllers)
+        List<AnimatorController> controllers = world.Own(static _ => new Made()).Controllers;
+        foreach (AnimatorController made in controllers)
         {
             if (made.Name == name)
             {
@@ -113,7 +111,7 @@ public static class EnemyFighters
             }
         }
         AnimatorController controller = FighterController.Create(forPlayer: false, tell);
-        _controllers.Add(controller);
+        controllers.Add(controller);
         return controller;
     }
 
@@ -128,7 +126,7 @@ public static class EnemyFighters
         float tell = EnemyTells.Lead)
     {
         FighterDefinition look = EnemyVariants.Look(profile.Look, variant);
-        SceneObject root = FighterBody.Build(world, Tags.Enemy, GameLayers.Enemy, look, CharacterType.Enemy, feet, Controller(tell), ModelYaw);
+        SceneObject root = FighterBody.Build(world, Tags.Enemy, GameLayers.Enemy, look, CharacterType.Enemy, feet, ControllerOf(world, tell), ModelYaw);
         root.Transform.Rotation = MathX.LookRotation(Vector3.UnitZ * (float)facing);
         root.AddComponent(new HealthSystem
         {
@@ -185,5 +183,8 @@ public static class EnemyFighters
     private static readonly Lazy<string> _names =
         new(() => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "text", "EnemyNames.txt")));
 
-    internal static void ResetStatics() => _controllers.Clear();
+    private sealed class Made
+    {
+        public readonly List<AnimatorController> Controllers = [];
+    }
 }

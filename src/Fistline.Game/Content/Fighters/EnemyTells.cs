@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using static Fistline.Game.Content.Fighters.FighterPoses;
 
 namespace Fistline.Game.Content.Fighters;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Fistline.Engine;
-using static Fistline.Engine.Color;
+using static Fistline.Engine.Core.Color;
 
 namespace Fistline.Game.Content.Fighters;
 

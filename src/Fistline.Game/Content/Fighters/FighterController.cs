@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using static Fistline.Game.Content.Fighters.FighterClips;
 

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Content.Fighters;
 
 /// <summary>

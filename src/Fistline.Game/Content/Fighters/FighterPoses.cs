@@ -1,6 +1,5 @@
 using System.Numerics;
-using Fistline.Engine;
-using static Fistline.Engine.HumanBone;
+using static Fistline.Engine.Animation.HumanBone;
 
 namespace Fistline.Game.Content.Fighters;
 

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using static Fistline.Game.Content.Fighters.MovementPoses;
 
 namespace Fistline.Game.Content.Fighters;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Fistline.Engine;
-using static Fistline.Engine.HumanBone;
+using static Fistline.Engine.Animation.HumanBone;
 using static Fistline.Game.Content.Fighters.FighterPoses;
 
 namespace Fistline.Game.Content.Fighters;

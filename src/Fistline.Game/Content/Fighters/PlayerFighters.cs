@@ -1,10 +1,9 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Match;
 using Fistline.Game.Shell;
-using static Fistline.Engine.Color;
+using static Fistline.Engine.Core.Color;
 
 namespace Fistline.Game.Content.Fighters;
 
@@ -57,10 +56,8 @@ public static class PlayerFighters
     /// <summary>The colour of the ring under the player's feet: a cold glow no outfit or floor wears.</summary>
     public static readonly Color MarkerColor = new(0.3f, 0.85f, 1f, 0.9f);
 
-    private static AnimatorController? _controller;
-
-    /// <summary>One state machine for every player fighter; it keeps no per-fighter state.</summary>
-    public static AnimatorController Controller => _controller ??= FighterController.Create(forPlayer: true);
+    /// <summary>One state machine for every player fighter of the world; it keeps no per-fighter state.</summary>
+    public static AnimatorController ControllerOf(World world) => world.Own(static _ => new Made()).Controller;
 
     /// <summary>
     /// The "PlayerSpawnPoint" at <paramref name="feet"/> with every selectable fighter under it, hidden
@@ -87,7 +84,7 @@ public static class PlayerFighters
     public static SceneObject Build(World world, int index, Vector3 feet, Sprite?[] portraits)
     {
         FighterDefinition fighter = All[Math.Clamp(index, 0, All.Length - 1)];
-        SceneObject root = FighterBody.Build(world, Tags.Player, GameLayers.Player, fighter, CharacterType.Player, feet, Controller, ModelYaw);
+        SceneObject root = FighterBody.Build(world, Tags.Player, GameLayers.Player, fighter, CharacterType.Player, feet, ControllerOf(world), ModelYaw);
         root.AddComponent(new GroundRing
         {
             Radius = 0.55f,
@@ -124,7 +121,10 @@ public static class PlayerFighters
 
     /// <summary>The animated model under <paramref name="root"/>, as the player's fighter wears it.</summary>
     public static SceneObject Model(SceneObject root, FighterDefinition fighter, int outfit) =>
-        FighterBody.Model(root, fighter, outfit, Controller, ModelYaw);
+        FighterBody.Model(root, fighter, outfit, ControllerOf(root.World), ModelYaw);
 
-    internal static void ResetStatics() => _controller = null;
+    private sealed class Made
+    {
+        public readonly AnimatorController Controller = FighterController.Create(forPlayer: true);
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Stages;
 using static Fistline.Game.Content.Stages.ArenaScenery;
 using static Fistline.Game.Content.Stages.GeneratedTexture;

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Content.Stages;
 
 namespace Fistline.Game.Content.Missions;

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Props;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
 
 namespace Fistline.Game.Content.Missions;
 

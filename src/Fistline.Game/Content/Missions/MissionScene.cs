@@ -1,12 +1,14 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Effects;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Stages;
 using Fistline.Game.Content.Ui;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Mission;
+using Fistline.Game.Match.Screens;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Content.Missions;
@@ -18,8 +20,6 @@ namespace Fistline.Game.Content.Missions;
 /// </summary>
 public static class MissionScene
 {
-    public const string Name = Pause_Screen.MissionScene;
-
     public static readonly MissionEnvironment[] Environments = [DockStreet.Environment, Rooftops.Environment, ContainerYard.Environment];
 
     /// <summary>Built in steps, so a loading panel's bar moves while the street goes up.</summary>

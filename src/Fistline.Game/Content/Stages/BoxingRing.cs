@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fistline.Engine;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Content.Stages;
 

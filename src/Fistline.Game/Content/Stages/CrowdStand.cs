@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Match;
 
 namespace Fistline.Game.Content.Stages;

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Content.Stages;
 
 /// <summary>What the stages' painted textures are made with: a painter of every pixel, shading and a repeatable grain.</summary>

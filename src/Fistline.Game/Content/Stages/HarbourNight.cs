@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Match;
 using static Fistline.Game.Content.Stages.ArenaScenery;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Player;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Ui;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Content.Stages;
 
@@ -13,8 +13,6 @@ namespace Fistline.Game.Content.Stages;
 /// </summary>
 public static class PracticeScene
 {
-    public const string Name = "Practice";
-
     /// <summary>Where the fighter starts, facing the stage (towards decreasing x).</summary>
     public static readonly Vector3 Start = new(2f, 0f, 0f);
 

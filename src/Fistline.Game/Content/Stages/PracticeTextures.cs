@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using static Fistline.Game.Content.Stages.GeneratedTexture;
 
 namespace Fistline.Game.Content.Stages;

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Match;
 
 namespace Fistline.Game.Content.Stages;

@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Content.Stages;
 
 /// <summary>The colours a ring is dressed in: canvas and its marks, apron and its light strip, posts, corner pads and the three ropes, low to high.</summary>

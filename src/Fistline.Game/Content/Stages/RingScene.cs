@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Hud;
@@ -8,6 +7,8 @@ using Fistline.Game.Content.Effects;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Ui;
 using Fistline.Game.Match;
+using Fistline.Game.Match.Ring;
+using Fistline.Game.Match.Screens;
 
 namespace Fistline.Game.Content.Stages;
 
@@ -19,8 +20,6 @@ namespace Fistline.Game.Content.Stages;
 /// </summary>
 public static class RingScene
 {
-    public const string Name = FightLogic.SceneName;
-
     public static readonly Vector3 PlayerStart = new(2f, BoxingRing.Top, 0f);
 
     /// <summary>The ropes keep fighters this far from the ring's middle, along x and in depth.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fistline.Engine;
 using static Fistline.Game.Content.Stages.GeneratedTexture;
 
 namespace Fistline.Game.Content.Stages;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Content.Ui;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Practice;
 
 namespace Fistline.Game.Content.Stages;
 

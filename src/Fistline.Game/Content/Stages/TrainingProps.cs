@@ -1,10 +1,11 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Props;
 using Fistline.Game.Content.Effects;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Ui;
+using Fistline.Game.Shell;
+using static Fistline.Game.Content.Ui.Placement;
 
 namespace Fistline.Game.Content.Stages;
 
@@ -21,10 +22,8 @@ public static class TrainingProps
     /// <summary>How many pieces a broken prop or weapon leaves.</summary>
     public const int DebrisPieces = 8;
 
-    private static AnimatorController? _dummyController;
-
     /// <summary>Stands, flinches on "Hit", blocks on "Block" and jabs on "Attack"; it keeps no per-dummy state.</summary>
-    private static AnimatorController DummyController => _dummyController ??= CreateDummyController();
+    private static AnimatorController DummyControllerOf(World world) => world.Own(static _ => new Made()).Controller;
 
     public static SceneObject Dummy(World world, string name, float x)
     {
@@ -39,7 +38,7 @@ public static class TrainingProps
             Radius = PlayerFighters.CapsuleRadius,
             Height = PlayerFighters.CapsuleHeight,
         });
-        Animator animator = FighterModel.Build(root, DummyController, _canvas, SkeletonBuild.Standard, 1.15f);
+        Animator animator = FighterModel.Build(root, DummyControllerOf(world), _canvas, SkeletonBuild.Standard, 1.15f);
         // Facing the fighter, who starts on the +x side.
         animator.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
         animator.SceneObject.AddComponent(new DummyModelEvents());
@@ -59,8 +58,8 @@ public static class TrainingProps
     private static Text ReadoutLabel(World world, string dummy)
     {
         Canvas canvas = new SceneObject(world, dummy + " Readout").AddComponent(new Canvas { SortOrder = 5 });
-        return UiKit.Label(world, "Hits", canvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(260f, 34f), "", 24f,
-            UiKit.Accent, TextAlignment.MiddleCenter, bold: true, pivot: new Vector2(0.5f));
+        return UiKit.Label(world, "Hits", canvas.Transform, At(Anchor.BottomLeft, size: new(260f, 34f)).PivotAt(Anchor.Centre), "", 24f,
+            UiKit.Accent, TextAlignment.MiddleCenter, bold: true);
     }
 
     public static SceneObject Heart(World world, Vector3 at) => world.Spawn(HeartTemplate, at, Quaternion.Identity);
@@ -163,5 +162,8 @@ public static class TrainingProps
         return c;
     }
 
-    internal static void ResetStatics() => _dummyController = null;
+    private sealed class Made
+    {
+        public readonly AnimatorController Controller = CreateDummyController();
+    }
 }

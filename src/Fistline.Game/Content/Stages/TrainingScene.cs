@@ -1,9 +1,9 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Props;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Ui;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Practice;
+using Fistline.Game.Match.Screens;
 
 namespace Fistline.Game.Content.Stages;
 
@@ -14,8 +14,6 @@ namespace Fistline.Game.Content.Stages;
 /// </summary>
 public static class TrainingScene
 {
-    public const string Name = "Training";
-
     public static readonly Vector3 Start = new(2f, 0f, 0f);
 
     /// <summary>The gap in the floor: its near and far edge along x.</summary>

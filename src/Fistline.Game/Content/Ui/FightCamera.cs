@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
 
 namespace Fistline.Game.Content.Ui;

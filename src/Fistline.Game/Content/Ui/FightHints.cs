@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Input;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -41,19 +41,19 @@ public static class FightHints
     private static HintRow Row(World world, Transform hud)
     {
         RectTransform holder = RectTransform.Create(world, "ControlHints", hud).FillParent();
-        Image panel = Box(world, "HintRow", holder.Transform, new Vector2(0.5f, 0f), new Vector2(Middle, RowBottom), new Vector2(Width, RowHeight), _backing, 12f);
+        Image panel = Box(world, "HintRow", holder.Transform, At(Anchor.Bottom, offset: new(Middle, RowBottom), size: new(Width, RowHeight)), _backing, 12f);
         panel.RaycastTarget = false;
         var actionTexts = new Text?[_actions.Length];
         for (int i = 0; i < _actions.Length; i++)
         {
             Vector2 at = Place(i / 3, i % 3);
-            Image icon = Box(world, _actions[i] + " Icon", panel.Transform, new Vector2(0f, 1f), at, new Vector2(LineHeight), Color.White, LineHeight * 0.5f);
+            Image icon = Box(world, _actions[i] + " Icon", panel.Transform, At(Anchor.TopLeft, offset: at, size: new(LineHeight)), Color.White, LineHeight * 0.5f);
             icon.Sprite = world.Resources.Load<Sprite>(UIInputList.IconPrefix + _actions[i]);
             icon.RaycastTarget = false;
             actionTexts[i] = Line(world, panel.Transform, _actions[i], at + new Vector2(LineHeight + 6f, 0f), ColumnWidth - LineHeight - 10f, Ink, bold: true);
         }
         Text move = Line(world, panel.Transform, "Move", Place(2, 0), Width - 220f, Ink, bold: true);
-        Button dismiss = Button(world, "Got it", panel.Transform, new Vector2(1f, 1f), new Vector2(-Pad, Place(2, 0).Y), new Vector2(190f, LineHeight),
+        Button dismiss = Button(world, "Got it", panel.Transform, At(Anchor.TopRight, offset: new(-Pad, Place(2, 0).Y), size: new(190f, LineHeight)),
             $"Got it ({BindingNames.Of(HintRow.DismissKey)})", Go);
         // The dismiss key and the mouse reach it; the arrows move the fighter here, never the focus.
         dismiss.Focusable = false;
@@ -76,9 +76,9 @@ public static class FightHints
     private static void Tip(World world, Transform hud, HintRow row)
     {
         RectTransform holder = RectTransform.Create(world, "BlockTips", hud).FillParent();
-        Image tip = Box(world, "BlockTip", holder.Transform, new Vector2(0.5f, 0f), new Vector2(Middle, RowBottom), new Vector2(Width, 36f), _backing, 10f);
+        Image tip = Box(world, "BlockTip", holder.Transform, At(Anchor.Bottom, offset: new(Middle, RowBottom), size: new(Width, 36f)), _backing, 10f);
         tip.RaycastTarget = false;
-        Text label = Label(world, "Text", tip.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, "", 20f, Accent, TextAlignment.MiddleCenter, bold: true);
+        Text label = Label(world, "Text", tip.Transform, PlacedLater, "", 20f, Accent, TextAlignment.MiddleCenter, bold: true);
         label.RectTransform.FillParent();
         holder.SceneObject.AddComponent(new BlockTip { tip = tip.SceneObject, label = label, row = row, overRow = RowBottom + RowHeight + 6f, overStrip = RowBottom });
     }
@@ -86,9 +86,9 @@ public static class FightHints
     private static void Prompt(World world, Transform hud)
     {
         RectTransform holder = RectTransform.Create(world, "PickupPrompts", hud).FillParent();
-        Image prompt = Box(world, "PickupPrompt", holder.Transform, Vector2.Zero, Vector2.Zero, new Vector2(250f, 36f), _backing, 10f, pivot: new Vector2(0.5f, 0f));
+        Image prompt = Box(world, "PickupPrompt", holder.Transform, At(Anchor.BottomLeft, size: new(250f, 36f)).PivotAt(Anchor.Bottom), _backing, 10f);
         prompt.RaycastTarget = false;
-        Text label = Label(world, "Text", prompt.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, "", 20f, Ink, TextAlignment.MiddleCenter, bold: true);
+        Text label = Label(world, "Text", prompt.Transform, PlacedLater, "", 20f, Ink, TextAlignment.MiddleCenter, bold: true);
         label.RectTransform.FillParent();
         holder.SceneObject.AddComponent(new PickupPrompt { prompt = prompt.SceneObject, label = label });
     }
@@ -97,5 +97,5 @@ public static class FightHints
     private static Vector2 Place(int line, int column) => new(Pad + (column * ColumnWidth), -Pad - (line * LineHeight));
 
     private static Text Line(World world, Transform panel, string name, Vector2 at, float width, Color colour, bool bold = false) =>
-        Label(world, name, panel, new Vector2(0f, 1f), at, new Vector2(width, LineHeight), "", bold ? 21f : 20f, colour, TextAlignment.MiddleLeft, bold, pivot: new Vector2(0f, 1f));
+        Label(world, name, panel, At(Anchor.TopLeft, offset: at, size: new(width, LineHeight)).PivotAt(Anchor.TopLeft), "", bold ? 21f : 20f, colour, TextAlignment.MiddleLeft, bold);
 }

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Cameras;
 using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Content.Effects;
 using Fistline.Game.Content.Fighters;
 using Fistline.Game.Content.Stages;
-using Fistline.Game.Match;
+using Fistline.Game.Match.Replays;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Content.Ui;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Input;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -29,7 +29,7 @@ public static class HudBars
 
     private static void Strip(World world, Transform hud)
     {
-        Image strip = Box(world, "InputList", hud, new Vector2(0.5f, 0f), new Vector2(-50f, 14f), new Vector2(560f, 40f), Color.FromBytes(12, 16, 28, 90), 10f);
+        Image strip = Box(world, "InputList", hud, At(Anchor.Bottom, offset: new(-50f, 14f), size: new(560f, 40f)), Color.FromBytes(12, 16, 28, 90), 10f);
         strip.RaycastTarget = false;
         strip.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = 2f, PaddingLeft = 4f });
         // As many icons as fit between the stick and the buttons.
@@ -40,20 +40,20 @@ public static class HudBars
     private static UIHUDHealthBar Bar(World world, Transform hud, bool isPlayer)
     {
         float side = isPlayer ? 1f : -1f;
-        var corner = new Vector2(isPlayer ? 0f : 1f, 1f);
-        Image track = Box(world, isPlayer ? "PlayerBar" : "EnemyBar", hud, corner, new Vector2(side * 150f, -62f), new Vector2(360f, 26f), _track, 9f);
+        Vector2 corner = isPlayer ? Anchor.TopLeft : Anchor.TopRight;
+        Image track = Box(world, isPlayer ? "PlayerBar" : "EnemyBar", hud, At(corner, offset: new(side * 150f, -62f), size: new(360f, 26f)), _track, 9f);
         track.RaycastTarget = false;
-        Image fill = Box(world, "Fill", track.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, isPlayer ? _playerHp : _enemyHp, 9f, pivot: new Vector2(0.5f));
+        Image fill = Box(world, "Fill", track.Transform, PlacedLater.PivotAt(Anchor.Centre), isPlayer ? _playerHp : _enemyHp, 9f);
         fill.RaycastTarget = false;
         Slider slider = track.SceneObject.AddComponent(new Slider { FillRect = fill.RectTransform, Pressable = false });
         slider.Value = 1f;
 
-        var edge = new Vector2(isPlayer ? 0f : 1f, 0.5f);
-        Image frame = Box(world, "PortraitFrame", track.Transform, edge, new Vector2(side * -82f, 16f), new Vector2(100f, 100f), UiKit.Ink, 14f, pivot: new Vector2(0.5f));
+        Vector2 edge = isPlayer ? Anchor.Left : Anchor.Right;
+        Image frame = Box(world, "PortraitFrame", track.Transform, At(edge, offset: new(side * -82f, 16f), size: new(100f, 100f)).PivotAt(Anchor.Centre), UiKit.Ink, 14f);
         frame.RaycastTarget = false;
-        Image portrait = Box(world, "Portrait", frame.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(92f, 92f), Color.White, 10f);
+        Image portrait = Box(world, "Portrait", frame.Transform, At(Anchor.Centre, size: new(92f, 92f)), Color.White, 10f);
         portrait.RaycastTarget = false;
-        Text name = Label(world, "Name", track.Transform, new Vector2(isPlayer ? 0f : 1f, 1f), new Vector2(0f, 34f), new Vector2(360f, 32f), "", 26f,
+        Text name = Label(world, "Name", track.Transform, At(corner, offset: new(0f, 34f), size: new(360f, 32f)), "", 26f,
             alignment: isPlayer ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight, bold: true);
         return hud.SceneObject.AddComponent(new UIHUDHealthBar
         {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Fistline.Engine;
+using Fistline.Game.Combat.Hud;
 using Fistline.Game.Combat.Input;
-using Fistline.Game.Match;
+using static Fistline.Game.Content.Ui.Placement;
 using static Fistline.Game.Content.Ui.UiKit;
 
 namespace Fistline.Game.Content.Ui;
@@ -13,8 +13,6 @@ namespace Fistline.Game.Content.Ui;
 /// </summary>
 public static class TouchControls
 {
-    private static readonly Vector2 _bottomLeft = Vector2.Zero;
-    private static readonly Vector2 _bottomRight = new(1f, 0f);
     private static readonly Color _hintBacking = Color.FromBytes(12, 16, 28, 170);
 
     /// <summary>How much wider than its button the armed run's lit ring is.</summary>
@@ -50,21 +48,21 @@ public static class TouchControls
     private static UIJoystick Stick(World world, Transform controls)
     {
         // Low in the corner and see-through: a lone fighter stands at the left of the screen, just above it.
-        Image stickBase = Box(world, "Joystick", controls, _bottomLeft, new Vector2(150f, 136f), new Vector2(168f, 168f), Color.FromBytes(30, 38, 64, 120), 84f, pivot: new Vector2(0.5f));
-        Image ring = Box(world, "Ring", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 120f), Color.FromBytes(255, 255, 255, 36), 60f);
+        Image stickBase = Box(world, "Joystick", controls, At(Anchor.BottomLeft, offset: new(150f, 136f), size: new(168f, 168f)).PivotAt(Anchor.Centre), Color.FromBytes(30, 38, 64, 120), 84f);
+        Image ring = Box(world, "Ring", stickBase.Transform, At(Anchor.Centre, size: new(120f, 120f)), Color.FromBytes(255, 255, 255, 36), 60f);
         ring.RaycastTarget = false;
-        Image knob = Box(world, "Knob", stickBase.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(72f, 72f), Color.FromBytes(236, 240, 248, 190), 36f);
+        Image knob = Box(world, "Knob", stickBase.Transform, At(Anchor.Centre, size: new(72f, 72f)), Color.FromBytes(236, 240, 248, 190), 36f);
         knob.RaycastTarget = false;
         UIJoystick stick = stickBase.SceneObject.AddComponent(new UIJoystick { handle = knob.RectTransform, radius = 50f });
-        Hint(world, controls, _bottomLeft, new Vector2(150f, 40f), 290f, "");
+        Hint(world, controls, Anchor.BottomLeft, new Vector2(150f, 40f), 290f, "");
         return stick;
     }
 
     private static SceneObject ActionButton(World world, Transform controls, string action, Vector2 at, float size)
     {
         // Drawn before the face, so only its rim shows round the button.
-        Image? lit = action == UIRunButton.Action ? Box(world, "Lit", controls, _bottomRight, at, new Vector2(size + LitRim), UiKit.Accent, (size + LitRim) * 0.5f, pivot: new Vector2(0.5f)) : null;
-        Image face = Box(world, action, controls, _bottomRight, at, new Vector2(size), Color.White, size * 0.5f, pivot: new Vector2(0.5f));
+        Image? lit = action == UIRunButton.Action ? Box(world, "Lit", controls, At(Anchor.BottomRight, offset: at, size: new(size + LitRim)).PivotAt(Anchor.Centre), UiKit.Accent, (size + LitRim) * 0.5f) : null;
+        Image face = Box(world, action, controls, At(Anchor.BottomRight, offset: at, size: new(size)).PivotAt(Anchor.Centre), Color.White, size * 0.5f);
         face.Sprite = world.Resources.Load<Sprite>(UIInputList.IconPrefix + action);
         // Keys and the pad press these through the desktop controls, never through the focus.
         face.SceneObject.AddComponent(new Button { Focusable = false });
@@ -84,9 +82,9 @@ public static class TouchControls
     /// <summary>The keys and pad button of <paramref name="action"/> (of the moves when empty), kept up with the player's bindings.</summary>
     private static void Hint(World world, Transform parent, Vector2 anchor, Vector2 at, float width, string action)
     {
-        Image backing = Box(world, "Keys", parent, anchor, at, new Vector2(width, 24f), _hintBacking, 8f, pivot: new Vector2(0.5f, 1f));
+        Image backing = Box(world, "Keys", parent, At(anchor, offset: at, size: new(width, 24f)).PivotAt(Anchor.Top), _hintBacking, 8f);
         backing.RaycastTarget = false;
-        Text label = Label(world, "KeysText", backing.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, "", 15f, UiKit.Ink, TextAlignment.MiddleCenter, bold: true);
+        Text label = Label(world, "KeysText", backing.Transform, PlacedLater, "", 15f, UiKit.Ink, TextAlignment.MiddleCenter, bold: true);
         label.RectTransform.FillParent();
         label.SceneObject.AddComponent(new BindingHint { action = action });
     }

@@ -1,31 +1,39 @@
 using System.Numerics;
-using Fistline.Engine;
+using static Fistline.Game.Content.Ui.Placement;
 
 namespace Fistline.Game.Content.Ui;
 
 /// <summary>The gallery's building blocks: rectangles, panels, labels and buttons in one house style.</summary>
 public static class UiKit
 {
+    /// <summary>A full-screen canvas at <paramref name="order"/>.</summary>
+    public static Transform ScreenCanvas(World world, string name, int order)
+    {
+        var root = new SceneObject(world, name);
+        return root.AddComponent(new Canvas { SortOrder = order }).Transform;
+    }
+
     public static readonly Color Ink = Color.FromBytes(236, 240, 248);
     public static readonly Color Muted = Color.FromBytes(150, 164, 196);
     public static readonly Color Panel = Color.FromBytes(28, 36, 60, 235);
     public static readonly Color Accent = Color.FromBytes(255, 196, 64);
     public static readonly Color Go = Color.FromBytes(56, 168, 96);
 
-    /// <summary>A rectangle anchored at <paramref name="anchor"/> of its parent and pivoted there too, unless <paramref name="pivot"/> says otherwise.</summary>
-    public static RectTransform Rect(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    /// <summary>The size of a <see cref="Heading"/>, one line of small capitals.</summary>
+    public static Vector2 HeadingSize => new(300f, 22f);
+
+    public static RectTransform Rect(World world, string name, Transform parent, Placement placement)
     {
-        RectTransform rect = RectTransform.Create(world, name, parent).Place(anchor, position, size);
-        if (pivot is { } turn)
+        RectTransform rect = RectTransform.Create(world, name, parent).Place(placement.Anchor, placement.Offset, placement.Size);
+        if (placement.Pivot != placement.Anchor)
         {
-            rect.Pivot = turn;
+            rect.Pivot = placement.Pivot;
         }
         return rect;
     }
 
-    public static Image Box(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color colour, float radius = 10f,
-        Vector2? pivot = null) =>
-        Rect(world, name, parent, anchor, position, size, pivot).SceneObject.AddComponent(new Image
+    public static Image Box(World world, string name, Transform parent, Placement placement, Color colour, float radius = 10f) =>
+        Rect(world, name, parent, placement).SceneObject.AddComponent(new Image
         {
             Color = colour,
             Shape = radius > 0f ? ImageShape.RoundedRectangle : ImageShape.Rectangle,
@@ -34,11 +42,11 @@ public static class UiKit
 
     /// <summary>A dark veil over the whole screen, catching the pointer, for a dialog to stand on.</summary>
     public static Image Shade(World world, string name, Transform parent, byte alpha = 170) =>
-        Box(world, name, parent, new Vector2(0.5f), Vector2.Zero, new Vector2(4000f, 4000f), Color.FromBytes(4, 6, 12, alpha), 0f);
+        Box(world, name, parent, At(Anchor.Centre, size: new(4000f, 4000f)), Color.FromBytes(4, 6, 12, alpha), 0f);
 
-    public static Text Label(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string content,
-        float fontSize, Color? colour = null, TextAlignment alignment = TextAlignment.MiddleLeft, bool bold = false, Vector2? pivot = null) =>
-        Rect(world, name, parent, anchor, position, size, pivot).SceneObject.AddComponent(new Text
+    public static Text Label(World world, string name, Transform parent, Placement placement, string content,
+        float fontSize, Color? colour = null, TextAlignment alignment = TextAlignment.MiddleLeft, bool bold = false) =>
+        Rect(world, name, parent, placement).SceneObject.AddComponent(new Text
         {
             Content = content,
             FontSize = fontSize,
@@ -47,15 +55,14 @@ public static class UiKit
             Font = bold ? UiFont.SansBold : null,
         });
 
-    /// <summary>A small capitalised heading over a group of widgets.</summary>
-    public static Text Heading(World world, Transform parent, Vector2 anchor, Vector2 position, string content) =>
-        Label(world, content, parent, anchor, position, new Vector2(300f, 22f), content, 15f, Muted, bold: true);
+    /// <summary>A small capitalised heading over a group of widgets, <see cref="HeadingSize"/> big.</summary>
+    public static Text Heading(World world, Transform parent, Placement placement, string content) =>
+        Label(world, content, parent, placement, content, 15f, Muted, bold: true);
 
     /// <summary>A rounded button with a centred caption filling it.</summary>
-    public static Button Button(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color colour,
-        Vector2? pivot = null)
+    public static Button Button(World world, string name, Transform parent, Placement placement, string caption, Color colour)
     {
-        Image face = Box(world, name, parent, anchor, position, size, colour, 12f, pivot);
+        Image face = Box(world, name, parent, placement, colour, 12f);
         Text label = RectTransform.Create(world, "Caption", face.Transform).FillParent(6f).SceneObject.AddComponent(new Text
         {
             Content = caption,

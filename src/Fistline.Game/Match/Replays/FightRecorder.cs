@@ -1,5 +1,6 @@
 using System.Numerics;
-using Fistline.Engine;
+using Fistline.Game.Match.Screens;
+using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match.Replays;
 
@@ -58,7 +59,7 @@ public sealed class FightRecorder
 
     public static FightRecorder? Of(World world) => world.Resources.Load<FightRecorder>(ResourceName);
 
-    public static bool IsFightScene(string name) => name is FightLogic.SceneName or Pause_Screen.MissionScene;
+    public static bool IsFightScene(string name) => name is SceneNames.Ring or SceneNames.Mission;
 
     private void OnSceneStarting(Scene scene)
     {

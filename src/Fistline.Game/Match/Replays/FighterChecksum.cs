@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Match.Replays;
 
 /// <summary>A checksum of where every fighter stands (the player's and the enemies', in creation order), to tell two runs of a fight apart.</summary>

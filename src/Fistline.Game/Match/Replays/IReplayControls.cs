@@ -1,5 +1,3 @@
-using Fistline.Engine;
-
 namespace Fistline.Game.Match.Replays;
 
 /// <summary>A replay's controls on the screen: what the devices asked for this host frame, and the playback shown.</summary>

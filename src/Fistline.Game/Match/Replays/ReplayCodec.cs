@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Ads;
 
 namespace Fistline.Game.Match.Replays;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fistline.Engine;
 
 namespace Fistline.Game.Match.Replays;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Fistline.Engine;
 
 namespace Fistline.Game.Match.Replays;
 

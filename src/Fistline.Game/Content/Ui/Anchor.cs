@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Fistline.Game.Content.Ui;
+
+/// <summary>The points of a rectangle that layouts hang widgets from, as fractions of it (0,0 bottom-left, 1,1 top-right); a pivot names them too.</summary>
+public static class Anchor
+{
+    public static Vector2 BottomLeft => new(0f, 0f);
+    public static Vector2 Bottom => new(0.5f, 0f);
+    public static Vector2 BottomRight => new(1f, 0f);
+    public static Vector2 Left => new(0f, 0.5f);
+    public static Vector2 Centre => new(0.5f, 0.5f);
+    public static Vector2 Right => new(1f, 0.5f);
+    public static Vector2 TopLeft => new(0f, 1f);
+    public static Vector2 Top => new(0.5f, 1f);
+    public static Vector2 TopRight => new(1f, 1f);
+}
