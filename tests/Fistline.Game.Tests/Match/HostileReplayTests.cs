@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.IO.Compression;
 using System.Numerics;
-using Fistline.Engine;
 using Fistline.Game.Match.Replays;
 
 namespace Fistline.Game.Tests.Match;

@@ -1,4 +1,3 @@
-using Fistline.Engine;
 using Fistline.Game.Match.Replays;
 
 namespace Fistline.Game.Tests.Match;

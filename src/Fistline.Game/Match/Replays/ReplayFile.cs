@@ -1,7 +1,6 @@
 using System.IO.Compression;
 using System.Reflection;
 using System.Text;
-using Fistline.Engine;
 
 namespace Fistline.Game.Match.Replays;
 

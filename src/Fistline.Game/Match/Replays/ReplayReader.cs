@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Fistline.Engine;
 using Fistline.Game.Ads;
 
 namespace Fistline.Game.Match.Replays;
