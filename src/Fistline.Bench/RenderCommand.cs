@@ -64,7 +64,7 @@ public static class RenderCommand
     }
 
     internal static WindowHost? Open(GraphicsPreset quality) =>
-        WindowHost.Open(loss => $"render: the window was lost ({loss.Reason}).", 1, quality: quality);
+        WindowHost.Open(new WindowFailureOptions { Describe = loss => $"render: the window was lost ({loss.Reason})." }, quality: quality);
 
     private static RenderSide Engine(EngineRenderCase engine, GraphicsPreset preset) =>
         new($"engine at {preset.Name}", frames => engine.Measure(frames, preset));

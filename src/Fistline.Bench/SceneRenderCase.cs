@@ -46,7 +46,7 @@ public static class SceneRenderCase
             return 2;
         }
         world.Scenes.LoadNow(scene);
-        using WindowHost? host = WindowHost.Open(loss => $"render-scene: the window was lost ({loss.Reason}).", 1, quality: quality);
+        using WindowHost? host = WindowHost.Open(new WindowFailureOptions { Describe = loss => $"render-scene: the window was lost ({loss.Reason})." }, quality: quality);
         if (host is null)
         {
             Console.Error.WriteLine("render-scene: no window could be opened; run under xvfb-run -a -s \"-screen 0 1280x720x24\".");

@@ -1,57 +1,64 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Fistline.Raylib;
 
 /// <summary>
-/// The desktop window and its frame loop. Each frame: devices and the input script write into
+/// The desktop window and its frame loop. Each frame: the world takes the window's size unless a
+/// replay holds it on its own (<see cref="Letterbox"/>), devices and the input script write into
 /// <see cref="World.DeviceInput"/>, the world runs its frame (or a replay's, <see cref="World.Advance"/>) unless the show
-/// holds the picture (<see cref="World.Show"/>), then it is drawn. The loop ends when the
+/// holds the picture (<see cref="World.Show"/>), then it is drawn, and the rest of the frame's time
+/// under the cap is waited out reading the devices (<see cref="FrameWait"/>). The loop ends when the
 /// window is closed, the game asks to quit, or the frame count is reached.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     public const string Title = "Fistline";
 
-    private readonly KeyboardInput _keyboard = new();
-    private readonly PointerInput _pointers = new();
-    private readonly GamepadInput _gamepad = new();
+    private readonly RaylibDevices _system = new();
+    private readonly WindowDevices _devices;
+    private readonly FrameWait _wait = new(new SystemFrameClock());
     private readonly SceneRenderer _renderer = new();
-    private int _appliedFrameRate = int.MinValue;
+    private readonly Letterbox _letterbox = new();
     private bool _open = true;
     private bool _fullscreenApplied;
+    private bool _vsyncApplied;
     private (int Width, int Height) _sizeApplied;
 
     private WindowHost()
     {
+        _devices = new WindowDevices(_system, _letterbox);
     }
 
     /// <summary>Where the last screenshot was written, once one has been.</summary>
     public string? ScreenshotWritten { get; private set; }
 
     /// <summary>
-    /// Opens the window; null when no display can be reached. When the display goes away while the
-    /// window opens, or at any time after, the native layer cannot go on: the process then writes
-    /// <paramref name="describeLoss"/>'s line to standard error and exits with <paramref name="lossExitCode"/>.
+    /// Opens the window; null, reported as <paramref name="failures"/> asks, when no display can be
+    /// reached. When the graphics driver cannot make the window, or the display goes away while it
+    /// opens or at any time after, the native layer cannot go on: the process then reports it (the
+    /// log, standard error, a message to the player) and exits with the failures' exit code.
     /// The window opens at <paramref name="width"/> by <paramref name="height"/> pixels, the reference screen
     /// unless given, drawing at <paramref name="quality"/>; without one, the preset suits the GL renderer
     /// (<see cref="GraphicsPreset.ForRenderer"/>): the window opens without multisampling and is opened
     /// again with it when that preset has it, as multisampling is fixed with the window.
     /// </summary>
-    public static WindowHost? Open(Func<WindowLoss, string> describeLoss, int lossExitCode, int width = ReferenceScreen.Width, int height = ReferenceScreen.Height,
-        GraphicsPreset? quality = null)
+    public static WindowHost? Open(WindowFailureOptions failures, int width = ReferenceScreen.Width, int height = ReferenceScreen.Height,
+        GraphicsPreset? quality = null, Log? log = null)
     {
         // Watched from before the probe: the probe's own connection can break too.
-        NativeWindowFailures.Watch(describeLoss, lossExitCode);
+        NativeWindowFailures.Watch(failures);
+        if (!DisplayProbe.CanOpenWindow())
+        {
+            NativeWindowFailures.NotOpened("there is no display to open it on");
+            return null;
+        }
         NativeWindowFailures.BeginOpening();
         GraphicsPreset chosen;
         try
         {
-            if (!DisplayProbe.CanOpenWindow())
-            {
-                return null;
-            }
             RaylibTraceLog.ReadInformation(true);
             InitWindow(width, height, quality?.Multisampling ?? false);
             chosen = quality ?? GraphicsPreset.ForRenderer(RaylibTraceLog.Renderer ?? "");
@@ -70,9 +77,12 @@ public sealed class WindowHost : IDisposable
         }
         if (!RL.IsWindowReady())
         {
+            NativeWindowFailures.NotOpened("the graphics driver could not make an OpenGL 3.3 window");
             return null;
         }
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause, back)
+        GamepadMappings.Load(log);
+        RL.SetTargetFPS(0); // the host paces its frames itself, reading the devices while it waits
         return new WindowHost { Quality = chosen, Renderer = RaylibTraceLog.Renderer ?? "unknown", QualityChosenByRenderer = quality is null };
     }
 
@@ -89,19 +99,20 @@ public sealed class WindowHost : IDisposable
     public int Run(World world, WindowRunSettings settings)
     {
         int frames = 0;
+        double previousStart = double.NaN;
         while (!RL.WindowShouldClose())
         {
             settings.BeforeFrame?.Invoke(frames + 1);
             long started = Stopwatch.GetTimestamp();
-            float delta = settings.Frames is null ? RL.GetFrameTime() : GameClock.FixedFrameSeconds;
+            double start = _wait.Now;
+            float delta = settings.Frames is null && !double.IsNaN(previousStart) ? (float)(start - previousStart) : GameClock.FixedFrameSeconds;
+            previousStart = start;
             // A guest world (a replay, the demo) is read, run and drawn in its host's place.
             World shown = world.Shown;
-            ApplyFrameRate(shown.Clock.TargetFrameRate);
-            shown.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
+            shown.ShowIn(new(RL.GetScreenWidth(), RL.GetScreenHeight()));
+            _letterbox.Fit(shown.ScreenSize, RL.GetScreenWidth(), RL.GetScreenHeight());
             InputState devices = shown.DeviceInput;
-            _keyboard.Read(devices);
-            _pointers.Read(devices);
-            _gamepad.Read(devices);
+            _devices.Read(devices);
             settings.Input?.FeedDue(shown, delta);
             // While the show holds the picture no world frame runs, and a press stays in the devices'
             // input until one does: the window's own keys are read at that frame too, so a held press toggles once.
@@ -123,6 +134,8 @@ public sealed class WindowHost : IDisposable
             {
                 return frames;
             }
+            int cap = world.Application.Window.FrameRateCap ?? world.Shown.Clock.TargetFrameRate;
+            _wait.Until(cap > 0 ? start + (1.0 / cap) : start, _devices, world.Shown.DeviceInput);
         }
         if (settings.ScreenshotPath is not null)
         {
@@ -130,6 +143,33 @@ public sealed class WindowHost : IDisposable
             DrawFrame(world.Shown, settings.ScreenshotPath);
         }
         return frames;
+    }
+
+    /// <summary>Gives the window its icon, at each size given: square RGBA pixels, row by row from the top.</summary>
+    public unsafe void SetIcon(IReadOnlyList<(int Size, byte[] Rgba)> sizes)
+    {
+        var handles = new GCHandle[sizes.Count];
+        Raylib_cs.Image* images = stackalloc Raylib_cs.Image[sizes.Count];
+        try
+        {
+            for (int i = 0; i < sizes.Count; i++)
+            {
+                handles[i] = GCHandle.Alloc(sizes[i].Rgba, GCHandleType.Pinned);
+                images[i] = new Raylib_cs.Image { Data = (void*)handles[i].AddrOfPinnedObject(), Width = sizes[i].Size, Height = sizes[i].Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+            // The window layer copies the pixels before this returns.
+            RL.SetWindowIcons(images, sizes.Count);
+        }
+        finally
+        {
+            foreach (GCHandle handle in handles)
+            {
+                if (handle.IsAllocated)
+                {
+                    handle.Free();
+                }
+            }
+        }
     }
 
     private static void InitWindow(int width, int height, bool multisampling)
@@ -144,6 +184,7 @@ public sealed class WindowHost : IDisposable
         if (_open)
         {
             _open = false;
+            _system.Dispose();
             RL.CloseWindow();
         }
     }
@@ -151,7 +192,9 @@ public sealed class WindowHost : IDisposable
     private void DrawFrame(World world, string? screenshotPath)
     {
         RL.BeginDrawing();
-        _renderer.Draw(world, RL.GetScreenWidth(), RL.GetScreenHeight());
+        _letterbox.Begin();
+        _renderer.Draw(world, _letterbox.Width, _letterbox.Height);
+        _letterbox.EndAndShow();
         if (screenshotPath is not null)
         {
             ScreenshotWritten = ScreenCapture.Save(screenshotPath);
@@ -159,23 +202,15 @@ public sealed class WindowHost : IDisposable
         RL.EndDrawing();
     }
 
-    private void ApplyFrameRate(int target)
-    {
-        if (target != _appliedFrameRate)
-        {
-            RL.SetTargetFPS(Math.Max(0, target)); // 0 or less: as fast as it can
-            _appliedFrameRate = target;
-        }
-    }
-
     // F11 and Alt+Enter toggle through the game's own request, so a settings screen shows what the window does.
+    // The frame cap is kept by the loop's wait; vsync by the driver, at the buffer swap.
     private void FollowWindowMode(WindowMode mode, InputState? input)
     {
         if (_sizeApplied == default)
         {
             _sizeApplied = (RL.GetScreenWidth(), RL.GetScreenHeight());
         }
-        if (input is not null && (input.WasKeyPressed(Key.F11) || (input.WasKeyPressed(Key.Enter) && KeyboardInput.AltHeld())))
+        if (input is not null && (input.WasKeyPressed(Key.F11) || (input.WasKeyPressed(Key.Enter) && _devices.AltHeld)))
         {
             mode.Fullscreen = !mode.Fullscreen;
         }
@@ -188,6 +223,18 @@ public sealed class WindowHost : IDisposable
         {
             _sizeApplied = mode.WindowedSize;
             RL.SetWindowSize(_sizeApplied.Width, _sizeApplied.Height);
+        }
+        if (mode.VSync != _vsyncApplied)
+        {
+            _vsyncApplied = mode.VSync;
+            if (_vsyncApplied)
+            {
+                RL.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                RL.ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Fistline.Demos;
+using Fistline.Game.Content.Ui;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;
@@ -28,6 +29,7 @@ public sealed class GameRunner
     private readonly TextWriter _stderr;
     private readonly RunEnvironment _environment;
     private readonly Action<int>? _beforeFrame;
+    private LogFile? _logFile;
     private bool _savesNothing;
 
     public GameRunner(ProgramOptions options, InputScript? script, TextWriter stdout, TextWriter stderr, RunEnvironment environment)
@@ -49,6 +51,7 @@ public sealed class GameRunner
     public int Run()
     {
         using LogFile? file = _environment.LogDirectory is { } folder ? LogFile.Open(folder, _stderr) : null;
+        _logFile = file;
         file?.Write(LogLevel.Info, StartLine());
         var crash = new CrashReport(file, _stderr);
         AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandledException;
@@ -229,6 +232,9 @@ public sealed class GameRunner
         return GameProgram.Success;
     }
 
+    /// <summary>True unless a script, a storm or a frame count drives the run: only a person is shown a message that waits to be closed.</summary>
+    private bool PlayedByAPerson() => _options is { Frames: null, InputScriptPath: null, Monkey: null, ScreenshotPath: null };
+
     private static IReadOnlyList<string> GameSceneNames() => [.. GameScenes.Catalogue().Scenes.Select(scene => scene.Name)];
 
     /// <summary>Opens the window at the size and quality asked for or stored, and runs <paramref name="run"/> in it.</summary>
@@ -236,13 +242,14 @@ public sealed class GameRunner
     {
         (int width, int height) = ShowInWindow(world);
         GraphicsPreset? asked = _options.Quality ?? GraphicsChoice.Stored(world.Store, world.Log);
-        using WindowHost? host = WindowHost.Open(DescribeLostWindow, GameProgram.RunFailed, width, height, asked);
+        var failures = new WindowFailureOptions { Describe = DescribeLostWindow, ExitCode = GameProgram.RunFailed, Log = _logFile, ShowMessage = PlayedByAPerson() };
+        using WindowHost? host = WindowHost.Open(failures, width, height, asked, world.Log);
         if (host is null)
         {
-            _stderr.WriteLine(CouldNotOpenWindow("no display or OpenGL?"));
-            return GameProgram.RunFailed;
+            return GameProgram.RunFailed; // said where the failures go
         }
         world.Rendering.Quality = host.Quality;
+        host.SetIcon([(32, GameIcon.Pixels(32)), (64, GameIcon.Pixels(64)), (128, GameIcon.Pixels(128))]);
         world.Log.Info(host.QualityChosenByRenderer
             ? $"Graphics quality {host.Quality.Name}, picked for the renderer '{host.Renderer}' ({(GraphicsPreset.IsSoftwareRenderer(host.Renderer) ? "a software rasteriser" : "a graphics card")}); --quality or the stored choice picks another."
             : $"Graphics quality {host.Quality.Name}, as chosen; the renderer is '{host.Renderer}'.");
@@ -264,6 +271,8 @@ public sealed class GameRunner
         (int width, int height) = _options.WindowSize ?? WindowChoice.StoredSize(world.Store) ?? (ReferenceScreen.Width, ReferenceScreen.Height);
         world.Application.Window.WindowedSize = (width, height);
         world.Application.Window.Fullscreen = _options.WindowSize is null && WindowChoice.StoredFullscreen(world.Store);
+        world.Application.Window.VSync = WindowChoice.StoredVSync(world.Store);
+        world.Application.Window.FrameRateCap = WindowChoice.StoredFrameCap(world.Store);
         WindowChoice.Follow(world);
         return (width, height);
     }

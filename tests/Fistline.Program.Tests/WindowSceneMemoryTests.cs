@@ -25,7 +25,7 @@ public sealed class WindowSceneMemoryTests(ITestOutputHelper output)
     [WindowFact]
     public void Two_hundred_scene_loads_in_a_window_leave_the_resident_memory_within_a_tenth_of_the_tenth_load()
     {
-        using WindowHost host = WindowHost.Open(loss => $"lost the display ({loss.Reason})", 1, 640, 360, GraphicsPreset.Low)
+        using WindowHost host = WindowHost.Open(new WindowFailureOptions { Describe = loss => $"lost the display ({loss.Reason})" }, 640, 360, GraphicsPreset.Low)
             ?? throw new InvalidOperationException("no window could be opened on " + Environment.GetEnvironmentVariable("DISPLAY"));
         World world = GameSession.CreateWorld(new WorldOptions { AudioDevice = new SilentAudioDevice() });
         DemoScenes.Register(world.Scenes.Catalogue);

@@ -9,9 +9,10 @@ public static class AudioDevices
 
     /// <summary>
     /// Calls <paramref name="openReal"/>, which gives null (or throws) when the real device cannot
-    /// open; then returns a <see cref="SilentAudioDevice"/> after writing exactly one log line.
+    /// open; then returns a <see cref="SilentAudioDevice"/> after writing exactly one log line, with
+    /// what <paramref name="whyNot"/> says of a null when it says anything.
     /// </summary>
-    public static IAudioDevice OpenOrSilent(Func<IAudioDevice?> openReal, Log log)
+    public static IAudioDevice OpenOrSilent(Func<IAudioDevice?> openReal, Log log, Func<string?>? whyNot = null)
     {
         string? reason = null;
         try
@@ -21,6 +22,7 @@ public static class AudioDevices
             {
                 return device;
             }
+            reason = whyNot?.Invoke();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or InvalidOperationException)
         {

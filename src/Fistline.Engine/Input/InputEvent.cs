@@ -12,6 +12,9 @@ public enum InputEventKind : byte
     PadDown,
     PadUp,
     PadAxis,
+
+    /// <summary>The player was taken away from the game: the window lost focus, or the pad in use went away.</summary>
+    Interrupted,
 }
 
 /// <summary>
@@ -49,6 +52,9 @@ public readonly record struct InputEvent(InputEventKind Kind, int Code, Vector2 
             case InputEventKind.PadAxis:
                 input.SetPadAxis((PadAxis)Code, Position.X);
                 break;
+            case InputEventKind.Interrupted:
+                input.Interrupt();
+                break;
         }
     }
 
@@ -59,6 +65,7 @@ public readonly record struct InputEvent(InputEventKind Kind, int Code, Vector2 
         InputEventKind.PadDown or InputEventKind.PadUp => Enum.IsDefined((PadButton)Code),
         InputEventKind.PadAxis => Enum.IsDefined((PadAxis)Code),
         InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp => Code >= 0,
+        InputEventKind.Interrupted => Code == 0,
         _ => false,
     };
 }

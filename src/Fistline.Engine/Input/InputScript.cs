@@ -95,7 +95,33 @@ public sealed class InputScript
         }
         // A stable sort, so same-time lines keep the order they were written in.
         List<InputScriptEvent> ordered = [.. events.OrderBy(e => e.Time)];
+        if (LineOfPointerTooMany(ordered) is { } crowded)
+        {
+            throw new InputScriptException(source, [new InputScriptError(crowded, $"a pointer more than the {InputState.MostPointers} that can be held or hover at once")]);
+        }
         return new InputScript(ordered);
+    }
+
+    /// <summary>The line whose pointer the game would refuse, played with a frame for each time written; null when there is none.</summary>
+    private static int? LineOfPointerTooMany(List<InputScriptEvent> ordered)
+    {
+        var input = new InputState();
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            if (i > 0 && ordered[i].Time != ordered[i - 1].Time)
+            {
+                input.EndFrame();
+            }
+            if (!ordered[i].IsQuit)
+            {
+                ordered[i].Change.Apply(input);
+            }
+            if (input.PointersRefused > 0)
+            {
+                return ordered[i].Line;
+            }
+        }
+        return null;
     }
 
     private static void AddError(List<InputScriptError> errors, ref int unlisted, InputScriptError error)
@@ -124,6 +150,8 @@ public sealed class InputScript
         {
             case ("quit", _):
                 return Expect(w, 2, "quit") ?? Ok(out e, InputScriptEvent.Quit(time, line));
+            case ("focus", "lost"):
+                return Expect(w, 3, "focus lost") ?? Ok(out e, new InputScriptEvent(time, line, new(InputEventKind.Interrupted, 0, default)));
             case ("key", "down" or "up"):
                 return Expect(w, 4, "key down|up KEY") ?? ParseName(w[3], out Key key) ??
                     Ok(out e, new InputScriptEvent(time, line, new(action == "down" ? InputEventKind.KeyDown : InputEventKind.KeyUp, (int)key, default)));
@@ -137,7 +165,7 @@ public sealed class InputScript
                 return Expect(w, 5, "pad axis AXIS VALUE") ?? ParseName(w[3], out PadAxis axis) ?? ParseAxisValue(w[4], out float value) ??
                     Ok(out e, new InputScriptEvent(time, line, new(InputEventKind.PadAxis, (int)axis, new Vector2(value, 0f))));
             default:
-                return $"unknown event '{string.Join(' ', w[1..])}'; expected key, pointer, pad or quit";
+                return $"unknown event '{string.Join(' ', w[1..])}'; expected key, pointer, pad, focus lost or quit";
         }
     }
 

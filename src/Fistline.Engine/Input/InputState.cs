@@ -20,8 +20,17 @@ public sealed class InputState
     private readonly float[] _axes = new float[Enum.GetValues<PadAxis>().Length];
     private readonly List<Pointer> _pointers = [];
 
+    /// <summary>
+    /// The most pointers tracked at once, held or hovering, as touch screens track ten fingers: a new
+    /// one beyond them is refused, so a flood of pointer ids cannot make every lookup slower.
+    /// </summary>
+    public const int MostPointers = 10;
+
     /// <summary>Raised for every change written in, in order, so a recorder can play them again.</summary>
     public event Action<InputEvent>? Changed;
+
+    /// <summary>How many new pointers have been refused since this state was made, for being one more than <see cref="MostPointers"/>.</summary>
+    public int PointersRefused { get; private set; }
 
     /// <summary>Pointers seen this frame: those held, and those released during it.</summary>
     public IReadOnlyList<Pointer> Pointers => _pointers;
@@ -31,6 +40,9 @@ public sealed class InputState
 
     /// <summary>True in a frame in which a mouse button or a touch went down.</summary>
     public bool PointerPressed { get; private set; }
+
+    /// <summary>True in a frame in which the player was taken away (<see cref="Interrupt"/>): a fight pauses for it.</summary>
+    public bool WasInterrupted { get; private set; }
 
     public bool IsKeyDown(Key key) => _keyDown[(int)key];
 
@@ -111,7 +123,7 @@ public sealed class InputState
     public void PointerDown(int id, Vector2 position)
     {
         int i = IndexOf(id);
-        if (i >= 0 && _pointers[i].IsDown)
+        if ((i >= 0 && _pointers[i].IsDown) || Refused(i))
         {
             return;
         }
@@ -132,7 +144,7 @@ public sealed class InputState
     public void PointerMove(int id, Vector2 position)
     {
         int i = IndexOf(id);
-        if (i >= 0 && _pointers[i].Position == position)
+        if ((i >= 0 && _pointers[i].Position == position) || Refused(i))
         {
             return;
         }
@@ -161,6 +173,13 @@ public sealed class InputState
         p.IsDown = false;
         p.Released = true;
         _pointers[i] = p;
+    }
+
+    /// <summary>The window lost focus or the pad in use went away; recorded like any change, so a replay pauses where the fight did.</summary>
+    public void Interrupt()
+    {
+        WasInterrupted = true;
+        Changed?.Invoke(new InputEvent(InputEventKind.Interrupted, 0, default));
     }
 
     public bool TryGetPointer(int id, out Pointer pointer)
@@ -200,7 +219,7 @@ public sealed class InputState
         return new InputHeld([.. keys], [.. buttons], (float[])_axes.Clone(), [.. pointers]);
     }
 
-    /// <summary>Holds exactly what <paramref name="held"/> says, with no edges and nothing reported: a run starting again from a held state.</summary>
+    /// <summary>Holds exactly what <paramref name="held"/> says (its first <see cref="MostPointers"/> pointers), with no edges and nothing reported: a run starting again from a held state.</summary>
     public void Restore(InputHeld held)
     {
         Array.Clear(_keyDown);
@@ -217,7 +236,7 @@ public sealed class InputState
             _padDown[(int)button] = true;
         }
         held.Axes.AsSpan(0, Math.Min(held.Axes.Length, _axes.Length)).CopyTo(_axes);
-        _pointers.AddRange(held.Pointers);
+        _pointers.AddRange(held.Pointers.AsSpan(0, Math.Min(held.Pointers.Length, MostPointers)));
     }
 
     /// <summary>
@@ -232,6 +251,7 @@ public sealed class InputState
         Array.Clear(_padReleased);
         KeyOrPadPressed = false;
         PointerPressed = false;
+        WasInterrupted = false;
         for (int i = _pointers.Count - 1; i >= 0; i--)
         {
             Pointer p = _pointers[i];
@@ -244,6 +264,17 @@ public sealed class InputState
             p.Released = false;
             _pointers[i] = p;
         }
+    }
+
+    /// <summary>True, counted, when a pointer not yet tracked (at <paramref name="index"/> -1) would be one too many.</summary>
+    private bool Refused(int index)
+    {
+        if (index >= 0 || _pointers.Count < MostPointers)
+        {
+            return false;
+        }
+        PointersRefused++;
+        return true;
     }
 
     private static bool LiftedFinger(Pointer p) => p.Released && !p.IsDown && p.Id != 0;

@@ -4,7 +4,7 @@ namespace Fistline.Engine.Platform;
 /// Reads a whole file, but never more than a limit: a huge file, or a device that never ends
 /// (<c>/dev/zero</c>), is refused once the limit is passed instead of read until memory runs out.
 /// </summary>
-internal static class BoundedFileReader
+public static class BoundedFileReader
 {
     private const int ChunkBytes = 64 * 1024;
 
@@ -17,7 +17,8 @@ internal static class BoundedFileReader
         {
             return null;
         }
-        var contents = new MemoryStream();
+        // A regular file's length is known: read into one array of it, not a growing copy twice as large.
+        var contents = new MemoryStream(stream.CanSeek ? (int)stream.Length : 0);
         byte[] chunk = new byte[ChunkBytes];
         int read;
         while ((read = stream.Read(chunk)) > 0)
@@ -28,6 +29,6 @@ internal static class BoundedFileReader
             }
             contents.Write(chunk, 0, read);
         }
-        return contents.ToArray();
+        return contents.Length == contents.Capacity ? contents.GetBuffer() : contents.ToArray();
     }
 }

@@ -3,7 +3,7 @@ using System.Runtime.Versioning;
 namespace Fistline.Engine.Platform;
 
 /// <summary>Finds a program the way a shell would through PATH, but never in the current folder.</summary>
-internal static class ExecutableSearch
+public static class ExecutableSearch
 {
     private const UnixFileMode AnyExecute = UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
 

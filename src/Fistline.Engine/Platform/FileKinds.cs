@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Fistline.Engine.Platform;
 
-internal enum FileKind
+public enum FileKind
 {
     Absent,
     RegularFile,
@@ -17,7 +17,7 @@ internal enum FileKind
 /// tell a named pipe or a device from a file, and opening a pipe blocks until a writer comes.
 /// On Linux this asks the system (<c>statx</c>); elsewhere only files and folders are told apart.
 /// </summary>
-internal static class FileKinds
+public static class FileKinds
 {
     private const int CurrentFolder = -100; // AT_FDCWD
     private const uint TypeOnly = 0x1; // STATX_TYPE

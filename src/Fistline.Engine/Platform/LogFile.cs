@@ -119,6 +119,18 @@ public sealed class LogFile : IDisposable
         }
     }
 
+    /// <summary>
+    /// <paramref name="text"/> as a line of the file, stamped now, and the file's handle: for a writer
+    /// that must write it where nothing but a system call may run (a fatal signal); null without a file.
+    /// </summary>
+    public (Microsoft.Win32.SafeHandles.SafeFileHandle File, byte[] Line)? Prepared(LogLevel level, string text)
+    {
+        lock (_gate)
+        {
+            return _stream is null ? null : (_stream.SafeFileHandle, _line.AsSpan(0, Format(level, text)).ToArray());
+        }
+    }
+
     public void Dispose()
     {
         lock (_gate)

@@ -78,8 +78,11 @@ public sealed class KeyValueStore
 
     public static KeyValueStore InMemory(Log log) => new(null, new(StringComparer.Ordinal), false, log);
 
-    /// <summary>Opens the store at <paramref name="path"/>, creating its folder and loading the file if present.</summary>
-    public static KeyValueStore OpenFile(string path, Log log)
+    /// <summary>
+    /// Opens the store at <paramref name="path"/>, creating its folder and loading the file if present; a
+    /// file of an earlier format reads forward through <paramref name="history"/> (the store's own by default).
+    /// </summary>
+    public static KeyValueStore OpenFile(string path, Log log, StoreHistory? history = null)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
@@ -94,8 +97,8 @@ public sealed class KeyValueStore
             log.Error($"Store: cannot use {path}, values will not be saved: {ex.Message}");
             return new KeyValueStore(path, values, false, log);
         }
-        var (loaded, canWrite) = StoreFileLoader.Load(path, path + TempSuffix, log);
-        return new KeyValueStore(path, loaded, canWrite, log);
+        var (loaded, canWrite, told) = StoreFileLoader.Load(path, path + TempSuffix, history ?? StoreHistory.Current, log);
+        return new KeyValueStore(path, loaded, canWrite, log) { _unsavedSetReported = told };
     }
 
     /// <summary>

@@ -77,31 +77,59 @@ internal static class StoreFile
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Parses a whole file; <paramref name="problem"/> says what is wrong when it fails.</summary>
-    public static bool TryParse(ReadOnlyMemory<byte> bytes, out Dictionary<string, StoredValue> values, out string problem)
+    /// <summary>Parses a whole file of this format version; <paramref name="problem"/> says what is wrong when it fails.</summary>
+    public static bool TryParse(ReadOnlyMemory<byte> bytes, out Dictionary<string, StoredValue> values, out string problem) =>
+        Read(bytes, StoreHistory.Current, out values, out _, out problem) == StoreRead.Whole;
+
+    /// <summary>
+    /// Parses a whole file, bringing a file of an earlier format version forward through
+    /// <paramref name="history"/>'s steps first; <paramref name="version"/> is the version it was written in,
+    /// and <paramref name="problem"/> says what is wrong when it is not whole.
+    /// </summary>
+    public static StoreRead Read(ReadOnlyMemory<byte> bytes, StoreHistory history, out Dictionary<string, StoredValue> values, out int version, out string problem)
     {
+        version = 0;
         values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         // A text editor may have added a byte order mark; the JSON reader refuses one.
         if (bytes.Span.StartsWith("\uFEFF"u8))
         {
             bytes = bytes[3..];
         }
+        StoreRead outcome = StoreRead.Damaged;
         try
         {
             using var document = JsonDocument.Parse(bytes);
-            problem = ReadRoot(document.RootElement, values);
+            problem = ReadHeader(document.RootElement, out version);
+            if (problem.Length > 0)
+            {
+                return StoreRead.Damaged;
+            }
+            if (version > history.Version)
+            {
+                problem = $"it was written in store format {version}, newer than this game's {history.Version}";
+                return StoreRead.Newer;
+            }
+            if (version == history.Version)
+            {
+                problem = ReadValues(document.RootElement, values);
+            }
+            else if (history.TryBringForward(bytes, version, out byte[] forward, out problem))
+            {
+                using var brought = JsonDocument.Parse(forward);
+                problem = ReadValues(brought.RootElement, values);
+            }
+            outcome = problem.Length == 0 ? StoreRead.Whole : StoreRead.Damaged;
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
             // InvalidOperationException comes from escaped text that is not valid UTF-16.
             problem = ex.Message;
         }
-        if (problem.Length > 0)
+        if (outcome != StoreRead.Whole)
         {
             values.Clear();
-            return false;
         }
-        return true;
+        return outcome;
     }
 
     private static void WriteValue(Utf8JsonWriter writer, StoredValue value)
@@ -130,8 +158,9 @@ internal static class StoreFile
         }
     }
 
-    private static string ReadRoot(JsonElement root, Dictionary<string, StoredValue> values)
+    private static string ReadHeader(JsonElement root, out int version)
     {
+        version = 0;
         if (root.ValueKind != JsonValueKind.Object)
         {
             return "the file is not a JSON object";
@@ -141,11 +170,16 @@ internal static class StoreFile
         {
             return $"missing or unknown \"format\" (expected \"{FormatName}\")";
         }
-        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
-            || !version.TryGetInt32(out int number) || number != Version)
+        if (!root.TryGetProperty("version", out var number) || number.ValueKind != JsonValueKind.Number
+            || !number.TryGetInt32(out version))
         {
-            return $"missing or unsupported \"version\" (expected {Version})";
+            return "missing \"version\" (a whole number)";
         }
+        return "";
+    }
+
+    private static string ReadValues(JsonElement root, Dictionary<string, StoredValue> values)
+    {
         if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
         {
             return "missing \"values\" object";

@@ -20,10 +20,12 @@ internal static class StoreFileLoader
     private static readonly string _tooLarge = $"is larger than {MaxFileBytes / (1024 * 1024)} MB, more than a store file can be";
 
     /// <summary>
-    /// Loads <paramref name="path"/> if present. <c>CanWrite</c> is false when saving would
-    /// destroy what is there: a file that cannot be read or moved aside, or a folder.
+    /// Loads <paramref name="path"/> if present, a file of an earlier format brought forward through
+    /// <paramref name="history"/>. <c>CanWrite</c> is false when saving would destroy what is there: a
+    /// file that cannot be read or moved aside, a folder, or a file of a later version of the game;
+    /// that last one is told of here, so <c>Told</c> is true and nothing more need be said.
     /// </summary>
-    public static (Dictionary<string, StoredValue> Values, bool CanWrite) Load(string path, string tempPath, Log log)
+    public static (Dictionary<string, StoredValue> Values, bool CanWrite, bool Told) Load(string path, string tempPath, StoreHistory history, Log log)
     {
         // A temporary file is a write that never reached its rename; the file at path is the
         // last whole state, so the leftover is only litter.
@@ -32,28 +34,36 @@ internal static class StoreFileLoader
         switch (FileKinds.Of(path))
         {
             case FileKind.Absent:
-                return (Empty(), true);
+                return (Empty(), true, false);
             case FileKind.Directory:
                 log.Error($"Store: {path} is a folder, not a file; {NotSaving}");
-                return (Empty(), false);
+                return (Empty(), false, false);
             case FileKind.Special:
                 return SetAside(path, "is a named pipe, device or socket, not a file, and was not read", log);
         }
         if (!TryRead(path, log, NotSaving, out byte[]? bytes))
         {
             // Unread is not damaged: the file may hold good progress that a later start can read.
-            return (Empty(), false);
+            return (Empty(), false, false);
         }
         if (bytes is null)
         {
             return SetAside(path, _tooLarge, log);
         }
-        if (StoreFile.TryParse(bytes, out var values, out string problem))
+        switch (StoreFile.Read(bytes, history, out var values, out int version, out string problem))
         {
-            log.Info($"Store: loaded {values.Count} keys from {path}");
-            return (values, true);
+            case StoreRead.Whole:
+                log.Info(version < history.Version
+                    ? $"Store: loaded {values.Count} keys from {path}, brought forward from store format {version} to {history.Version}"
+                    : $"Store: loaded {values.Count} keys from {path}");
+                return (values, true, false);
+            case StoreRead.Newer:
+                // A later game's progress: this one can neither read it nor write over it.
+                log.Warning($"Store: {path} is from a later version of the game ({problem}); it is left as it is, and the game starts empty and runs without saving");
+                return (Empty(), false, true);
+            default:
+                return SetAside(path, $"is damaged ({problem})", log);
         }
-        return SetAside(path, $"is damaged ({problem})", log);
     }
 
     /// <summary>
@@ -118,16 +128,16 @@ internal static class StoreFileLoader
         }
     }
 
-    private static (Dictionary<string, StoredValue> Values, bool CanWrite) SetAside(string path, string what, Log log)
+    private static (Dictionary<string, StoredValue> Values, bool CanWrite, bool Told) SetAside(string path, string what, Log log)
     {
         string? aside = TrySetAside(path);
         if (aside is null)
         {
             log.Error($"Store: {path} {what} and could not be moved aside; starting empty and not saving, so that it is not overwritten");
-            return (Empty(), false);
+            return (Empty(), false, false);
         }
         log.Error($"Store: {path} {what}; starting empty, the file is kept as {aside}");
-        return (Empty(), true);
+        return (Empty(), true, false);
     }
 
     private static Dictionary<string, StoredValue> Empty() => new(StringComparer.Ordinal);

@@ -19,6 +19,7 @@ public sealed class MainMenu : Component
     public Image? soundImage;
     public Image? musicImage;
     public SettingsPanel? settings;
+    public CreditsPanel? credits;
 
     protected override void OnEnabled() => BrennikAdsHelperClass.Subscribe(ShowRewardedVideo);
 
@@ -77,6 +78,9 @@ public sealed class MainMenu : Component
                 break;
             case "Settings":
                 settings?.Open();
+                break;
+            case "Credits":
+                credits?.Open();
                 break;
         }
     }

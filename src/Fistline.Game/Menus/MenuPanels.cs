@@ -38,10 +38,13 @@ public static class MenuPanels
             Button b = Button(world, name, panel.Transform, At(Anchor.Centre, offset: new((i - 1) * 290f, -110f), size: new(270f, 62f)), row[i].Caption, row[i].Colour);
             b.Clicked += () => menu.ButtonInput(name);
         }
-        (menu.sound_Btn, menu.soundImage) = Toggle(world, panel.Transform, "Sound", new Vector2(-160f, -210f), menu);
-        (menu.music_Btn, menu.musicImage) = Toggle(world, panel.Transform, "Music", new Vector2(0f, -210f), menu);
-        Button settings = Button(world, "Settings", panel.Transform, At(Anchor.Centre, offset: new(160f, -210f), size: new(140f, 56f)), "Settings", PauseScreens.Quiet);
-        settings.Clicked += () => menu.ButtonInput("Settings");
+        (menu.sound_Btn, menu.soundImage) = Toggle(world, panel.Transform, "Sound", new Vector2(-240f, -210f), menu);
+        (menu.music_Btn, menu.musicImage) = Toggle(world, panel.Transform, "Music", new Vector2(-80f, -210f), menu);
+        foreach ((string name, float x) in (ReadOnlySpan<(string, float)>)[("Settings", 80f), ("Credits", 240f)])
+        {
+            Button button = Button(world, name, panel.Transform, At(Anchor.Centre, offset: new(x, -210f), size: new(140f, 56f)), name, PauseScreens.Quiet);
+            button.Clicked += () => menu.ButtonInput(name);
+        }
         return menu;
     }
 

@@ -24,6 +24,7 @@ public static class MenuScene
         LoadingScene missions = MenuScreens.LoadingPanel(world, UiKit.ScreenCanvas(world, "Loading", 20), SceneNames.Mission);
         MainMenu main = MenuPanels.MainMenu(world, canvas.Transform);
         main.settings = SettingsScreen.Build(world, UiKit.ScreenCanvas(world, "SettingsCanvas", 60));
+        main.credits = CreditsScreen.Build(world, UiKit.ScreenCanvas(world, "CreditsCanvas", 60));
         main.settings.Closed += main.ShowSwitches;
         CharacterSelection selection = CharacterPanel.Build(world, canvas.Transform);
         LevelSelection levels = MissionPanel.Build(world, canvas.Transform, missions.SceneObject);

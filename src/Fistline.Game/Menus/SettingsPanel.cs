@@ -11,7 +11,7 @@ namespace Fistline.Game.Menus;
 /// choosing what to bind; while that prompt shows the menus take no keys, and Escape (or the pad's
 /// Start) cancels it.
 /// </summary>
-public sealed class SettingsPanel : Component
+public sealed partial class SettingsPanel : Component
 {
     public const float VolumeStep = 0.1f;
 
@@ -33,16 +33,14 @@ public sealed class SettingsPanel : Component
     public Text? effectsValue;
     public Text? soundSwitch;
     public Text? musicSwitch;
-    public Text? quality;
-    public Text? qualityNote;
-    public Text? fullscreen;
-    public Text? windowSize;
     public Text? touchControls;
     public Text? message;
     public SceneObject? generalPage;
-    public Image? generalTab;
-    public Image? controlsTab;
+    public SceneObject? displayPage;
     public SceneObject? controlsPage;
+    public Image? generalTab;
+    public Image? displayTab;
+    public Image? controlsTab;
     public SceneObject? prompt;
     public Text? promptText;
 
@@ -57,10 +55,17 @@ public sealed class SettingsPanel : Component
 
     private ControlBindings Bindings => ControlBindings.Of(World);
 
+    public enum Page
+    {
+        General,
+        Display,
+        Controls,
+    }
+
     public void Open()
     {
         SceneObject.SetActive(true);
-        ShowPage(controls: false);
+        ShowPage(Page.General);
         message?.Content = "";
         Show();
     }
@@ -68,16 +73,19 @@ public sealed class SettingsPanel : Component
     public void Close()
     {
         CancelCapture();
+        CancelReset();
         SceneObject.SetActive(false);
         Closed?.Invoke();
     }
 
-    public void ShowPage(bool controls)
+    public void ShowPage(Page page)
     {
-        generalPage?.SetActive(!controls);
-        controlsPage?.SetActive(controls);
-        generalTab?.Color = controls ? TabColor : OpenTabColor;
-        controlsTab?.Color = controls ? OpenTabColor : TabColor;
+        generalPage?.SetActive(page == Page.General);
+        displayPage?.SetActive(page == Page.Display);
+        controlsPage?.SetActive(page == Page.Controls);
+        generalTab?.Color = page == Page.General ? OpenTabColor : TabColor;
+        displayTab?.Color = page == Page.Display ? OpenTabColor : TabColor;
+        controlsTab?.Color = page == Page.Controls ? OpenTabColor : TabColor;
     }
 
     public void StepMusic(int steps) => musicSlider?.Value = Stepped(AudioVolumes.Music(World.Store), steps);
@@ -105,42 +113,6 @@ public sealed class SettingsPanel : Component
     public void ToggleMusic()
     {
         GameController.Instance.ref_Constants?._Set_Music_Status(Constants.IsMusicOn(World.Store) ? 1 : 0);
-        Show();
-    }
-
-    public void StepQuality(int steps)
-    {
-        IReadOnlyList<GraphicsPreset> all = GraphicsPreset.All;
-        int at = Wrap(IndexOf(all, World.Rendering.Quality) + steps, all.Count);
-        World.Rendering.Quality = all[at];
-        GraphicsChoice.Store(World.Store, all[at]);
-        Show();
-    }
-
-    public void ToggleFullscreen()
-    {
-        WindowMode window = World.Application.Window;
-        window.Fullscreen = !window.Fullscreen;
-        Show();
-    }
-
-    /// <summary>The next offered size up or down from the window's; from a size not offered, the nearest offered one that way.</summary>
-    public void StepWindowSize(int steps)
-    {
-        WindowMode window = World.Application.Window;
-        IReadOnlyList<(int Width, int Height)> sizes = WindowChoice.Sizes;
-        int area = window.WindowedSize.Width * window.WindowedSize.Height;
-        int at = IndexOf(sizes, window.WindowedSize);
-        if (at < 0)
-        {
-            at = steps > 0 ? sizes.Count(s => s.Width * s.Height < area) : sizes.Count(s => s.Width * s.Height <= area) - 1;
-            at = Math.Clamp(at, 0, sizes.Count - 1);
-        }
-        else
-        {
-            at = Wrap(at + steps, sizes.Count);
-        }
-        window.WindowedSize = sizes[at];
         Show();
     }
 
@@ -250,11 +222,7 @@ public sealed class SettingsPanel : Component
         effectsValue?.Content = Percent(effects);
         soundSwitch?.Content = Constants.IsSoundOn(store) ? "Sound: on" : "Sound: off";
         musicSwitch?.Content = Constants.IsMusicOn(store) ? "Music: on" : "Music: off";
-        GraphicsPreset preset = World.Rendering.Quality;
-        quality?.Content = char.ToUpperInvariant(preset.Name[0]) + preset.Name[1..];
-        qualityNote?.Content = preset.Multisampling ? "Smoothed edges need a restart if the game started at a lower quality" : "";
-        fullscreen?.Content = World.Application.Window.Fullscreen ? "Fullscreen: on" : "Fullscreen: off";
-        windowSize?.Content = WindowChoice.Name(World.Application.Window.WindowedSize);
+        ShowDisplay();
         touchControls?.Content = TouchControlsChoice.Stored(store) switch
         {
             TouchControlsMode.Always => "Always",

@@ -8,9 +8,10 @@ using static Fistline.Game.Content.Ui.UiKit;
 namespace Fistline.Game.Menus;
 
 /// <summary>
-/// The settings panel's widgets, on their own shade over whatever screen opens them: a page of sound,
-/// picture and window choices, a page of keys and pad buttons, and the prompt that waits for the key
-/// or button to bind. Every choice is a button, so keys and a pad reach all of them.
+/// The settings panel's widgets, on their own shade over whatever screen opens them: a page of sound
+/// and of the progress kept, a page of picture and window choices, a page of keys and pad buttons,
+/// the prompt that waits for the key or button to bind, and the one that asks before progress is
+/// reset. Every choice is a button, so keys and a pad reach all of them.
 /// </summary>
 public static class SettingsScreen
 {
@@ -26,15 +27,18 @@ public static class SettingsScreen
         // Below the advert banner across the top of a 16:9 window, which is 70 units deep.
         Transform panel = Box(world, "Panel", root.Transform, At(Anchor.Centre, offset: new(0f, -35f), size: new(1000f, 590f)), _panel, 24f).Transform;
         Label(world, "Title", panel, At(Anchor.Centre, offset: new(0f, 255f), size: new(600f, 56f)), "Settings", 40f, Accent, TextAlignment.MiddleCenter, bold: true);
-        settings.generalTab = Command(world, panel, "General", new Vector2(-130f, 198f), 240f, () => settings.ShowPage(controls: false)).TargetGraphic as Image;
-        settings.controlsTab = Command(world, panel, "Keys and pad", new Vector2(130f, 198f), 240f, () => settings.ShowPage(controls: true)).TargetGraphic as Image;
+        settings.generalTab = Command(world, panel, "General", new Vector2(-260f, 198f), 240f, () => settings.ShowPage(SettingsPanel.Page.General)).TargetGraphic as Image;
+        settings.displayTab = Command(world, panel, "Display", new Vector2(0f, 198f), 240f, () => settings.ShowPage(SettingsPanel.Page.Display)).TargetGraphic as Image;
+        settings.controlsTab = Command(world, panel, "Keys and pad", new Vector2(260f, 198f), 240f, () => settings.ShowPage(SettingsPanel.Page.Controls)).TargetGraphic as Image;
         Button back = Command(world, panel, "Back", new Vector2(0f, -261f), 240f, settings.Close, UiKit.Go);
         back.IsBack = true;
         settings.message = Label(world, "Message", panel, At(Anchor.Centre, offset: new(0f, -222f), size: new(900f, 30f)), "", 20f, Accent, TextAlignment.MiddleCenter);
 
         settings.generalPage = General(world, panel, settings);
+        settings.displayPage = Display(world, panel, settings);
         settings.controlsPage = Controls(world, panel, settings);
         (settings.prompt, settings.promptText) = Prompt(world, root.Transform, settings);
+        (settings.resetPrompt, settings.resetText) = ResetPrompt(world, root.Transform, settings);
         root.SceneObject.SetActive(false);
         return settings;
     }
@@ -51,16 +55,29 @@ public static class SettingsScreen
         settings.soundSwitch = CaptionOf(Command(world, page, "SoundSwitch", new Vector2(-60f, 6f), 220f, settings.ToggleSound));
         settings.musicSwitch = CaptionOf(Command(world, page, "MusicSwitch", new Vector2(180f, 6f), 220f, settings.ToggleMusic));
 
-        settings.quality = Choice(world, page, "Graphics quality", -58f, settings.StepQuality);
-        settings.qualityNote = Label(world, "QualityNote", page, At(Anchor.Centre, offset: new(370f, -58f), size: new(220f, 52f)), "", 14f, Muted);
+        settings.touchControls = Choice(world, page, "On-screen controls", -58f, settings.StepTouchControls);
 
-        RowLabel(world, page, "Window", -122f);
-        settings.fullscreen = CaptionOf(Command(world, page, "Fullscreen", new Vector2(-60f, -122f), 220f, settings.ToggleFullscreen));
-        Command(world, page, "SmallerWindow", new Vector2(90f, -122f), 56f, () => settings.StepWindowSize(-1), _step, "<");
-        settings.windowSize = Label(world, "WindowSize", page, At(Anchor.Centre, offset: new(200f, -122f), size: new(150f, 48f)), "", 22f, Ink, TextAlignment.MiddleCenter, bold: true);
-        Command(world, page, "LargerWindow", new Vector2(310f, -122f), 56f, () => settings.StepWindowSize(1), _step, ">");
+        RowLabel(world, page, "Progress", -122f);
+        Command(world, page, "Reset progress", new Vector2(0f, -122f), 300f, settings.AskReset);
+        return page.SceneObject;
+    }
 
-        settings.touchControls = Choice(world, page, "On-screen controls", -186f, settings.StepTouchControls);
+    private static SceneObject Display(World world, Transform panel, SettingsPanel settings)
+    {
+        Transform page = RectTransform.Create(world, "DisplayPage", panel).FillParent().Transform;
+        settings.quality = Choice(world, page, "Graphics quality", 134f, settings.StepQuality);
+        settings.qualityNote = Label(world, "QualityNote", page, At(Anchor.Centre, offset: new(370f, 134f), size: new(220f, 52f)), "", 14f, Muted);
+
+        RowLabel(world, page, "Window", 70f);
+        settings.fullscreen = CaptionOf(Command(world, page, "Fullscreen", new Vector2(-60f, 70f), 220f, settings.ToggleFullscreen));
+        Command(world, page, "SmallerWindow", new Vector2(90f, 70f), 56f, () => settings.StepWindowSize(-1), _step, "<");
+        settings.windowSize = Label(world, "WindowSize", page, At(Anchor.Centre, offset: new(200f, 70f), size: new(150f, 48f)), "", 22f, Ink, TextAlignment.MiddleCenter, bold: true);
+        Command(world, page, "LargerWindow", new Vector2(310f, 70f), 56f, () => settings.StepWindowSize(1), _step, ">");
+
+        RowLabel(world, page, "Vsync", 6f);
+        settings.vsync = CaptionOf(Command(world, page, "VsyncSwitch", new Vector2(-60f, 6f), 220f, settings.ToggleVSync));
+        settings.frameCap = Choice(world, page, "Frame cap", -58f, settings.StepFrameCap);
+        page.SceneObject.SetActive(false);
         return page.SceneObject;
     }
 
@@ -103,6 +120,19 @@ public static class SettingsScreen
         // For the mouse: keys and the pad cancel by Escape and Start while the menus take no keys.
         Button cancel = Command(world, box, "Cancel", new Vector2(0f, -66f), 200f, settings.CancelCapture);
         cancel.Focusable = false;
+        prompt.SceneObject.SetActive(false);
+        return (prompt.SceneObject, text);
+    }
+
+    private static (SceneObject, Text) ResetPrompt(World world, Transform root, SettingsPanel settings)
+    {
+        RectTransform prompt = RectTransform.Create(world, "ResetPrompt", root).FillParent();
+        Shade(world, "Shade", prompt.Transform, 150);
+        Transform box = Box(world, "Box", prompt.Transform, At(Anchor.Centre, size: new(720f, 290f)), Color.FromBytes(44, 54, 86, 250), 20f).Transform;
+        Text text = Label(world, "ResetText", box, At(Anchor.Centre, offset: new(0f, 40f), size: new(660f, 170f)), "", 22f, Ink, TextAlignment.MiddleCenter);
+        Button keep = Command(world, box, "Keep my progress", new Vector2(-170f, -96f), 300f, settings.CancelReset, UiKit.Go);
+        keep.IsBack = true;
+        Command(world, box, "Reset", new Vector2(170f, -96f), 300f, settings.ConfirmReset, Color.FromBytes(170, 50, 50));
         prompt.SceneObject.SetActive(false);
         return (prompt.SceneObject, text);
     }

@@ -27,6 +27,8 @@ public static class PlayerKeys
     public const string KeyBindings = "KeyBindings";
     public const string ControlHints = "ControlHints";
     public const string ClockBackLimit = "ClockBackLimit";
+    public const string VSync = "VSync";
+    public const string FrameCap = "FrameCap";
 
     /// <summary>What each key holds, as its readers read it.</summary>
     public static readonly IReadOnlyDictionary<string, PlayerKeyKind> Kinds = new Dictionary<string, PlayerKeyKind>(StringComparer.Ordinal)
@@ -55,6 +57,8 @@ public static class PlayerKeys
         [KeyBindings] = PlayerKeyKind.Text,
         [ControlHints] = PlayerKeyKind.Integer,
         [ClockBackLimit] = PlayerKeyKind.Text,
+        [VSync] = PlayerKeyKind.Integer,
+        [FrameCap] = PlayerKeyKind.Integer,
     };
 }
 

@@ -35,17 +35,24 @@ public sealed class RaylibAudioDevice : IAudioDevice
     public bool IsSilent => false;
 
     /// <summary>The Raylib device if a sound card opens, otherwise the silent device and one log line.</summary>
-    public static IAudioDevice OpenOrSilent(Log log) => AudioDevices.OpenOrSilent(TryOpen, log);
-
-    /// <summary>Opens the sound card and a stream on it; null when there is no sound card.</summary>
-    public static RaylibAudioDevice? TryOpen()
+    public static IAudioDevice OpenOrSilent(Log log)
     {
+        string? whyNot = null;
+        return AudioDevices.OpenOrSilent(() => TryOpen(out whyNot), log, () => whyNot);
+    }
+
+    /// <summary>Opens the sound card and a stream on it; null, with what the sound library said if anything, when there is no sound card.</summary>
+    public static RaylibAudioDevice? TryOpen(out string? whyNot)
+    {
+        AlsaMessages.Hold();
         RL.InitAudioDevice();
+        whyNot = AlsaMessages.Release();
         if (!RL.IsAudioDeviceReady())
         {
             // Closing a device that never opened only makes Raylib print a second warning.
             return null;
         }
+        whyNot = null;
         RL.SetAudioStreamBufferSizeDefault(FramesPerBuffer);
         AudioStream stream = RL.LoadAudioStream(SampleRate, 32, 2);
         if (!RL.IsAudioStreamValid(stream))

@@ -21,7 +21,7 @@ public sealed class StoreDamageTests
         { "array", Json("[1, 2, 3]") },
         { "no format", Json("""{ "version": 1, "values": {} }""") },
         { "other format", Json("""{ "format": "settings", "version": 1, "values": {} }""") },
-        { "newer version", Json("""{ "format": "fistline-store", "version": 2, "values": {} }""") },
+        { "older than any version read", Json("""{ "format": "fistline-store", "version": 0, "values": {} }""") },
         { "values not an object", Json("""{ "format": "fistline-store", "version": 1, "values": [] }""") },
         { "bare value", Values("""{ "wins": 12 }""") },
         { "int holding text", Values("""{ "wins": { "int": "12" } }""") },

@@ -49,10 +49,13 @@ public sealed class SettingsPanelTests
         World world = Start();
         Tap(world, "Music volume Down", 3);
         Tap(world, "Effects volume Down", 2);
+        Tap(world, "On-screen controls Next");
+        Tap(world, "Display");
         Tap(world, "Graphics quality Next");
         Tap(world, "Fullscreen");
         Tap(world, "LargerWindow");
-        Tap(world, "On-screen controls Next");
+        Tap(world, "VsyncSwitch");
+        Tap(world, "Frame cap Next");
         Tap(world, "Keys and pad");
         Tap(world, "Punch Key");
         PressKey(world, Key.U);
@@ -63,6 +66,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(next, world.Rendering.Quality);
         Assert.True(world.Application.Window.Fullscreen);
         Assert.Equal((1600, 900), world.Application.Window.WindowedSize);
+        Assert.Equal((true, 120), (world.Application.Window.VSync, world.Application.Window.FrameRateCap));
         Assert.Equal(Key.U, ControlBindings.Of(world).KeyOf("Punch"));
         Assert.Equal("Punch: U", Shown(world, "Message"));
 
@@ -73,10 +77,42 @@ public sealed class SettingsPanelTests
         Assert.Equal(next, GraphicsChoice.Stored(_store, new Log()));
         Assert.True(WindowChoice.StoredFullscreen(_store));
         Assert.Equal((1600, 900), WindowChoice.StoredSize(_store));
+        Assert.Equal((true, 120), (WindowChoice.StoredVSync(_store), WindowChoice.StoredFrameCap(_store)));
         Assert.Equal(TouchControlsMode.Always, TouchControlsChoice.Stored(_store));
         Assert.Equal("Always", Shown(restarted, "On-screen controls Value"));
         Assert.Equal(Key.U, ControlBindings.Of(restarted).KeyOf("Punch"));
         Assert.Equal("U", Caption(restarted, "Punch Key"));
+    }
+
+    [Fact]
+    public void Resetting_progress_asks_first_naming_what_goes_and_then_starts_over_as_a_first_start_with_the_settings_kept()
+    {
+        World world = Start();
+        Tap(world, "Music volume Down", 2);
+        _store.SetInt(PlayerKeys.Gold, 2500);
+        _store.SetInt(PlayerKeys.UnlockedMissions, 4);
+        // A fighter bought and a ring unlocked, as the shop and the ring's video do it.
+        SaveData record = world.Resources.Load<SaveData>(SaveData.ResourceName)!;
+        record.Save.Locked![1] = false;
+        record.Save.ringLocked![1] = false;
+        record.SaveCurrentData();
+
+        Tap(world, "Reset progress");
+        string asked = Shown(world, "ResetText");
+        Assert.Contains("2500 coins", asked);
+        Assert.Contains("5 of 16 missions", asked);
+        Tap(world, "Keep my progress");
+        Assert.Equal((2500, 4), (_store.GetInt(PlayerKeys.Gold), _store.GetInt(PlayerKeys.UnlockedMissions)));
+
+        Tap(world, "Reset progress");
+        Tap(world, "Reset");
+        world.Step(10);
+        Assert.Equal(SceneNames.Menu, world.Scenes.ActiveScene.Name);
+        Assert.Equal((1000, 0), (_store.GetInt(PlayerKeys.Gold), _store.GetInt(PlayerKeys.UnlockedMissions)));
+        SelectorSave fresh = SelectorSave.FromXml(_store.GetString(PlayerKeys.SaveSelectorData))!;
+        Assert.Equal([false, true], fresh.Locked![..2]);
+        Assert.Equal([false, true], fresh.ringLocked![..2]);
+        Assert.Equal(0.8f, AudioVolumes.Music(_store), 4);
     }
 
     [Fact]

@@ -13,12 +13,23 @@ public static class RingRoster
 {
     private static readonly SkeletonBuild _lanky = SkeletonBuild.Standard with
     {
-        HipHeight = 1.04f, ThighLength = 0.48f, ShinLength = 0.47f, UpperArmLength = 0.31f, ForearmLength = 0.28f, ShoulderWidth = 0.37f, HipWidth = 0.19f,
+        HipHeight = 1.04f,
+        ThighLength = 0.48f,
+        ShinLength = 0.47f,
+        UpperArmLength = 0.31f,
+        ForearmLength = 0.28f,
+        ShoulderWidth = 0.37f,
+        HipWidth = 0.19f,
     };
 
     private static readonly SkeletonBuild _tallWoman = SkeletonBuild.Standard with
     {
-        HipHeight = 1.04f, ThighLength = 0.48f, ShinLength = 0.47f, ShoulderWidth = 0.35f, HipWidth = 0.23f, SpineLength = 0.21f,
+        HipHeight = 1.04f,
+        ThighLength = 0.48f,
+        ShinLength = 0.47f,
+        ShoulderWidth = 0.35f,
+        HipWidth = 0.23f,
+        SpineLength = 0.21f,
     };
 
     private static readonly SkeletonBuild _heavy = SkeletonBuild.Standard with { HipHeight = 0.95f, ShoulderWidth = 0.5f, HipWidth = 0.25f, ChestLength = 0.3f, HeadRadius = 0.125f };
@@ -26,8 +37,15 @@ public static class RingRoster
 
     private static readonly SkeletonBuild _giant = SkeletonBuild.Standard with
     {
-        HipHeight = 1.06f, ThighLength = 0.49f, ShinLength = 0.48f, ShoulderWidth = 0.5f, HipWidth = 0.24f, SpineLength = 0.22f, ChestLength = 0.31f,
-        UpperArmLength = 0.31f, ForearmLength = 0.28f,
+        HipHeight = 1.06f,
+        ThighLength = 0.49f,
+        ShinLength = 0.48f,
+        ShoulderWidth = 0.5f,
+        HipWidth = 0.24f,
+        SpineLength = 0.22f,
+        ChestLength = 0.31f,
+        UpperArmLength = 0.31f,
+        ForearmLength = 0.28f,
     };
 
     // Loud and cool beside the players' warm colours; the two of each pair far apart.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fistline.Game.Match.Screens;
 using Fistline.Game.Shell;
 
@@ -6,9 +7,9 @@ namespace Fistline.Game.Match.Replays;
 /// <summary>
 /// Records every ring fight and mission of a world: from its first scene's start, through the round
 /// reloads, to the win or failure screen, when the replay is saved on the shelf and kept as the last.
-/// Leaving a fight another way drops its recording; a replay playing, or the menu's demo, is never recorded. It only reads
-/// the world, so a fight plays the same recorded or not, and its buffers are sized for a long fight up
-/// front, so a frame of recording allocates nothing.
+/// Leaving a fight another way drops its recording, as does a fight past <see cref="ReplayLimits"/>; a replay
+/// playing, or the menu's demo, is never recorded. It only reads the world, so a fight plays the same
+/// recorded or not, and its buffers are sized for a long fight up front, so a frame of recording allocates nothing.
 /// </summary>
 public sealed class FightRecorder
 {
@@ -25,11 +26,14 @@ public sealed class FightRecorder
     private int[] _eventFrames = [];
     private InputEvent[] _events = [];
     private ReplayCheckpoint[] _checkpoints = [];
+    private ReplayScreen[] _screenSizes = [];
     private FightStart? _start;
     private Pause_Screen? _screens;
     private int _frames;
     private int _eventCount;
     private int _checkpointCount;
+    private int _screenCount;
+    private Vector2 _screen;
 
     private FightRecorder(World world)
     {
@@ -74,11 +78,14 @@ public sealed class FightRecorder
                 _eventFrames = new int[EventsUpFront];
                 _events = new InputEvent[EventsUpFront];
                 _checkpoints = new ReplayCheckpoint[(FramesUpFront / Replay.CheckpointEvery) + 1];
+                _screenSizes = new ReplayScreen[16];
             }
             _start = FightStart.Capture(_world, scene.Name);
+            _screen = _start.Screen;
             _frames = 0;
             _eventCount = 0;
             _checkpointCount = 0;
+            _screenCount = 0;
         }
     }
 
@@ -88,9 +95,14 @@ public sealed class FightRecorder
         {
             return;
         }
+        if (_eventCount == ReplayLimits.Events)
+        {
+            Drop($"it made more than the {ReplayLimits.Events:N0} input changes a replay holds");
+            return;
+        }
         if (_eventCount == _events.Length)
         {
-            Array.Resize(ref _events, _events.Length * 2);
+            Array.Resize(ref _events, Math.Min(_events.Length * 2, ReplayLimits.Events));
             Array.Resize(ref _eventFrames, _events.Length);
         }
         // Input arrives between frames, so it is the next frame's.
@@ -117,11 +129,31 @@ public sealed class FightRecorder
             Finish();
             return;
         }
+        if (_frames == ReplayLimits.Frames)
+        {
+            Drop($"it ran past the {ReplayLimits.Frames:N0} frames a replay holds");
+            return;
+        }
         if (_frames == _frameTimes.Length)
         {
-            Array.Resize(ref _frameTimes, _frameTimes.Length * 2);
+            Array.Resize(ref _frameTimes, Math.Min(_frameTimes.Length * 2, ReplayLimits.Frames));
+        }
+        if (_world.ScreenSize != _screen)
+        {
+            if (_screenCount == _screenSizes.Length)
+            {
+                Array.Resize(ref _screenSizes, _screenSizes.Length * 2);
+            }
+            _screen = _world.ScreenSize;
+            _screenSizes[_screenCount++] = new ReplayScreen(_frames + 1, _screen);
         }
         _frameTimes[_frames++] = frameSeconds;
+    }
+
+    private void Drop(string why)
+    {
+        _start = null;
+        _world.Log.Warning($"Replay: the fight is not recorded: {why}.");
     }
 
     /// <summary>The win or failure screen is up; looked up once a scene, after its objects woke.</summary>
@@ -139,7 +171,7 @@ public sealed class FightRecorder
         {
             events--;
         }
-        var replay = new Replay(_start!, _frameTimes[.._frames], _eventFrames[..events], _events[..events], _checkpoints[.._checkpointCount]);
+        var replay = new Replay(_start!, _frameTimes[.._frames], _eventFrames[..events], _events[..events], _screenSizes[.._screenCount], _checkpoints[.._checkpointCount]);
         _start = null;
         Last = replay;
         LastFile = _shelf?.Save(ReplayFile.Encode(replay), _world.LocalClock.Now);

@@ -9,7 +9,8 @@ namespace Fistline.Game.Match.Screens;
 /// The pause screen of a fight scene: it holds the pause panel and the two end screens, labels the
 /// round (ring) or the coins (mission), and routes the buttons' commands of all three. Escape, P and
 /// the pad's Start open and close the panel, but never over an end screen or a dialog: their counts
-/// pay or take coins only when they end.
+/// pay or take coins only when they end. The window losing focus or the pad in use going away opens
+/// the panel too, and only the player closes it.
 /// </summary>
 public sealed class Pause_Screen : Component
 {
@@ -50,17 +51,23 @@ public sealed class Pause_Screen : Component
         {
             TogglePause();
         }
+        else if (input.WasInterrupted && pause_Panel is { ActiveSelf: false } && CanPause())
+        {
+            ButtonInput("Pause");
+        }
     }
 
     /// <summary>Opens the pause panel, or closes it when it shows; nothing while a fight's end, a dialog or the settings are on the screen.</summary>
     public void TogglePause()
     {
-        if (pause_Panel is null || FightIsOver() || AdService.HoldsTheScreen || settings is { SceneObject.ActiveSelf: true })
+        if (pause_Panel is null || !CanPause())
         {
             return;
         }
         ButtonInput(pause_Panel.ActiveSelf ? "Resume" : "Pause");
     }
+
+    private bool CanPause() => !FightIsOver() && !AdService.HoldsTheScreen && settings is not { SceneObject.ActiveSelf: true };
 
     private bool FightIsOver()
     {

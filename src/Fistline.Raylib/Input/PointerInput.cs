@@ -1,13 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Fistline.Raylib;
 
 /// <summary>
 /// Copies the mouse (pointer 0, left button; the right button as the key MouseRight) and touch points (pointers 1 and up, each keeping its
-/// id while held) into the engine, in window pixels, as changes only. raylib keeps one button
-/// state per poll, so a click must last into the next frame to be seen.
+/// id while held) into the engine, in pixels of the world's screen (<see cref="Letterbox"/>), as changes only. raylib keeps one button
+/// state per poll, which shows nothing of a click whose press and release both came since the
+/// last: where the system hands the buttons' events over one by one (<see cref="IDeviceSource.ButtonEvents"/>)
+/// they are followed instead, and elsewhere the window polls many times a frame (<see cref="FrameWait"/>).
 /// </summary>
 internal sealed class PointerInput
 {
@@ -23,34 +24,54 @@ internal sealed class PointerInput
     private bool _mouseDown;
     private bool _rightDown;
 
-    public void Read(InputState input)
+    /// <summary>
+    /// Reads what the last poll saw, in pixels of the world's screen as <paramref name="screen"/> places it
+    /// in the window; true when the mouse moved or a pointer went down.
+    /// </summary>
+    public bool Read(IDeviceSource source, InputState input, Letterbox screen)
     {
-        ReadMouse(input);
-        ReadTouches(input);
+        bool moved = ReadMouse(source, input, screen);
+        return ReadTouches(source, input, screen) || moved;
     }
 
-    private void ReadMouse(InputState input)
+    private bool ReadMouse(IDeviceSource source, InputState input, Letterbox screen)
     {
-        Vector2 position = RL.GetMousePosition();
-        bool down = RL.IsMouseButtonDown(MouseButton.Left);
-        if (position != _mousePosition)
+        Vector2 position = screen.ToScreen(source.MousePosition);
+        bool moved = position != _mousePosition;
+        if (moved)
         {
             input.PointerMove(0, position);
             _mousePosition = position;
         }
-        if (down && !_mouseDown)
+        if (source.ButtonEvents is { } events)
         {
-            input.PointerDown(0, position);
+            while (events.Next(out MouseButton button, out bool pressed))
+            {
+                // The system's events are the whole screen's: a press counts over the window only.
+                if (!pressed || source.IsCursorOnWindow)
+                {
+                    moved |= Follow(input, button, pressed, position);
+                }
+            }
+            return moved;
         }
-        else if (!down && _mouseDown)
+        moved |= Follow(input, MouseButton.Left, source.IsMouseButtonDown(MouseButton.Left), position);
+        Follow(input, MouseButton.Right, source.IsMouseButtonDown(MouseButton.Right), position);
+        return moved;
+    }
+
+    /// <summary>Moves a button to <paramref name="down"/>; true when that pressed the left button.</summary>
+    private bool Follow(InputState input, MouseButton button, bool down, Vector2 position)
+    {
+        bool right = button == MouseButton.Right;
+        if (down == (right ? _rightDown : _mouseDown))
         {
-            input.PointerUp(0, position);
+            return false;
         }
-        _mouseDown = down;
-        bool right = RL.IsMouseButtonDown(MouseButton.Right);
-        if (right != _rightDown)
+        if (right)
         {
-            if (right)
+            _rightDown = down;
+            if (down)
             {
                 input.PressKey(Key.MouseRight);
             }
@@ -58,18 +79,29 @@ internal sealed class PointerInput
             {
                 input.ReleaseKey(Key.MouseRight);
             }
-            _rightDown = right;
+            return false;
         }
+        _mouseDown = down;
+        if (down)
+        {
+            input.PointerDown(0, position);
+        }
+        else
+        {
+            input.PointerUp(0, position);
+        }
+        return down;
     }
 
-    private void ReadTouches(InputState input)
+    private bool ReadTouches(IDeviceSource source, InputState input, Letterbox screen)
     {
+        bool touched = false;
         Array.Clear(_touchSeen);
-        int count = Math.Min(RL.GetTouchPointCount(), MaxTouches);
+        int count = Math.Min(source.TouchCount, MaxTouches);
         for (int t = 0; t < count; t++)
         {
-            int id = RL.GetTouchPointId(t);
-            Vector2 position = RL.GetTouchPosition(t);
+            int id = source.TouchId(t);
+            Vector2 position = screen.ToScreen(source.TouchPosition(t));
             int slot = SlotOf(id);
             if (slot < 0)
             {
@@ -77,6 +109,7 @@ internal sealed class PointerInput
                 _touchIds[slot] = id;
                 _touchPointers[slot] = FreePointerId();
                 input.PointerDown(_touchPointers[slot], position);
+                touched = true;
             }
             else if (position != _touchPositions[slot])
             {
@@ -93,6 +126,7 @@ internal sealed class PointerInput
                 RemoveSlot(slot);
             }
         }
+        return touched;
     }
 
     private int SlotOf(int touchId)

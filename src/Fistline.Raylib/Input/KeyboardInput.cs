@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Fistline.Raylib;
 
@@ -11,11 +10,13 @@ internal sealed class KeyboardInput
 {
     private readonly bool[] _held = new bool[KeyMap.Count];
 
-    public void Read(InputState input)
+    /// <summary>Reads what the last poll saw; true when a key went down.</summary>
+    public bool Read(IDeviceSource source, InputState input)
     {
+        bool pressed = false;
         // raylib queues every press since the last poll, so a tap that began and ended between two
-        // frames is still seen; its key state alone would miss it.
-        for (int code = (int)RL.GetKeyPressed(); code != 0; code = (int)RL.GetKeyPressed())
+        // polls is still seen; its key state alone would miss it.
+        for (int code = source.NextKeyPressed(); code != 0; code = source.NextKeyPressed())
         {
             int i = KeyMap.IndexOf(code);
             if (i < 0)
@@ -24,17 +25,19 @@ internal sealed class KeyboardInput
             }
             if (_held[i])
             {
-                input.ReleaseKey(KeyMap.Keys[i]); // let go and pressed again between two frames
+                input.ReleaseKey(KeyMap.Keys[i]); // let go and pressed again between two polls
             }
             input.PressKey(KeyMap.Keys[i]);
             _held[i] = true;
+            pressed = true;
         }
         for (int i = 0; i < KeyMap.Count; i++)
         {
-            bool down = RL.IsKeyDown(KeyMap.RaylibKeys[i]);
+            bool down = source.IsKeyDown(KeyMap.RaylibKeys[i]);
             if (down && !_held[i])
             {
                 input.PressKey(KeyMap.Keys[i]);
+                pressed = true;
             }
             else if (!down && _held[i])
             {
@@ -42,7 +45,8 @@ internal sealed class KeyboardInput
             }
             _held[i] = down;
         }
+        return pressed;
     }
 
-    public static bool AltHeld() => RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+    public static bool AltHeld(IDeviceSource source) => source.IsKeyDown(KeyboardKey.LeftAlt) || source.IsKeyDown(KeyboardKey.RightAlt);
 }
