@@ -6,7 +6,7 @@ namespace Fistline.Game.Match.Replays;
 
 /// <summary>
 /// Records every ring fight and mission of a world: from its first scene's start, through the round
-/// reloads, to the win or failure screen, when the replay is saved on the shelf and kept as the last.
+/// reloads, to the win or failure screen, when the replay is saved in the replay folder and kept as the last.
 /// Leaving a fight another way drops its recording, as does a fight past <see cref="ReplayLimits"/>; a replay
 /// playing, or the menu's demo, is never recorded. It only reads the world, so a fight plays the same
 /// recorded or not, and its buffers are sized for a long fight up front, so a frame of recording allocates nothing.
@@ -19,7 +19,7 @@ public sealed class FightRecorder
     private const int EventsUpFront = 65_536;
 
     private readonly World _world;
-    private readonly ReplayShelf? _shelf;
+    private readonly ReplayFolder? _folder;
     private readonly FighterChecksum _checksum = new();
     // Made at the first fight, so a world that never fights (the menus, most tests) does not carry them.
     private float[] _frameTimes = [];
@@ -38,7 +38,7 @@ public sealed class FightRecorder
     private FightRecorder(World world)
     {
         _world = world;
-        _shelf = ReplayShelf.Beside(world.Store, world.Log);
+        _folder = ReplayFolder.Beside(world.Store, world.Log);
         world.Scenes.SceneStarting += OnSceneStarting;
         world.FrameStarting += OnFrameStarting;
         world.Input.Changed += OnInput;
@@ -52,7 +52,7 @@ public sealed class FightRecorder
 
     public bool Recording => _start is not null;
 
-    public ReplayShelf? Shelf => _shelf;
+    public ReplayFolder? Folder => _folder;
 
     /// <summary>Starts recording the fights of <paramref name="world"/>; the recorder is then its resource <see cref="ResourceName"/>.</summary>
     public static void Follow(World world) => world.Resources.Add(ResourceName, new FightRecorder(world));
@@ -174,7 +174,7 @@ public sealed class FightRecorder
         var replay = new Replay(_start!, _frameTimes[.._frames], _eventFrames[..events], _events[..events], _screenSizes[.._screenCount], _checkpoints[.._checkpointCount]);
         _start = null;
         Last = replay;
-        LastFile = _shelf?.Save(ReplayFile.Encode(replay), _world.LocalClock.Now);
+        LastFile = _folder?.Save(ReplayFile.Encode(replay), _world.LocalClock.Now);
         _world.Log.Info($"Replay: recorded {replay.Frames} frames of {replay.Start.Scene}{(LastFile is null ? "" : $", saved to {LastFile}")}.");
     }
 }

@@ -5,11 +5,11 @@ namespace Fistline.Game.Match.Replays;
 
 /// <summary>
 /// The folder <c>replays</c> beside the player's data file, holding the last <see cref="Kept"/> fights
-/// the game saved there; a store kept in memory (tests, a store that cannot be written) has no shelf.
+/// the game saved there; a store kept in memory (tests, a store that cannot be written) has no replay folder.
 /// Only files named as the game names them are its own: a replay the player renamed, or any other
 /// file, is never counted or deleted.
 /// </summary>
-public sealed partial class ReplayShelf(string folder, Log log)
+public sealed partial class ReplayFolder(string folder, Log log)
 {
     public const string FolderName = "replays";
     public const int Kept = 10;
@@ -18,10 +18,10 @@ public sealed partial class ReplayShelf(string folder, Log log)
 
     public string Folder { get; } = folder;
 
-    public static ReplayShelf? Beside(KeyValueStore store, Log log) =>
-        store.FilePath is { } path ? new ReplayShelf(Path.Combine(Path.GetDirectoryName(path)!, FolderName), log) : null;
+    public static ReplayFolder? Beside(KeyValueStore store, Log log) =>
+        store.FilePath is { } path ? new ReplayFolder(Path.Combine(Path.GetDirectoryName(path)!, FolderName), log) : null;
 
-    /// <summary>The replays the game saved on the shelf, oldest first by the time their names give.</summary>
+    /// <summary>The replays the game saved in the folder, oldest first by the time their names give.</summary>
     public string[] Files()
     {
         if (!Directory.Exists(Folder))
