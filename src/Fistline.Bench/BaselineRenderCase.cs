@@ -16,10 +16,11 @@ public sealed class BaselineRenderCase
 {
     private readonly BaselineFrame _frame;
 
-    public BaselineRenderCase(int warmUpFrames, bool unlit)
+    /// <summary>The render bench scene, or the world <paramref name="scene"/> makes, taken apart after its fighters have settled.</summary>
+    public BaselineRenderCase(int warmUpFrames, bool unlit, Func<World>? scene = null)
     {
         RL.SetTargetFPS(0);
-        World world = RenderBenchScene.MakeWorld();
+        World world = (scene ?? RenderBenchScene.MakeWorld)();
         world.Step(75); // fighters in guard, sparks spread out in the air
         Raylib_cs.Material material = RL.LoadMaterialDefault();
         if (!unlit)

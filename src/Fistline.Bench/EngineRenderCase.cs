@@ -10,16 +10,21 @@ namespace Fistline.Bench;
 public sealed class EngineRenderCase
 {
     private readonly WindowHost _host;
-    private readonly World _world = RenderBenchScene.MakeWorld();
+    private readonly World _world;
 
-    public EngineRenderCase(WindowHost host, int warmUpFrames)
+    /// <summary>The render bench scene, or the world <paramref name="scene"/> makes.</summary>
+    public EngineRenderCase(WindowHost host, int warmUpFrames, Func<World>? scene = null)
     {
         _host = host;
+        _world = (scene ?? RenderBenchScene.MakeWorld)();
         host.Run(_world, new WindowRunSettings { Frames = warmUpFrames });
         RenderList list = _world.Rendering.BuildList(_world.Rendering.MainCamera!, (float)ReferenceScreen.Width / ReferenceScreen.Height);
+        int particles = list.Particles.Count > 0 ? list.Particles[0].ParticleCount : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"render scene: {list.Items.Length} meshes, {list.Shadows.Length} shadows, {list.Particles[0].ParticleCount} particles, {_world.Ui.DrawList.Count} UI items"));
+            $"render scene: {list.Items.Length} meshes, {list.Shadows.Length} shadows, {particles} particles, {_world.Ui.DrawList.Count} UI items"));
     }
+
+    public World World => _world;
 
     /// <summary>Runs <paramref name="frames"/> frames drawn at <paramref name="quality"/>; their wall times in seconds.</summary>
     public double[] Measure(int frames, GraphicsPreset quality)

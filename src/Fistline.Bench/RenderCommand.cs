@@ -19,9 +19,13 @@ public static class RenderCommand
 
     public static int Run(string command)
     {
+        if (command == "render-skinned")
+        {
+            return SkinnedRenderCase.Run(WarmUp, Blocks, BlockFrames);
+        }
         if (command != "render")
         {
-            Console.Error.WriteLine($"bench: unknown case '{command}'; use render or render-scene NAME, or nothing for the headless cases.");
+            Console.Error.WriteLine($"bench: unknown case '{command}'; use render, render-skinned or render-scene NAME, or nothing for the headless cases.");
             return 2;
         }
         RenderSide low, medium, lit, floor;
@@ -37,7 +41,7 @@ public static class RenderCommand
             medium = Engine(engine, GraphicsPreset.Medium);
             lit = Baseline("raw raylib, same lighting shader", unlit: false);
             floor = Baseline("raw raylib, unlit floor", unlit: true);
-            MeasureAlternating(low, medium, lit, floor);
+            MeasureAlternating(Blocks, BlockFrames, low, medium, lit, floor);
             Print(low, medium, lit, floor);
         }
         using (WindowHost? host = Open(GraphicsPreset.High))
@@ -49,7 +53,7 @@ public static class RenderCommand
             }
             RenderSide high = Engine(new EngineRenderCase(host, WarmUp), GraphicsPreset.High);
             RenderSide litMultisampled = Baseline("raw raylib, same lighting shader, 4x multisampling", unlit: false);
-            MeasureAlternating(high, litMultisampled);
+            MeasureAlternating(Blocks, BlockFrames, high, litMultisampled);
             Print(high, litMultisampled);
             Console.WriteLine();
             Ratio(low, floor, "goal at most 1.5");
@@ -59,7 +63,7 @@ public static class RenderCommand
         return 0;
     }
 
-    private static WindowHost? Open(GraphicsPreset quality) =>
+    internal static WindowHost? Open(GraphicsPreset quality) =>
         WindowHost.Open(new WindowFailureOptions { Describe = loss => $"render: the window was lost ({loss.Reason})." }, quality: quality);
 
     private static RenderSide Engine(EngineRenderCase engine, GraphicsPreset preset) =>
@@ -71,18 +75,18 @@ public static class RenderCommand
         return new RenderSide(name, raw.Measure);
     }
 
-    private static void MeasureAlternating(params RenderSide[] sides)
+    internal static void MeasureAlternating(int blocks, int blockFrames, params RenderSide[] sides)
     {
-        for (int block = 0; block < Blocks; block++)
+        for (int block = 0; block < blocks; block++)
         {
             foreach (RenderSide side in sides)
             {
-                side.MeasureBlock(BlockFrames);
+                side.MeasureBlock(blockFrames);
             }
         }
     }
 
-    private static void Print(params RenderSide[] sides)
+    internal static void Print(params RenderSide[] sides)
     {
         foreach (RenderSide side in sides)
         {
@@ -90,7 +94,7 @@ public static class RenderCommand
         }
     }
 
-    private static void Ratio(RenderSide side, RenderSide against, string note) =>
+    internal static void Ratio(RenderSide side, RenderSide against, string note) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{side.Name} / {against.Name}: {side.Median * 1000:F3} ms / {against.Median * 1000:F3} ms = {side.Median / against.Median:F3} ({note})"));
 }

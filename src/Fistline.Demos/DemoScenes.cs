@@ -10,5 +10,6 @@ public static class DemoScenes
         catalogue.Add(AnimationDemoScene.Name, AnimationDemoScene.Build);
         catalogue.Add(UiGalleryScene.Name, UiGalleryScene.Build);
         catalogue.Add(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
+        catalogue.Add(FighterGalleryScene.Name, FighterGalleryScene.Build);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fistline.Engine.Core;
 
 namespace Fistline.Engine;
@@ -9,6 +10,19 @@ public sealed partial class World
 
     /// <summary>Holds and slow motions of the picture around blows, which only a window host takes.</summary>
     public ShowPacing Show { get; } = new();
+
+    /// <summary>
+    /// What a window host gives each of its frames before reading the devices: the size of its drawing
+    /// area, the world's <see cref="ScreenSize"/>, unless a <see cref="Pacer"/> holds the world, which
+    /// then plays on the screen it was recorded on, for the host to fit into the window.
+    /// </summary>
+    public void ShowIn(Vector2 windowSize)
+    {
+        if (Pacer is null)
+        {
+            ScreenSize = windowSize;
+        }
+    }
 
     /// <summary>
     /// What a host runs each of its frames, after writing the devices: one frame of

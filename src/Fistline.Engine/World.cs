@@ -190,6 +190,7 @@ public sealed partial class World
             return;
         }
         _current = this;
+        realDeltaSeconds = GameClock.Counted(realDeltaSeconds);
         FrameStarting?.Invoke(realDeltaSeconds);
         Clock.BeginFrame(realDeltaSeconds);
         Hooks.RunFirstFrames();

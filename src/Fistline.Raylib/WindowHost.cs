@@ -6,7 +6,8 @@ using RL = Raylib_cs.Raylib;
 namespace Fistline.Raylib;
 
 /// <summary>
-/// The desktop window and its frame loop. Each frame: devices and the input script write into
+/// The desktop window and its frame loop. Each frame: the world takes the window's size unless a
+/// replay holds it on its own (<see cref="Letterbox"/>), devices and the input script write into
 /// <see cref="World.DeviceInput"/>, the world runs its frame (or a replay's, <see cref="World.Advance"/>) unless the show
 /// holds the picture (<see cref="World.Show"/>), then it is drawn, and the rest of the frame's time
 /// under the cap is waited out reading the devices (<see cref="FrameWait"/>). The loop ends when the
@@ -20,6 +21,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowDevices _devices;
     private readonly FrameWait _wait = new(new SystemFrameClock());
     private readonly SceneRenderer _renderer = new();
+    private readonly Letterbox _letterbox = new();
     private bool _open = true;
     private bool _fullscreenApplied;
     private bool _vsyncApplied;
@@ -27,7 +29,7 @@ public sealed class WindowHost : IDisposable
 
     private WindowHost()
     {
-        _devices = new WindowDevices(_system);
+        _devices = new WindowDevices(_system, _letterbox);
     }
 
     /// <summary>Where the last screenshot was written, once one has been.</summary>
@@ -107,7 +109,8 @@ public sealed class WindowHost : IDisposable
             previousStart = start;
             // A guest world (a replay, the demo) is read, run and drawn in its host's place.
             World shown = world.Shown;
-            shown.ScreenSize = new(RL.GetScreenWidth(), RL.GetScreenHeight());
+            shown.ShowIn(new(RL.GetScreenWidth(), RL.GetScreenHeight()));
+            _letterbox.Fit(shown.ScreenSize, RL.GetScreenWidth(), RL.GetScreenHeight());
             InputState devices = shown.DeviceInput;
             _devices.Read(devices);
             settings.Input?.FeedDue(shown, delta);
@@ -189,7 +192,9 @@ public sealed class WindowHost : IDisposable
     private void DrawFrame(World world, string? screenshotPath)
     {
         RL.BeginDrawing();
-        _renderer.Draw(world, RL.GetScreenWidth(), RL.GetScreenHeight());
+        _letterbox.Begin();
+        _renderer.Draw(world, _letterbox.Width, _letterbox.Height);
+        _letterbox.EndAndShow();
         if (screenshotPath is not null)
         {
             ScreenshotWritten = ScreenCapture.Save(screenshotPath);

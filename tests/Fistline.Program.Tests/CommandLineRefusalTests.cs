@@ -107,6 +107,8 @@ public sealed partial class CommandLineRefusalTests : IDisposable
         { "--headless --replay ''", 2, "fistline: --replay needs a value (FILE), not an empty one." },
         { "--headless --replay {dir}/absent.fistreplay", 2, "fistline: cannot play the replay '{dir}/absent.fistreplay': there is no such file." },
         { "--headless --replay {dir}/malformed.txt", 2, "fistline: cannot play the replay '{dir}/malformed.txt': it is not a replay file, or it is damaged." },
+        { "--headless --replay /dev/zero", 2, "fistline: cannot play the replay '/dev/zero': it is a named pipe, device or socket, not a file." },
+        { "--headless --replay {dir}/fifo", 2, "fistline: cannot play the replay '{dir}/fifo': it is a named pipe, device or socket, not a file." },
         { "--headless --replay {dir}/malformed.txt --monkey 100", 2, "fistline: --replay plays its own input; it cannot be used with --monkey." },
         { "--headless --replay {dir}/malformed.txt --input {dir}/malformed.txt", 2, "fistline: --replay plays its own input; it cannot be used with --input." },
         { "--headless --replay {dir}/malformed.txt --scene Ring_Play", 2, "fistline: --replay starts in the scene it recorded; it cannot be used with --scene." },

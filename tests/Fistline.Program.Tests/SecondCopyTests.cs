@@ -55,7 +55,7 @@ public sealed class SecondCopyTests : IDisposable
         }
         else
         {
-            // Nothing else either: no replay shelf, no file set aside, no write in flight.
+            // Nothing else either: no replay folder, no file set aside, no write in flight.
             Assert.Equal(before, File.ReadAllBytes(StorePath));
             Assert.Equal(entries, Entries());
         }

@@ -24,6 +24,10 @@ public sealed record SkeletonBuild
     public float ShinLength { get; init; } = 0.44f;
     public float FootLength { get; init; } = 0.2f;
 
+    /// <summary>Where a bone sits in the model's space in the rest pose: its offsets added up its chain.</summary>
+    public Vector3 ModelPosition(HumanBone bone) =>
+        HumanBones.Parent(bone) is { } parent ? ModelPosition(parent) + RestOffset(bone) : RestOffset(bone);
+
     /// <summary>Where a bone sits in its parent's space in the rest pose.</summary>
     public Vector3 RestOffset(HumanBone bone) => bone switch
     {

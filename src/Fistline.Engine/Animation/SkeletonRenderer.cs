@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fistline.Engine.Core;
+using Fistline.Engine.Objects;
 using Fistline.Engine.Rendering;
 
 namespace Fistline.Engine.Animation;
@@ -14,33 +15,28 @@ public enum BodySlot
     Shoes,
     Hair,
 
-    /// <summary>Headgear worn over the hair: a band, a cap.</summary>
+    /// <summary>Headgear worn over the hair and trims: a band, a cap, a belt.</summary>
     Accent,
 
     /// <summary>The whites of the eyes.</summary>
     Eyes,
 
-    /// <summary>The face's dark marks: pupils and mouth.</summary>
+    /// <summary>The face's dark marks: pupils.</summary>
     FaceMarks,
+
+    /// <summary>The coloured ring of the eyes.</summary>
+    Iris,
 }
 
-/// <summary>A tapered capsule between two bones, drawn in the colour of <see cref="Slot"/>.</summary>
-public readonly record struct Limb(HumanBone From, HumanBone To, float FromRadius, float ToRadius, BodySlot Slot);
-
 /// <summary>
-/// A mesh (its first sub-mesh) stretched by <see cref="Size"/> and set at <see cref="Offset"/> in a bone's
-/// own space, so it turns with the bone: head, face, hair, hands, feet. <see cref="Mesh.Sphere"/> sized
-/// (1, 2, 1) is an egg two units tall.
+/// Draws a <see cref="Skeleton"/> as one skinned body, lit like every mesh: every vertex of
+/// <see cref="Body"/> follows up to four bones. A vertex's colour holds its shade (seams, creases) in
+/// red, green and blue and its <see cref="BodySlot"/>'s number over 255 in alpha; the drawing colours it
+/// by that slot's material, so a whole fighter is one draw. Each slot is a material slot (slot index =
+/// the body slot's number); the indexer reads and writes a slot material's colour, and
+/// <see cref="Renderer.Materials"/> swaps whole outfits. Changes show on the next drawn frame.
 /// </summary>
-public readonly record struct Extremity(HumanBone Bone, Mesh Mesh, Vector3 Offset, Vector3 Size, BodySlot Slot);
-
-/// <summary>
-/// Draws a <see cref="Skeleton"/> as a fighter, lit like every mesh: limbs as tapered capsules between
-/// bone positions, head, face, hands and feet as meshes in their bones' space. Each <see cref="BodySlot"/> is a
-/// material slot (slot index = the body slot's number); the indexer reads and writes a slot material's
-/// colour, and <see cref="Renderer.Materials"/> swaps whole outfits. Changes show on the next drawn frame.
-/// </summary>
-public sealed class SkeletonRenderer : Renderer
+public sealed class SkeletonRenderer : SkinnedRenderer
 {
     private static readonly Color[] _defaults =
     [
@@ -53,12 +49,15 @@ public sealed class SkeletonRenderer : Renderer
         Color.FromBytes(200, 200, 200),
         Color.FromBytes(245, 242, 235),
         Color.FromBytes(36, 22, 20),
+        Color.FromBytes(96, 62, 36),
     ];
 
-    private Mesh[] _limbMeshes = [];
-    private float[] _limbLengths = [];
+    private readonly Matrix4x4[] _modelBones = new Matrix4x4[HumanBones.Count];
+    private Matrix4x4[] _skin = [];
+    private SkinnedBody _body = null!;
 
-    public SkeletonRenderer(Skeleton skeleton)
+    /// <summary>A renderer drawing <paramref name="skeleton"/> as <paramref name="body"/>, or as a plain body of its build.</summary>
+    public SkeletonRenderer(Skeleton skeleton, SkinnedBody? body = null)
         : base(_defaults.Length)
     {
         for (int i = 0; i < _defaults.Length; i++)
@@ -67,45 +66,43 @@ public sealed class SkeletonRenderer : Renderer
             GetMaterial(i).Name = ((BodySlot)i).ToString();
         }
         Skeleton = skeleton;
-        SkeletonBuild b = skeleton.Build;
-        Limbs =
-        [
-            new(HumanBone.ThighLeft, HumanBone.ThighRight, 0.13f, 0.13f, BodySlot.Bottom),
-            new(HumanBone.Hips, HumanBone.Chest, 0.15f, 0.14f, BodySlot.Top),
-            new(HumanBone.Chest, HumanBone.Neck, 0.15f, 0.12f, BodySlot.Top),
-            new(HumanBone.UpperArmLeft, HumanBone.UpperArmRight, 0.09f, 0.09f, BodySlot.Top),
-            new(HumanBone.Neck, HumanBone.Head, 0.05f, 0.05f, BodySlot.Skin),
-            new(HumanBone.UpperArmLeft, HumanBone.ForearmLeft, 0.065f, 0.05f, BodySlot.Skin),
-            new(HumanBone.ForearmLeft, HumanBone.HandLeft, 0.05f, 0.04f, BodySlot.Skin),
-            new(HumanBone.UpperArmRight, HumanBone.ForearmRight, 0.065f, 0.05f, BodySlot.Skin),
-            new(HumanBone.ForearmRight, HumanBone.HandRight, 0.05f, 0.04f, BodySlot.Skin),
-            new(HumanBone.ThighLeft, HumanBone.ShinLeft, 0.09f, 0.065f, BodySlot.Bottom),
-            new(HumanBone.ShinLeft, HumanBone.FootLeft, 0.065f, 0.05f, BodySlot.Bottom),
-            new(HumanBone.ThighRight, HumanBone.ShinRight, 0.09f, 0.065f, BodySlot.Bottom),
-            new(HumanBone.ShinRight, HumanBone.FootRight, 0.065f, 0.05f, BodySlot.Bottom),
-        ];
-        var hand = new Vector3(0.09f, b.HandLength, 0.1f);
-        var foot = new Vector3(0.1f, 0.08f, b.FootLength);
-        Extremities =
-        [
-            new(HumanBone.Head, Mesh.Sphere, HeadCentre(b), new(b.HeadRadius * 2f), BodySlot.Skin),
-            new(HumanBone.Head, Mesh.Box, new(0f, b.HeadRadius * 1.55f, -0.02f), new(b.HeadRadius * 1.9f, b.HeadRadius * 0.7f, b.HeadRadius * 1.9f), BodySlot.Hair),
-            new(HumanBone.HandLeft, Mesh.Box, new(0f, -b.HandLength * 0.5f, 0f), hand, BodySlot.Gloves),
-            new(HumanBone.HandRight, Mesh.Box, new(0f, -b.HandLength * 0.5f, 0f), hand, BodySlot.Gloves),
-            new(HumanBone.FootLeft, Mesh.Box, new(0f, -0.03f, b.FootLength * 0.3f), foot, BodySlot.Shoes),
-            new(HumanBone.FootRight, Mesh.Box, new(0f, -0.03f, b.FootLength * 0.3f), foot, BodySlot.Shoes),
-        ];
+        Array.Fill(Turns, Quaternion.Identity);
+        Body = body ?? PlainBody.For(skeleton.Build);
     }
 
     public Skeleton Skeleton { get; }
 
-    /// <summary>The centre of the head's ball in the head bone's space.</summary>
-    public static Vector3 HeadCentre(SkeletonBuild build) => new(0f, build.HeadRadius, 0.01f);
+    /// <summary>The body drawn; setting one makes its bone buffers, so set it when building, not every frame.</summary>
+    public SkinnedBody Body
+    {
+        get => _body;
+        set
+        {
+            if (value.BoneCount > SkinnedBody.MaxBones)
+            {
+                throw new ArgumentException($"A body may have {SkinnedBody.MaxBones} bones; this one has {value.BoneCount}.", nameof(value));
+            }
+            _body = value;
+            _skin = new Matrix4x4[value.BoneCount];
+            ExtraPose = new Matrix4x4[value.ExtraBones.Length];
+            Array.Fill(ExtraPose, Matrix4x4.Identity);
+            Pose();
+        }
+    }
 
-    /// <summary>Drawn in order; read every frame, so changes show at once.</summary>
-    public List<Limb> Limbs { get; }
+    /// <summary>A shift of the hips drawn on top of their own place (a stride drawn longer sinks them); the bone never moves.</summary>
+    public Vector3 HipsShift { get; set; }
 
-    public List<Extremity> Extremities { get; }
+    /// <summary>Each extra bone's placement about its pivot, in its parent's space; the identity is its rest.</summary>
+    public Matrix4x4[] ExtraPose { get; private set; } = [];
+
+    /// <summary>
+    /// A turn drawn on top of each skeleton bone's own (breathing, a look), in the bone's space; the bone
+    /// objects never move with it, so nothing held or aimed by a bone changes.
+    /// </summary>
+    public Quaternion[] Turns { get; } = new Quaternion[HumanBones.Count];
+
+    public override ReadOnlySpan<Matrix4x4> SkinMatrices => _skin;
 
     /// <summary>The colour of a slot's material (shared materials change for every holder).</summary>
     public Color this[BodySlot slot]
@@ -118,57 +115,65 @@ public sealed class SkeletonRenderer : Renderer
 
     public void SetMaterial(BodySlot slot, Material material) => SetMaterial((int)slot, material);
 
+    /// <summary>The slot a vertex colour names.</summary>
+    public static BodySlot SlotOf(Color vertex) => (BodySlot)(int)MathF.Round(vertex.A * 255f);
+
+    /// <summary>A vertex colour of <paramref name="slot"/> at <paramref name="shade"/> (1 as the material is).</summary>
+    public static Color Tint(BodySlot slot, float shade = 1f) => new(shade, shade, shade, (int)slot / 255f);
+
+    /// <summary>Works the skinning matrices for the bones' present pose.</summary>
+    public void Pose()
+    {
+        SkinnedBody body = _body;
+        for (int i = 0; i < HumanBones.Count; i++)
+        {
+            Transform bone = Skeleton[(HumanBone)i];
+            Vector3 position = i == (int)HumanBone.Hips ? bone.LocalPosition + HipsShift : bone.LocalPosition;
+            Matrix4x4 local = Matrix4x4.CreateFromQuaternion(Turns[i]) * Matrix4x4.CreateFromQuaternion(bone.LocalRotation) * Matrix4x4.CreateTranslation(position);
+            _modelBones[i] = HumanBones.Parent((HumanBone)i) is { } parent ? local * _modelBones[(int)parent] : local;
+            _skin[i] = body.InverseRest(i) * _modelBones[i];
+        }
+        for (int e = 0; e < body.ExtraBones.Length; e++)
+        {
+            SkinBone extra = body.ExtraBones[e];
+            int index = HumanBones.Count + e;
+            _skin[index] = body.InverseRest(index) * ExtraPose[e] * Matrix4x4.CreateTranslation(extra.Pivot) * _modelBones[(int)extra.Parent];
+        }
+    }
+
+    /// <summary>Where each vertex of <paramref name="mesh"/> stands under <paramref name="skin"/>, into <paramref name="posed"/>.</summary>
+    public static void Deform(Mesh mesh, ReadOnlySpan<Matrix4x4> skin, Span<Vector3> posed)
+    {
+        ReadOnlySpan<Vector3> rest = mesh.Vertices;
+        ReadOnlySpan<BoneWeights> weights = mesh.Skin;
+        for (int i = 0; i < rest.Length; i++)
+        {
+            BoneWeights w = weights[i];
+            Vector3 p = Vector3.Zero;
+            for (int k = 0; k < BoneWeights.MaxBones; k++)
+            {
+                float weight = w.Weight(k);
+                if (weight > 0f)
+                {
+                    p += Vector3.Transform(rest[i], skin[w.Bone(k)]) * weight;
+                }
+            }
+            posed[i] = p;
+        }
+    }
+
     internal override void Collect(RenderList list)
     {
         if (!Skeleton.Exists)
         {
             return;
         }
-        if (_limbMeshes.Length != Limbs.Count)
+        Pose();
+        Mesh mesh = _body.Mesh;
+        Matrix4x4 placement = Transform.LocalToWorld;
+        for (int s = 0; s < mesh.SubMeshCount; s++)
         {
-            _limbMeshes = new Mesh[Limbs.Count];
-            _limbLengths = new float[Limbs.Count];
+            list.Add(this, mesh, s, GetMaterial(BodySlot.Skin), placement, skinned: true);
         }
-        for (int i = 0; i < Limbs.Count; i++)
-        {
-            Limb limb = Limbs[i];
-            Vector3 from = Skeleton[limb.From].Position;
-            Vector3 along = Skeleton[limb.To].Position - from;
-            float length = along.Length();
-            Mesh mesh = LimbMesh(i, limb, length, out float stretch);
-            list.Add(this, mesh, 0, GetMaterial(limb.Slot), Orient(along, length, from, stretch));
-        }
-        for (int i = 0; i < Extremities.Count; i++)
-        {
-            Extremity e = Extremities[i];
-            Matrix4x4 placement = Matrix4x4.CreateScale(e.Size) * Matrix4x4.CreateTranslation(e.Offset) * Skeleton[e.Bone].LocalToWorld;
-            list.Add(this, e.Mesh, 0, GetMaterial(e.Slot), placement);
-        }
-    }
-
-    // A limb's mesh is made once. Bones only turn, but a limb that spans a bending joint (hips to
-    // chest, over the spine) changes length a little as it bends: it is stretched along its axis
-    // instead, since a new mesh each frame of every hit reaction would be garbage by the frame.
-    private Mesh LimbMesh(int index, Limb limb, float length, out float stretch)
-    {
-        const float Shortest = 1e-3f;
-        if (_limbMeshes[index] is null || (_limbLengths[index] < Shortest && length >= Shortest))
-        {
-            _limbMeshes[index] = Mesh.Limb(limb.FromRadius, limb.ToRadius, length);
-            _limbLengths[index] = length;
-        }
-        stretch = _limbLengths[index] < Shortest ? 1f : length / _limbLengths[index];
-        return _limbMeshes[index];
-    }
-
-    /// <summary>Local +Y along <paramref name="along"/>, scaled by <paramref name="stretch"/>, the origin at <paramref name="from"/>.</summary>
-    private static Matrix4x4 Orient(Vector3 along, float length, Vector3 from, float stretch)
-    {
-        Vector3 y = length > 1e-6f ? along / length : Vector3.UnitY;
-        Vector3 helper = MathF.Abs(y.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
-        Vector3 x = Vector3.Normalize(Vector3.Cross(helper, y));
-        Vector3 z = Vector3.Cross(y, x);
-        Vector3 s = y * stretch;
-        return new Matrix4x4(x.X, x.Y, x.Z, 0f, s.X, s.Y, s.Z, 0f, z.X, z.Y, z.Z, 0f, from.X, from.Y, from.Z, 1f);
     }
 }

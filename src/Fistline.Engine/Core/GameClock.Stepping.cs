@@ -11,13 +11,14 @@ public sealed partial class GameClock
     /// <summary>
     /// Gives the next frame exactly <paramref name="seconds"/> of scaled time, whatever the time scale
     /// and however long the frame really took, so a paused game moves on by one even frame. Asking
-    /// again before that frame replaces the request rather than adding to it.
+    /// again before that frame replaces the request rather than adding to it; a step is at most
+    /// <see cref="MaximumDeltaTime"/>, as a frame is.
     /// </summary>
     public void StepOnce(float seconds = FixedFrameSeconds)
     {
         if (seconds > 0f && float.IsFinite(seconds))
         {
-            _pendingStep = seconds;
+            _pendingStep = Math.Min(seconds, MaximumDeltaTime);
         }
     }
 

@@ -15,14 +15,26 @@ public sealed partial class GameClock
     /// <summary>The frame time of a run on a fixed clock: headless, a set number of frames, tests.</summary>
     public const float FixedFrameSeconds = 1f / 60f;
 
+    /// <summary>The longest real frame counted: a machine that slept mid-fight wakes to a frame of a minute, not of hours.</summary>
+    public const float LongestRealFrameSeconds = 60f;
+
+    /// <summary>Past this many seconds (about three years) a clock is not one a run reached, and doubles lose the fixed step's precision.</summary>
+    public const double LongestRunSeconds = 1e8;
+
+    /// <summary>The fastest the time scale runs; a faster one is taken as this.</summary>
+    public const float FastestTimeScale = 100f;
+
+    /// <summary>The shortest fixed step a restored clock may take: a millisecond.</summary>
+    internal const float ShortestFixedStep = 0.001f;
+
     private float _timeScale = 1f;
     private double _frameDelta;
 
     /// <summary>Fixed physics step in scaled seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
 
-    /// <summary>Longest scaled frame time counted, so a stall does not flood the physics steps.</summary>
-    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    /// <summary>Longest frame time counted before scaling, so a stall does not flood the physics steps.</summary>
+    public const float MaximumDeltaTime = 1f / 3f;
 
     /// <summary>Frame rate the host aims for; -1 means as fast as it can.</summary>
     public int TargetFrameRate { get; set; } = 60;
@@ -30,7 +42,7 @@ public sealed partial class GameClock
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : MathF.Min(value, FastestTimeScale);
     }
 
     /// <summary>Scaled seconds since the world started.</summary>
@@ -62,9 +74,16 @@ public sealed partial class GameClock
     /// <summary>Every reading of the clock between frames, so a run can start again at this very moment (a replay).</summary>
     public ClockState State => new(TimeAsDouble, RealTimeAsDouble, FixedTimeAsDouble, _frameDelta, RealDeltaTime, FrameCount, PhysicsStepCount, _timeScale, FixedDeltaTime);
 
-    /// <summary>Sets every reading back to <paramref name="state"/>, dropping a step asked for; called between frames.</summary>
+    /// <summary>
+    /// Sets every reading back to <paramref name="state"/>, dropping a step asked for; called between frames.
+    /// A reading no running clock could have (<see cref="ClockState.Unreachable"/>) is refused.
+    /// </summary>
     public void Restore(ClockState state)
     {
+        if (state.Unreachable() is { } problem)
+        {
+            throw new ArgumentException($"No running clock reads so: {problem}.", nameof(state));
+        }
         _pendingStep = 0d;
         TimeAsDouble = state.Time;
         RealTimeAsDouble = state.RealTime;
@@ -77,9 +96,11 @@ public sealed partial class GameClock
         FixedDeltaTime = state.FixedDelta;
     }
 
+    /// <summary>A host's frame time as the clock counts it: not negative, not a stall of hours.</summary>
+    internal static float Counted(float realDelta) => float.IsNaN(realDelta) ? 0f : Math.Clamp(realDelta, 0f, LongestRealFrameSeconds);
+
     internal void BeginFrame(float realDelta)
     {
-        realDelta = Math.Max(0f, realDelta);
         FrameCount++;
         RealDeltaTime = realDelta;
         RealTimeAsDouble += realDelta;

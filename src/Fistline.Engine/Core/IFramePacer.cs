@@ -9,6 +9,6 @@ public interface IFramePacer
     /// <summary>Called once a host frame, after the devices were read into <see cref="World.DeviceInput"/>: the world frames to run now.</summary>
     int FramesDue(World world, float hostDeltaSeconds);
 
-    /// <summary>Writes the next frame's input into <see cref="World.Input"/> and returns its real frame time.</summary>
+    /// <summary>Writes the next frame's input into <see cref="World.Input"/> and its screen into <see cref="World.ScreenSize"/>, and returns its real frame time.</summary>
     float BeginFrame(World world);
 }

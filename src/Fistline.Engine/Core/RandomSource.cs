@@ -29,10 +29,17 @@ public sealed class RandomSource
         _samples = 0;
     }
 
+    /// <summary>
+    /// The most draws <see cref="Restore"/> takes again, about half a second's work: more than days of
+    /// play draw, and a count beyond it cannot have come from a run.
+    /// </summary>
+    public const long MostDrawsRestored = 1L << 28;
+
     /// <summary>Puts the source back where <paramref name="state"/> was read: seeded again, and as many samples drawn.</summary>
     public void Restore(RandomState state)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(state.Samples);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(state.Samples, MostDrawsRestored);
         Reseed(state.Seed);
         for (long i = 0; i < state.Samples; i++)
         {

@@ -95,7 +95,33 @@ public sealed class InputScript
         }
         // A stable sort, so same-time lines keep the order they were written in.
         List<InputScriptEvent> ordered = [.. events.OrderBy(e => e.Time)];
+        if (LineOfPointerTooMany(ordered) is { } crowded)
+        {
+            throw new InputScriptException(source, [new InputScriptError(crowded, $"a pointer more than the {InputState.MostPointers} that can be held or hover at once")]);
+        }
         return new InputScript(ordered);
+    }
+
+    /// <summary>The line whose pointer the game would refuse, played with a frame for each time written; null when there is none.</summary>
+    private static int? LineOfPointerTooMany(List<InputScriptEvent> ordered)
+    {
+        var input = new InputState();
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            if (i > 0 && ordered[i].Time != ordered[i - 1].Time)
+            {
+                input.EndFrame();
+            }
+            if (!ordered[i].IsQuit)
+            {
+                ordered[i].Change.Apply(input);
+            }
+            if (input.PointersRefused > 0)
+            {
+                return ordered[i].Line;
+            }
+        }
+        return null;
     }
 
     private static void AddError(List<InputScriptError> errors, ref int unlisted, InputScriptError error)

@@ -20,6 +20,12 @@ public sealed class InputState
     private readonly float[] _axes = new float[Enum.GetValues<PadAxis>().Length];
     private readonly List<Pointer> _pointers = [];
 
+    /// <summary>
+    /// The most pointers tracked at once, held or hovering, as touch screens track ten fingers: a new
+    /// one beyond them is refused, so a flood of pointer ids cannot make every lookup slower.
+    /// </summary>
+    public const int MostPointers = 10;
+
     public InputState() => Gamepads = new Gamepads(e => Changed?.Invoke(e));
 
     /// <summary>Raised for every change written in, in order, so a recorder can play them again.</summary>
@@ -27,6 +33,9 @@ public sealed class InputState
 
     /// <summary>Every pad by its number, for play that tells pads apart; the methods here read and write the game's one pad.</summary>
     public Gamepads Gamepads { get; }
+
+    /// <summary>How many new pointers have been refused since this state was made, for being one more than <see cref="MostPointers"/>.</summary>
+    public int PointersRefused { get; private set; }
 
     /// <summary>Pointers seen this frame: those held, and those released during it.</summary>
     public IReadOnlyList<Pointer> Pointers => _pointers;
@@ -119,7 +128,7 @@ public sealed class InputState
     public void PointerDown(int id, Vector2 position)
     {
         int i = IndexOf(id);
-        if (i >= 0 && _pointers[i].IsDown)
+        if ((i >= 0 && _pointers[i].IsDown) || Refused(i))
         {
             return;
         }
@@ -140,7 +149,7 @@ public sealed class InputState
     public void PointerMove(int id, Vector2 position)
     {
         int i = IndexOf(id);
-        if (i >= 0 && _pointers[i].Position == position)
+        if ((i >= 0 && _pointers[i].Position == position) || Refused(i))
         {
             return;
         }
@@ -216,7 +225,7 @@ public sealed class InputState
         return new InputHeld([.. keys], [.. buttons], (float[])_axes.Clone(), [.. pointers]) { GamepadButtons = padButtons, GamepadAxes = padAxes };
     }
 
-    /// <summary>Holds exactly what <paramref name="held"/> says, with no edges and nothing reported: a run starting again from a held state.</summary>
+    /// <summary>Holds exactly what <paramref name="held"/> says (its first <see cref="MostPointers"/> pointers), with no edges and nothing reported: a run starting again from a held state.</summary>
     public void Restore(InputHeld held)
     {
         Array.Clear(_keyDown);
@@ -233,7 +242,7 @@ public sealed class InputState
             _padDown[(int)button] = true;
         }
         held.Axes.AsSpan(0, Math.Min(held.Axes.Length, _axes.Length)).CopyTo(_axes);
-        _pointers.AddRange(held.Pointers);
+        _pointers.AddRange(held.Pointers.AsSpan(0, Math.Min(held.Pointers.Length, MostPointers)));
         Gamepads.Restore(held.GamepadButtons, held.GamepadAxes);
     }
 
@@ -263,6 +272,17 @@ public sealed class InputState
             p.Released = false;
             _pointers[i] = p;
         }
+    }
+
+    /// <summary>True, counted, when a pointer not yet tracked (at <paramref name="index"/> -1) would be one too many.</summary>
+    private bool Refused(int index)
+    {
+        if (index >= 0 || _pointers.Count < MostPointers)
+        {
+            return false;
+        }
+        PointersRefused++;
+        return true;
     }
 
     private static bool LiftedFinger(Pointer p) => p.Released && !p.IsDown && p.Id != 0;

@@ -17,7 +17,8 @@ public static class BoundedFileReader
         {
             return null;
         }
-        var contents = new MemoryStream();
+        // A regular file's length is known: read into one array of it, not a growing copy twice as large.
+        var contents = new MemoryStream(stream.CanSeek ? (int)stream.Length : 0);
         byte[] chunk = new byte[ChunkBytes];
         int read;
         while ((read = stream.Read(chunk)) > 0)
@@ -28,6 +29,6 @@ public static class BoundedFileReader
             }
             contents.Write(chunk, 0, read);
         }
-        return contents.ToArray();
+        return contents.Length == contents.Capacity ? contents.GetBuffer() : contents.ToArray();
     }
 }

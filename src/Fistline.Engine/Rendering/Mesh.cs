@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fistline.Engine.Core;
 
 namespace Fistline.Engine.Rendering;
 
@@ -20,8 +21,10 @@ public sealed partial class Mesh
     private readonly Vector2[] _uvs;
     private readonly int[] _indices;
     private readonly SubMesh[] _subMeshes;
+    private readonly Color[] _colors = [];
+    private readonly BoneWeights[] _skin = [];
 
-    private Mesh(string name, Vector3[] vertices, Vector3[]? normals, Vector2[]? uvs, int[][] subMeshes)
+    private Mesh(string name, Vector3[] vertices, Vector3[]? normals, Vector2[]? uvs, int[][] subMeshes, Color[]? colors = null, BoneWeights[]? skin = null)
     {
         ArgumentOutOfRangeException.ThrowIfZero(vertices.Length, nameof(vertices));
         ArgumentOutOfRangeException.ThrowIfGreaterThan(vertices.Length, MaxVertices, nameof(vertices));
@@ -59,6 +62,14 @@ public sealed partial class Mesh
         _normals = normals is null ? SmoothNormals(_vertices, _indices) : [.. normals];
         _uvs = uvs is null ? new Vector2[vertices.Length] : [.. uvs];
         (BoundsMin, BoundsMax) = Bounds(_vertices);
+        if (colors is not null)
+        {
+            _colors = colors.Length == vertices.Length ? [.. colors] : throw new ArgumentException("One colour per vertex is needed.", nameof(colors));
+        }
+        if (skin is not null)
+        {
+            _skin = skin.Length == vertices.Length ? [.. skin] : throw new ArgumentException("One set of bone weights per vertex is needed.", nameof(skin));
+        }
     }
 
     public string Name { get; }
@@ -74,9 +85,17 @@ public sealed partial class Mesh
 
     public int SubMeshCount => _subMeshes.Length;
 
-    public Vector3 BoundsMin { get; }
+    /// <summary>A colour per vertex, or empty when the mesh has none.</summary>
+    public ReadOnlySpan<Color> Colors => _colors;
 
-    public Vector3 BoundsMax { get; }
+    /// <summary>The bones each vertex follows, or empty for a rigid mesh.</summary>
+    public ReadOnlySpan<BoneWeights> Skin => _skin;
+
+    public bool IsSkinned => _skin.Length > 0;
+
+    public Vector3 BoundsMin { get; private set; }
+
+    public Vector3 BoundsMax { get; private set; }
 
     public SubMesh GetSubMesh(int index) => _subMeshes[index];
 
@@ -108,6 +127,14 @@ public sealed partial class Mesh
     /// <summary>A mesh with one index list per material slot.</summary>
     public static Mesh FromParts(string name, Vector3[] vertices, Vector3[]? normals, Vector2[]? uvs, params int[][] subMeshes) =>
         new(name, vertices, normals, uvs, subMeshes);
+
+    /// <summary>
+    /// A mesh whose vertices follow bones: one colour and one set of bone weights per vertex. Its bounds
+    /// are given, since a posed body reaches well past its rest shape; normals are smoothed from the fronts.
+    /// </summary>
+    public static Mesh Skinned(string name, Vector3[] vertices, Color[] colors, BoneWeights[] skin, Vector3 boundsMin, Vector3 boundsMax,
+        params int[][] subMeshes) =>
+        new(name, vertices, null, null, subMeshes, colors, skin) { BoundsMin = boundsMin, BoundsMax = boundsMax };
 
     public override string ToString() => Name;
 

@@ -11,6 +11,9 @@ public struct RenderItem
     public Material Material;
     public Matrix4x4 Transform;
 
+    /// <summary>The body whose bones carry the mesh's vertices and whose slots colour them; null for a rigid mesh.</summary>
+    public SkinnedRenderer? Skinned;
+
     /// <summary>Squared distance from the camera, which orders blended items back to front.</summary>
     public float Depth;
 }

@@ -58,13 +58,16 @@ public sealed class RenderList
     }
 
     /// <summary>Adds one sub-mesh; renderers call this from their collect step.</summary>
-    internal void Add(Renderer source, Mesh mesh, int subMesh, Material material, Matrix4x4 transform)
+    internal void Add(Renderer source, Mesh mesh, int subMesh, Material material, Matrix4x4 transform, bool skinned = false)
     {
         if (_culls && !_frustum.MayShow(mesh.BoundsMin, mesh.BoundsMax, transform))
         {
             return;
         }
-        var item = new RenderItem { Source = source, Mesh = mesh, SubMesh = subMesh, Material = material, Transform = transform };
+        var item = new RenderItem
+        {
+            Source = source, Mesh = mesh, SubMesh = subMesh, Material = material, Transform = transform, Skinned = skinned ? (SkinnedRenderer)source : null,
+        };
         if (material.IsTransparent)
         {
             item.Depth = Vector3.DistanceSquared(transform.Translation, _eye);

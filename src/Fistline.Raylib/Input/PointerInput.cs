@@ -5,7 +5,7 @@ namespace Fistline.Raylib;
 
 /// <summary>
 /// Copies the mouse (pointer 0, left button; the right button as the key MouseRight) and touch points (pointers 1 and up, each keeping its
-/// id while held) into the engine, in window pixels, as changes only. raylib keeps one button
+/// id while held) into the engine, in pixels of the world's screen (<see cref="Letterbox"/>), as changes only. raylib keeps one button
 /// state per poll, which shows nothing of a click whose press and release both came since the
 /// last: where the system hands the buttons' events over one by one (<see cref="IDeviceSource.ButtonEvents"/>)
 /// they are followed instead, and elsewhere the window polls many times a frame (<see cref="FrameWait"/>).
@@ -24,16 +24,19 @@ internal sealed class PointerInput
     private bool _mouseDown;
     private bool _rightDown;
 
-    /// <summary>Reads what the last poll saw; true when the mouse moved or a pointer went down.</summary>
-    public bool Read(IDeviceSource source, InputState input)
+    /// <summary>
+    /// Reads what the last poll saw, in pixels of the world's screen as <paramref name="screen"/> places it
+    /// in the window; true when the mouse moved or a pointer went down.
+    /// </summary>
+    public bool Read(IDeviceSource source, InputState input, Letterbox screen)
     {
-        bool moved = ReadMouse(source, input);
-        return ReadTouches(source, input) || moved;
+        bool moved = ReadMouse(source, input, screen);
+        return ReadTouches(source, input, screen) || moved;
     }
 
-    private bool ReadMouse(IDeviceSource source, InputState input)
+    private bool ReadMouse(IDeviceSource source, InputState input, Letterbox screen)
     {
-        Vector2 position = source.MousePosition;
+        Vector2 position = screen.ToScreen(source.MousePosition);
         bool moved = position != _mousePosition;
         if (moved)
         {
@@ -90,7 +93,7 @@ internal sealed class PointerInput
         return down;
     }
 
-    private bool ReadTouches(IDeviceSource source, InputState input)
+    private bool ReadTouches(IDeviceSource source, InputState input, Letterbox screen)
     {
         bool touched = false;
         Array.Clear(_touchSeen);
@@ -98,7 +101,7 @@ internal sealed class PointerInput
         for (int t = 0; t < count; t++)
         {
             int id = source.TouchId(t);
-            Vector2 position = source.TouchPosition(t);
+            Vector2 position = screen.ToScreen(source.TouchPosition(t));
             int slot = SlotOf(id);
             if (slot < 0)
             {

@@ -28,23 +28,39 @@ internal sealed class LitShader
     private readonly int _emission;
     private readonly int _specular;
     private readonly int _shininess;
+    private readonly int _boneMatrices;
+    private readonly int _palette;
+    private readonly int _paletteShine;
     private readonly Vector3[] _directions = new Vector3[RenderList.MaxLights];
     private readonly Vector3[] _colors = new Vector3[RenderList.MaxLights];
+    private readonly Matrix4x4[] _bones = new Matrix4x4[SkinnedBody.MaxBones];
+    private readonly Vector4[] _paletteColors = new Vector4[Palette];
+    private readonly Vector2[] _paletteShines = new Vector2[Palette];
 
-    public LitShader(bool simple)
+    /// <summary>The most body slots a skinned body's palette holds, as the shader declares it.</summary>
+    public const int Palette = 12;
+
+    /// <summary>The simple lighting, or the full; with <paramref name="skinned"/>, for skinned bodies coloured by their slots.</summary>
+    public LitShader(bool simple, bool skinned = false)
     {
         string fragment = File.ReadAllText(PathOf(FragmentFile));
+        string vertex = File.ReadAllText(PathOf(VertexFile));
         if (simple)
         {
-            // The define goes straight after the #version line, which must stay the first.
-            int afterVersion = fragment.IndexOf('\n') + 1;
-            fragment = fragment.Insert(afterVersion, "#define SIMPLE\n");
+            fragment = Define(fragment, "SIMPLE");
         }
-        Shader = RL.LoadShaderFromMemory(File.ReadAllText(PathOf(VertexFile)), fragment);
+        if (skinned)
+        {
+            vertex = Define(vertex, "SKINNED");
+        }
+        Shader = RL.LoadShaderFromMemory(vertex, fragment);
         if (Shader.Id == Rlgl.GetShaderIdDefault())
         {
-            throw new InvalidOperationException($"The {(simple ? "simple " : "")}lighting shader in '{PathOf(string.Empty)}' did not compile.");
+            throw new InvalidOperationException($"The {(simple ? "simple " : "")}{(skinned ? "skinned " : "")}lighting shader in '{PathOf(string.Empty)}' did not compile.");
         }
+        _boneMatrices = Location("boneMatrices");
+        _palette = Location("palette");
+        _paletteShine = Location("paletteShine");
         _viewPos = Location("viewPos");
         _lightCount = Location("lightCount");
         _lightDirection = Location("lightDirection");
@@ -91,6 +107,34 @@ internal sealed class LitShader
         Set(_specular, material.Specular, ShaderUniformDataType.Float);
         Set(_shininess, MathF.Max(1f, material.Shininess), ShaderUniformDataType.Float);
     }
+
+    /// <summary>The bones and slot colours of <paramref name="body"/> for the next draw; the skinned shader only.</summary>
+    public unsafe void SetSkin(SkinnedRenderer body)
+    {
+        ReadOnlySpan<Matrix4x4> skin = body.SkinMatrices;
+        // raylib's matrices are the transpose of System.Numerics' row-vector ones.
+        for (int i = 0; i < skin.Length; i++)
+        {
+            _bones[i] = Matrix4x4.Transpose(skin[i]);
+        }
+        int slots = Math.Min(Palette, body.MaterialCount);
+        for (int i = 0; i < slots; i++)
+        {
+            Engine.Rendering.Material m = body.GetMaterial(i);
+            _paletteColors[i] = new Vector4(m.Color.R, m.Color.G, m.Color.B, m.Color.A);
+            _paletteShines[i] = new Vector2(m.Specular, MathF.Max(1f, m.Shininess));
+        }
+        Rlgl.EnableShader(Shader.Id);
+        fixed (Matrix4x4* bones = _bones)
+        {
+            Rlgl.SetUniformMatrices(_boneMatrices, bones, skin.Length);
+        }
+        RL.SetShaderValueV(Shader, _palette, _paletteColors, ShaderUniformDataType.Vec4, slots);
+        RL.SetShaderValueV(Shader, _paletteShine, _paletteShines, ShaderUniformDataType.Vec2, slots);
+    }
+
+    // The define goes straight after the #version line, which must stay the first.
+    private static string Define(string source, string name) => source.Insert(source.IndexOf('\n') + 1, $"#define {name}\n");
 
     private static Vector3 Rgb(Engine.Core.Color c) => new(c.R, c.G, c.B);
 

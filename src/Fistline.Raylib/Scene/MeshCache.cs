@@ -39,8 +39,8 @@ internal sealed class MeshCache
         }
     }
 
-    /// <summary>A raylib mesh holding every vertex of <paramref name="mesh"/> and the triangles of one sub-mesh.</summary>
-    public static Mesh Upload(Engine.Rendering.Mesh mesh, Engine.Rendering.SubMesh part)
+    /// <summary>A raylib mesh holding every vertex of <paramref name="mesh"/> (with its colours and bone weights, where it has them) and the triangles of one sub-mesh.</summary>
+    public static unsafe Mesh Upload(Engine.Rendering.Mesh mesh, Engine.Rendering.SubMesh part)
     {
         var gpu = new Mesh(mesh.Vertices.Length, part.Count / 3);
         gpu.AllocVertices();
@@ -56,7 +56,37 @@ internal sealed class MeshCache
         {
             indices[i] = (ushort)source[i];
         }
+        if (mesh.Colors.Length > 0)
+        {
+            gpu.AllocColors();
+            Span<byte> colors = gpu.ColorsAs<byte>();
+            ReadOnlySpan<Engine.Core.Color> from = mesh.Colors;
+            for (int i = 0; i < from.Length; i++)
+            {
+                colors[(4 * i) + 0] = Byte(from[i].R);
+                colors[(4 * i) + 1] = Byte(from[i].G);
+                colors[(4 * i) + 2] = Byte(from[i].B);
+                colors[(4 * i) + 3] = Byte(from[i].A);
+            }
+        }
+        if (mesh.IsSkinned)
+        {
+            int count = mesh.Vertices.Length;
+            gpu.BoneIds = (byte*)RL.MemAlloc((uint)(count * 4));
+            gpu.BoneWeights = (float*)RL.MemAlloc((uint)(count * 4 * sizeof(float)));
+            ReadOnlySpan<Engine.Rendering.BoneWeights> skin = mesh.Skin;
+            for (int i = 0; i < count; i++)
+            {
+                for (int k = 0; k < Engine.Rendering.BoneWeights.MaxBones; k++)
+                {
+                    gpu.BoneIds[(4 * i) + k] = (byte)skin[i].Bone(k);
+                    gpu.BoneWeights[(4 * i) + k] = skin[i].Weight(k);
+                }
+            }
+        }
         RL.UploadMesh(ref gpu, false);
         return gpu;
     }
+
+    private static byte Byte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 }

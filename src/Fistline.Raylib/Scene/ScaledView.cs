@@ -28,13 +28,13 @@ internal sealed class ScaledView
             RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             _made = true;
         }
-        RL.BeginTextureMode(_target);
+        Offscreen.Begin(_target);
     }
 
     /// <summary>Ends drawing into the picture and stretches it over <paramref name="width"/> by <paramref name="height"/> window pixels.</summary>
     public void EndAndShow(int width, int height)
     {
-        RL.EndTextureMode();
+        Offscreen.End();
         Texture2D texture = _target.Texture;
         // Render textures are stored bottom-up.
         var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);

@@ -15,9 +15,19 @@ internal sealed class ViewDrawer
     private static readonly Matrix4x4 _engineToGlView = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly MeshCache _meshes = new();
     private readonly UiTextureCache _textures = new(TextureWrap.Repeat);
-    // Each compiled when a view first needs it: a run mostly draws at one quality.
+    // Each compiled when a view first needs it: a run mostly draws at one quality. Skinned bodies take
+    // a twin of each that carries their vertices by their bones and colours them by their slots.
     private LitShader? _full;
     private LitShader? _simple;
+    private LitShader? _fullSkinned;
+    private LitShader? _simpleSkinned;
+    private LitShader? _skinnedThisView;
+    private Vector3 _eye;
+    private float _farSquared;
+
+    // A fighter standing less than this share of the view's height tall is drawn by his lower-detail body.
+    private const float FighterHeight = 1.8f;
+    private const float SmallShare = 0.2f;
     private readonly BillboardDrawer _billboards = new();
     private readonly Texture2D _white;
     private Raylib_cs.Material _material;
@@ -33,21 +43,24 @@ internal sealed class ViewDrawer
         RenderList list = world.Rendering.BuildList(camera, aspect);
         GraphicsPreset quality = world.Rendering.Quality;
         LitShader shader = quality.FullLighting ? _full ??= new LitShader(simple: false) : _simple ??= new LitShader(simple: true);
-        _material.Shader = shader.Shader;
+        _skinnedThisView = null;
         BeginCamera(camera, aspect, mainView ? world.Show.ViewShake : Vector2.Zero);
         Rlgl.DisableBackfaceCulling();
         shader.SetView(list, camera.Transform.Position);
         ReadOnlySpan<RenderItem> items = list.Items;
         int opaque = list.Opaque.Length;
         bool coarse = quality.CoarseMeshes;
+        _eye = camera.Transform.Position;
+        float far = FighterHeight / (SmallShare * 2f * MathF.Tan(camera.VerticalFieldOfView(aspect) * 0.5f * MathF.PI / 180f));
+        _farSquared = far * far;
         for (int i = 0; i < opaque; i++)
         {
-            DrawItem(shader, items[i], coarse);
+            DrawItem(list, shader, items[i], coarse);
         }
         _billboards.DrawShadows(list.Shadows);
         for (int i = opaque; i < items.Length; i++)
         {
-            DrawItem(shader, items[i], coarse);
+            DrawItem(list, shader, items[i], coarse);
         }
         _billboards.DrawParticles(list.Particles, camera.Transform, quality.ParticleShare);
         IReadOnlyList<LineRenderer> lines = world.Rendering.Lines;
@@ -75,8 +88,14 @@ internal sealed class ViewDrawer
         _textures.ReleaseUnused();
     }
 
-    private unsafe void DrawItem(LitShader shader, in RenderItem item, bool coarse)
+    private unsafe void DrawItem(RenderList list, LitShader shader, in RenderItem item, bool coarse)
     {
+        if (item.Skinned is { } body)
+        {
+            shader = Skinned(list, shader);
+            shader.SetSkin(body);
+        }
+        _material.Shader = shader.Shader;
         Engine.Rendering.Material material = item.Material;
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = material.Color.ToRaylib();
@@ -88,8 +107,21 @@ internal sealed class ViewDrawer
         };
         shader.SetMaterial(material);
         // raylib's matrices are the transpose of System.Numerics' row-vector ones.
-        Engine.Rendering.Mesh mesh = coarse ? item.Mesh.Coarse ?? item.Mesh : item.Mesh;
+        bool small = item.Skinned is not null && Vector3.DistanceSquared(item.Transform.Translation, _eye) > _farSquared;
+        Engine.Rendering.Mesh mesh = coarse || small ? item.Mesh.Coarse ?? item.Mesh : item.Mesh;
         RL.DrawMesh(_meshes.Get(mesh, item.SubMesh), _material, Matrix4x4.Transpose(item.Transform));
+    }
+
+    /// <summary>The skinned twin of <paramref name="shader"/>, given this view's lights the first time the view needs it.</summary>
+    private LitShader Skinned(RenderList list, LitShader shader)
+    {
+        LitShader skinned = shader == _full ? _fullSkinned ??= new LitShader(simple: false, skinned: true) : _simpleSkinned ??= new LitShader(simple: true, skinned: true);
+        if (_skinnedThisView != skinned)
+        {
+            skinned.SetView(list, list.Camera!.Transform.Position);
+            _skinnedThisView = skinned;
+        }
+        return skinned;
     }
 
     /// <summary>What BeginMode3D does, with the camera's own clip planes and the engine's axes, the eye moved across the picture by <paramref name="shake"/>.</summary>

@@ -10,13 +10,13 @@
 in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec3 fragNormal;
+in vec4 fragTint;
+in vec2 fragShine;
 
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform vec2 textureScale;
 uniform vec3 emission;
-uniform float specular;
-uniform float shininess;
 
 uniform vec3 viewPos;
 uniform int lightCount;
@@ -37,7 +37,7 @@ float wrapped(vec3 n, vec3 toLight) { return clamp((dot(n, toLight) + 0.25) / 1.
 
 void main()
 {
-    vec4 base = texture(texture0, fragTexCoord * textureScale) * colDiffuse;
+    vec4 base = texture(texture0, fragTexCoord * textureScale) * colDiffuse * fragTint;
     vec3 n = normalize(fragNormal);
     vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
 #ifdef SIMPLE
@@ -60,7 +60,7 @@ void main()
         light += colour * wrapped(n, toLight);
         vec3 halfway = normalize(toLight + toEye);
         float facing = step(0.0, dot(n, toLight));
-        shine += colour * facing * specular * pow(max(dot(n, halfway), 0.0), shininess);
+        shine += colour * facing * fragShine.x * pow(max(dot(n, halfway), 0.0), fragShine.y);
     }
     float edge = 1.0 - max(dot(n, toEye), 0.0);
     float rim = edge * edge * edge * 0.18;

@@ -45,10 +45,10 @@ internal sealed class UiDrawer
                     continue;
                 }
                 _drawnAt[sprite] = frame;
-                RL.BeginTextureMode(_textures.Target(sprite));
+                Offscreen.Begin(_textures.Target(sprite));
                 RL.ClearBackground(camera.ClearColor.ToRaylib());
                 views.DrawView(world, camera, (float)sprite.Width / sprite.Height);
-                RL.EndTextureMode();
+                Offscreen.End();
             }
         }
     }

@@ -70,7 +70,7 @@ public class MaterialSlotTests
     }
 
     [Fact]
-    public void A_fighters_body_slots_are_its_material_slots()
+    public void A_fighters_body_slots_are_its_material_slots_and_it_draws_as_one_skinned_mesh()
     {
         var scene = new RenderScene();
         var model = new SceneObject(scene.World, "Model");
@@ -83,10 +83,12 @@ public class MaterialSlotTests
         Assert.Equal(Enum.GetValues<BodySlot>().Length, fighter.MaterialCount);
         Assert.Same(gloves, fighter.GetMaterial((int)BodySlot.Gloves));
         Assert.Equal(Color.Green, fighter.GetMaterial(BodySlot.Shoes).Color);
-        RenderList list = scene.Build();
-        Assert.Equal(fighter.Limbs.Count + fighter.Extremities.Count, list.Items.Length);
-        int gloved = list.Items.ToArray().Count(i => i.Material == gloves);
-        Assert.Equal(fighter.Extremities.Count(e => e.Slot == BodySlot.Gloves), gloved);
-        Assert.Equal(2, gloved);
+        RenderItem item = Assert.Single(scene.Build().Items.ToArray());
+        Assert.Same(fighter, item.Skinned);
+        Mesh body = item.Mesh;
+        // The gloved vertices are the hands': each follows a hand bone alone.
+        int[] gloved = [.. Enumerable.Range(0, body.Vertices.Length).Where(i => SkeletonRenderer.SlotOf(body.Colors[i]) == BodySlot.Gloves)];
+        Assert.NotEmpty(gloved);
+        Assert.All(gloved, i => Assert.Contains((HumanBone)body.Skin[i].Bone0, new[] { HumanBone.HandLeft, HumanBone.HandRight }));
     }
 }

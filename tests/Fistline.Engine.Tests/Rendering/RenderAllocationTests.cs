@@ -38,7 +38,7 @@ public class RenderAllocationTests
             });
         }
 
-        Assert.True(items > 20);
+        Assert.True(items >= 4, "the body, the capsule, the glass and the ground ring are drawn");
         Assert.Equal(0, allocated);
     }
 
@@ -52,21 +52,22 @@ public class RenderAllocationTests
     }
 
     [Fact]
-    public void A_limb_over_a_bending_joint_is_stretched_to_reach_its_bone_without_a_new_mesh_a_frame()
+    public void A_skinned_body_follows_its_bones_through_a_bend_without_a_new_mesh_or_an_allocation_a_frame()
     {
         var scene = new RenderScene();
         var model = new SceneObject(scene.World, "Model");
         Skeleton skeleton = Skeleton.Create(model);
         SkeletonRenderer body = model.AddComponent(new SkeletonRenderer(skeleton));
         model.AddComponent(new Reel());
-        int torso = body.Limbs.FindIndex(l => l.From == HumanBone.Hips && l.To == HumanBone.Chest);
-        Assert.True(torso >= 0, "the standard body has a limb from the hips over the spine to the chest");
-
-        RenderItem Torso() => scene.Build().Items.ToArray().Where(i => i.Source == body).ElementAt(torso);
-        scene.World.Step();
-        Mesh mesh = Torso().Mesh;
-        float built = mesh.BoundsMax.Y - body.Limbs[torso].ToRadius;
-        var lengths = new List<float>();
+        Mesh mesh = body.Body.Mesh;
+        int chest = Enumerable.Range(0, mesh.Vertices.Length).First(i => mesh.Skin[i] == BoneWeights.One((int)HumanBone.Chest));
+        Vector3 fromChest = mesh.Vertices[chest] - skeleton.Build.ModelPosition(HumanBone.Chest);
+        var posed = new Vector3[mesh.Vertices.Length];
+        for (int frame = 0; frame < 30; frame++)
+        {
+            scene.World.Step();
+            scene.Build();
+        }
         long allocated = Allocations.During(() =>
         {
             for (int frame = 0; frame < 60; frame++)
@@ -78,13 +79,13 @@ public class RenderAllocationTests
         for (int frame = 0; frame < 30; frame++)
         {
             scene.World.Step();
-            RenderItem item = Torso();
+            RenderItem item = Assert.Single(scene.Build().Items.ToArray());
             Assert.Same(mesh, item.Mesh);
-            Vector3 top = Vector3.Transform(new Vector3(0f, built, 0f), item.Transform);
-            Assert.True(Vector3.Distance(skeleton[HumanBone.Chest].Position, top) < 1e-4f, $"frame {frame}: the limb ends at {top}, the chest is at {skeleton[HumanBone.Chest].Position}");
-            lengths.Add(Vector3.Distance(skeleton[HumanBone.Chest].Position, skeleton[HumanBone.Hips].Position));
+            SkeletonRenderer.Deform(mesh, body.SkinMatrices, posed);
+            Vector3 drawn = Vector3.Transform(posed[chest], item.Transform);
+            Vector3 carried = Vector3.Transform(fromChest, skeleton[HumanBone.Chest].LocalToWorld);
+            Assert.True(Vector3.Distance(drawn, carried) < 1e-4f, $"frame {frame}: a chest vertex is drawn at {drawn}, the chest carries it to {carried}");
         }
-        Assert.True(lengths.Max() - lengths.Min() > 0.005f, "the bend changes the limb's length");
         Assert.Equal(0, allocated);
     }
 }

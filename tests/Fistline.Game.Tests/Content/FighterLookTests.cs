@@ -37,24 +37,22 @@ public class FighterLookTests
             skeleton[HumanBone.UpperArmLeft].LocalRotation = MathX.Euler(arm, 0f, -30f);
             skeleton[HumanBone.UpperArmRight].LocalRotation = MathX.Euler(-arm, 0f, 30f);
             RenderList list = world.Rendering.BuildList(camera);
-            Vector3 centre = Vector3.Transform(SkeletonRenderer.HeadCentre(fighter.Build), head.LocalToWorld);
+            Vector3 centre = Vector3.Transform(new Vector3(0f, r, 0.01f), head.LocalToWorld);
             Vector3 forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, head.LocalToWorld));
 
-            foreach (BodySlot feature in new[] { BodySlot.Eyes, BodySlot.FaceMarks })
+            foreach (BodySlot feature in new[] { BodySlot.Eyes, BodySlot.Iris, BodySlot.FaceMarks })
             {
-                Vector3 offset = Assert.Single(Centres(list, body, feature)) - centre;
+                Vector3 offset = Centre(Posed(list, body, feature)) - centre;
                 Assert.True(Vector3.Dot(offset, forward) > 0.6f * r && offset.Length() < 1.2f * r,
                     $"{name}'s {feature} with the head at pitch {pitch}, yaw {yaw}: {offset} from the head's centre, which faces {forward}");
             }
-            Assert.NotEmpty(Centres(list, body, BodySlot.Hair));
-            Vector3[] gloves = Centres(list, body, BodySlot.Gloves);
-            Assert.Equal(2, gloves.Length);
-            foreach (HumanBone hand in new[] { HumanBone.HandLeft, HumanBone.HandRight })
+            Assert.NotEmpty(Posed(list, body, BodySlot.Hair));
+            Vector3[] gloves = Posed(list, body, BodySlot.Gloves);
+            Vector3 left = skeleton[HumanBone.HandLeft].Position, right = skeleton[HumanBone.HandRight].Position;
+            foreach ((HumanBone hand, Vector3 wrist, Vector3 other) in new[] { (HumanBone.HandLeft, left, right), (HumanBone.HandRight, right, left) })
             {
-                Vector3 wrist = skeleton[hand].Position;
-                Vector3 nearest = gloves.MinBy(g => Vector3.Distance(g, wrist));
-                Assert.True(Vector3.Distance(nearest, wrist) < 0.12f, $"{name}'s glove {nearest} is far from the {hand} at {wrist}");
-                Assert.Single(gloves, g => Vector3.Distance(g, wrist) < 0.12f);
+                Vector3 glove = Centre([.. gloves.Where(g => Vector3.Distance(g, wrist) < Vector3.Distance(g, other))]);
+                Assert.True(Vector3.Distance(glove, wrist) < 0.12f, $"{name}'s glove {glove} is far from the {hand} at {wrist}");
             }
         }
     }
@@ -81,18 +79,20 @@ public class FighterLookTests
         Assert.Single(_enemies, e => e.Look.Features.Hair == enemy.Features.Hair);
     }
 
-    private static Vector3[] Centres(RenderList list, SkeletonRenderer body, BodySlot slot)
+    /// <summary>Where the vertices of <paramref name="slot"/> are drawn in the list's pose.</summary>
+    private static Vector3[] Posed(RenderList list, SkeletonRenderer body, BodySlot slot)
     {
-        Material material = body.GetMaterial(slot);
-        var centres = new List<Vector3>();
-        foreach (RenderItem item in list.Items)
-        {
-            if (item.Source == body && item.Material == material)
-            {
-                centres.Add(Vector3.Transform((item.Mesh.BoundsMin + item.Mesh.BoundsMax) * 0.5f, item.Transform));
-            }
-        }
-        return [.. centres];
+        RenderItem item = Assert.Single(list.Items.ToArray(), i => i.Source == body);
+        Mesh mesh = item.Mesh;
+        var posed = new Vector3[mesh.Vertices.Length];
+        SkeletonRenderer.Deform(mesh, body.SkinMatrices, posed);
+        return [.. Enumerable.Range(0, posed.Length).Where(i => SkeletonRenderer.SlotOf(mesh.Colors[i]) == slot).Select(i => Vector3.Transform(posed[i], item.Transform))];
+    }
+
+    private static Vector3 Centre(Vector3[] points)
+    {
+        Assert.NotEmpty(points);
+        return points.Aggregate(Vector3.Zero, (sum, p) => sum + p) / points.Length;
     }
 
     /// <summary>Everything an outfit wears but the skin, which is a person's own and no team's colour.</summary>

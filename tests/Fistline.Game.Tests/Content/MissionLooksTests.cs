@@ -45,7 +45,7 @@ public sealed class MissionLooksTests
     /// <summary>The widest gap between the two in the colours that pick a fighter out of a crowd: the top, the hair, and a cap, band or scarf.</summary>
     private static float Difference(SkeletonRenderer a, SkeletonRenderer b)
     {
-        bool markedA = a.Extremities.Exists(e => e.Slot == BodySlot.Accent), markedB = b.Extremities.Exists(e => e.Slot == BodySlot.Accent);
+        bool markedA = a.Body.Mesh.Name.Contains("scarf"), markedB = b.Body.Mesh.Name.Contains("scarf");
         float mark = markedA != markedB ? float.PositiveInfinity : markedA ? CieLab.Distance(a[BodySlot.Accent], b[BodySlot.Accent]) : 0f;
         return MathF.Max(mark, MathF.Max(CieLab.Distance(a[BodySlot.Top], b[BodySlot.Top]), CieLab.Distance(a[BodySlot.Hair], b[BodySlot.Hair])));
     }

@@ -84,22 +84,28 @@ internal sealed class Silhouette
         {
             if (item.Source == body)
             {
-                Fill(shape._side, shape._front, item.Mesh, item.Transform);
+                var posed = new Vector3[item.Mesh.Vertices.Length];
+                SkeletonRenderer.Deform(item.Mesh, body.SkinMatrices, posed);
+                Fill(shape._side, shape._front, posed, item.Mesh.Indices, item.Transform, _ => true);
             }
         }
-        foreach (Extremity e in body.Extremities.Where(e => e.Bone == HumanBone.Head))
-        {
-            Fill(shape._headSide, shape._headFront, e.Mesh, Matrix4x4.CreateScale(e.Size) * Matrix4x4.CreateTranslation(e.Offset));
-        }
+        // The head's pieces at rest, the head bone at the origin: all that follows the head or the face's own bones.
+        Mesh built = body.Body.Mesh;
+        Vector3 neck = fighter.Build.ModelPosition(HumanBone.Head);
+        Vector3[] head = [.. built.Vertices.ToArray().Select(v => v - neck)];
+        BoneWeights[] skin = built.Skin.ToArray();
+        Fill(shape._headSide, shape._headFront, head, built.Indices, Matrix4x4.Identity, i => skin[i].Bone0 == (int)HumanBone.Head || skin[i].Bone0 >= HumanBones.Count);
         return shape;
     }
 
-    private static void Fill(bool[] side, bool[] front, Mesh mesh, Matrix4x4 placement)
+    private static void Fill(bool[] side, bool[] front, Vector3[] vertices, ReadOnlySpan<int> indices, Matrix4x4 placement, Func<int, bool> takes)
     {
-        ReadOnlySpan<Vector3> vertices = mesh.Vertices;
-        ReadOnlySpan<int> indices = mesh.Indices;
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
+            if (!takes(indices[i]) || !takes(indices[i + 1]) || !takes(indices[i + 2]))
+            {
+                continue;
+            }
             Vector3 a = Vector3.Transform(vertices[indices[i]], placement);
             Vector3 b = Vector3.Transform(vertices[indices[i + 1]], placement);
             Vector3 c = Vector3.Transform(vertices[indices[i + 2]], placement);

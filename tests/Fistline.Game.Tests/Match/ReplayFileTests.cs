@@ -14,7 +14,7 @@ public sealed class ReplayFileTests
         { "a byte changed", "it is damaged (cut short or changed since it was saved)" },
         { "garbage", "it is not a replay file, or it is damaged" },
         { "empty", "it is not a replay file, or it is damaged" },
-        { "an older format", "it was saved in replay format 0, and this build of the game reads format 3 only" },
+        { "an older format", "it was saved in replay format 0, and this build of the game reads format 4 only" },
         { "another build", "it was recorded by another build of the game (0.9/old)" },
     };
 
@@ -48,6 +48,7 @@ public sealed class ReplayFileTests
         Assert.Equal(replay.FrameTimes, read.FrameTimes);
         Assert.Equal(replay.EventFrames, read.EventFrames);
         Assert.Equal(replay.Events, read.Events);
+        Assert.Equal(replay.Screens, read.Screens);
         Assert.Equal(replay.Checkpoints, read.Checkpoints);
         Assert.Equal(replay.Start with { Store = [], Held = InputHeld.Nothing }, read.Start with { Store = [], Held = InputHeld.Nothing });
         Assert.Equal(replay.Start.Store, read.Start.Store);
@@ -55,26 +56,7 @@ public sealed class ReplayFileTests
         Assert.Equal(replay.Start.Held.Keys, read.Start.Held.Keys);
     }
 
-    [Fact]
-    public void The_shelf_keeps_the_last_ten_fights_even_when_they_end_in_the_same_millisecond()
-    {
-        string folder = Directory.CreateTempSubdirectory("fistline-shelf-").FullName;
-        try
-        {
-            var shelf = new ReplayShelf(folder, new Log());
-            var ended = new DateTime(2026, 5, 1, 14, 3, 7, 123);
-            string[] saved = [.. Enumerable.Range(0, 12).Select(i => shelf.Save([(byte)i], i < 11 ? ended : ended.AddDays(1))!)];
-
-            Assert.Equal(saved[2..], shelf.Files());
-            Assert.Equal([11], File.ReadAllBytes(shelf.Files()[^1]));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private static Replay SmallReplay()
+    internal static Replay SmallReplay()
     {
         World world = GameSession.CreateWorld(new WorldOptions { Seed = 5 });
         world.Store.SetInt(PlayerKeys.Gold, 321);
@@ -85,9 +67,10 @@ public sealed class ReplayFileTests
         FightStart start = FightStart.Capture(world, SceneNames.Ring);
         return new Replay(
             start,
-            [1f / 60f, 1f / 60f, 0.031f],
+            [.. Enumerable.Repeat(1f / 60f, 99), 0.031f],
             [1, 3, 3],
             [new InputEvent(InputEventKind.KeyDown, (int)Key.J, default), new InputEvent(InputEventKind.PadAxis, (int)PadAxis.LeftX, new Vector2(-1f, 0f)), new InputEvent(InputEventKind.PointerUp, 1, new Vector2(41f, 52f))],
+            [new ReplayScreen(2, new Vector2(800f, 600f))],
             [new ReplayCheckpoint(100, 0xDEADBEEFUL)]);
     }
 
@@ -100,5 +83,5 @@ public sealed class ReplayFileTests
     }
 
     /// <summary>A new checksum over the changed contents, so only the change itself is refused.</summary>
-    private static byte[] Resealed(byte[] body) => [.. body, .. BitConverter.GetBytes(Fnv1a.Of(body))];
+    internal static byte[] Resealed(byte[] body) => [.. body, .. BitConverter.GetBytes(Fnv1a.Of(body))];
 }

@@ -202,6 +202,6 @@ public sealed class AttractModeTests(ITestOutputHelper output) : IDisposable
         Seconds(1f);
         Assert.True(Shown("MainMenu"));
         Assert.Equal(file, File.ReadAllBytes(StorePath));
-        Assert.Empty(FightRecorder.Of(_world)!.Shelf!.Files());
+        Assert.Empty(FightRecorder.Of(_world)!.Folder!.Files());
     }
 }

@@ -203,7 +203,9 @@ public partial class EnemyActions
             StartSequence(KnockDownSequence(d.inflictor), nameof(KnockDownSequence));
             return;
         }
-        animator?.SetAnimatorTrigger(_hitTriggers[World.Random.Range(0, 2)]);
+        // The draw is kept so the random sequence, and with it the play, stays as it was; the blow's height picks the reaction.
+        _ = World.Random.Range(0, _hitTriggers.Length);
+        animator?.SetAnimatorTrigger(HitReactions.Trigger(d));
         enemyState = UNITSTATE.HIT;
         LookAtTarget(d.inflictor?.Transform);
         animator?.AddForce(-KnockbackForce);

@@ -82,7 +82,9 @@ public sealed partial class PlayerCombat
             PlayAtFighter(knockdownVoiceSFX);
             return;
         }
-        animator?.SetAnimatorTrigger(_hitTriggers[World.Random.Range(0, 2)]);
+        // The draw is kept so the random sequence, and with it the play, stays as it was; the blow's height picks the reaction.
+        _ = World.Random.Range(0, _hitTriggers.Length);
+        animator?.SetAnimatorTrigger(HitReactions.Trigger(d));
         SetVelocity(Vector3.Zero);
         playerState?.currentState = UNITSTATE.HIT;
         animator?.AddForce(isFacingTarget(d.inflictor) ? -1.5f : 1.5f);

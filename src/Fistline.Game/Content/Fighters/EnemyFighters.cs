@@ -31,7 +31,7 @@ public static class EnemyFighters
         new FighterDefinition("Dante Kross",
             SkeletonBuild.Standard with { HipHeight = 1.02f, ThighLength = 0.47f, ShinLength = 0.46f, ShoulderWidth = 0.44f, ChestLength = 0.28f },
             BodyShape.Wedge with { Bulk = 1.1f },
-            new FighterFeatures(Hairdo.SlickedBack, new Face(BrowTilt: 14f, BrowWeight: 1.1f, Smile: 0.25f), Handwear.BoxingGloves),
+            new FighterFeatures(Hairdo.SlickedBack, new Face(BrowTilt: 14f, BrowWeight: 1.1f, Smile: 0.25f), Handwear.BoxingGloves, new Garments(TopCut.Tee, LegCut.Trunks, Footwear.Boots, Belt: true)),
             [FighterOutfit.Of(FromBytes(120, 24, 150), FromBytes(120, 28, 84), FromBytes(120, 24, 150), FromBytes(205, 150, 110), FromBytes(236, 220, 170))]),
         Hp: 60,
         () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.Cross(), EnemyAttackRecords.LowKick(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.HighKick(), EnemyAttackRecords.Uppercut()],
@@ -41,7 +41,7 @@ public static class EnemyFighters
     public static readonly EnemyProfile Thug = new(
         new FighterDefinition("Thug", SkeletonBuild.Standard with { HipHeight = 0.95f, ThighLength = 0.435f, ShinLength = 0.425f },
             BodyShape.Standard with { Bulk = 1.12f, Waist = 1.25f, Hips = 1.1f },
-            new FighterFeatures(Hairdo.Beanie, new Face(BrowTilt: 18f, BrowWeight: 1.2f, Smile: -0.4f), Handwear.Fists),
+            new FighterFeatures(Hairdo.Beanie, new Face(BrowTilt: 18f, BrowWeight: 1.2f, Smile: -0.4f), Handwear.Fists, new Garments(TopCut.Tee, LegCut.Trousers, Footwear.Shoes, Belt: false)),
             [new(FromBytes(96, 100, 50), FromBytes(60, 84, 130), FromBytes(214, 196, 150),
                 FromBytes(130, 96, 60), FromBytes(222, 180, 140), FromBytes(116, 76, 42), FromBytes(0, 150, 150))]),
         Hp: 10,
@@ -52,7 +52,7 @@ public static class EnemyFighters
         new FighterDefinition("Bruiser",
             SkeletonBuild.Standard with { HipHeight = 0.95f, ShoulderWidth = 0.5f, HipWidth = 0.25f, ChestLength = 0.3f, HeadRadius = 0.125f },
             BodyShape.Wedge with { Bulk = 1.35f },
-            new FighterFeatures(Hairdo.BaldBearded, new Face(BrowTilt: 22f, BrowWeight: 1.6f, Smile: -0.6f), Handwear.Fists),
+            new FighterFeatures(Hairdo.BaldBearded, new Face(BrowTilt: 22f, BrowWeight: 1.6f, Smile: -0.6f), Handwear.Fists, new Garments(TopCut.Vest, LegCut.Trousers, Footwear.Boots, Belt: true)),
             [new(FromBytes(206, 182, 124), FromBytes(92, 84, 52), FromBytes(110, 70, 40),
                 FromBytes(110, 70, 40), FromBytes(200, 146, 108), FromBytes(124, 76, 38), FromBytes(206, 182, 124))]),
         Hp: 16,
@@ -63,7 +63,7 @@ public static class EnemyFighters
         new FighterDefinition("Kickboxer",
             SkeletonBuild.Standard with { HipHeight = 0.96f, ThighLength = 0.44f, ShinLength = 0.43f, ShoulderWidth = 0.36f, HipWidth = 0.22f },
             BodyShape.Woman with { Bulk = 0.95f, Arms = 0.95f, Legs = 1.12f },
-            new FighterFeatures(Hairdo.Bun, new Face(BrowTilt: 10f, BrowWeight: 0.9f, Smile: 0.2f), Handwear.BoxingGloves),
+            new FighterFeatures(Hairdo.Bun, new Face(BrowTilt: 10f, BrowWeight: 0.9f, Smile: 0.2f), Handwear.BoxingGloves, new Garments(TopCut.Crop, LegCut.Shorts, Footwear.Shoes, Belt: false)),
             [FighterOutfit.Of(FromBytes(76, 150, 150), FromBytes(130, 60, 200), FromBytes(120, 104, 128), FromBytes(240, 204, 176), FromBytes(130, 60, 200))]),
         Hp: 9,
         () => [EnemyAttackRecords.LowKick(), EnemyAttackRecords.Jab(), EnemyAttackRecords.SideKick(), EnemyAttackRecords.HighKick()],
@@ -74,7 +74,7 @@ public static class EnemyFighters
         new FighterDefinition("Runner",
             SkeletonBuild.Standard with { ShoulderWidth = 0.36f, HipWidth = 0.2f, ChestLength = 0.25f },
             BodyShape.Lanky with { Bulk = 0.95f },
-            new FighterFeatures(Hairdo.Cap, new Face(BrowTilt: 8f, BrowWeight: 0.8f, Smile: 0.35f), Handwear.Fists),
+            new FighterFeatures(Hairdo.Cap, new Face(BrowTilt: 8f, BrowWeight: 0.8f, Smile: 0.35f), Handwear.Fists, new Garments(TopCut.LongSleeve, LegCut.Shorts, Footwear.Shoes, Belt: false)),
             [FighterOutfit.Of(FromBytes(74, 100, 140), FromBytes(160, 230, 40), FromBytes(120, 120, 124), FromBytes(236, 196, 160), FromBytes(110, 80, 50))]),
         Hp: 8,
         () => [EnemyAttackRecords.Jab(), EnemyAttackRecords.LowKick()],
@@ -85,7 +85,7 @@ public static class EnemyFighters
         new FighterDefinition("Enforcer",
             SkeletonBuild.Standard with { HipHeight = 0.98f, ShoulderWidth = 0.52f, HipWidth = 0.26f, ChestLength = 0.31f, HeadRadius = 0.12f },
             BodyShape.Standard with { Bulk = 1.5f },
-            new FighterFeatures(Hairdo.SlickedBack, new Face(BrowTilt: 26f, BrowWeight: 1.8f, Smile: -0.8f), Handwear.Fists),
+            new FighterFeatures(Hairdo.SlickedBack, new Face(BrowTilt: 26f, BrowWeight: 1.8f, Smile: -0.8f), Handwear.Fists, new Garments(TopCut.Coat, LegCut.Trousers, Footwear.Boots, Belt: false)),
             [new(FromBytes(34, 34, 40), FromBytes(28, 28, 32), FromBytes(20, 20, 22),
                 FromBytes(70, 40, 24), FromBytes(176, 124, 92), FromBytes(18, 16, 16), FromBytes(170, 30, 30))]),
         Hp: 26,
@@ -137,7 +137,7 @@ public static class EnemyFighters
             HUDPortrait = portraits,
         });
         SceneObject model = root.GetComponentInChildren<UnitAnimator>(includeInactive: true)!.SceneObject;
-        EnemyVariants.Mark(model.GetComponent<SkeletonRenderer>()!, variant);
+        EnemyVariants.Mark(model.GetComponent<SkeletonRenderer>()!, look, variant);
         return root.AddComponent(new EnemyAI
         {
             animator = model.GetComponent<UnitAnimator>(),

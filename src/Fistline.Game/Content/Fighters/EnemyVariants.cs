@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Fistline.Engine.Core.Color;
 
 namespace Fistline.Game.Content.Fighters;
@@ -39,17 +38,13 @@ public static class EnemyVariants
         return look with { Outfits = [own with { Top = top, Hair = _hair[v - 1], Accent = _marks[v - 1] }] };
     }
 
-    /// <summary>Ties a scarf round the neck of <paramref name="body"/> in the accent's colour, for every look but the kind's own.</summary>
-    public static void Mark(SkeletonRenderer body, int variant)
+    /// <summary>Ties a scarf round the neck of <paramref name="body"/>, which wears <paramref name="look"/>, in the accent's colour, for every look but the kind's own.</summary>
+    public static void Mark(SkeletonRenderer body, FighterDefinition look, int variant)
     {
-        if (Index(variant) == 0)
+        if (Index(variant) != 0)
         {
-            return;
+            body.Body = look.Features.Body(look.Build, look.Shape, scarf: true);
         }
-        // Round the top of the chest, where it narrows to the neck, and a little proud of it.
-        float chest = body.Limbs.Find(l => l.From == HumanBone.Chest).ToRadius;
-        var size = new Vector3(chest * 2.2f, chest * 0.75f, chest * 2.2f);
-        body.Extremities.Add(new Extremity(HumanBone.Neck, Mesh.Sphere, new Vector3(0f, chest * 0.55f, 0.01f), size, BodySlot.Accent));
     }
 
     private static int Index(int variant) => ((variant % Count) + Count) % Count;

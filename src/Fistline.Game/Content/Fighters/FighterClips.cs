@@ -14,7 +14,7 @@ public static class FighterClips
         .Key(0f, Guard).Key(0.8f, GuardLow).Key(1.6f, Guard).Build();
 
     public static readonly AnimationClip Walk = Clip("Walk", 0.9f).Looping()
-        .Key(0f, WalkLeftStep).Key(0.45f, WalkRightStep).Key(0.9f, WalkLeftStep)
+        .Key(0f, WalkLeftStep).Key(0.225f, WalkLeftPass).Key(0.45f, WalkRightStep).Key(0.675f, WalkRightPass).Key(0.9f, WalkLeftStep)
         .Event(0.2f, "PlaySFX", "FootStep").Event(0.65f, "PlaySFX", "FootStep").Build();
 
     public static readonly AnimationClip Punch1 = Clip("Punch1", 0.4f)

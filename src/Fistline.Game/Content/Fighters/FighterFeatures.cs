@@ -1,31 +1,26 @@
-using System.Numerics;
-
 namespace Fistline.Game.Content.Fighters;
 
 /// <summary>
-/// What a fighter looks like beyond the outfit's colours: the hairdo and any headgear, the face, and
-/// the hands. The meshes are made once here and shared by every copy of the fighter; they hang on the
-/// head and hand bones, so they turn with them.
+/// What a fighter looks like beyond the outfit's colours and his build: the hairdo and any headgear, the
+/// face, the hands and the cut of his clothes. The pieces are made once here, and so is each body they go
+/// on, shared by every copy of the fighter.
 /// </summary>
 public sealed class FighterFeatures
 {
-    private readonly Mesh _hairAndBrows;
-    private readonly Mesh? _headgear;
-    private readonly Mesh _marks;
     private readonly Mesh _leftHand;
     private readonly Mesh _rightHand;
+    private readonly List<(SkeletonBuild Build, BodyShape Shape, bool Scarf, SkinnedBody Body)> _bodies = [];
+    private readonly Lock _lock = new();
 
-    public FighterFeatures(Hairdo hair, Face face, Handwear hands)
+    public FighterFeatures(Hairdo hair, Face face, Handwear hands, Garments? wear = null, bool faceless = false)
     {
         Hair = hair;
         Face = face;
         Hands = hands;
-        _hairAndBrows = new MeshBuilder()
-            .Add(HairMeshes.Hair(hair), Matrix4x4.Identity)
-            .Add(FaceMeshes.Brows(face), Matrix4x4.Identity)
-            .Build($"{hair} hair and brows");
-        _headgear = HairMeshes.Headgear(hair);
-        _marks = FaceMeshes.Marks(face);
+        Wear = wear ?? Garments.Default;
+        Faceless = faceless;
+        HairMesh = HairMeshes.Hair(hair);
+        HeadgearMesh = HairMeshes.Headgear(hair);
         _leftHand = HandMeshes.Hand(hands, left: true);
         _rightHand = HandMeshes.Hand(hands, left: false);
     }
@@ -36,26 +31,33 @@ public sealed class FighterFeatures
 
     public Handwear Hands { get; }
 
-    /// <summary>
-    /// Puts these features on <paramref name="body"/> in place of its plain hair and hands; the hands
-    /// grow with the square root of <paramref name="bulk"/>, as a heavy fighter's fists do.
-    /// </summary>
-    public void Dress(SkeletonRenderer body, float bulk)
+    public Garments Wear { get; }
+
+    /// <summary>A figure with no face, such as a training dummy.</summary>
+    public bool Faceless { get; }
+
+    internal Mesh HairMesh { get; }
+
+    internal Mesh? HeadgearMesh { get; }
+
+    internal Mesh HandMesh(bool left) => left ? _leftHand : _rightHand;
+
+    /// <summary>The skinned body of these features on <paramref name="build"/> filled out as <paramref name="shape"/>, with a scarf when <paramref name="scarf"/>; made on first asking.</summary>
+    public SkinnedBody Body(SkeletonBuild build, BodyShape shape, bool scarf = false)
     {
-        SkeletonBuild build = body.Skeleton.Build;
-        Vector3 head = SkeletonRenderer.HeadCentre(build);
-        var headSize = new Vector3(build.HeadRadius);
-        var handSize = new Vector3(MathF.Sqrt(bulk) * build.HandLength / SkeletonBuild.Standard.HandLength);
-        body.Extremities.RemoveAll(e => e.Slot is BodySlot.Hair or BodySlot.Gloves);
-        body.Extremities.Add(new Extremity(HumanBone.Head, FaceMeshes.Skin, head, headSize, BodySlot.Skin));
-        body.Extremities.Add(new Extremity(HumanBone.Head, FaceMeshes.Eyes, head, headSize, BodySlot.Eyes));
-        body.Extremities.Add(new Extremity(HumanBone.Head, _marks, head, headSize, BodySlot.FaceMarks));
-        body.Extremities.Add(new Extremity(HumanBone.Head, _hairAndBrows, head, headSize, BodySlot.Hair));
-        if (_headgear is not null)
+        lock (_lock)
         {
-            body.Extremities.Add(new Extremity(HumanBone.Head, _headgear, head, headSize, BodySlot.Accent));
+            foreach ((SkeletonBuild b, BodyShape s, bool sc, SkinnedBody body) in _bodies)
+            {
+                if (b == build && s == shape && sc == scarf)
+                {
+                    return body;
+                }
+            }
+            var made = new SkinnedBody(build, BodyMesh.Make(build, shape, this, scarf, coarse: false), BodyMesh.Make(build, shape, this, scarf, coarse: true),
+                FighterHead.Bones(build));
+            _bodies.Add((build, shape, scarf, made));
+            return made;
         }
-        body.Extremities.Add(new Extremity(HumanBone.HandLeft, _leftHand, Vector3.Zero, handSize, BodySlot.Gloves));
-        body.Extremities.Add(new Extremity(HumanBone.HandRight, _rightHand, Vector3.Zero, handSize, BodySlot.Gloves));
     }
 }

@@ -8,32 +8,35 @@ namespace Fistline.Game.Content.Fighters;
 /// </summary>
 public static class FighterModel
 {
+    private static readonly FighterFeatures _dummy = new(Hairdo.Beanie, new Face(0f, 1f, 0f), Handwear.Fists, faceless: true);
+
     /// <summary>The model of <paramref name="fighter"/> in outfit <paramref name="outfit"/> (clamped to those it has), with its hair, face and hands.</summary>
     public static Animator Build(SceneObject root, AnimatorController controller, FighterDefinition fighter, int outfit)
     {
         FighterOutfit clothes = fighter.Outfits[Math.Clamp(outfit, 0, fighter.Outfits.Length - 1)];
-        Animator animator = Build(root, controller, clothes, fighter.Build, fighter.Shape);
-        fighter.Features.Dress(animator.GetComponent<SkeletonRenderer>()!, fighter.Shape.Bulk);
-        return animator;
+        return Build(root, controller, clothes, fighter.Build, fighter.Shape, fighter.Features, fighter.Name);
     }
 
-    /// <summary>A faceless figure with a plain cap of hair and block hands, such as a training dummy.</summary>
+    /// <summary>A faceless figure in a knitted cap with bare fists, such as a training dummy.</summary>
     /// <param name="bulk">Thickness of limbs and body against the standard fighter's.</param>
     public static Animator Build(SceneObject root, AnimatorController controller, FighterOutfit outfit, SkeletonBuild? build = null, float bulk = 1f) =>
-        Build(root, controller, outfit, build, BodyShape.Standard with { Bulk = bulk });
+        Build(root, controller, outfit, build ?? SkeletonBuild.Standard, BodyShape.Standard with { Bulk = bulk }, _dummy, "Dummy");
 
-    private static Animator Build(SceneObject root, AnimatorController controller, FighterOutfit outfit, SkeletonBuild? build, BodyShape shape)
+    private static Animator Build(SceneObject root, AnimatorController controller, FighterOutfit outfit, SkeletonBuild build, BodyShape shape,
+        FighterFeatures features, string name)
     {
         var model = new SceneObject(root.World, "Model", root.Transform);
         Skeleton skeleton = Skeleton.Create(model, build);
-        SkeletonRenderer renderer = model.AddComponent(new SkeletonRenderer(skeleton));
+        SkeletonRenderer renderer = model.AddComponent(new SkeletonRenderer(skeleton, features.Body(build, shape)));
         outfit.ApplyTo(renderer);
-        shape.Fill(renderer);
-        // Hair as a cap over the crown and the back of the head, leaving the face clear.
-        float r = skeleton.Build.HeadRadius;
-        int hair = renderer.Extremities.FindIndex(e => e.Slot == BodySlot.Hair);
-        renderer.Extremities[hair] = new Extremity(HumanBone.Head, Mesh.Sphere, new Vector3(0f, r * 1.2f, -r * 0.22f), new Vector3(r * 2.1f), BodySlot.Hair);
-        return model.AddComponent(new Animator { Controller = controller, ApplyRootMotion = true });
+        Animator animator = model.AddComponent(new Animator { Controller = controller, ApplyRootMotion = true });
+        if (!features.Faceless)
+        {
+            // Blinks a little apart for each fighter, so two never blink as one.
+            model.AddComponent(new FighterFace { Calm = features.Face, BlinkEvery = 3.2f + (name.Sum(c => c) % 13 * 0.1f) });
+            model.AddComponent(new FighterStride());
+        }
+        return animator;
     }
 
     /// <summary>A sword made of a blade, guard and grip, put in the right hand with the blade along the fist's forward.</summary>

@@ -11,6 +11,9 @@ public sealed record FighterOutfit(Color Top, Color Bottom, Color Gloves, Color 
     public static FighterOutfit Of(Color dominant, Color accent, Color neutral, Color skin, Color hair) =>
         new(dominant, neutral, accent, neutral, skin, hair, accent);
 
+    /// <summary>The colour of the eyes' irises.</summary>
+    public Color Iris { get; init; } = Color.FromBytes(92, 58, 34);
+
     private static readonly Color _eyeWhite = Color.FromBytes(246, 243, 236);
     private static readonly Color _ink = Color.FromBytes(34, 20, 18);
 
@@ -30,6 +33,7 @@ public sealed record FighterOutfit(Color Top, Color Bottom, Color Gloves, Color 
         set[(int)BodySlot.Accent] = Surface(BodySlot.Accent, Accent, 0.15f, 10f);
         set[(int)BodySlot.Eyes] = Surface(BodySlot.Eyes, _eyeWhite, 0.7f, 60f);
         set[(int)BodySlot.FaceMarks] = Surface(BodySlot.FaceMarks, _ink, 0.4f, 40f);
+        set[(int)BodySlot.Iris] = Surface(BodySlot.Iris, Iris, 0.7f, 60f);
         return set;
     }
 

@@ -22,9 +22,15 @@ public static class FighterPoses
         .With(UpperArmLeft, -50f, 0f, 18f).With(ForearmLeft, -108f)
         .With(UpperArmRight, -30f, 0f, -22f).With(ForearmRight, -118f);
 
-    public static readonly Pose WalkLeftStep = Stride(Guard, 28f);
+    /// <summary>Both feet down, the left ahead: the hips at their lowest.</summary>
+    public static readonly Pose WalkLeftStep = WalkContact(left: true);
 
-    public static readonly Pose WalkRightStep = Stride(Guard, -28f);
+    public static readonly Pose WalkRightStep = WalkContact(left: false);
+
+    /// <summary>Halfway through the left foot's time on the floor: its leg under the hips, the right knee lifted passing it, the hips at their highest.</summary>
+    public static readonly Pose WalkLeftPass = WalkPass(left: true);
+
+    public static readonly Pose WalkRightPass = WalkPass(left: false);
 
     /// <summary>Punch1: the lead (left) fist snapped straight out.</summary>
     public static readonly Pose JabLeft = Guard
@@ -132,9 +138,30 @@ public static class FighterPoses
             .With(ThighRight, -degrees, 0f, 3f).With(ShinRight, 2f * degrees).With(FootRight, -degrees);
     }
 
-    /// <summary>A walking stride: the left leg forward by <paramref name="swing"/> and the right back (negative swaps them).</summary>
-    private static Pose Stride(Pose pose, float swing) => pose
-        .With(ThighLeft, -swing - 10f).With(ShinLeft, swing > 0 ? 15f : 45f).With(FootLeft, 0f)
-        .With(ThighRight, swing - 10f).With(ShinRight, swing > 0 ? 45f : 15f).With(FootRight, 0f)
-        .With(Spine, 6f, 12f + (swing * 0.2f));
+    /// <summary>
+    /// A walking step's contact: the front leg reaching forward nearly straight, the back leg behind with
+    /// its knee a little bent, each foot flat, the hips lowered so both stand on the floor.
+    /// </summary>
+    private static Pose WalkContact(bool left)
+    {
+        (HumanBone frontThigh, HumanBone frontShin, HumanBone frontFoot, HumanBone backThigh, HumanBone backShin, HumanBone backFoot) = left
+            ? (ThighLeft, ShinLeft, FootLeft, ThighRight, ShinRight, FootRight)
+            : (ThighRight, ShinRight, FootRight, ThighLeft, ShinLeft, FootLeft);
+        return Leg(Leg(Guard.WithHips(new Vector3(0f, -0.113f, 0f)), frontThigh, frontShin, frontFoot, -32f, 12f), backThigh, backShin, backFoot, 20f, 10f)
+            .With(Spine, 6f, left ? 18f : 6f);
+    }
+
+    /// <summary>A walking step's passing moment: the planted leg straight under the hips, the other's knee lifted.</summary>
+    private static Pose WalkPass(bool left)
+    {
+        (HumanBone plantThigh, HumanBone plantShin, HumanBone plantFoot, HumanBone swingThigh, HumanBone swingShin, HumanBone swingFoot) = left
+            ? (ThighLeft, ShinLeft, FootLeft, ThighRight, ShinRight, FootRight)
+            : (ThighRight, ShinRight, FootRight, ThighLeft, ShinLeft, FootLeft);
+        return Leg(Leg(Guard.WithHips(new Vector3(0f, -0.004f, 0f)), plantThigh, plantShin, plantFoot, -6f, 10f), swingThigh, swingShin, swingFoot, -16f, 60f)
+            .With(Spine, 6f, 12f);
+    }
+
+    /// <summary>A leg swung <paramref name="thigh"/> degrees (negative forward) with its knee bent <paramref name="knee"/>, the foot kept level.</summary>
+    private static Pose Leg(Pose pose, HumanBone thighBone, HumanBone shinBone, HumanBone footBone, float thigh, float knee) =>
+        pose.With(thighBone, thigh).With(shinBone, knee).With(footBone, -(thigh + knee));
 }

@@ -27,7 +27,7 @@ public static class PlayerFighters
     public static readonly FighterDefinition[] All =
     [
         new("Marco Rill", SkeletonBuild.Standard, BodyShape.Standard,
-            new FighterFeatures(Hairdo.Quiff, new Face(BrowTilt: 8f, BrowWeight: 1f, Smile: 0.35f), Handwear.BoxingGloves),
+            new FighterFeatures(Hairdo.Quiff, new Face(BrowTilt: 8f, BrowWeight: 1f, Smile: 0.35f), Handwear.BoxingGloves, new Garments(TopCut.Vest, LegCut.Shorts, Footwear.Shoes, Belt: false)),
             [
                 FighterOutfit.Of(FromBytes(210, 40, 40), FromBytes(250, 200, 60), FromBytes(36, 38, 52), FromBytes(224, 172, 130), FromBytes(40, 28, 20))
                     with { Shoes = FromBytes(245, 245, 245) },
@@ -38,7 +38,7 @@ public static class PlayerFighters
         new("Lena Voss",
             SkeletonBuild.Standard with { HipHeight = 1.03f, ThighLength = 0.475f, ShinLength = 0.465f, ShoulderWidth = 0.34f, HipWidth = 0.23f, SpineLength = 0.21f },
             BodyShape.Woman with { Bulk = 0.88f },
-            new FighterFeatures(Hairdo.Ponytail, new Face(BrowTilt: 4f, BrowWeight: 0.8f, Smile: 0.5f), Handwear.BoxingGloves),
+            new FighterFeatures(Hairdo.Ponytail, new Face(BrowTilt: 4f, BrowWeight: 0.8f, Smile: 0.5f), Handwear.BoxingGloves, new Garments(TopCut.Crop, LegCut.Trousers, Footwear.Shoes, Belt: false)),
             [
                 FighterOutfit.Of(FromBytes(232, 60, 140), FromBytes(250, 214, 80), FromBytes(30, 34, 40), FromBytes(238, 200, 170), FromBytes(170, 72, 36)),
                 FighterOutfit.Of(FromBytes(250, 140, 110), FromBytes(232, 60, 140), FromBytes(236, 236, 240), FromBytes(238, 200, 170), FromBytes(170, 72, 36)),
@@ -46,7 +46,7 @@ public static class PlayerFighters
         new("Taro Okada",
             SkeletonBuild.Standard with { HipHeight = 0.93f, ThighLength = 0.425f, ShinLength = 0.415f, ShoulderWidth = 0.46f, HipWidth = 0.24f, ChestLength = 0.29f, HeadRadius = 0.13f },
             BodyShape.Barrel with { Bulk = 1.22f },
-            new FighterFeatures(Hairdo.TopKnot, new Face(BrowTilt: 12f, BrowWeight: 1.25f, Smile: 0f), Handwear.BoxingGloves),
+            new FighterFeatures(Hairdo.TopKnot, new Face(BrowTilt: 12f, BrowWeight: 1.25f, Smile: 0f), Handwear.BoxingGloves, new Garments(TopCut.Bare, LegCut.Trunks, Footwear.Boots, Belt: true)),
             [
                 FighterOutfit.Of(FromBytes(240, 128, 24), FromBytes(245, 245, 245), FromBytes(24, 24, 28), FromBytes(190, 140, 100), FromBytes(20, 16, 14)),
                 FighterOutfit.Of(FromBytes(150, 24, 56), FromBytes(230, 180, 60), FromBytes(24, 24, 28), FromBytes(190, 140, 100), FromBytes(20, 16, 14)),

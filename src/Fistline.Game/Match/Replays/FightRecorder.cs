@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fistline.Game.Match.Screens;
 using Fistline.Game.Match.Versus;
 using Fistline.Game.Shell;
@@ -6,10 +7,11 @@ namespace Fistline.Game.Match.Replays;
 
 /// <summary>
 /// Records every ring fight, mission and versus fight of a world: from its first scene's start, through
-/// the round reloads, to the win, failure or result screen, when the replay is saved on the shelf and kept as the last.
-/// Leaving a fight another way drops its recording; a replay playing, or the menu's demo, is never recorded. It only reads
-/// the world, so a fight plays the same recorded or not, and its buffers are sized for a long fight up
-/// front, so a frame of recording allocates nothing.
+/// the round reloads, to the win, failure or result screen, when the replay is saved in the replay folder
+/// and kept as the last. Leaving a fight another way drops its recording, as does a fight past
+/// <see cref="ReplayLimits"/>; a replay playing, or the menu's demo, is never recorded. It only reads the
+/// world, so a fight plays the same recorded or not, and its buffers are sized for a long fight up front,
+/// so a frame of recording allocates nothing.
 /// </summary>
 public sealed class FightRecorder
 {
@@ -19,24 +21,27 @@ public sealed class FightRecorder
     private const int EventsUpFront = 65_536;
 
     private readonly World _world;
-    private readonly ReplayShelf? _shelf;
+    private readonly ReplayFolder? _folder;
     private readonly FighterChecksum _checksum = new();
     // Made at the first fight, so a world that never fights (the menus, most tests) does not carry them.
     private float[] _frameTimes = [];
     private int[] _eventFrames = [];
     private InputEvent[] _events = [];
     private ReplayCheckpoint[] _checkpoints = [];
+    private ReplayScreen[] _screenSizes = [];
     private FightStart? _start;
     private Pause_Screen? _screens;
     private VersusPause? _versus;
     private int _frames;
     private int _eventCount;
     private int _checkpointCount;
+    private int _screenCount;
+    private Vector2 _screen;
 
     private FightRecorder(World world)
     {
         _world = world;
-        _shelf = ReplayShelf.Beside(world.Store, world.Log);
+        _folder = ReplayFolder.Beside(world.Store, world.Log);
         world.Scenes.SceneStarting += OnSceneStarting;
         world.FrameStarting += OnFrameStarting;
         world.Input.Changed += OnInput;
@@ -50,7 +55,7 @@ public sealed class FightRecorder
 
     public bool Recording => _start is not null;
 
-    public ReplayShelf? Shelf => _shelf;
+    public ReplayFolder? Folder => _folder;
 
     /// <summary>Starts recording the fights of <paramref name="world"/>; the recorder is then its resource <see cref="ResourceName"/>.</summary>
     public static void Follow(World world) => world.Resources.Add(ResourceName, new FightRecorder(world));
@@ -77,11 +82,14 @@ public sealed class FightRecorder
                 _eventFrames = new int[EventsUpFront];
                 _events = new InputEvent[EventsUpFront];
                 _checkpoints = new ReplayCheckpoint[(FramesUpFront / Replay.CheckpointEvery) + 1];
+                _screenSizes = new ReplayScreen[16];
             }
             _start = FightStart.Capture(_world, scene.Name);
+            _screen = _start.Screen;
             _frames = 0;
             _eventCount = 0;
             _checkpointCount = 0;
+            _screenCount = 0;
         }
     }
 
@@ -91,9 +99,14 @@ public sealed class FightRecorder
         {
             return;
         }
+        if (_eventCount == ReplayLimits.Events)
+        {
+            Drop($"it made more than the {ReplayLimits.Events:N0} input changes a replay holds");
+            return;
+        }
         if (_eventCount == _events.Length)
         {
-            Array.Resize(ref _events, _events.Length * 2);
+            Array.Resize(ref _events, Math.Min(_events.Length * 2, ReplayLimits.Events));
             Array.Resize(ref _eventFrames, _events.Length);
         }
         // Input arrives between frames, so it is the next frame's.
@@ -120,11 +133,31 @@ public sealed class FightRecorder
             Finish();
             return;
         }
+        if (_frames == ReplayLimits.Frames)
+        {
+            Drop($"it ran past the {ReplayLimits.Frames:N0} frames a replay holds");
+            return;
+        }
         if (_frames == _frameTimes.Length)
         {
-            Array.Resize(ref _frameTimes, _frameTimes.Length * 2);
+            Array.Resize(ref _frameTimes, Math.Min(_frameTimes.Length * 2, ReplayLimits.Frames));
+        }
+        if (_world.ScreenSize != _screen)
+        {
+            if (_screenCount == _screenSizes.Length)
+            {
+                Array.Resize(ref _screenSizes, _screenSizes.Length * 2);
+            }
+            _screen = _world.ScreenSize;
+            _screenSizes[_screenCount++] = new ReplayScreen(_frames + 1, _screen);
         }
         _frameTimes[_frames++] = frameSeconds;
+    }
+
+    private void Drop(string why)
+    {
+        _start = null;
+        _world.Log.Warning($"Replay: the fight is not recorded: {why}.");
     }
 
     /// <summary>The win, failure or versus result screen is up; looked up once a scene, after its objects woke.</summary>
@@ -147,10 +180,10 @@ public sealed class FightRecorder
         {
             events--;
         }
-        var replay = new Replay(_start!, _frameTimes[.._frames], _eventFrames[..events], _events[..events], _checkpoints[.._checkpointCount]);
+        var replay = new Replay(_start!, _frameTimes[.._frames], _eventFrames[..events], _events[..events], _screenSizes[.._screenCount], _checkpoints[.._checkpointCount]);
         _start = null;
         Last = replay;
-        LastFile = _shelf?.Save(ReplayFile.Encode(replay), _world.LocalClock.Now);
+        LastFile = _folder?.Save(ReplayFile.Encode(replay), _world.LocalClock.Now);
         _world.Log.Info($"Replay: recorded {replay.Frames} frames of {replay.Start.Scene}{(LastFile is null ? "" : $", saved to {LastFile}")}.");
     }
 }

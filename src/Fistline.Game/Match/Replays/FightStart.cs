@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fistline.Game.Ads;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Shell;
@@ -6,7 +7,7 @@ namespace Fistline.Game.Match.Replays;
 
 /// <summary>
 /// Everything a fight's start depends on, read as its first scene wakes: the scene, the random
-/// sources, the clock, the player's data (what the fight reads), the fighter records in memory, the
+/// sources, the clock, the screen's size, the player's data (what the fight reads), the fighter records in memory, the
 /// class-wide carry-over, the input held and the advertising service (a video to revive by is there
 /// or not; null when the game ran without adverts). Put back at the same moment, the same input then
 /// plays the same fight.
@@ -16,6 +17,7 @@ public sealed record FightStart(
     RandomState Random,
     RandomState EffectsRandom,
     ClockState Clock,
+    Vector2 Screen,
     byte[] Store,
     string SelectorRecord,
     FightCarryOver CarryOver,
@@ -28,6 +30,7 @@ public sealed record FightStart(
         world.Random.State,
         world.EffectsRandom.State,
         world.Clock.State,
+        world.ScreenSize,
         world.Store.Contents(),
         Records(world).Save.ToXml(),
         FightCarryOver.Capture(),
@@ -62,13 +65,14 @@ public sealed record FightStart(
         return true;
     }
 
-    /// <summary>As the scene wakes: everything again, since the old scene's end may have changed it, and the draws, the clock and the input.</summary>
+    /// <summary>As the scene wakes: everything again, since the old scene's end may have changed it, and the draws, the clock, the screen and the input.</summary>
     public void ApplyAtWake(World world)
     {
         ApplyBeforeBuild(world, out _);
         world.Random.Restore(Random);
         world.EffectsRandom.Restore(EffectsRandom);
         world.Clock.Restore(Clock);
+        world.ScreenSize = Screen;
         world.Input.Restore(Held);
     }
 

@@ -1,16 +1,12 @@
-using System.Numerics;
 using Fistline.Game.Ads;
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Match.Versus;
 
 namespace Fistline.Game.Match.Replays;
 
-/// <summary>The body of a replay file, field by field; reading checks every count and value before trusting it.</summary>
+/// <summary>The body of a replay file, field by field, as <see cref="ReplayReader"/> reads it back.</summary>
 internal static class ReplayCodec
 {
-    /// <summary>Far beyond a fight (a ten-minute limit plays 36,000 frames), so a damaged count cannot ask for gigabytes.</summary>
-    private const int MaxCount = 4_000_000;
-
     public static void Write(BinaryWriter w, Replay replay)
     {
         FightStart start = replay.Start;
@@ -27,6 +23,8 @@ internal static class ReplayCodec
         w.Write(c.PhysicsSteps);
         w.Write(c.TimeScale);
         w.Write(c.FixedDelta);
+        w.Write(start.Screen.X);
+        w.Write(start.Screen.Y);
         w.Write(start.Store.Length);
         w.Write(start.Store);
         w.Write(start.SelectorRecord);
@@ -55,6 +53,13 @@ internal static class ReplayCodec
             w.Write(e.Position.X);
             w.Write(e.Position.Y);
         }
+        w.Write(replay.Screens.Length);
+        foreach (ReplayScreen screen in replay.Screens)
+        {
+            w.Write(screen.Frame);
+            w.Write(screen.Size.X);
+            w.Write(screen.Size.Y);
+        }
         w.Write(replay.Checkpoints.Length);
         foreach (ReplayCheckpoint checkpoint in replay.Checkpoints)
         {
@@ -63,63 +68,10 @@ internal static class ReplayCodec
         }
     }
 
-    public static Replay? Read(BinaryReader r, out string problem)
-    {
-        string scene = r.ReadString();
-        RandomState random = ReadRandom(r);
-        RandomState effects = ReadRandom(r);
-        var clock = new ClockState(r.ReadDouble(), r.ReadDouble(), r.ReadDouble(), r.ReadDouble(), r.ReadSingle(), r.ReadInt32(), r.ReadInt64(), r.ReadSingle(), r.ReadSingle());
-        byte[] store = r.ReadBytes(Count(r));
-        string selector = r.ReadString();
-        int[] n = [.. Enumerable.Range(0, 11).Select(_ => r.ReadInt32())];
-        var carryOver = new FightCarryOver(n[0], n[1], n[2], n[3], n[4], n[5], n[6], n[7], n[8], r.ReadBoolean(), n[9], n[10], r.ReadBoolean(), ReadVersus(r));
-        InputHeld held = ReadHeld(r);
-        AdServiceState? ads = ReadAds(r);
-        var times = new float[Count(r)];
-        for (int i = 0; i < times.Length; i++)
-        {
-            times[i] = r.ReadSingle();
-            if (!float.IsFinite(times[i]) || times[i] < 0f)
-            {
-                return Refused(out problem, $"frame {i + 1} has no frame time");
-            }
-        }
-        int count = Count(r);
-        var frames = new int[count];
-        var events = new InputEvent[count];
-        for (int i = 0; i < count; i++)
-        {
-            frames[i] = r.ReadInt32();
-            events[i] = new InputEvent((InputEventKind)r.ReadByte(), r.ReadInt32(), new Vector2(r.ReadSingle(), r.ReadSingle()));
-            if (frames[i] < 1 || frames[i] > times.Length || (i > 0 && frames[i] < frames[i - 1]) || !events[i].IsKnown)
-            {
-                return Refused(out problem, $"input event {i + 1} is not one the game knows");
-            }
-        }
-        var checkpoints = new ReplayCheckpoint[Count(r)];
-        for (int i = 0; i < checkpoints.Length; i++)
-        {
-            checkpoints[i] = new ReplayCheckpoint(r.ReadInt32(), r.ReadUInt64());
-        }
-        if (scene.Length == 0 || r.BaseStream.ReadByte() >= 0)
-        {
-            return Refused(out problem, "its contents do not add up");
-        }
-        problem = "";
-        return new Replay(new FightStart(scene, random, effects, clock, store, selector, carryOver, held, ads), times, frames, events, checkpoints);
-    }
-
     private static void Write(BinaryWriter w, RandomState state)
     {
         w.Write(state.Seed);
         w.Write(state.Samples);
-    }
-
-    private static RandomState ReadRandom(BinaryReader r)
-    {
-        int seed = r.ReadInt32();
-        long samples = r.ReadInt64();
-        return samples >= 0 ? new RandomState(seed, samples) : throw new InvalidDataException("a random source drew a negative number of samples");
     }
 
     private static void WriteHeld(BinaryWriter w, InputHeld held)
@@ -162,23 +114,6 @@ internal static class ReplayCodec
         }
     }
 
-    private static InputHeld ReadHeld(BinaryReader r)
-    {
-        Key[] keys = [.. Enumerable.Range(0, Count(r)).Select(_ => Known((Key)r.ReadInt32()))];
-        PadButton[] buttons = [.. Enumerable.Range(0, Count(r)).Select(_ => Known((PadButton)r.ReadInt32()))];
-        float[] axes = [.. Enumerable.Range(0, Count(r)).Select(_ => r.ReadSingle())];
-        Pointer[] pointers = [.. Enumerable.Range(0, Count(r)).Select(_ => new Pointer
-        {
-            Id = r.ReadInt32(),
-            Position = new Vector2(r.ReadSingle(), r.ReadSingle()),
-            PressPosition = new Vector2(r.ReadSingle(), r.ReadSingle()),
-            IsDown = r.ReadBoolean(),
-        })];
-        (int, PadButton)[] padButtons = [.. Enumerable.Range(0, Count(r)).Select(_ => (Pad(r.ReadInt32()), Known((PadButton)r.ReadInt32())))];
-        float[] padAxes = [.. Enumerable.Range(0, Count(r)).Select(_ => r.ReadSingle())];
-        return new InputHeld(keys, buttons, axes, pointers) { GamepadButtons = padButtons, GamepadAxes = padAxes };
-    }
-
     private static void WriteVersus(BinaryWriter w, VersusState versus)
     {
         foreach (VersusSeat? seat in (ReadOnlySpan<VersusSeat?>)[versus.Left, versus.Right])
@@ -197,27 +132,6 @@ internal static class ReplayCodec
         w.Write(versus.LeftWins);
         w.Write(versus.RightWins);
     }
-
-    private static VersusState ReadVersus(BinaryReader r)
-    {
-        VersusSeat? left = ReadSeat(r);
-        VersusSeat? right = ReadSeat(r);
-        return new VersusState(left, right, r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
-    }
-
-    private static VersusSeat? ReadSeat(BinaryReader r)
-    {
-        if (!r.ReadBoolean())
-        {
-            return null;
-        }
-        DeviceKind kind = Known((DeviceKind)r.ReadInt32());
-        int pad = r.ReadInt32();
-        var device = new ControlDevice(kind, kind == DeviceKind.Pad ? Pad(pad) : pad);
-        return new VersusSeat(device, r.ReadInt32(), r.ReadInt32());
-    }
-
-    private static int Pad(int pad) => Gamepads.IsPad(pad) ? pad : throw new InvalidDataException($"pad {pad} is not one the game knows");
 
     private static void WriteAds(BinaryWriter w, AdServiceState? ads)
     {
@@ -253,40 +167,5 @@ internal static class ReplayCodec
         w.Write(ads.ShownFor);
         w.Write(ads.TimeScaleUnder);
         w.Write(ads.Design);
-    }
-
-    private static AdServiceState? ReadAds(BinaryReader r)
-    {
-        if (!r.ReadBoolean())
-        {
-            return null;
-        }
-        bool initialised = r.ReadBoolean();
-        bool consent = r.ReadBoolean();
-        string[] loaded = [.. Enumerable.Range(0, Count(r)).Select(_ => r.ReadString())];
-        (string, int)[] loading = [.. Enumerable.Range(0, Count(r)).Select(_ => (r.ReadString(), r.ReadInt32()))];
-        (string, AdPosition)[] banners = [.. Enumerable.Range(0, Count(r)).Select(_ => (r.ReadString(), Known((AdPosition)r.ReadInt32())))];
-        int rectangle = r.ReadInt32();
-        AdPosition? rectanglePosition = rectangle < 0 ? null : Known((AdPosition)rectangle);
-        string shownBanner = r.ReadString();
-        bool rectangleShown = r.ReadBoolean();
-        string covering = r.ReadString();
-        return new AdServiceState(initialised, consent, loaded, loading, banners, rectanglePosition, shownBanner.Length == 0 ? null : shownBanner, rectangleShown,
-            covering.Length == 0 ? null : covering, r.ReadBoolean(), r.ReadSingle(), r.ReadSingle(), r.ReadInt32());
-    }
-
-    private static T Known<T>(T value)
-        where T : struct, Enum => Enum.IsDefined(value) ? value : throw new InvalidDataException($"{typeof(T).Name} {value} is not one the game knows");
-
-    private static int Count(BinaryReader r)
-    {
-        int count = r.ReadInt32();
-        return count is >= 0 and <= MaxCount ? count : throw new InvalidDataException($"a count of {count}");
-    }
-
-    private static Replay? Refused(out string problem, string why)
-    {
-        problem = $"it is damaged ({why})";
-        return null;
     }
 }

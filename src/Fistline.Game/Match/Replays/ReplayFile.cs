@@ -13,10 +13,7 @@ namespace Fistline.Game.Match.Replays;
 public static class ReplayFile
 {
     public const string Extension = ".fistreplay";
-    public const ushort Version = 3;
-
-    /// <summary>Larger than any fight the game records; a file claiming more is damaged.</summary>
-    private const int MaxBytes = 64 * 1024 * 1024;
+    public const ushort Version = 4;
 
     private static readonly byte[] _mark = "FISTRPLY"u8.ToArray();
 
@@ -56,27 +53,31 @@ public static class ReplayFile
             problem = "it is damaged (cut short or changed since it was saved)";
             return null;
         }
-        using var reader = new BinaryReader(new MemoryStream(bytes, 0, end), Encoding.UTF8);
-        reader.ReadBytes(_mark.Length);
-        ushort version = reader.ReadUInt16();
-        if (version != Version)
-        {
-            problem = $"it was saved in replay format {version}, and this build of the game reads format {Version} only";
-            return null;
-        }
-        string build = reader.ReadString();
-        if (build != BuildIdentity)
-        {
-            problem = $"it was recorded by another build of the game ({build}); this build is {BuildIdentity}, and a fight plays out the same only in the build that recorded it";
-            return null;
-        }
         try
         {
-            using var deflate = new DeflateStream(reader.BaseStream, CompressionMode.Decompress);
-            using var body = new BinaryReader(deflate, Encoding.UTF8);
-            return ReplayCodec.Read(body, out problem);
+            using var reader = new BinaryReader(new MemoryStream(bytes, 0, end), Encoding.UTF8);
+            reader.ReadBytes(_mark.Length);
+            ushort version = reader.ReadUInt16();
+            if (version != Version)
+            {
+                problem = $"it was saved in replay format {version}, and this build of the game reads format {Version} only";
+                return null;
+            }
+            string build = reader.ReadString();
+            if (build != BuildIdentity)
+            {
+                problem = $"it was recorded by another build of the game ({build}); this build is {BuildIdentity}, and a fight plays out the same only in the build that recorded it";
+                return null;
+            }
+            // Read as it inflates, in chunks: a whole body held at once would be a second copy of the fight.
+            var inflating = new BoundedReadStream(new DeflateStream(reader.BaseStream, CompressionMode.Decompress), ReplayLimits.InflatedBytes,
+                $"it inflates past the {ReplayLimits.InflatedBytes / (1024 * 1024)} MB any fight takes");
+            using var body = new BinaryReader(new BufferedStream(inflating, 64 * 1024), Encoding.UTF8);
+            Replay replay = new ReplayReader(body).Read();
+            problem = "";
+            return replay;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or FormatException or ArgumentException or OverflowException or OutOfMemoryException)
+        catch (Exception e) when (e is IOException or InvalidDataException or FormatException)
         {
             problem = $"it is damaged ({e.Message})";
             return null;
@@ -86,28 +87,17 @@ public static class ReplayFile
     /// <summary>Reads the file at <paramref name="path"/>; null, with the reason, when it cannot be read or is refused.</summary>
     public static Replay? Load(string path, out string problem)
     {
-        byte[] bytes;
-        try
+        FileRead read = RegularFile.ReadAll(path, ReplayLimits.FileBytes);
+        problem = read.Outcome switch
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                problem = "there is no such file";
-                return null;
-            }
-            if (info.Length > MaxBytes)
-            {
-                problem = "it is larger than any replay, so it is damaged";
-                return null;
-            }
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"it cannot be read ({e.Message})";
-            return null;
-        }
-        return Decode(bytes, out problem);
+            FileReadOutcome.Absent => "there is no such file",
+            FileReadOutcome.Folder => "it is a folder, not a file",
+            FileReadOutcome.NotAFile => "it is a named pipe, device or socket, not a file",
+            FileReadOutcome.TooLarge => $"it is larger than any replay ({ReplayLimits.FileBytes / (1024 * 1024)} MB), so it is damaged",
+            FileReadOutcome.Unreadable => $"it cannot be read ({read.Error})",
+            _ => "",
+        };
+        return read.Bytes is { } bytes ? Decode(bytes, out problem) : null;
     }
 
     private static string Identity()

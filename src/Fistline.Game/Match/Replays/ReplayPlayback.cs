@@ -4,8 +4,8 @@ namespace Fistline.Game.Match.Replays;
 
 /// <summary>
 /// Plays a <see cref="Replay"/> into its world, holding the world's frames (<see cref="World.Pacer"/>):
-/// before each frame it writes that frame's recorded input and runs it on the recorded frame time,
-/// and every <see cref="Replay.CheckpointEvery"/> frames it checks the fighters' places against the
+/// before each frame it writes that frame's recorded input and screen size and runs it on the recorded
+/// frame time, whatever the window's size, and every <see cref="Replay.CheckpointEvery"/> frames it checks the fighters' places against the
 /// recording, logging each checkpoint. The devices write into <see cref="Devices"/>, never into the
 /// fight; with <see cref="Controls"/> they pause, step, change the speed and leave.
 /// </summary>
@@ -14,6 +14,7 @@ public sealed class ReplayPlayback : IFramePacer
     private readonly FighterChecksum _checksum = new();
     private readonly Action<ReplayPlayback> _leave;
     private int _nextEvent;
+    private int _nextScreen;
     private int _nextCheckpoint;
     private bool _stepAsked;
     private bool _halfTick;
@@ -87,6 +88,10 @@ public sealed class ReplayPlayback : IFramePacer
         while (_nextEvent < Replay.Events.Length && Replay.EventFrames[_nextEvent] == frame)
         {
             Replay.Events[_nextEvent++].Apply(world.Input);
+        }
+        while (_nextScreen < Replay.Screens.Length && Replay.Screens[_nextScreen].Frame == frame)
+        {
+            world.ScreenSize = Replay.Screens[_nextScreen++].Size;
         }
         return Replay.FrameTimes[Played++];
     }

@@ -47,6 +47,8 @@ public static class ReplayStarter
         OnNextStart(guest, () => replay.Start.ApplyAtWake(guest));
         guest.Scenes.LoadNow(replay.Start.Scene);
         world.Host(guest);
+        // A host gives its guest its own screen; a replay plays on the one it was recorded on.
+        guest.ScreenSize = replay.Start.Screen;
         world.Log.Info($"Replay: playing {replay.Frames} frames of {replay.Start.Scene}.");
         return playback;
     }
