@@ -82,15 +82,16 @@ public static class MenuPanels
             card.Clicked += id switch
             {
                 < 2 => () => mode.ButtonPressed(id),
-                2 => () =>
-                {
-                    GameController.Instance.ref_soundController?._BtnSound();
-                    GameController.Instance.screenId = MissionPanel.ScreenId;
-                    missions.SetActive(true);
-                    panel.SceneObject.SetActive(false);
-                },
+                2 => OpenMissions,
                 _ => mode.OpenVersus,
             };
+        }
+        void OpenMissions()
+        {
+            GameController.Instance.ref_soundController?._BtnSound();
+            GameController.Instance.screenId = MissionPanel.ScreenId;
+            missions.SetActive(true);
+            panel.SceneObject.SetActive(false);
         }
         (string Scene, string Caption)[] drills =
         [

@@ -1,5 +1,4 @@
 using Fistline.Game.Ads;
-using Fistline.Game.Combat.Input;
 using Fistline.Game.Match.Versus;
 
 namespace Fistline.Game.Match.Replays;
