@@ -24,10 +24,11 @@ public partial class LayoutTests
         { "Match", ["Session"] },
         { "Menus", ["Session"] },
         { "Unused", ["Session"] },
-        // The fights are told apart: a ring fight, a mission and the practice yards never reach into one another.
-        { "Match.Ring", ["Match.Mission", "Match.Practice"] },
-        { "Match.Mission", ["Match.Ring", "Match.Practice"] },
-        { "Match.Practice", ["Match.Ring", "Match.Mission", "Match.Replays"] },
+        // The fights are told apart: a ring fight, a mission, the practice yards and a versus fight never reach into one another.
+        { "Match.Ring", ["Match.Mission", "Match.Practice", "Match.Versus"] },
+        { "Match.Mission", ["Match.Ring", "Match.Practice", "Match.Versus"] },
+        { "Match.Practice", ["Match.Ring", "Match.Mission", "Match.Replays", "Match.Versus"] },
+        { "Match.Versus", ["Match.Ring", "Match.Mission", "Match.Practice"] },
     };
 
     [Theory]

@@ -20,10 +20,23 @@ public enum InputEventKind : byte
 /// <summary>
 /// One change written into an <see cref="InputState"/>, as <see cref="InputState.Changed"/> reports it:
 /// <see cref="Code"/> is the key, pad button, axis or pointer id, <see cref="Position"/> a pointer's
-/// place in pixels or, for an axis, its value in x. Applied again in order, events rebuild the same input.
+/// place in pixels or, for an axis, its value in x. A pad event of a numbered pad (<see cref="Gamepads"/>)
+/// carries the pad's number above the button or axis (<see cref="OnPad"/>). Applied again in order,
+/// events rebuild the same input.
 /// </summary>
 public readonly record struct InputEvent(InputEventKind Kind, int Code, Vector2 Position)
 {
+    private const int PadShift = 8;
+
+    /// <summary>The code of <paramref name="code"/> (a button or axis) on numbered pad <paramref name="pad"/>.</summary>
+    public static int OnPad(int pad, int code) => code | ((pad + 1) << PadShift);
+
+    /// <summary>For a pad event, the numbered pad it is of, or -1 for the game's own pad.</summary>
+    public int Pad => (Code >> PadShift) - 1;
+
+    /// <summary>For a pad event, its button or axis.</summary>
+    public int PadCode => Code & ((1 << PadShift) - 1);
+
     public void Apply(InputState input)
     {
         switch (Kind)
@@ -42,6 +55,9 @@ public readonly record struct InputEvent(InputEventKind Kind, int Code, Vector2 
                 break;
             case InputEventKind.PointerUp:
                 input.PointerUp(Code, Position);
+                break;
+            case InputEventKind.PadDown or InputEventKind.PadUp or InputEventKind.PadAxis when Pad >= 0:
+                ApplyOnPad(input.Gamepads);
                 break;
             case InputEventKind.PadDown:
                 input.PressPadButton((PadButton)Code);
@@ -62,10 +78,26 @@ public readonly record struct InputEvent(InputEventKind Kind, int Code, Vector2 
     public bool IsKnown => Kind switch
     {
         InputEventKind.KeyDown or InputEventKind.KeyUp => Enum.IsDefined((Key)Code),
-        InputEventKind.PadDown or InputEventKind.PadUp => Enum.IsDefined((PadButton)Code),
-        InputEventKind.PadAxis => Enum.IsDefined((PadAxis)Code),
+        InputEventKind.PadDown or InputEventKind.PadUp => (Pad == -1 || Gamepads.IsPad(Pad)) && Enum.IsDefined((PadButton)PadCode),
+        InputEventKind.PadAxis => (Pad == -1 || Gamepads.IsPad(Pad)) && Enum.IsDefined((PadAxis)PadCode),
         InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp => Code >= 0,
         InputEventKind.Interrupted => Code == 0,
         _ => false,
     };
+
+    private void ApplyOnPad(Gamepads pads)
+    {
+        if (Kind == InputEventKind.PadAxis)
+        {
+            pads.SetAxis(Pad, (PadAxis)PadCode, Position.X);
+        }
+        else if (Kind == InputEventKind.PadDown)
+        {
+            pads.Press(Pad, (PadButton)PadCode);
+        }
+        else
+        {
+            pads.Release(Pad, (PadButton)PadCode);
+        }
+    }
 }

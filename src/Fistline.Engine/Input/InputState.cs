@@ -26,8 +26,13 @@ public sealed class InputState
     /// </summary>
     public const int MostPointers = 10;
 
+    public InputState() => Gamepads = new Gamepads(e => Changed?.Invoke(e));
+
     /// <summary>Raised for every change written in, in order, so a recorder can play them again.</summary>
     public event Action<InputEvent>? Changed;
+
+    /// <summary>Every pad by its number, for play that tells pads apart; the methods here read and write the game's one pad.</summary>
+    public Gamepads Gamepads { get; }
 
     /// <summary>How many new pointers have been refused since this state was made, for being one more than <see cref="MostPointers"/>.</summary>
     public int PointersRefused { get; private set; }
@@ -216,7 +221,8 @@ public sealed class InputState
                 pointers.Add(p with { Pressed = false, Released = false });
             }
         }
-        return new InputHeld([.. keys], [.. buttons], (float[])_axes.Clone(), [.. pointers]);
+        ((int Pad, PadButton Button)[] padButtons, float[] padAxes) = Gamepads.Held();
+        return new InputHeld([.. keys], [.. buttons], (float[])_axes.Clone(), [.. pointers]) { GamepadButtons = padButtons, GamepadAxes = padAxes };
     }
 
     /// <summary>Holds exactly what <paramref name="held"/> says (its first <see cref="MostPointers"/> pointers), with no edges and nothing reported: a run starting again from a held state.</summary>
@@ -237,6 +243,7 @@ public sealed class InputState
         }
         held.Axes.AsSpan(0, Math.Min(held.Axes.Length, _axes.Length)).CopyTo(_axes);
         _pointers.AddRange(held.Pointers.AsSpan(0, Math.Min(held.Pointers.Length, MostPointers)));
+        Gamepads.Restore(held.GamepadButtons, held.GamepadAxes);
     }
 
     /// <summary>
@@ -249,6 +256,7 @@ public sealed class InputState
         Array.Clear(_keyReleased);
         Array.Clear(_padPressed);
         Array.Clear(_padReleased);
+        Gamepads.EndFrame();
         KeyOrPadPressed = false;
         PointerPressed = false;
         WasInterrupted = false;

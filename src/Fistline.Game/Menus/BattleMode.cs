@@ -4,10 +4,14 @@ namespace Fistline.Game.Menus;
 
 /// <summary>
 /// The battle-mode panel: story (the ladder) or challenge (one chosen opponent), then character
-/// selection; or straight into the practice stage or the training yard with the chosen fighter.
+/// selection; versus, two players on one machine, to its join screen; or straight into the practice
+/// stage or the training yard with the chosen fighter.
 /// </summary>
 public sealed class BattleMode : Component
 {
+    /// <summary>The registry's screen for this panel: the menu opens on it when a player comes back to it.</summary>
+    public const int ScreenId = 1;
+
     public SceneObject? characterSelection;
 
     public void ButtonPressed(int id) => StartSequence(SetMode(id));
@@ -21,6 +25,14 @@ public sealed class BattleMode : Component
         GameController.Instance.ref_TopBar?.CameraSpace(true);
         GameController.Instance.screenId = 2;
         SceneObject.SetActive(false);
+    }
+
+    /// <summary>The versus join screen, nobody seated yet.</summary>
+    public void OpenVersus()
+    {
+        GameController.Instance.ref_soundController?._BtnSound();
+        Match.Versus.VersusMatch.Of(World).Leave();
+        World.Scenes.LoadScene(SceneNames.VersusSelect);
     }
 
     public void OpenDrill(string scene)

@@ -71,20 +71,27 @@ public static class MenuPanels
             ("Story", "STORY", "Climb the ladder: six rivals,\nsingles then pairs", Color.FromBytes(170, 40, 44)),
             ("Challenge", "CHALLENGE", "One fight against the\nopponent you choose", Color.FromBytes(40, 80, 160)),
             ("Missions", "MISSIONS", "Take the docks back,\nstreet by street", Color.FromBytes(40, 120, 70)),
+            ("Versus", "VERSUS", "Two players, one screen:\nkeyboard halves or pads", Color.FromBytes(150, 70, 170)),
         ];
         for (int i = 0; i < cards.Length; i++)
         {
-            Button card = Button(world, cards[i].Name, panel.Transform, At(Anchor.Centre, offset: new((i - 1) * 330f, -20f), size: new(300f, 300f)), "", cards[i].Colour);
-            Label(world, "Title", card.Transform, At(Anchor.Top, offset: new(0f, -50f), size: new(280f, 60f)), cards[i].Title, 40f, Ink, TextAlignment.MiddleCenter, bold: true);
-            Label(world, "Line", card.Transform, At(Anchor.Bottom, offset: new(0f, 60f), size: new(280f, 90f)), cards[i].Line, 22f, Ink, TextAlignment.MiddleCenter);
+            Button card = Button(world, cards[i].Name, panel.Transform, At(Anchor.Centre, offset: new((i - 1.5f) * 285f, -20f), size: new(265f, 290f)), "", cards[i].Colour);
+            Label(world, "Title", card.Transform, At(Anchor.Top, offset: new(0f, -50f), size: new(250f, 60f)), cards[i].Title, 38f, Ink, TextAlignment.MiddleCenter, bold: true);
+            Label(world, "Line", card.Transform, At(Anchor.Bottom, offset: new(0f, 60f), size: new(250f, 90f)), cards[i].Line, 20f, Ink, TextAlignment.MiddleCenter);
             int id = i;
-            card.Clicked += id < 2 ? () => mode.ButtonPressed(id) : () =>
+            card.Clicked += id switch
             {
-                GameController.Instance.ref_soundController?._BtnSound();
-                GameController.Instance.screenId = MissionPanel.ScreenId;
-                missions.SetActive(true);
-                panel.SceneObject.SetActive(false);
+                < 2 => () => mode.ButtonPressed(id),
+                2 => OpenMissions,
+                _ => mode.OpenVersus,
             };
+        }
+        void OpenMissions()
+        {
+            GameController.Instance.ref_soundController?._BtnSound();
+            GameController.Instance.screenId = MissionPanel.ScreenId;
+            missions.SetActive(true);
+            panel.SceneObject.SetActive(false);
         }
         (string Scene, string Caption)[] drills =
         [

@@ -6,7 +6,8 @@ namespace Fistline.Game.Menus;
 /// <summary>
 /// The settings, opened from the main menu and the pause panel: music and effects volumes with the
 /// sound and music switches, the graphics quality, fullscreen and window size, when the on-screen
-/// controls show, the keys and pad buttons of every move and action, and the control hints once more.
+/// controls show, the keys and pad buttons of every move and action (the player's, or the keys of a
+/// half of the keyboard for versus), and the control hints once more.
 /// Each choice applies at once and goes to the store. A key or button is bound by pressing it after
 /// choosing what to bind; while that prompt shows the menus take no keys, and Escape (or the pad's
 /// Start) cancels it.
@@ -53,8 +54,6 @@ public sealed partial class SettingsPanel : Component
 
     public bool IsCapturing => _capturing is not null;
 
-    private ControlBindings Bindings => ControlBindings.Of(World);
-
     public enum Page
     {
         General,
@@ -86,6 +85,10 @@ public sealed partial class SettingsPanel : Component
         generalTab?.Color = page == Page.General ? OpenTabColor : TabColor;
         displayTab?.Color = page == Page.Display ? OpenTabColor : TabColor;
         controlsTab?.Color = page == Page.Controls ? OpenTabColor : TabColor;
+        if (page == Page.Controls)
+        {
+            message?.Content = KeysNote;
+        }
     }
 
     public void StepMusic(int steps) => musicSlider?.Value = Stepped(AudioVolumes.Music(World.Store), steps);
@@ -126,6 +129,10 @@ public sealed partial class SettingsPanel : Component
     /// <summary>Shows the prompt and binds the next key (or, with <paramref name="padButton"/>, pad button) pressed to <paramref name="action"/>.</summary>
     public void StartCapture(string action, bool padButton)
     {
+        if (padButton && !Layout.WithPad)
+        {
+            return;
+        }
         _capturing = ControlBindings.Actions[ControlBindings.IndexOf(action)];
         _capturingButton = padButton;
         _captureStartFrame = World.Clock.FrameCount;
@@ -133,7 +140,7 @@ public sealed partial class SettingsPanel : Component
         prompt?.SetActive(true);
         promptText?.Content = padButton
             ? $"Press a pad button for {_capturing.Label}\nStart or Escape cancels"
-            : $"Press a key for {_capturing.Label}\nEscape cancels";
+            : $"Press a key for {_capturing.Label}{OfHalf}\nEscape cancels";
     }
 
     public void CancelCapture()
@@ -150,7 +157,7 @@ public sealed partial class SettingsPanel : Component
     public void ResetBindings()
     {
         Bindings.ResetToDefaults();
-        message?.Content = "Every key and button is back to its default.";
+        message?.Content = Layout.WithPad ? "Every key and button is back to its default." : $"Every key{OfHalf} is back to its default.";
         Show();
     }
 
@@ -205,6 +212,7 @@ public sealed partial class SettingsPanel : Component
         {
             BindingOutcome.Bound or BindingOutcome.Unchanged => $"{action.Label}: {pressed}",
             BindingOutcome.TakenByAnother => $"{pressed} already does {holder?.Label}; nothing changed",
+            BindingOutcome.TakenByOtherHalf => $"{pressed} belongs to the other half of the keyboard; nothing changed",
             _ => action.IsMove && _capturingButton ? "The pad moves by its stick and cross" : $"{pressed} is kept for the menus; nothing changed",
         };
         Show();
@@ -229,16 +237,7 @@ public sealed partial class SettingsPanel : Component
             TouchControlsMode.Never => "Never",
             _ => "By last device",
         };
-        ControlBindings bindings = Bindings;
-        for (int i = 0; i < ControlBindings.Actions.Count; i++)
-        {
-            BindableAction action = ControlBindings.Actions[i];
-            keyCaptions.ElementAtOrDefault(i)?.Content = BindingNames.Of(bindings.KeyOf(action.Name));
-            if (bindings.ButtonOf(action.Name) is { } button)
-            {
-                buttonCaptions.ElementAtOrDefault(i)?.Content = BindingNames.Of(button);
-            }
-        }
+        ShowKeys();
     }
 
     private static float Stepped(float volume, int steps) => Math.Clamp(MathF.Round((volume + (steps * VolumeStep)) * 10f) / 10f, 0f, 1f);

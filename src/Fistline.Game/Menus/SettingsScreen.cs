@@ -87,24 +87,34 @@ public static class SettingsScreen
         int count = ControlBindings.Actions.Count;
         settings.keyCaptions = new Text?[count];
         settings.buttonCaptions = new Text?[count];
+        var padColumn = new List<SceneObject?>(count);
         int perColumn = (count + 1) / 2;
         for (int i = 0; i < count; i++)
         {
             BindableAction action = ControlBindings.Actions[i];
             float x = i < perColumn ? -260f : 220f;
-            float y = 128f - (i % perColumn * 60f);
+            float y = 104f - (i % perColumn * 56f);
             Label(world, action.Name + " Label", page, At(Anchor.Centre, offset: new(x - 130f, y), size: new(180f, 48f)), action.Label, 20f, Muted, bold: true);
             settings.keyCaptions[i] = CaptionOf(Command(world, page, action.Name + " Key", new Vector2(x + 40f, y), 110f, () => settings.StartCapture(action.Name, padButton: false), _step));
             if (action.IsMove)
             {
-                Label(world, action.Name + " Pad", page, At(Anchor.Centre, offset: new(x + 160f, y), size: new(110f, 48f)), "stick", 18f, Muted, TextAlignment.MiddleCenter);
+                padColumn.Add(Label(world, action.Name + " Pad", page, At(Anchor.Centre, offset: new(x + 160f, y), size: new(110f, 48f)), "stick", 18f, Muted, TextAlignment.MiddleCenter).SceneObject);
             }
             else
             {
-                settings.buttonCaptions[i] = CaptionOf(Command(world, page, action.Name + " Button", new Vector2(x + 160f, y), 110f, () => settings.StartCapture(action.Name, padButton: true), _step));
+                Button pad = Command(world, page, action.Name + " Button", new Vector2(x + 160f, y), 110f, () => settings.StartCapture(action.Name, padButton: true), _step);
+                settings.buttonCaptions[i] = CaptionOf(pad);
+                padColumn.Add(pad.SceneObject);
             }
         }
-        Label(world, "Heading", page, At(Anchor.Centre, offset: new(0f, 161f), size: new(900f, 24f)), "Choose a key or pad button, then press the new one. The arrows, Enter, Escape and P stay as they are.", 15f, Muted, TextAlignment.MiddleCenter);
+        settings.padColumn = [.. padColumn];
+        // Whose keys: the player's, or a half of the keyboard's for versus.
+        foreach ((string name, float x, int steps) in (ReadOnlySpan<(string, float, int)>)[("Previous keys", -230f, -1), ("Next keys", 230f, 1)])
+        {
+            Button step = UiKit.Button(world, name, page, At(Anchor.Centre, offset: new(x, 150f), size: new(56f, 36f)), steps < 0 ? "<" : ">", _step);
+            step.Clicked += () => settings.StepLayout(steps);
+        }
+        settings.layoutName = Label(world, "Keys of", page, At(Anchor.Centre, offset: new(0f, 150f), size: new(380f, 36f)), "", 22f, Ink, TextAlignment.MiddleCenter, bold: true);
         Command(world, page, "Reset to defaults", new Vector2(-150f, -180f), 280f, settings.ResetBindings);
         Command(world, page, "Show control hints", new Vector2(150f, -180f), 280f, settings.ShowControlHints);
         page.SceneObject.SetActive(false);

@@ -49,6 +49,14 @@ public sealed class TopBar : Component
             CameraSpace(true);
             registry.screenId = 2;
         }
+        else if (sceneType == CURRENT_Scene.Character_Selection && registry.screenId == BattleMode.ScreenId)
+        {
+            // Back from a screen of its own (the versus join): the battle modes, as they were left.
+            battleSelection?.SetActive(true);
+            mainMenu?.SetActive(false);
+            exit_Btn?.SetActive(false);
+            back_Btn?.SetActive(true);
+        }
         // The panel may stay closed all visit (a player off to the missions); its record must not wait for it.
         characterSelection?.GetComponent<CharacterSelection>()?.Prepare();
     }

@@ -29,6 +29,8 @@ public static class GameScenes
         catalogue.Add(SceneNames.Mission, MissionScene.Build);
         catalogue.Add(SceneNames.Practice, PracticeScene.Build);
         catalogue.Add(SceneNames.Training, TrainingScene.Build);
+        catalogue.Add(SceneNames.VersusSelect, VersusSelectScene.Build);
+        catalogue.Add(SceneNames.Versus, VersusScene.Build);
         more?.Invoke(catalogue);
     }
 }

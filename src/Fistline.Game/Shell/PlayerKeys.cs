@@ -29,6 +29,8 @@ public static class PlayerKeys
     public const string ClockBackLimit = "ClockBackLimit";
     public const string VSync = "VSync";
     public const string FrameCap = "FrameCap";
+    public const string VersusLeftKeys = "VersusLeftKeys";
+    public const string VersusRightKeys = "VersusRightKeys";
 
     /// <summary>What each key holds, as its readers read it.</summary>
     public static readonly IReadOnlyDictionary<string, PlayerKeyKind> Kinds = new Dictionary<string, PlayerKeyKind>(StringComparer.Ordinal)
@@ -59,6 +61,8 @@ public static class PlayerKeys
         [ClockBackLimit] = PlayerKeyKind.Text,
         [VSync] = PlayerKeyKind.Integer,
         [FrameCap] = PlayerKeyKind.Integer,
+        [VersusLeftKeys] = PlayerKeyKind.Text,
+        [VersusRightKeys] = PlayerKeyKind.Text,
     };
 }
 

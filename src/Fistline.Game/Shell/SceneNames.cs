@@ -17,4 +17,10 @@ public static class SceneNames
     public const string Practice = "Practice";
 
     public const string Training = "Training";
+
+    /// <summary>Two players joining on their devices, then choosing their fighters and the ring.</summary>
+    public const string VersusSelect = "Versus_Select";
+
+    /// <summary>A best-of-three fight of two players on one machine.</summary>
+    public const string Versus = "Versus_Play";
 }

@@ -7,6 +7,8 @@ namespace Fistline.Raylib;
 /// button pressed, a stick pushed past the dead zone) drives the game, so a second pad takes over
 /// as soon as it is used. A pad that is not the one in use is only watched. When the pad in use
 /// goes away its buttons read as released and centred, and the player is reported interrupted.
+/// Every pad is also copied, by its number, into the engine's numbered pads (<see cref="Gamepads"/>),
+/// for play that tells pads apart.
 /// </summary>
 internal sealed class GamepadInput
 {
@@ -59,13 +61,13 @@ internal sealed class GamepadInput
             if (!source.IsGamepadAvailable(pad))
             {
                 Forget(pad, input);
-                continue;
             }
-            if (ReadPad(source, pad))
+            else if (ReadPad(source, pad))
             {
                 _inUse = pad;
                 used = true;
             }
+            Number(pad, input.Gamepads);
         }
         for (int i = 0; i < _buttons.Length; i++)
         {
@@ -112,6 +114,26 @@ internal sealed class GamepadInput
             _padAxes[pad, i] = value;
         }
         return used;
+    }
+
+    /// <summary>Pad <paramref name="pad"/> as it now reads, into its numbered slot; the slot reports changes only.</summary>
+    private void Number(int pad, Gamepads pads)
+    {
+        for (int i = 0; i < _buttons.Length; i++)
+        {
+            if (_padButtons[pad, i])
+            {
+                pads.Press(pad, _buttons[i].Engine);
+            }
+            else
+            {
+                pads.Release(pad, _buttons[i].Engine);
+            }
+        }
+        for (int i = 0; i < _axes.Length; i++)
+        {
+            pads.SetAxis(pad, _axes[i].Engine, _padAxes[pad, i]);
+        }
     }
 
     private void Forget(int pad, InputState input)

@@ -57,4 +57,32 @@ public sealed class InputEventTests
         Assert.True(restored.Pointers.All(p => !p.Pressed && !p.Released));
         Assert.True(restored.TryGetPointer(1, out Pointer finger) && finger.IsDown && finger.Position == new Vector2(50f, 60f));
     }
+
+    [Fact]
+    public void Each_numbered_pad_is_rebuilt_and_held_apart_from_the_others_and_from_the_games_pad()
+    {
+        var played = new InputState();
+        var events = new List<InputEvent>();
+        played.Changed += events.Add;
+        played.Gamepads.Press(1, PadButton.West);
+        played.Gamepads.SetAxis(2, PadAxis.LeftX, -0.5f);
+        played.Gamepads.Press(3, PadButton.South);
+        played.Gamepads.Release(3, PadButton.South);
+        played.PressPadButton(PadButton.North);
+
+        var rebuilt = new InputState();
+        events.ForEach(e => e.Apply(rebuilt));
+        Assert.All(events, e => Assert.True(e.IsKnown));
+        Assert.Equal(
+            (true, false, false, -0.5f, 0f, true, false),
+            (rebuilt.Gamepads.IsButtonDown(1, PadButton.West), rebuilt.Gamepads.IsButtonDown(0, PadButton.West), rebuilt.IsPadButtonDown(PadButton.West),
+                rebuilt.Gamepads.Axis(2, PadAxis.LeftX), rebuilt.PadAxisValue(PadAxis.LeftX), rebuilt.Gamepads.WasButtonReleased(3, PadButton.South),
+                rebuilt.Gamepads.IsButtonDown(1, PadButton.North)));
+
+        var restored = new InputState();
+        restored.Restore(played.Held());
+        Assert.Equal((true, false, -0.5f, true), (restored.Gamepads.IsButtonDown(1, PadButton.West), restored.Gamepads.WasButtonPressed(1, PadButton.West),
+            restored.Gamepads.Axis(2, PadAxis.LeftX), restored.IsPadButtonDown(PadButton.North)));
+        Assert.False(new InputEvent(InputEventKind.PadDown, InputEvent.OnPad(Gamepads.Count, (int)PadButton.South), default).IsKnown);
+    }
 }

@@ -122,4 +122,22 @@ public class ControlBindingsTests
         Assert.Equal(new ControlBindings().Format(), ControlBindings.Load(store, log).Format());
         Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning && line.Text.Contains(stored));
     }
+
+    [Theory]
+    [InlineData("Punch=Y", true)]
+    [InlineData("Up=Q;Punch=Y", true)]
+    [InlineData("Punch=Y/West", false)]
+    [InlineData("Punch=Enter", false)]
+    [InlineData("Punch=G", false)]
+    public void A_half_of_the_keyboard_keeps_its_keys_under_a_key_of_its_own_without_pad_buttons(string stored, bool read)
+    {
+        var store = KeyValueStore.InMemory(new Log());
+        store.SetString(ControlLayout.LeftHalf.StoreKey, stored);
+
+        ControlBindings left = ControlBindings.Load(store, new Log(), ControlLayout.LeftHalf);
+
+        Assert.Equal(read ? stored.Split(';')[^1][^1..] : "F", BindingNames.Of(left.KeyOf("Punch")));
+        Assert.Equal(Key.J, ControlBindings.Load(store, new Log()).KeyOf("Punch"));
+        Assert.Empty(left.ButtonsOf(ControlBindings.IndexOf("Punch")));
+    }
 }

@@ -98,8 +98,9 @@ public class PlayerCombatAttackTests
     public void A_sword_press_after_the_step_ended_inside_the_window_plays_the_next_step_and_the_sword_particles()
     {
         _r.Combat.comboContinueOnHit = false;
-        var particles = new SceneObject(_r.World, "Sparks").AddComponent(new ParticleSystem());
-        new SceneObject(_r.World, "Swords").AddComponent(new SwordsSwitcher { swordParticles = [particles] });
+        // The fighter's own sword sparkles, not whichever switcher the scene registered last.
+        new SceneObject(_r.World, "Swords").AddComponent(new SwordsSwitcher { swordParticles = [new SceneObject(_r.World, "Sparks").AddComponent(new ParticleSystem())] });
+        ParticleSystem particles = _r.Fighter.GetComponentInChildren<SwordsSwitcher>()!.swordParticles[0];
         _r.Press("Sword");
         Assert.False(particles.IsPlaying);
         _r.UntilIdle();

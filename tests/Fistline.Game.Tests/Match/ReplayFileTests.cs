@@ -14,7 +14,7 @@ public sealed class ReplayFileTests
         { "a byte changed", "it is damaged (cut short or changed since it was saved)" },
         { "garbage", "it is not a replay file, or it is damaged" },
         { "empty", "it is not a replay file, or it is damaged" },
-        { "an older format", "it was saved in replay format 0, and this build of the game reads format 3 only" },
+        { "an older format", "it was saved in replay format 0, and this build of the game reads format 4 only" },
         { "another build", "it was recorded by another build of the game (0.9/old)" },
     };
 

@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Fistline.Game.Match.Replays;
 using Fistline.Game.Session;
 using Fistline.Game.Shell;
@@ -13,7 +10,7 @@ namespace Fistline.Game.Tests.Match;
 /// Fights recorded here, played again by the program in a process of its own (<c>--replay FILE --headless</c>):
 /// the fighters must stand where they stood, checkpoint by checkpoint.
 /// </summary>
-public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposable
+public sealed class ReplayRunTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("fistline-replay-").FullName;
 
@@ -50,7 +47,7 @@ public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposab
         {
             if (frame > 0 && frame % Replay.CheckpointEvery == 0)
             {
-                recorded.Add(Checkpoint(frame, checksum.Of(world)));
+                recorded.Add(ReplayProcess.Checkpoint(frame, checksum.Of(world)));
             }
             if (withTheMouse && frame == 900)
             {
@@ -67,10 +64,10 @@ public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposab
         string file = recorder.LastFile!;
         output.WriteLine($"{scene}: {frames} frames in {loads} round(s), {bot.Presses} presses; replay of {new FileInfo(file).Length} bytes");
 
-        (int exit, string printed) = ReplayInAnotherProcess(file);
+        (int exit, string printed) = ReplayProcess.Play(file, _folder, output);
 
         Assert.Equal(0, exit);
-        List<string> replayed = [.. CheckpointLine().Matches(printed).Select(m => m.Value)];
+        List<string> replayed = ReplayProcess.Checkpoints(printed);
         Assert.NotEmpty(recorded);
         Assert.Equal(recorded, replayed);
         Assert.Contains("every one as recorded", printed, StringComparison.Ordinal);
@@ -82,33 +79,10 @@ public sealed partial class ReplayRunTests(ITestOutputHelper output) : IDisposab
     {
         FightRecorder recorder = FightRecorder.Of(AdvertMission.Play(Path.Combine(_folder, "player", DataFolder.StoreFileName)))!;
 
-        (int exit, string printed) = ReplayInAnotherProcess(recorder.LastFile!);
+        (int exit, string printed) = ReplayProcess.Play(recorder.LastFile!, _folder, output);
 
         Assert.Equal(0, exit);
         Assert.NotEmpty(recorder.Last!.Checkpoints);
-        Assert.Equal(recorder.Last.Checkpoints.Select(c => Checkpoint(c.Frame, c.Sum)), CheckpointLine().Matches(printed).Select(m => m.Value));
+        Assert.Equal(recorder.Last.Checkpoints.Select(c => ReplayProcess.Checkpoint(c.Frame, c.Sum)), ReplayProcess.Checkpoints(printed));
     }
-
-    private static string Checkpoint(int frame, ulong sum) => string.Create(CultureInfo.InvariantCulture, $"Replay checkpoint {frame}: {sum:x16}");
-
-    private (int Exit, string Printed) ReplayInAnotherProcess(string file)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        string program = Path.Combine(AppContext.BaseDirectory, "Fistline.dll");
-        foreach (string arg in (string[])[program, "--replay", file, "--headless", "--data-dir", Path.Combine(_folder, "watcher")])
-        {
-            start.ArgumentList.Add(arg);
-        }
-        // The second process keeps its log to itself.
-        start.Environment["XDG_STATE_HOME"] = Path.Combine(_folder, "state");
-        using Process child = Process.Start(start)!;
-        Task<string> errors = child.StandardError.ReadToEndAsync();
-        string printed = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        output.WriteLine(errors.Result);
-        return (child.ExitCode, printed);
-    }
-
-    [GeneratedRegex(@"Replay checkpoint \d+: [0-9a-f]{16}")]
-    private static partial Regex CheckpointLine();
 }

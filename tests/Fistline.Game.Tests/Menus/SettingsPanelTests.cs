@@ -145,6 +145,35 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void The_keys_page_binds_each_half_of_the_keyboard_apart_from_the_player_s_keys_and_from_the_other_half()
+    {
+        World world = Start();
+        Tap(world, "Keys and pad");
+        Tap(world, "Next keys");
+        Assert.Equal("Versus: left half", Shown(world, "Keys of"));
+        Assert.False(world.Objects.Find("SettingsPanel")!.FindChild("Punch Button")!.ActiveSelf, "a half has no pad buttons");
+        Tap(world, "Punch Key");
+        PressKey(world, Key.Y);
+        Tap(world, "Kick Key");
+        PressKey(world, Key.K);
+
+        Assert.Equal("K belongs to the other half of the keyboard; nothing changed", Shown(world, "Message"));
+        ControlBindings left = ControlBindings.Of(world, ControlLayout.LeftHalf);
+        Assert.Equal((Key.Y, Key.G, Key.J), (left.KeyOf("Punch"), left.KeyOf("Kick"), ControlBindings.Of(world).KeyOf("Punch")));
+        Assert.Equal("Y", Caption(world, "Punch Key"));
+        Assert.Contains("Punch=Y", _store.GetString(PlayerKeys.VersusLeftKeys), StringComparison.Ordinal);
+
+        Tap(world, "Next keys");
+        Assert.Equal("J", Caption(world, "Punch Key"));
+        Tap(world, "Reset to defaults");
+        Tap(world, "Previous keys");
+        Tap(world, "Reset to defaults");
+        Assert.Equal(Key.F, ControlBindings.Of(world, ControlLayout.LeftHalf).KeyOf("Punch"));
+        Tap(world, "Previous keys");
+        Assert.True(world.Objects.Find("SettingsPanel")!.FindChild("Punch Button")!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_music_switch_silences_whatever_the_volume_and_on_again_plays_at_the_stored_volume()
     {
         World world = Start();

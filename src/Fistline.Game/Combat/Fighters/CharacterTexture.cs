@@ -26,6 +26,9 @@ public sealed class CharacterTexture : Component
     public SaveData? data;
     public CharacterType characterType;
 
+    /// <summary>An outfit chosen for this model alone, over the record's (a versus player's pick); -1 for the record's.</summary>
+    public int outfit = -1;
+
     protected override void OnFirstFrame()
     {
         if (GetComponent<SkeletonRenderer>() is not { } renderer)
@@ -37,7 +40,7 @@ public sealed class CharacterTexture : Component
         string key = characterType == CharacterType.Player ? PlayerKeys.CharacterSelected : PlayerKeys.EnemySelected;
         int fighter = World.Store.GetInt(key);
         // A fighter the record does not know keeps the look it was built in, as an unknown outfit does.
-        Material[]? body = Worn(data?.Save.clothIndex, fighter, World.Store.GetInt(PlayerKeys.CharacterSelected), characterType) switch
+        Material[]? body = (outfit >= 0 ? outfit : Worn(data?.Save.clothIndex, fighter, World.Store.GetInt(PlayerKeys.CharacterSelected), characterType)) switch
         {
             0 => body1,
             1 => body2,

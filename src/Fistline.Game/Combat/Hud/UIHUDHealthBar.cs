@@ -6,7 +6,8 @@ namespace Fistline.Game.Combat.Hud;
 
 /// <summary>
 /// A HUD bar with portrait and name: the player's follows the fighter tagged "Player", the enemy
-/// bar whichever fighter tagged "Enemy" changed last, and hides 2 s after that enemy reaches 0.
+/// bar whichever fighter tagged "Enemy" changed last, and hides 2 s after that enemy reaches 0. A bar
+/// given a <see cref="fighter"/> follows him alone, whatever his tag: each of two players has his own.
 /// </summary>
 public sealed class UIHUDHealthBar : Component
 {
@@ -15,6 +16,10 @@ public sealed class UIHUDHealthBar : Component
     public Slider? HpSlider;
     public bool isPlayer;
     public bool isShowEnemyHealth;
+
+    /// <summary>The one fighter this bar follows, shown with <see cref="fighterPortrait"/>; null for the bars by tag.</summary>
+    public SceneObject? fighter;
+    public Sprite? fighterPortrait;
     internal int currentPlayerInd;
     internal int currentEnemyInd;
 
@@ -31,7 +36,12 @@ public sealed class UIHUDHealthBar : Component
     {
         currentPlayerInd = World.Store.GetInt(PlayerKeys.CharacterSelected);
         currentEnemyInd = World.Store.GetInt(PlayerKeys.EnemySelected);
-        if (isPlayer)
+        if (fighter is not null)
+        {
+            playerPortrait?.OverrideSprite = fighterPortrait;
+            nameField?.Content = fighter.GetComponent<HealthSystem>()?.PlayerName ?? "";
+        }
+        else if (isPlayer)
         {
             SetPlayerPortraitAndName();
         }
@@ -43,6 +53,14 @@ public sealed class UIHUDHealthBar : Component
 
     public void UpdateHealth(float percentage, SceneObject go)
     {
+        if (fighter is not null)
+        {
+            if (go == fighter)
+            {
+                HpSlider?.Value = percentage;
+            }
+            return;
+        }
         if (isPlayer)
         {
             if (go.CompareTag(Tags.Player) && HpSlider is not null)

@@ -28,19 +28,26 @@ public enum BindingOutcome
     Bound,
     Unchanged,
     TakenByAnother,
+
+    /// <summary>The key is the other half of the keyboard's, for the other player.</summary>
+    TakenByOtherHalf,
     Reserved,
 }
 
 /// <summary>
-/// The player's keys and pad buttons, one of each per action (the four moves have only keys: the pad
-/// moves by its stick and cross). Kept in the store as "KeyBindings", e.g. "Punch=J/West;Left=A",
-/// and written at every change; what the store lacks or cannot be read keeps its default. A key or
-/// button bound to one action is refused for another, so no press means two things. Readers see
-/// <see cref="Version"/> move on at every change and pick the new bindings up at once.
+/// The keys and pad buttons of one <see cref="ControlLayout"/>, one of each per action (the four
+/// moves have only keys: the pad moves by its stick and cross): the player's, kept in the store as
+/// "KeyBindings", e.g. "Punch=J/West;Left=A", or a half of the keyboard's for two players, keys only,
+/// each under a key of its own. Written at every change; what the store lacks or cannot be read keeps
+/// its default. A key or button bound to one action is refused for another, and a key of one half for
+/// the other, so no press means two things. Readers see <see cref="Version"/> move on at every change
+/// and pick the new bindings up at once.
 /// </summary>
 public sealed class ControlBindings
 {
+    /// <summary>Where the player's own bindings are kept.</summary>
     public const string StoreKey = Shell.PlayerKeys.KeyBindings;
+
 
     public static readonly IReadOnlyList<BindableAction> Actions =
     [
@@ -73,17 +80,23 @@ public sealed class ControlBindings
     private readonly KeyValueStore? _store;
     private UiFocus? _menus;
 
-    /// <summary>The defaults, kept nowhere.</summary>
+    /// <summary>The other half of the keyboard, whose keys this half may not take.</summary>
+    private ControlBindings? _otherHalf;
+
+    /// <summary>The player's defaults, kept nowhere.</summary>
     public ControlBindings()
-        : this(null)
+        : this(null, ControlLayout.Player)
     {
     }
 
-    private ControlBindings(KeyValueStore? store)
+    private ControlBindings(KeyValueStore? store, ControlLayout layout)
     {
         _store = store;
+        Layout = layout;
         SetDefaults();
     }
+
+    public ControlLayout Layout { get; }
 
     /// <summary>Moves on at every change.</summary>
     public int Version { get; private set; }
@@ -97,9 +110,20 @@ public sealed class ControlBindings
         return bindings;
     });
 
-    public static ControlBindings Load(KeyValueStore store, Log log)
+    /// <summary>A world's bindings of <paramref name="layout"/>: the player's, or a half of the keyboard's, read from its store the first time.</summary>
+    public static ControlBindings Of(World world, ControlLayout layout)
     {
-        var bindings = new ControlBindings(store);
+        if (layout == ControlLayout.Player)
+        {
+            return Of(world);
+        }
+        KeyboardHalves halves = world.Own(static w => new KeyboardHalves(w));
+        return layout == ControlLayout.LeftHalf ? halves.Left : halves.Right;
+    }
+
+    public static ControlBindings Load(KeyValueStore store, Log log, ControlLayout? layout = null)
+    {
+        var bindings = new ControlBindings(store, layout ?? ControlLayout.Player);
         bindings.ReadFromStore(log);
         return bindings;
     }
@@ -115,9 +139,9 @@ public sealed class ControlBindings
 
     private void ReadFromStore(Log log)
     {
-        if (_store is { } store && store.HasKey(StoreKey))
+        if (_store is { } store && store.HasKey(Layout.StoreKey))
         {
-            Read(store.GetString(StoreKey), log);
+            Read(store.GetString(Layout.StoreKey), log);
         }
     }
 
@@ -129,10 +153,10 @@ public sealed class ControlBindings
     public PadButton? ButtonOf(string action) => _buttons[IndexOf(action)];
 
     /// <summary>Every key that does action <paramref name="index"/>: the bound one (never <see cref="Key.None"/>, which is reserved), then its fixed ones.</summary>
-    public Key[] KeysOf(int index) => [_keys[index], .. Actions[index].FixedKeys];
+    public Key[] KeysOf(int index) => Layout.WithPad ? [_keys[index], .. Actions[index].FixedKeys] : [_keys[index]];
 
     /// <summary>Every pad button that does action <paramref name="index"/>: the bound one (if any), then its fixed ones.</summary>
-    public PadButton[] ButtonsOf(int index) => [.. _buttons[index] is { } b ? new[] { b } : [], .. Actions[index].FixedButtons];
+    public PadButton[] ButtonsOf(int index) => Layout.WithPad ? [.. _buttons[index] is { } b ? new[] { b } : [], .. Actions[index].FixedButtons] : [];
 
     /// <summary>The action <paramref name="key"/> is bound to, or null.</summary>
     public BindableAction? ActionOfKey(Key key)
@@ -154,13 +178,17 @@ public sealed class ControlBindings
         {
             return BindingOutcome.Unchanged;
         }
-        if (Array.IndexOf(ReservedKeys, key) >= 0)
+        if (Array.IndexOf(Layout.Reserved, key) >= 0)
         {
             return BindingOutcome.Reserved;
         }
         if (ActionOfKey(key) is not null)
         {
             return BindingOutcome.TakenByAnother;
+        }
+        if (_otherHalf?.ActionOfKey(key) is not null)
+        {
+            return BindingOutcome.TakenByOtherHalf;
         }
         _keys[i] = key;
         Changed();
@@ -174,7 +202,7 @@ public sealed class ControlBindings
         {
             return BindingOutcome.Unchanged;
         }
-        if (Actions[i].DefaultButton is null || Array.IndexOf(ReservedButtons, button) >= 0)
+        if (!Layout.WithPad || Actions[i].DefaultButton is null || Array.IndexOf(ReservedButtons, button) >= 0)
         {
             return BindingOutcome.Reserved;
         }
@@ -219,7 +247,7 @@ public sealed class ControlBindings
             string[] parts = entry.Split('=', 2);
             string[] values = parts.Length == 2 ? parts[1].Split('/', 2) : [];
             int i = parts.Length == 2 ? FindAction(parts[0]) : -1;
-            if (i < 0 || !TryParse(values[0], out Key key) || Array.IndexOf(ReservedKeys, key) >= 0)
+            if (i < 0 || !TryParse(values[0], out Key key) || Array.IndexOf(Layout.Reserved, key) >= 0)
             {
                 read = false;
                 break;
@@ -227,7 +255,7 @@ public sealed class ControlBindings
             keys[i] = key;
             if (values.Length == 2)
             {
-                if (Actions[i].DefaultButton is null || !TryParse(values[1], out PadButton button) || Array.IndexOf(ReservedButtons, button) >= 0)
+                if (!Layout.WithPad || Actions[i].DefaultButton is null || !TryParse(values[1], out PadButton button) || Array.IndexOf(ReservedButtons, button) >= 0)
                 {
                     read = false;
                     break;
@@ -241,7 +269,7 @@ public sealed class ControlBindings
             buttons.CopyTo(_buttons, 0);
             return;
         }
-        log.Warning($"The stored key bindings '{text}' could not be read; the default keys and buttons are used.");
+        log.Warning($"The stored key bindings '{text}' ({Layout.Name}) could not be read; the default keys and buttons are used.");
     }
 
     private static bool TryParse<T>(string text, out T value)
@@ -263,17 +291,32 @@ public sealed class ControlBindings
     {
         for (int i = 0; i < Actions.Count; i++)
         {
-            _keys[i] = Actions[i].DefaultKey;
-            _buttons[i] = Actions[i].DefaultButton;
+            _keys[i] = Layout.DefaultKeys[i];
+            _buttons[i] = Layout.WithPad ? Actions[i].DefaultButton : null;
         }
     }
 
     private void Changed()
     {
         Version++;
-        _store?.SetString(StoreKey, Format());
+        _store?.SetString(Layout.StoreKey, Format());
         SteerMenus();
     }
 
     private void SteerMenus() => _menus?.SetMoveKeys(KeyOf("Left"), KeyOf("Right"), KeyOf("Up"), KeyOf("Down"));
+
+    /// <summary>The two halves of a world's keyboard, each refusing the other's keys.</summary>
+    private sealed class KeyboardHalves
+    {
+        public readonly ControlBindings Left;
+        public readonly ControlBindings Right;
+
+        public KeyboardHalves(World world)
+        {
+            Left = Load(world.Store, world.Log, ControlLayout.LeftHalf);
+            Right = Load(world.Store, world.Log, ControlLayout.RightHalf);
+            Left._otherHalf = Right;
+            Right._otherHalf = Left;
+        }
+    }
 }

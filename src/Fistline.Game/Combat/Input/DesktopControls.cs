@@ -9,7 +9,9 @@ namespace Fistline.Game.Combat.Input;
 /// scene's input manager, so every rule of touch play holds for them too. Pressing any key or button
 /// of an action sends its PRESS, letting go of the last one its RELEASE when it has one. A held
 /// direction is sent every frame, as a held stick sends it, and shown on the on-screen stick's knob.
-/// The keys and buttons are the player's bindings, followed from the frame they change.
+/// The keys and buttons are the bindings of its <see cref="device"/>, followed from the frame they
+/// change: the player's keys and the game's pad, or, for one of two players, a half of the keyboard or
+/// one numbered pad, feeding that player's own input manager.
 /// </summary>
 public sealed class DesktopControls : Component
 {
@@ -30,12 +32,15 @@ public sealed class DesktopControls : Component
 
     public InputManager? inputmanager;
 
+    /// <summary>What this component reads; set before it is created.</summary>
+    public ControlDevice device = ControlDevice.Player;
+
     /// <summary>The on-screen stick whose knob shows the keys' and pad's direction.</summary>
     public UIJoystick? joystick;
 
     protected override void OnCreated()
     {
-        _bindings = ControlBindings.Of(World);
+        _bindings = device.Bindings(World);
         FollowBindings();
     }
 
@@ -48,13 +53,13 @@ public sealed class DesktopControls : Component
         }
         if (inputmanager is not { Exists: true })
         {
-            inputmanager = World.Objects.FindFirst<InputManager>();
+            inputmanager = GetComponent<InputManager>() ?? World.Objects.FindFirst<InputManager>();
             if (inputmanager is null)
             {
                 return;
             }
         }
-        if (joystick is not { Exists: true })
+        if (joystick is not { Exists: true } && device.Kind == DeviceKind.Player)
         {
             joystick = World.Objects.FindFirst<UIJoystick>();
         }
@@ -104,8 +109,8 @@ public sealed class DesktopControls : Component
         _appliedVersion = _bindings.Version;
         for (int i = 0; i < _keys.Length; i++)
         {
-            _keys[i] = _bindings.KeysOf(i);
-            _buttons[i] = _bindings.ButtonsOf(i);
+            _keys[i] = device.UsesKeys ? _bindings.KeysOf(i) : [];
+            _buttons[i] = device.UsesPad ? _bindings.ButtonsOf(i) : [];
         }
     }
 
@@ -125,7 +130,7 @@ public sealed class DesktopControls : Component
     {
         float x = Axis(input, _keys[_right], PadButton.DpadRight) - Axis(input, _keys[_left], PadButton.DpadLeft);
         float y = Axis(input, _keys[_up], PadButton.DpadUp) - Axis(input, _keys[_down], PadButton.DpadDown);
-        var stick = new Vector2(input.PadAxisValue(PadAxis.LeftX), -input.PadAxisValue(PadAxis.LeftY));
+        var stick = new Vector2(device.PadAxis(input, PadAxis.LeftX), -device.PadAxis(input, PadAxis.LeftY));
         if (x == 0f && y == 0f && stick.Length() > StickDeadZone)
         {
             // Eight directions, so a resting thumb does not send a new direction every frame.
@@ -135,9 +140,9 @@ public sealed class DesktopControls : Component
         return new Vector2(x, y);
     }
 
-    private static float Axis(InputState input, Key[] keys, PadButton button)
+    private float Axis(InputState input, Key[] keys, PadButton button)
     {
-        if (input.IsPadButtonDown(button))
+        if (device.IsPadDown(input, button))
         {
             return 1f;
         }
@@ -162,7 +167,7 @@ public sealed class DesktopControls : Component
         }
         foreach (PadButton button in _buttons[action])
         {
-            if (input.IsPadButtonDown(button))
+            if (device.IsPadDown(input, button))
             {
                 return true;
             }
@@ -182,7 +187,7 @@ public sealed class DesktopControls : Component
         }
         foreach (PadButton button in _buttons[action])
         {
-            if (input.WasPadButtonPressed(button))
+            if (device.WasPadPressed(input, button))
             {
                 return true;
             }

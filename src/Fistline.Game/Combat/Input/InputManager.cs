@@ -7,7 +7,8 @@ namespace Fistline.Game.Combat.Input;
 /// <summary>
 /// The hub between the on-screen controls and the fighters: named actions with a button phase, a
 /// direction, and whether "Defend" is held. The widgets and the desktop keys call it; the player's
-/// components listen while enabled.
+/// components listen while enabled. Each manager feeds the stream of its <see cref="player"/>: the
+/// class-wide events are player 0's, and a second player's manager feeds only his own fighter.
 /// </summary>
 public sealed class InputManager : Component
 {
@@ -38,11 +39,12 @@ public sealed class InputManager : Component
     /// <summary>True from a "Defend" press until any other "Defend" event.</summary>
     public static bool defendKeyDown { get => Heard.DefendHeld; set => Heard.DefendHeld = value; }
 
-    private static Listeners Heard => HeardIn(World.Current);
-
-    private static Listeners HeardIn(World world) => world.Own(static _ => new Listeners());
+    private static PlayerInput Heard => PlayerInput.Of(World.Current, 0);
 
     public INPUTTYPE inputType = INPUTTYPE.TOUCHSCREEN;
+
+    /// <summary>Whose stream this manager feeds: 0 the player, 1 a second player beside him.</summary>
+    public int player;
 
     /// <summary>True from the scene's first pressed action or pushed direction: the player has begun to play.</summary>
     public bool PlayerHasActed { get; private set; }
@@ -62,14 +64,14 @@ public sealed class InputManager : Component
     {
         inputType = INPUTTYPE.TOUCHSCREEN;
         // A Defend held while the last scene ended never sent its release.
-        defendKeyDown = false;
+        PlayerInput.Of(World, player).DefendHeld = false;
         ReadingHints = !ControlHints.Had(World.Store, ControlHint.Row);
     }
 
     public void OnTouchScreenInputEvent(string action, BUTTONSTATE buttonState)
     {
         PlayerHasActed |= buttonState == BUTTONSTATE.PRESS;
-        Listeners heard = HeardIn(World);
+        PlayerInput heard = PlayerInput.Of(World, player);
         heard.Actions.Raise((action, buttonState), _callInput);
         if (action == "Defend")
         {
@@ -81,17 +83,9 @@ public sealed class InputManager : Component
     {
         Vector2 dir = joystickDir == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(joystickDir);
         PlayerHasActed |= dir != Vector2.Zero;
-        DirectionEvent(dir, false);
+        PlayerInput.Of(World, player).Directions.Raise((dir, false), _callDirection);
     }
 
     public static void DirectionEvent(Vector2 dir, bool doubleTapActive) =>
         Heard.Directions.Raise((dir, doubleTapActive), _callDirection);
-
-    /// <summary>Who listens for the controls, and whether "Defend" is held, in one world.</summary>
-    private sealed class Listeners
-    {
-        public readonly Subscribers<InputEventHandler> Actions = new();
-        public readonly Subscribers<DirectionInputEventHandler> Directions = new();
-        public bool DefendHeld;
-    }
 }

@@ -5,9 +5,9 @@ using Fistline.Game.Combat.Fighters;
 namespace Fistline.Game.Combat.Player;
 
 /// <summary>
-/// Blows aimed as a player means them: a blow on the ground goes at the nearest enemy it can hurt
-/// in front of the fighter within <see cref="AimDepth"/> of his depth, its box set at that enemy's
-/// depth; with nobody in front but an enemy close behind, the fighter turns to him as he strikes.
+/// Blows aimed as a player means them: a blow on the ground goes at the nearest enemy (or rival
+/// player) it can hurt in front of the fighter within <see cref="AimDepth"/> of his depth, its box set
+/// at that one's depth; with nobody in front but someone close behind, the fighter turns to him as he strikes.
 /// </summary>
 public sealed partial class PlayerCombat
 {
@@ -23,49 +23,65 @@ public sealed partial class PlayerCombat
     /// <summary>The depth of the blow in progress from the fighter's own, towards the enemy it is aimed at.</summary>
     private float _aimDepth;
 
-    /// <summary>Picks the enemy <paramref name="d"/> goes at, turning to him when he stands behind.</summary>
+    /// <summary>Picks the enemy (or the rival player) <paramref name="d"/> goes at, turning to him when he stands behind.</summary>
     private void Aim(DamageObject d, bool mayTurn)
     {
         _aimDepth = 0f;
-        Vector3 me = Transform.Position;
-        float facing = (float)currentDirection;
-        EnemyAI? ahead = null, behind = null;
-        float aheadDistance = float.PositiveInfinity, behindDistance = float.PositiveInfinity;
+        var sight = new Sight(Transform.Position, (float)currentDirection);
         List<SceneObject> enemies = EnemyManager.activeEnemies;
         for (int i = 0; i < enemies.Count; i++)
         {
-            if (!enemies[i].Exists || !enemies[i].ActiveInHierarchy || enemies[i].GetComponent<EnemyAI>() is not { isDead: false } enemy
-                || !CanHurt(enemy, d))
+            if (enemies[i].Exists && enemies[i].ActiveInHierarchy && enemies[i].GetComponent<EnemyAI>() is { isDead: false } enemy && CanHurt(enemy, d))
             {
-                continue;
-            }
-            Vector3 at = enemy.Transform.Position;
-            float along = (at.X - me.X) * facing;
-            if (MathF.Abs(at.Z - me.Z) > AimDepth || MathF.Abs(at.Y - me.Y) > 1f)
-            {
-                continue;
-            }
-            if (along >= -0.05f && along <= AimAhead && along < aheadDistance)
-            {
-                (ahead, aheadDistance) = (enemy, along);
-            }
-            else if (along < -0.05f && -along <= AimBehind && -along < behindDistance)
-            {
-                (behind, behindDistance) = (enemy, -along);
+                sight.Weigh(enemy.Transform);
             }
         }
-        if (ahead is null && behind is not null && mayTurn)
+        if (rival is { isDead: false, playerState: { } state } && rival.SceneObject.ActiveInHierarchy && rival.HitableStates.Contains(state.currentState))
+        {
+            sight.Weigh(rival.Transform);
+        }
+        Transform? ahead = sight.Ahead;
+        if (ahead is null && sight.Behind is not null && mayTurn)
         {
             currentDirection = currentDirection == DIRECTION.Left ? DIRECTION.Right : DIRECTION.Left;
             GetComponent<PlayerMovement>()?.SetDirection(currentDirection);
-            ahead = behind;
+            ahead = sight.Behind;
         }
         if (ahead is not null)
         {
-            _aimDepth = ahead.Transform.Position.Z - me.Z;
+            _aimDepth = ahead.Position.Z - Transform.Position.Z;
         }
     }
 
     private static bool CanHurt(EnemyAI enemy, DamageObject d) =>
         enemy.HitableStates.Contains(enemy.enemyState) && (d.isGroundAttack || enemy.enemyState != UNITSTATE.KNOCKDOWNGROUNDED);
+
+    /// <summary>The nearest target in front within reach, and the nearest close behind, of those weighed.</summary>
+    private struct Sight(Vector3 me, float facing)
+    {
+        private float _aheadDistance = float.PositiveInfinity;
+        private float _behindDistance = float.PositiveInfinity;
+
+        public Transform? Ahead { get; private set; }
+
+        public Transform? Behind { get; private set; }
+
+        public void Weigh(Transform target)
+        {
+            Vector3 at = target.Position;
+            float along = (at.X - me.X) * facing;
+            if (MathF.Abs(at.Z - me.Z) > AimDepth || MathF.Abs(at.Y - me.Y) > 1f)
+            {
+                return;
+            }
+            if (along >= -0.05f && along <= AimAhead && along < _aheadDistance)
+            {
+                (Ahead, _aheadDistance) = (target, along);
+            }
+            else if (along < -0.05f && -along <= AimBehind && -along < _behindDistance)
+            {
+                (Behind, _behindDistance) = (target, -along);
+            }
+        }
+    }
 }

@@ -235,5 +235,6 @@ public sealed partial class PlayerCombat
         }
     }
 
-    private static void PlaySwordParticles() => GameController.Instance.ref_swordsSwitcher?.PlaySwordParticles();
+    /// <summary>The fighter's own sword's sparkle; the scene's switcher for a fighter built without one.</summary>
+    private void PlaySwordParticles() => (_swords ?? GameController.Instance.ref_swordsSwitcher)?.PlaySwordParticles();
 }

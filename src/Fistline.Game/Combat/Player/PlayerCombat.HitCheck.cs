@@ -26,8 +26,14 @@ public sealed partial class PlayerCombat
         (Vector3 centre, Vector3 half) = HitBox(lastAttack, lastAttackDirection);
         int count = World.PhysicsWorld.OverlapBox(centre, half, HitLayerMask, _hits);
         bool struck = false;
+        bool found = false;
         for (int i = 0; i < count; i++)
         {
+            if (_hits[i].SceneObject == SceneObject)
+            {
+                continue;
+            }
+            found = true;
             if (_hits[i].SceneObject.GetComponent<IDamagable<DamageObject>>() is { } target)
             {
                 target.Hit(lastAttack);
@@ -35,7 +41,7 @@ public sealed partial class PlayerCombat
                 struck = true;
             }
         }
-        if (count == 0)
+        if (!found)
         {
             targetHit = false;
         }
@@ -68,7 +74,7 @@ public sealed partial class PlayerCombat
         for (int i = 0; i < count; i++)
         {
             SceneObject victim = _hits[i].SceneObject;
-            if (_jumpKickVictims.Contains(victim))
+            if (victim == SceneObject || _jumpKickVictims.Contains(victim))
             {
                 continue;
             }

@@ -89,6 +89,15 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     public DIRECTION lastAttackDirection = DIRECTION.Right;
     public SCENE_TYPE scene_Type = SCENE_TYPE.GamePlay;
 
+    /// <summary>Whose controls the fighter follows: 0 the player, 1 a second player beside him.</summary>
+    public int player;
+
+    /// <summary>
+    /// In a fight of two players, the other one: the blows look for his body (on the players' layer,
+    /// this fighter's own left out) and are aimed at him as at an enemy.
+    /// </summary>
+    public PlayerCombat? rival;
+
     public readonly List<UNITSTATE> AttackStates =
         [UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.DEFEND];
 
@@ -108,6 +117,8 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
     public readonly List<UNITSTATE> MovementStates =
         [UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.RUN, UNITSTATE.JUMPING, UNITSTATE.JUMPKICK, UNITSTATE.LAND, UNITSTATE.DEFEND];
 
+    private SwordsSwitcher? _swords;
+
     private float Now => World.Clock.Time;
 
     private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
@@ -124,14 +135,16 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
 
     protected override void OnEnabled()
     {
-        InputManager.onInputEvent += _onInput;
-        InputManager.onDirectionInputEvent += _onDirection;
+        PlayerInput controls = PlayerInput.Of(World, player);
+        controls.Actions.Add(_onInput);
+        controls.Directions.Add(_onDirection);
     }
 
     protected override void OnDisabled()
     {
-        InputManager.onInputEvent -= _onInput;
-        InputManager.onDirectionInputEvent -= _onDirection;
+        PlayerInput controls = PlayerInput.Of(World, player);
+        controls.Actions.Remove(_onInput);
+        controls.Directions.Remove(_onDirection);
     }
 
     protected override void OnFirstFrame()
@@ -144,7 +157,9 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
         EnemyLayer = layers.IndexOf(nameof(GameLayers.Enemy));
         DestroyableObjectLayer = layers.IndexOf(nameof(GameLayers.DestroyableObject));
         EnvironmentLayer = layers.IndexOf(nameof(GameLayers.Environment));
-        HitLayerMask = new LayerMask((1 << DestroyableObjectLayer) | (1 << EnemyLayer));
+        int opponents = rival is null ? EnemyLayer : layers.IndexOf(nameof(GameLayers.Player));
+        HitLayerMask = new LayerMask((1 << DestroyableObjectLayer) | (1 << opponents));
+        _swords = GetComponentInChildren<SwordsSwitcher>();
         this.ReportIfMissing(animator, "No player animator found inside ");
         this.ReportIfMissing(playerState, "No playerState component found on ");
         this.ReportIfMissing(rb, "No rigidbody component found on ");
@@ -161,7 +176,7 @@ public sealed partial class PlayerCombat : Component, IDamagable<DamageObject>
         {
             isGrounded = animator.animator?.GetBool("isGrounded") ?? false;
         }
-        Defend(InputManager.defendKeyDown);
+        Defend(PlayerInput.Of(World, player).DefendHeld);
     }
 
     protected override void OnPhysicsStep()

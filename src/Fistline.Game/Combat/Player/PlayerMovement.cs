@@ -33,6 +33,9 @@ public sealed partial class PlayerMovement : Component
     public string jumpUpVoice = "";
     public string jumpLandVoice = "";
     public DIRECTION currentDirection = DIRECTION.Right;
+
+    /// <summary>Whose controls the fighter follows: 0 the player, 1 a second player beside him.</summary>
+    public int player;
     public Vector2 inputDirection;
     public bool jumpInProgress;
     internal bool JumpNextFixedUpdate;
@@ -68,14 +71,16 @@ public sealed partial class PlayerMovement : Component
 
     protected override void OnEnabled()
     {
-        InputManager.onInputEvent += _onInput;
-        InputManager.onDirectionInputEvent += _onDirection;
+        PlayerInput controls = PlayerInput.Of(World, player);
+        controls.Actions.Add(_onInput);
+        controls.Directions.Add(_onDirection);
     }
 
     protected override void OnDisabled()
     {
-        InputManager.onInputEvent -= _onInput;
-        InputManager.onDirectionInputEvent -= _onDirection;
+        PlayerInput controls = PlayerInput.Of(World, player);
+        controls.Actions.Remove(_onInput);
+        controls.Directions.Remove(_onDirection);
     }
 
     private bool InMovementState => playerState is not null && MovementStates.Contains(playerState.currentState) && !IsDead;

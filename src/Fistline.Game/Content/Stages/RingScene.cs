@@ -41,7 +41,7 @@ public static class RingScene
     /// <summary>Built in steps, so a loading panel's bar moves while the arena goes up.</summary>
     public static IEnumerable<float> Build(World world)
     {
-        RingArena arena = Arena(world);
+        RingArena arena = Arena(world, RingArenas.Stored(world));
         SoundBank.SoundPlayer(world, "music/fight_music");
         yield return 0.3f;
         Pause_Screen pause = PauseScreens.Build(world, Pause_Screen.SCENE_TYPE.Ring_Scene);
@@ -54,7 +54,7 @@ public static class RingScene
         {
             bar.isShowEnemyHealth = true;
         }
-        RingHud.Parts parts = RingHud.Build(world, hud);
+        RoundWins.Parts parts = RoundWins.Build(world, hud, static () => FightLogic.numOfRoundPlayerWin, static () => FightLogic.numOfRoundEnemyWin);
         RoundBanner banner = CallBanner.Build(world, ui);
         yield return 0.45f;
         // Standing still until the round starts.
@@ -62,8 +62,8 @@ public static class RingScene
         yield return 0.6f;
         var logic = new SceneObject(world, "FightLogic").AddComponent(new FightLogic
         {
-            playerWinRound = parts.PlayerWins,
-            enemyWinRound = parts.EnemyWins,
+            playerWinRound = parts.LeftWins,
+            enemyWinRound = parts.RightWins,
             banner = banner,
         });
         for (int i = 0; i < RingRoster.Story.Length; i++)
@@ -121,12 +121,11 @@ public static class RingScene
     }
 
     /// <summary>
-    /// The stored ring's arena, its surface given every ring's canvas to choose from, and the ropes'
-    /// invisible walls. Returns the arena built.
+    /// <paramref name="arena"/> built, its surface given every ring's canvas to choose from, and the
+    /// ropes' invisible walls. Returns the arena.
     /// </summary>
-    private static RingArena Arena(World world)
+    internal static RingArena Arena(World world, RingArena arena)
     {
-        RingArena arena = RingArenas.Stored(world);
         arena.Light.Apply(world);
         Material[] canvases = [.. RingArenas.All.Select(a => a.Ring.CanvasMaterial())];
         MeshRenderer surface = BoxingRing.Build(world, arena.Ring, canvases[0]);

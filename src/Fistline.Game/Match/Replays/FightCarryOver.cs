@@ -1,6 +1,7 @@
 using Fistline.Game.Combat.Input;
 using Fistline.Game.Match.Ring;
 using Fistline.Game.Match.Screens;
+using Fistline.Game.Match.Versus;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match.Replays;
@@ -8,8 +9,8 @@ namespace Fistline.Game.Match.Replays;
 /// <summary>
 /// What a recorded fight starts from of the state its world carries from scene load to scene load
 /// (the rounds, the story roster's place, the blows counted, the revivals, the registry's mission and
-/// screen), read from the world being stepped as the fight starts and put into the replay's own world
-/// before it is built.
+/// screen, and a versus fight's players, their devices and picks, its ring and rounds), read from the
+/// world being stepped as the fight starts and put into the replay's own world before it is built.
 /// </summary>
 public readonly record struct FightCarryOver(
     int RosterIndex,
@@ -24,7 +25,8 @@ public readonly record struct FightCarryOver(
     bool VideoReviveUsed,
     int LevelNumber,
     int ScreenId,
-    bool DefendHeld)
+    bool DefendHeld,
+    VersusState Versus)
 {
     public static FightCarryOver Capture()
     {
@@ -42,7 +44,8 @@ public readonly record struct FightCarryOver(
             Revival_Screen.VideoReviveUsed,
             registry.levelNum,
             registry.screenId,
-            InputManager.defendKeyDown);
+            InputManager.defendKeyDown,
+            VersusMatch.Of(World.Current).State);
     }
 
     public void Apply()
@@ -60,5 +63,6 @@ public readonly record struct FightCarryOver(
         GameController.Instance.levelNum = LevelNumber;
         GameController.Instance.screenId = ScreenId;
         InputManager.defendKeyDown = DefendHeld;
+        VersusMatch.Of(World.Current).Restore(Versus);
     }
 }

@@ -1,15 +1,17 @@
 using System.Numerics;
 using Fistline.Game.Match.Screens;
+using Fistline.Game.Match.Versus;
 using Fistline.Game.Shell;
 
 namespace Fistline.Game.Match.Replays;
 
 /// <summary>
-/// Records every ring fight and mission of a world: from its first scene's start, through the round
-/// reloads, to the win or failure screen, when the replay is saved in the replay folder and kept as the last.
-/// Leaving a fight another way drops its recording, as does a fight past <see cref="ReplayLimits"/>; a replay
-/// playing, or the menu's demo, is never recorded. It only reads the world, so a fight plays the same
-/// recorded or not, and its buffers are sized for a long fight up front, so a frame of recording allocates nothing.
+/// Records every ring fight, mission and versus fight of a world: from its first scene's start, through
+/// the round reloads, to the win, failure or result screen, when the replay is saved in the replay folder
+/// and kept as the last. Leaving a fight another way drops its recording, as does a fight past
+/// <see cref="ReplayLimits"/>; a replay playing, or the menu's demo, is never recorded. It only reads the
+/// world, so a fight plays the same recorded or not, and its buffers are sized for a long fight up front,
+/// so a frame of recording allocates nothing.
 /// </summary>
 public sealed class FightRecorder
 {
@@ -29,6 +31,7 @@ public sealed class FightRecorder
     private ReplayScreen[] _screenSizes = [];
     private FightStart? _start;
     private Pause_Screen? _screens;
+    private VersusPause? _versus;
     private int _frames;
     private int _eventCount;
     private int _checkpointCount;
@@ -59,11 +62,12 @@ public sealed class FightRecorder
 
     public static FightRecorder? Of(World world) => world.Resources.Load<FightRecorder>(ResourceName);
 
-    public static bool IsFightScene(string name) => name is SceneNames.Ring or SceneNames.Mission;
+    public static bool IsFightScene(string name) => name is SceneNames.Ring or SceneNames.Mission or SceneNames.Versus;
 
     private void OnSceneStarting(Scene scene)
     {
         _screens = null;
+        _versus = null;
         if (_start is { } start && start.Scene == scene.Name)
         {
             return; // a round's reload, or the same fight started again
@@ -156,9 +160,14 @@ public sealed class FightRecorder
         _world.Log.Warning($"Replay: the fight is not recorded: {why}.");
     }
 
-    /// <summary>The win or failure screen is up; looked up once a scene, after its objects woke.</summary>
+    /// <summary>The win, failure or versus result screen is up; looked up once a scene, after its objects woke.</summary>
     private bool FightOver()
     {
+        if (_start!.Scene == SceneNames.Versus)
+        {
+            _versus ??= _world.Objects.FindFirst<VersusPause>();
+            return _versus is { result.SceneObject.ActiveSelf: true };
+        }
         _screens ??= _world.Objects.FindFirst<Pause_Screen>();
         return _screens is { } screens && (screens.GameWin_Screen is { ActiveSelf: true } || screens.GameFail_Screen is { ActiveSelf: true });
     }

@@ -52,6 +52,10 @@ public sealed record FightStart(
             Records(world).Save = record;
         }
         ControlBindings.Of(world).ReadStored(world.Log);
+        foreach (ControlLayout half in ControlLayout.Halves)
+        {
+            ControlBindings.Of(world, half).ReadStored(world.Log);
+        }
         CarryOver.Apply();
         // Made before the scene, as the game makes it before any fight, should the replay start a run.
         if (Ads is { } ads)

@@ -1,4 +1,5 @@
 using Fistline.Game.Ads;
+using Fistline.Game.Match.Versus;
 
 namespace Fistline.Game.Match.Replays;
 
@@ -33,6 +34,7 @@ internal static class ReplayCodec
         }
         w.Write(o.VideoReviveUsed);
         w.Write(o.DefendHeld);
+        WriteVersus(w, o.Versus);
         WriteHeld(w, start.Held);
         WriteAds(w, start.Ads);
         w.Write(replay.Frames);
@@ -98,6 +100,36 @@ internal static class ReplayCodec
             w.Write(p.PressPosition.Y);
             w.Write(p.IsDown);
         }
+        w.Write(held.GamepadButtons.Length);
+        foreach ((int pad, PadButton button) in held.GamepadButtons)
+        {
+            w.Write(pad);
+            w.Write((int)button);
+        }
+        w.Write(held.GamepadAxes.Length);
+        foreach (float axis in held.GamepadAxes)
+        {
+            w.Write(axis);
+        }
+    }
+
+    private static void WriteVersus(BinaryWriter w, VersusState versus)
+    {
+        foreach (VersusSeat? seat in (ReadOnlySpan<VersusSeat?>)[versus.Left, versus.Right])
+        {
+            w.Write(seat is not null);
+            if (seat is { } s)
+            {
+                w.Write((int)s.Device.Kind);
+                w.Write(s.Device.Pad);
+                w.Write(s.Fighter);
+                w.Write(s.Outfit);
+            }
+        }
+        w.Write(versus.Ring);
+        w.Write(versus.RoundNumber);
+        w.Write(versus.LeftWins);
+        w.Write(versus.RightWins);
     }
 
     private static void WriteAds(BinaryWriter w, AdServiceState? ads)

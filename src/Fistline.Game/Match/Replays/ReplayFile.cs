@@ -13,7 +13,7 @@ namespace Fistline.Game.Match.Replays;
 public static class ReplayFile
 {
     public const string Extension = ".fistreplay";
-    public const ushort Version = 3;
+    public const ushort Version = 4;
 
     private static readonly byte[] _mark = "FISTRPLY"u8.ToArray();
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fistline.Game.Content.Fighters;
+using Fistline.Game.Content.Stages;
 
 namespace Fistline.Game.Match.Replays;
 
@@ -39,6 +41,13 @@ internal static class ReplayLimits
 
     /// <summary>Compression never grows a body by more than a little.</summary>
     public const int FileBytes = InflatedBytes + (1024 * 1024);
+
+    /// <summary>A versus fight's picks: one of the rings, of the selectable fighters, and of a fighter's outfits.</summary>
+    public static int Rings => RingArenas.All.Length;
+
+    public static int Fighters => PlayerFighters.All.Length;
+
+    public static int Outfits => PlayerFighters.All.Max(f => f.Outfits.Length);
 
     public static bool OnScreen(Vector2 size) => size.X is >= 0f and <= ScreenSide && size.Y is >= 0f and <= ScreenSide;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text;
 using Fistline.Game.Ads;
+using Fistline.Game.Combat.Input;
+using Fistline.Game.Match.Versus;
 
 namespace Fistline.Game.Match.Replays;
 
@@ -33,7 +35,7 @@ internal sealed class ReplayReader(BinaryReader r)
         string selector = Text(ReplayLimits.RecordBytes, "the fighter records");
         int[] n = [.. Enumerable.Range(0, 11).Select(_ => r.ReadInt32())];
         Check(n.All(value => value is >= LeastCarried and <= MostCarried), $"the rounds carried over read {string.Join(", ", n)}");
-        var carryOver = new FightCarryOver(n[0], n[1], n[2], n[3], n[4], n[5], n[6], n[7], n[8], r.ReadBoolean(), n[9], n[10], r.ReadBoolean());
+        var carryOver = new FightCarryOver(n[0], n[1], n[2], n[3], n[4], n[5], n[6], n[7], n[8], r.ReadBoolean(), n[9], n[10], r.ReadBoolean(), Versus());
         InputHeld held = Held();
         AdServiceState? ads = Ads();
         float[] times = new float[Count(ReplayLimits.Frames, "frames")];
@@ -130,7 +132,46 @@ internal sealed class ReplayReader(BinaryReader r)
         })];
         Check(pointers.All(p => p.Id >= 0 && ReplayLimits.InReach(p.Position) && ReplayLimits.InReach(p.PressPosition)), "a pointer held out of reach");
         Distinct(pointers.Select(p => p.Id), "pointers held");
-        return new InputHeld(keys, buttons, axes, pointers);
+        (int, PadButton)[] padButtons = [.. Distinct(Enumerable.Range(0, Count(Gamepads.Count * Enum.GetValues<PadButton>().Length, "numbered pad buttons held"))
+            .Select(_ => (Pad(r.ReadInt32()), Known((PadButton)r.ReadInt32()))), "numbered pad buttons held")];
+        int padAxisCount = Count(Gamepads.Count * _axes, "numbered pads' axes");
+        Check(padAxisCount == 0 || padAxisCount == Gamepads.Count * _axes, $"{padAxisCount} numbered pads' axes");
+        float[] padAxes = [.. Enumerable.Range(0, padAxisCount).Select(_ => r.ReadSingle())];
+        Check(padAxes.All(value => value is >= -1f and <= 1f), "a numbered pad's axis beyond its reach");
+        return new InputHeld(keys, buttons, axes, pointers) { GamepadButtons = padButtons, GamepadAxes = padAxes };
+    }
+
+    /// <summary>A versus fight's two seats (a device, a fighter and an outfit each), its ring and rounds.</summary>
+    private VersusState Versus()
+    {
+        VersusSeat? left = Seat();
+        VersusSeat? right = Seat();
+        int ring = r.ReadInt32(), round = r.ReadInt32(), leftWins = r.ReadInt32(), rightWins = r.ReadInt32();
+        Check(ring >= 0 && ring < ReplayLimits.Rings && round is >= 1 and < 2 * VersusMatch.RoundsToWin
+            && leftWins is >= 0 and < VersusMatch.RoundsToWin && rightWins is >= 0 and < VersusMatch.RoundsToWin,
+            $"a versus fight in ring {ring}, round {round}, won {leftWins} to {rightWins}");
+        return new VersusState(left, right, ring, round, leftWins, rightWins);
+    }
+
+    private VersusSeat? Seat()
+    {
+        if (!r.ReadBoolean())
+        {
+            return null;
+        }
+        DeviceKind kind = Known((DeviceKind)r.ReadInt32());
+        int pad = r.ReadInt32();
+        var device = new ControlDevice(kind, kind == DeviceKind.Pad ? Pad(pad) : pad);
+        Check(kind == DeviceKind.Pad || pad == -1, $"a keyboard seat on pad {pad}");
+        int fighter = r.ReadInt32(), outfit = r.ReadInt32();
+        Check(fighter >= -1 && fighter < ReplayLimits.Fighters && outfit >= 0 && outfit < ReplayLimits.Outfits, $"a versus seat with fighter {fighter} in outfit {outfit}");
+        return new VersusSeat(device, fighter, outfit);
+    }
+
+    private static int Pad(int pad)
+    {
+        Check(Gamepads.IsPad(pad), $"pad {pad}, one the game does not know");
+        return pad;
     }
 
     private AdServiceState? Ads()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fistline.Game.Combat.Enemies;
 using Fistline.Game.Combat.Fighters;
 using Fistline.Game.Combat.Hud;
@@ -93,19 +92,10 @@ public sealed partial class FightLogic
     /// <summary>The fight is won: the winner's poses to the crowd, the roster moves on, the rate prompt or the win screen.</summary>
     private IEnumerable<Wait> Celebrate()
     {
-        SceneObject? player = Player;
-        UnitAnimator? poses = player?.GetComponentInChildren<UnitAnimator>();
-        if (player is not null)
+        foreach (Wait w in WinnerPoses.Play(Player))
         {
-            player.Transform.Rotation = Quaternion.Identity;
-            GlobalAudioPlayer.PlaySFXAtPosition("AudianceClap", player.Transform.Position);
-            poses?.GameWinAnimationPlay();
-            player.GetComponent<PlayerMovement>()?.Enabled = false;
+            yield return w;
         }
-        yield return Wait.Seconds(1.3f);
-        player?.Transform.Rotate(Vector3.UnitY, 90f);
-        poses?.GameWinAnimationPlay2();
-        yield return Wait.Seconds(2f);
         UI?.UI_fader?.Fade(UIFader.FADE.FadeOut, 2f, 0f);
         AdvanceRoster(storyMode_enemies.Count);
         ResetRounds();

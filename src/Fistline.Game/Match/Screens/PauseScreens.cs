@@ -195,7 +195,7 @@ public static class PauseScreens
     }
 
     /// <summary>"Watch replay" under the panel: the fight just ended plays again, with its controls.</summary>
-    private static SceneObject WatchReplay(World world, Transform screen)
+    internal static SceneObject WatchReplay(World world, Transform screen)
     {
         Button watch = Button(world, "Watch replay", screen, At(Anchor.Bottom, offset: new(0f, 24f), size: new(260f, 58f)), "Watch replay", Color.FromBytes(190, 52, 60));
         watch.Clicked += () => ReplayStarter.WatchLast(world);

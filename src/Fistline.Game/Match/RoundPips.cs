@@ -1,9 +1,10 @@
-namespace Fistline.Game.Match.Ring;
+namespace Fistline.Game.Match;
 
 /// <summary>A side's round wins of the fight as lit pips under its health bar, two to win the fight.</summary>
 public sealed class RoundPips : Component
 {
-    public bool forPlayer = true;
+    /// <summary>The side's round wins, read every frame.</summary>
+    public Func<int> wins = static () => 0;
     public Image[] pips = [];
     public Color lit = Color.FromBytes(255, 214, 90);
     public Color unlit = Color.FromBytes(40, 44, 60, 200);
@@ -12,15 +13,15 @@ public sealed class RoundPips : Component
 
     protected override void OnFrame()
     {
-        int wins = forPlayer ? FightLogic.numOfRoundPlayerWin : FightLogic.numOfRoundEnemyWin;
-        if (wins == _shown)
+        int won = wins();
+        if (won == _shown)
         {
             return;
         }
-        _shown = wins;
+        _shown = won;
         for (int i = 0; i < pips.Length; i++)
         {
-            pips[i].Color = i < wins ? lit : unlit;
+            pips[i].Color = i < won ? lit : unlit;
         }
     }
 }
