@@ -13,8 +13,7 @@ namespace Fistline.Raylib;
 /// </summary>
 internal sealed class Letterbox
 {
-    private RenderTexture2D _frame;
-    private bool _made;
+    private readonly SizedPicture _frame = new();
     private Vector2 _offset;
     private float _scale = 1f;
 
@@ -46,17 +45,7 @@ internal sealed class Letterbox
         {
             return;
         }
-        if (!_made || _frame.Texture.Width != Width || _frame.Texture.Height != Height)
-        {
-            if (_made)
-            {
-                RL.UnloadRenderTexture(_frame);
-            }
-            _frame = RL.LoadRenderTexture(Width, Height);
-            RL.SetTextureFilter(_frame.Texture, TextureFilter.Bilinear);
-            _made = true;
-        }
-        Offscreen.BeginFrame(_frame);
+        Offscreen.BeginFrame(_frame.Sized(Width, Height));
     }
 
     /// <summary>Ends the frame's drawing; when fitted, shows the picture in the window between black bars.</summary>
@@ -68,9 +57,6 @@ internal sealed class Letterbox
         }
         Offscreen.EndFrame();
         RL.ClearBackground(Color.Black);
-        // Render textures are stored bottom-up.
-        var source = new Rectangle(0f, 0f, Width, -Height);
-        var shown = new Rectangle(_offset.X, _offset.Y, Width * _scale, Height * _scale);
-        RL.DrawTexturePro(_frame.Texture, source, shown, Vector2.Zero, 0f, Color.White);
+        _frame.Show(new Rectangle(_offset.X, _offset.Y, Width * _scale, Height * _scale));
     }
 }

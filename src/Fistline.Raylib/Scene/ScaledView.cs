@@ -1,7 +1,4 @@
-using System.Numerics;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
-using RL = Raylib_cs.Raylib;
 
 namespace Fistline.Raylib;
 
@@ -12,32 +9,15 @@ namespace Fistline.Raylib;
 /// </summary>
 internal sealed class ScaledView
 {
-    private RenderTexture2D _target;
-    private bool _made;
+    private readonly SizedPicture _picture = new();
 
     /// <summary>Binds a picture of <paramref name="width"/> by <paramref name="height"/> pixels to draw into.</summary>
-    public void Begin(int width, int height)
-    {
-        if (!_made || _target.Texture.Width != width || _target.Texture.Height != height)
-        {
-            if (_made)
-            {
-                RL.UnloadRenderTexture(_target);
-            }
-            _target = RL.LoadRenderTexture(width, height);
-            RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-            _made = true;
-        }
-        Offscreen.Begin(_target);
-    }
+    public void Begin(int width, int height) => Offscreen.Begin(_picture.Sized(width, height));
 
     /// <summary>Ends drawing into the picture and stretches it over <paramref name="width"/> by <paramref name="height"/> window pixels.</summary>
     public void EndAndShow(int width, int height)
     {
         Offscreen.End();
-        Texture2D texture = _target.Texture;
-        // Render textures are stored bottom-up.
-        var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
-        RL.DrawTexturePro(texture, source, new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
+        _picture.Show(new Rectangle(0f, 0f, width, height));
     }
 }
