@@ -63,15 +63,7 @@ public sealed class SkinnedMeshBuilder
         {
             Vertex(Vector3.Transform(v, placement), tint, weights);
         }
-        // A mirroring placement turns the corners' order around, which would put the fronts inside.
-        bool mirrored = placement.GetDeterminant() < 0f;
-        ReadOnlySpan<int> triangles = mesh.Indices;
-        for (int i = 0; i < triangles.Length; i += 3)
-        {
-            _indices.Add(first + triangles[i]);
-            _indices.Add(first + triangles[mirrored ? i + 2 : i + 1]);
-            _indices.Add(first + triangles[mirrored ? i + 1 : i + 2]);
-        }
+        MeshBuilder.AddPlacedTriangles(_indices, first, mesh.Indices, placement);
         return this;
     }
 

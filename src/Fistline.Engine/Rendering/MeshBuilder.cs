@@ -40,6 +40,22 @@ public sealed class MeshBuilder
         return _pieces.Exists(p => p.Mesh.Coarse is not null) ? mesh.WithCoarse(Join(name, coarse: true)) : mesh;
     }
 
+    /// <summary>
+    /// Adds <paramref name="triangles"/>, numbered from <paramref name="first"/>, as a piece carried by
+    /// <paramref name="placement"/> has them: a mirroring placement turns the corners' order around,
+    /// which would put the fronts inside, so it is turned back.
+    /// </summary>
+    public static void AddPlacedTriangles(List<int> indices, int first, ReadOnlySpan<int> triangles, Matrix4x4 placement)
+    {
+        bool mirrored = placement.GetDeterminant() < 0f;
+        for (int i = 0; i < triangles.Length; i += 3)
+        {
+            indices.Add(first + triangles[i]);
+            indices.Add(first + triangles[mirrored ? i + 2 : i + 1]);
+            indices.Add(first + triangles[mirrored ? i + 1 : i + 2]);
+        }
+    }
+
     private Mesh Join(string name, bool coarse)
     {
         var vertices = new List<Vector3>();
@@ -67,15 +83,7 @@ public sealed class MeshBuilder
             {
                 uvs.AddRange(mesh.Uvs);
             }
-            // A mirroring placement turns the corners' order around, which would put the fronts inside.
-            bool mirrored = placement.GetDeterminant() < 0f;
-            ReadOnlySpan<int> triangles = mesh.Indices;
-            for (int i = 0; i < triangles.Length; i += 3)
-            {
-                indices.Add(first + triangles[i]);
-                indices.Add(first + triangles[mirrored ? i + 2 : i + 1]);
-                indices.Add(first + triangles[mirrored ? i + 1 : i + 2]);
-            }
+            AddPlacedTriangles(indices, first, mesh.Indices, placement);
         }
         return Mesh.FromVertices(name, [.. vertices], [.. indices], [.. normals], [.. uvs]);
     }
